@@ -70,7 +70,7 @@ public sealed class Sequence : Tween
             // A restarting loop puts every nested tween back at its start, quietly, before playing on.
             if (_renderedLoop >= 0 && loop > _renderedLoop && LoopType != LoopType.Yoyo)
             {
-                Move(_cursor, 0d, fire: false);
+                Move(_cursor, 0d, fromStart: false, fire: false);
                 if (!StillAt(version)) return;
                 _cursor = 0d;
                 _fromStart = true;
@@ -81,7 +81,7 @@ public sealed class Sequence : Tween
         _fromStart = false;
         double from = _cursor;
         _cursor = target;
-        MoveFrom(from, target, fromStart, fire);
+        Move(from, target, fromStart, fire);
     }
 
     private protected override void OnKilled()
@@ -94,15 +94,13 @@ public sealed class Sequence : Tween
         _fromStart = true;
     }
 
-    private void Move(double from, double to, bool fire) => MoveFrom(from, to, false, fire);
-
     /// <summary>
     /// Plays the timeline from one time to another: forward, callbacks in the way run and nested tweens
     /// that overlap the span are updated in start order; backward, the same in reverse order, so the
     /// earliest tween of a value writes last. <paramref name="fromStart"/> counts a callback at the very
     /// first instant as crossed.
     /// </summary>
-    private void MoveFrom(double from, double to, bool fromStart, bool fire)
+    private void Move(double from, double to, bool fromStart, bool fire)
     {
         int version = GotoVersion;
         if (to >= from)
@@ -158,7 +156,7 @@ public sealed class Sequence : Tween
             if (up == tween) throw new InvalidOperationException("a sequence cannot contain itself");
         tween.Parent = this;
         Tweens.NotifyRemoved();
-        Insert(new Entry(at, tween, null));
+        AddEntry(new Entry(at, tween, null));
         _lastStart = at;
         DurationValue = MathF.Max(DurationValue, at + (float)tween.FullDuration);
         return this;
@@ -168,13 +166,13 @@ public sealed class Sequence : Tween
     {
         EnsureEditable();
         ArgumentNullException.ThrowIfNull(callback);
-        Insert(new Entry(at, null, callback));
+        AddEntry(new Entry(at, null, callback));
         DurationValue = MathF.Max(DurationValue, at);
         return this;
     }
 
     /// <summary>Keeps the entries in start order; an entry goes after those starting at the same time.</summary>
-    private void Insert(Entry entry)
+    private void AddEntry(Entry entry)
     {
         int index = _entries.Count;
         while (index > 0 && _entries[index - 1].At > entry.At) index--;
