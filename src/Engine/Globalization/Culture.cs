@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 
 namespace Zorbin.Engine;
@@ -16,6 +17,7 @@ public static class Culture
     private static readonly Lazy<IReadOnlyList<CultureCurrency>> Currencies = new(BuildCurrencySymbols);
 
     /// <summary>The device culture; set it to pretend another device, null to follow the device again.</summary>
+    [AllowNull]
     public static CultureInfo Current
     {
         get => _current ?? CultureInfo.CurrentCulture;
