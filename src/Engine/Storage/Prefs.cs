@@ -41,8 +41,9 @@ public static class Prefs
 
     /// <summary>
     /// Loads the store from <see cref="FileName"/> in <paramref name="folder"/> (created when missing)
-    /// and saves there from now on. A file that cannot be read is moved aside as <see cref="BadFileName"/>
-    /// and the store starts empty. Values set before the first open are kept on top of the loaded ones,
+    /// and saves there from now on. A file that is not a valid store is moved aside as <see cref="BadFileName"/>
+    /// and the store starts empty; a file that cannot be opened at all is left alone and the store
+    /// stays in memory for this run. Values set before the first open are kept on top of the loaded ones,
     /// since they are newer.
     /// </summary>
     public static void Open(string folder)
@@ -147,20 +148,23 @@ public static class Prefs
         if (!focused) Save();
     }
 
-    /// <summary>Reads the file into the store; false when the file is there but could not be read nor set aside.</summary>
+    /// <summary>Reads the file into the store; false when the file is there but could not be opened, or was bad and could not be set aside.</summary>
     private static bool Load(string path)
     {
         if (!File.Exists(path)) return true;
-        var loaded = new Dictionary<string, Entry>(StringComparer.Ordinal);
-        string? problem;
+        byte[] bytes;
         try
         {
-            problem = Parse(File.ReadAllBytes(path), loaded);
+            bytes = File.ReadAllBytes(path);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            problem = e.Message;
+            // The file may well be fine (another program holds it); saving over it would lose it.
+            Log.Error($"Preferences file '{path}' can't be opened ({e.Message}); preferences are kept in memory only.");
+            return false;
         }
+        var loaded = new Dictionary<string, Entry>(StringComparer.Ordinal);
+        string? problem = Parse(bytes, loaded);
         if (problem != null) return SetAside(path, problem);
         foreach (var (key, entry) in Values)
         {
@@ -182,10 +186,10 @@ public static class Prefs
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             // Saving now would overwrite a file we could not read; keep it and stay in memory.
-            Log.Error($"Preferences file '{path}' can't be read ({problem}) nor set aside ({e.Message}); preferences are kept in memory only.");
+            Log.Error($"Preferences file '{path}' is not valid ({problem}) and can't be set aside ({e.Message}); preferences are kept in memory only.");
             return false;
         }
-        Log.Warning($"Preferences file '{path}' can't be read ({problem}); it was kept as '{bad}' and preferences start fresh.");
+        Log.Warning($"Preferences file '{path}' is not valid ({problem}); it was kept as '{bad}' and preferences start fresh.");
         _dirty = Values.Count > 0;
         return true;
     }

@@ -296,6 +296,28 @@ public sealed class PrefsTests : IDisposable
     }
 
     [Fact]
+    public void A_file_that_cannot_be_opened_is_left_alone_for_the_next_launch()
+    {
+        Prefs.SetInt("Coins", 500);
+        Prefs.Save();
+        string saved = File.ReadAllText(PrefsFile);
+
+        using (new FileStream(PrefsFile, FileMode.Open, FileAccess.ReadWrite, FileShare.None))
+        {
+            Restart();
+            Assert.Equal(LogType.Error, Assert.Single(_log.Lines).Type);
+            Assert.False(Prefs.HasKey("Coins"));
+            Prefs.SetInt("Coins", 0);
+            Application.NotifyQuitting();
+        }
+
+        Assert.Equal(saved, File.ReadAllText(PrefsFile));
+        Assert.False(File.Exists(_folder.File(Prefs.BadFileName)));
+        Restart();
+        Assert.Equal(500, Prefs.GetInt("Coins"));
+    }
+
+    [Fact]
     public void Unknown_sections_are_skipped_without_losing_the_known_ones()
     {
         File.WriteAllText(PrefsFile, "{\"ints\":{\"a\":1},\"notes\":[1,2]}");
