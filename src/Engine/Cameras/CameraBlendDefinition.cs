@@ -4,7 +4,7 @@ namespace Zorbin.Engine;
 public readonly record struct CameraBlendDefinition(CameraBlendStyle Style, float Time)
 {
     /// <summary>The weight of the new view after <paramref name="t"/> of the blend (0..1 of its time).</summary>
-    public static float Weigh(CameraBlendStyle style, float t, Func<float, float>? custom)
+    public static float Weigh(CameraBlendStyle style, float t, AnimationCurve? custom)
     {
         t = Mathf.Clamp01(t);
         float smooth = t * t * (3f - 2f * t);
@@ -17,7 +17,7 @@ public readonly record struct CameraBlendDefinition(CameraBlendStyle Style, floa
             CameraBlendStyle.EaseOut => t + (smooth - t) * back,
             CameraBlendStyle.HardIn => t * t * t,
             CameraBlendStyle.HardOut => 1f - back * back * back,
-            CameraBlendStyle.Custom => custom?.Invoke(t) ?? t,
+            CameraBlendStyle.Custom => custom?.Evaluate(t) ?? t,
             _ => t,
         };
     }

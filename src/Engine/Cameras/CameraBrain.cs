@@ -18,7 +18,7 @@ public sealed class CameraBrain : Behaviour
 
     public CameraBlendDefinition DefaultBlend { get; set; } = new(CameraBlendStyle.EaseInOut, 2f);
     /// <summary>The curve of <see cref="CameraBlendStyle.Custom"/>, from 0..1 of the blend time to the new view's weight; linear when absent.</summary>
-    public Func<float, float>? CustomCurve { get; set; }
+    public AnimationCurve? CustomCurve { get; set; }
     /// <summary>Blend and shake on real time, so they go on while the game is paused.</summary>
     public bool IgnoreTimeScale { get; set; }
 

@@ -13,7 +13,7 @@ namespace Zorbin.Engine;
 public sealed class ParticleEffect : Behaviour
 {
     private readonly List<Particle> _particles = new();
-    private Random _random = new(1);
+    private RandomGenerator _random = new(1);
     private float _elapsed;
     private float _emitDebt;
     private bool _alive;
@@ -65,7 +65,7 @@ public sealed class ParticleEffect : Behaviour
 
     public void Clear() => _particles.Clear();
 
-    protected internal override void Awake() => _random = new Random(unchecked((int)Serial));
+    protected internal override void Awake() => _random = new RandomGenerator(unchecked((int)Serial));
 
     protected internal override void OnEnable()
     {
@@ -140,8 +140,8 @@ public sealed class ParticleEffect : Behaviour
     private Vector3 ConeDirection()
     {
         float cosLimit = MathF.Cos(Mathf.Clamp(ConeAngle, 0f, 180f) * Mathf.Deg2Rad);
-        float z = 1f - (float)_random.NextDouble() * (1f - cosLimit);
-        float around = (float)_random.NextDouble() * MathF.Tau;
+        float z = 1f - _random.Value * (1f - cosLimit);
+        float around = _random.Value * MathF.Tau;
         float ring = MathF.Sqrt(MathF.Max(0f, 1f - z * z));
         return new Vector3(ring * MathF.Cos(around), ring * MathF.Sin(around), z);
     }

@@ -28,7 +28,7 @@ public class CameraBrainTests
         { CameraBlendStyle.EaseOut, 0.1796875f, 0.5f, 0.7734375f },
         { CameraBlendStyle.HardIn, 0.015625f, 0.125f, 0.421875f },
         { CameraBlendStyle.HardOut, 0.578125f, 0.875f, 0.984375f },
-        { CameraBlendStyle.Custom, 0.5f, 0.70710677f, 0.8660254f },
+        { CameraBlendStyle.Custom, 0.5f, 1f, 1f },
     };
 
     [Theory]
@@ -37,7 +37,8 @@ public class CameraBrainTests
     {
         var loop = new GameLoop();
         var brain = Brain();
-        brain.CustomCurve = MathF.Sqrt;
+        // The custom curve arrives in half the time and holds.
+        brain.CustomCurve = AnimationCurve.Linear(0f, 0f, 0.5f, 1f);
         Shot("start", Vector3.Zero, 10, fieldOfView: 40f);
         var run = Shot("run", new Vector3(10, 0, 0), 5, fieldOfView: 80f);
         loop.Step(Frame);
