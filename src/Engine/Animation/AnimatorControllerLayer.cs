@@ -25,13 +25,6 @@ public sealed class AnimatorControllerLayer
         return null;
     }
 
-    public AnimatorState? FindState(int nameHash)
-    {
-        foreach (var s in _states)
-            if (s.NameHash == nameHash) return s;
-        return null;
-    }
-
     internal void Add(AnimatorState state)
     {
         _states.Add(state);

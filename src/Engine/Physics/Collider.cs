@@ -22,8 +22,5 @@ public abstract class Collider : Component
         }
     }
 
-    /// <summary>Takes part in contacts and raycasts: enabled, on an active object, not destroyed.</summary>
-    internal bool IsLive => Enabled && !IsDestroyed && SceneObject.ActiveInHierarchy;
-
     internal abstract WorldShape ComputeShape();
 }

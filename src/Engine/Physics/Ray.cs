@@ -2,8 +2,8 @@ using System.Numerics;
 
 namespace Zorbin.Engine;
 
-/// <summary>A half-line from <see cref="Origin"/> along the unit <see cref="Direction"/>.</summary>
-public readonly struct Ray
+/// <summary>A half-line in world space; <see cref="Direction"/> is unit length.</summary>
+public readonly record struct Ray
 {
     public Ray(Vector3 origin, Vector3 direction)
     {
@@ -15,6 +15,4 @@ public readonly struct Ray
     public Vector3 Direction { get; }
 
     public Vector3 GetPoint(float distance) => Origin + Direction * distance;
-
-    public override string ToString() => $"Ray({Origin}, {Direction})";
 }
