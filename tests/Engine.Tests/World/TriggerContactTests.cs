@@ -143,6 +143,26 @@ public class TriggerContactTests
         Assert.Equal(expected, Calls);
     }
 
+    private sealed class PickUp : Behaviour
+    {
+        protected internal override void OnTriggerEnter(Collider other) => SceneObject.SetActive(false);
+    }
+
+    [Fact]
+    public void A_coin_that_hides_itself_on_touch_stops_hearing_and_the_runner_gets_the_exit_next_frame()
+    {
+        var loop = NewLoop();
+        var coin = new SceneObject("coin");
+        coin.AddComponent<SphereCollider>(s => s.IsTrigger = true);
+        coin.AddComponent<PickUp>();
+        coin.AddComponent<ContactLog>();
+        Ball("runner", Vector3.Zero);
+        loop.Step(0.016f);
+        Assert.Equal(new[] { "runner+coin" }, Calls);
+        loop.RunFrames(2);
+        Assert.Equal(new[] { "runner+coin", "runner-coin" }, Calls);
+    }
+
     [Fact]
     public void Re_enabling_a_collider_enters_again()
     {
