@@ -1,0 +1,8 @@
+namespace Zorbin.Engine;
+
+public enum ImageType
+{
+    Simple,
+    /// <summary>Only <see cref="Image.FillAmount"/> of the image shows, cut by <see cref="Image.FillMethod"/>.</summary>
+    Filled,
+}
