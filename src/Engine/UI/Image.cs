@@ -23,6 +23,9 @@ public sealed class Image : Graphic
         set => _fillAmount = float.IsFinite(value) ? Mathf.Clamp01(value) : 0f;
     }
 
+    /// <summary>Canvas units per sprite pixel of a sliced image's border.</summary>
+    public float SliceScale { get; set; } = 1f;
+
     /// <summary>Fits the sprite inside the rect without stretching it.</summary>
     public bool PreserveAspect { get; set; }
 
@@ -86,5 +89,44 @@ public sealed class Image : Graphic
             float sweep = 360f * _fillAmount;
             return (start, FillClockwise ? -sweep : sweep);
         }
+    }
+
+    /// <summary>
+    /// The pieces of a sliced image (area in its own space, matching part of the sprite in 0..1, Y up):
+    /// corners at their size, edges stretched one way, the middle both ways. A rect smaller than the
+    /// borders shrinks them evenly. A sprite without a border, or an image that is not sliced, is one piece.
+    /// </summary>
+    public List<(Rect Area, Rect Uv)> SlicedPieces()
+    {
+        var r = DrawRect;
+        var pieces = new List<(Rect, Rect)>(9);
+        var sprite = Sprite;
+        if (Type != ImageType.Sliced || sprite == null || sprite.Border == System.Numerics.Vector4.Zero || r.Width <= 0f || r.Height <= 0f)
+        {
+            pieces.Add((r, new Rect(0, 0, 1, 1)));
+            return pieces;
+        }
+        var b = sprite.Border;
+        float scale = float.IsFinite(SliceScale) && SliceScale > 0f ? SliceScale : 1f;
+        float left = b.X * scale, bottom = b.Y * scale, right = b.Z * scale, top = b.W * scale;
+        float fitX = left + right > r.Width ? r.Width / (left + right) : 1f;
+        float fitY = bottom + top > r.Height ? r.Height / (bottom + top) : 1f;
+        float fit = MathF.Min(fitX, fitY);
+        left *= fit;
+        right *= fit;
+        bottom *= fit;
+        top *= fit;
+        float[] xs = [r.X, r.X + left, r.XMax - right, r.XMax];
+        float[] ys = [r.Y, r.Y + bottom, r.YMax - top, r.YMax];
+        float[] us = [0f, b.X / sprite.Width, 1f - b.Z / sprite.Width, 1f];
+        float[] vs = [0f, b.Y / sprite.Height, 1f - b.W / sprite.Height, 1f];
+        for (int row = 0; row < 3; row++)
+        for (int column = 0; column < 3; column++)
+        {
+            float w = xs[column + 1] - xs[column], h = ys[row + 1] - ys[row];
+            if (w <= 0f || h <= 0f) continue;
+            pieces.Add((new Rect(xs[column], ys[row], w, h), new Rect(us[column], vs[row], us[column + 1] - us[column], vs[row + 1] - vs[row])));
+        }
+        return pieces;
     }
 }

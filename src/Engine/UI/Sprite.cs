@@ -31,6 +31,9 @@ public sealed class Sprite
     public string? FilePath { get; }
     public bool IsPlaceholder { get; internal init; }
 
+    /// <summary>Pixels at the left, bottom, right and top edges (X, Y, Z, W) that a sliced image keeps unstretched.</summary>
+    public System.Numerics.Vector4 Border { get; init; }
+
     /// <summary>Width over height; 1 for a degenerate image.</summary>
     public float Aspect => Width > 0 && Height > 0 ? (float)Width / Height : 1f;
 

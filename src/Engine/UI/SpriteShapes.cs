@@ -23,7 +23,9 @@ internal static class SpriteShapes
     public static IEnumerable<Sprite> All()
     {
         yield return Make(Sprites.Circle, Size, Size, new Layer(Disc(0.5f, 0.5f, 0.5f), Color.White));
-        yield return Make(Sprites.RoundedRect, Size, Size, new Layer(RoundBox(0.5f, 0.5f, 0.5f, 0.5f, 0.2f), Color.White));
+        // Sliced, the corners keep their roundness on a panel of any size.
+        var rounded = new[] { new Layer(RoundBox(0.5f, 0.5f, 0.5f, 0.5f, 0.25f), Color.White) };
+        yield return new Sprite(Sprites.RoundedRect, Size, Size, () => Paint(Size, Size, rounded)) { Border = new Vector4(Size * 0.3f) };
         yield return Make(Sprites.Coin, Size, Size,
             new Layer(Disc(0.5f, 0.5f, 0.5f), GoldDark),
             new Layer(Disc(0.5f, 0.5f, 0.42f), Gold),

@@ -184,6 +184,27 @@ public class HitTestTests
     }
 
     [Fact]
+    public void A_nested_canvas_that_overrides_sorting_draws_and_takes_hits_above_a_later_root_canvas()
+    {
+        var ui = new UiFixture();
+        var nested = new SceneObject("Nested", ui.Root, rect: true).RectTransform!;
+        nested.Stretch();
+        var nestedCanvas = nested.SceneObject.AddComponent<Canvas>(c =>
+        {
+            c.OverrideSorting = true;
+            c.SortOrder = 5;
+        });
+        var top = UiFixture.WithImage<Button>(UiFixture.Box(nested, "Top", 540, 960, 200, 200));
+        var later = new SceneObject("Later", rect: true).AddComponent<Canvas>(c => c.SortOrder = 1);
+        UiFixture.Box(later.RectTransform, "Under", 540, 960, 400, 400).SceneObject.AddComponent<Image>();
+        Assert.Equal("Top", EventSystem.Raycast(new Vector2(540, 960))?.Name);
+        nestedCanvas.OverrideSorting = false;
+        Assert.Equal("Under", EventSystem.Raycast(new Vector2(540, 960))?.Name);
+        Assert.Equal(1f, nestedCanvas.ScaleFactor);
+        Assert.NotNull(top);
+    }
+
+    [Fact]
     public void A_scaled_down_window_maps_pixels_to_canvas_units()
     {
         var ui = new UiFixture(540, 960);

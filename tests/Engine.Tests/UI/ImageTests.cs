@@ -69,4 +69,27 @@ public class ImageTests
         Assert.Equal(200f / Sprites.Resolve(Sprites.Ticket).Aspect, r.Height, 3);
         Assert.Equal(0f, r.Center.Y, 3);
     }
+
+    [Fact]
+    public void A_sliced_panel_keeps_its_corners_and_shrinks_them_evenly_when_too_small()
+    {
+        var ui = new UiFixture();
+        var image = UiFixture.Box(ui.Root, "Panel", 500, 500, 400, 200).SceneObject.AddComponent<Image>(i =>
+        {
+            i.SpriteId = Sprites.RoundedRect;
+            i.Type = ImageType.Sliced;
+        });
+        float border = Sprites.Resolve(Sprites.RoundedRect).Border.X;
+        var pieces = image.SlicedPieces();
+        Assert.Equal(9, pieces.Count);
+        RectLayoutTests.AssertRect(new Rect(-200, -100, border, border), pieces[0].Area);
+        RectLayoutTests.AssertRect(new Rect(200 - border, 100 - border, border, border), pieces[8].Area);
+        Assert.Equal(border / 128f, pieces[0].Uv.Width, 4);
+        Assert.Equal(400f * 200f, pieces.Sum(p => p.Area.Width * p.Area.Height), 1);
+
+        image.RectTransform.SizeDelta = new System.Numerics.Vector2(border, 400);
+        var narrow = image.SlicedPieces();
+        Assert.All(narrow, p => Assert.Equal(border / 2f, p.Area.Width, 3));
+        Assert.Equal(border * 400f, narrow.Sum(p => p.Area.Width * p.Area.Height), 1);
+    }
 }

@@ -27,6 +27,19 @@ public class TextLayoutTests
     }
 
     [Fact]
+    public void A_missing_font_file_falls_back_to_plain_metrics_with_a_warning()
+    {
+        new UiFixture();
+        var lines = new List<string>();
+        Log.MessageReceived += (m, _, _) => lines.Add(m);
+        var font = Font.LoadOrFallback(Path.Combine(Path.GetTempPath(), "no-such-font.ttf"));
+        Assert.Null(font.FilePath);
+        Assert.Equal(font.Advance('i'), font.Advance('W'));
+        Assert.True(font.Advance('W') > 0f);
+        Assert.Single(lines, l => l.Contains("no-such-font.ttf"));
+    }
+
+    [Fact]
     public void Words_wrap_at_spaces_and_each_line_is_aligned()
     {
         var ui = new UiFixture();
