@@ -15,7 +15,10 @@ namespace Zorbin.Desktop;
 /// </summary>
 internal static class UiDrawer
 {
-    /// <summary>Top-left corner of the letterboxed game area in the window, in window pixels.</summary>
+    /// <summary>
+    /// Top-left corner of the game area in the current render target, in its pixels: zero while drawing
+    /// into the game area's own target, the letterbox corner when drawing straight into the window.
+    /// </summary>
     public static Vector2 GameAreaOffset { get; set; }
 
     private static readonly List<UiDrawItem> Items = new();

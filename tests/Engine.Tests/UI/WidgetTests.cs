@@ -83,6 +83,32 @@ public class WidgetTests
     }
 
     [Fact]
+    public void A_horizontal_scroll_view_runs_left_to_right_and_ignores_vertical_drags()
+    {
+        var ui = new UiFixture();
+        var view = UiFixture.Box(ui.Root, "Row", 540, 960, 400, 200);
+        view.SceneObject.AddComponent<Image>();
+        var content = new SceneObject("Content", view, rect: true).RectTransform!;
+        content.AnchorMin = Vector2.Zero;
+        content.AnchorMax = new Vector2(0, 1);
+        content.Pivot = new Vector2(0, 0.5f);
+        content.SizeDelta = new Vector2(1200, 0);
+        var scroll = view.SceneObject.AddComponent<ScrollRect>(s =>
+        {
+            s.Content = content;
+            s.Vertical = false;
+        });
+        Assert.Equal(new Vector2(0f, 1f), scroll.NormalizedPosition);
+        ui.Drag(new Vector2(700, 960), new Vector2(500, 1100));
+        Assert.Equal(200f / 800f, scroll.HorizontalNormalizedPosition, 3);
+        Assert.Equal(860f, content.WorldRect.Y, 2);
+        scroll.HorizontalNormalizedPosition = 1f;
+        Assert.Equal(740f, content.WorldRect.XMax, 2);
+        ui.Drag(new Vector2(500, 960), new Vector2(300, 960));
+        Assert.Equal(1f, scroll.HorizontalNormalizedPosition, 3);
+    }
+
+    [Fact]
     public void Content_that_fits_its_view_does_not_move_and_reads_as_the_start()
     {
         var (ui, scroll, content) = ScrollScene(300);
