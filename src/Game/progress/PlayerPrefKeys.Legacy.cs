@@ -1,4 +1,3 @@
-using System.Globalization;
 using Zorbin.Engine;
 
 /// <summary>Values of the earlier league, coach and simulation modes, still readable and writable.</summary>
@@ -176,8 +175,8 @@ public static partial class PlayerPrefKeys
 
     public static string EnemyName
     {
-        get => Prefs.GetString("EnemyName", "ENEMY").ToUpper(CultureInfo.CurrentCulture);
-        set => Prefs.SetString("EnemyName", value.ToUpper(CultureInfo.CurrentCulture));
+        get => Prefs.GetString("EnemyName", "ENEMY").ToUpper(Culture.Current);
+        set => Prefs.SetString("EnemyName", value.ToUpper(Culture.Current));
     }
 
     public static int EnemyFlagId
@@ -198,8 +197,8 @@ public static partial class PlayerPrefKeys
 
     public static string TeamName
     {
-        get => Prefs.GetString("TeamName", "YOUR TEAM").ToUpper(CultureInfo.CurrentCulture);
-        set => Prefs.SetString("TeamName", value.ToUpper(CultureInfo.CurrentCulture));
+        get => Prefs.GetString("TeamName", "YOUR TEAM").ToUpper(Culture.Current);
+        set => Prefs.SetString("TeamName", value.ToUpper(Culture.Current));
     }
 
     public static int TeamIconId
