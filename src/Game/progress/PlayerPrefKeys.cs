@@ -16,4 +16,7 @@ public static partial class PlayerPrefKeys
         get => Prefs.GetInt("ReachedLevel", 1);
         set => Prefs.SetInt("ReachedLevel", value);
     }
+
+    /// <summary>1 while haptics are on, -1 while off.</summary>
+    public static int VibrationState => Prefs.GetInt("VibrationState", 1);
 }
