@@ -1,3 +1,4 @@
+using KX.Tundal.Haptic;
 using KX.Tundal.SceneManagement;
 using Zorbin.Engine;
 
@@ -13,6 +14,7 @@ public static class SplashScene
         SceneContent.AddMainCamera(new System.Numerics.Vector3(0f, 3f, -8f));
         SceneContent.AddGround(new Color(0.16f, 0.18f, 0.24f));
         new SceneObject("GameManager").AddComponent<GameManager>();
+        new SceneObject("HapticManager").AddComponent<HapticManager>();
         new SceneObject("SplashHandOver").AddComponent<SplashHandOver>();
     }
 }

@@ -1,4 +1,5 @@
 using _Main.Scripts.Scenes;
+using KX.Tundal.Haptic;
 using KX.Tundal.SceneManagement;
 using Zorbin.Engine;
 
@@ -24,6 +25,7 @@ public class BootTests
         Assert.NotSame(splashManager, gameManager);
         Assert.Same(SceneManager.ActiveScene, gameManager.SceneObject.Scene);
         Assert.NotNull(SceneObject.FindWithTag("MainCamera"));
+        Assert.NotNull(SceneObject.FindFirstObjectOfType<HapticManager>());
         Assert.DoesNotContain(fx.Lines, l => l.Type != LogType.Log);
 
         fx.Loop.Run(2f);

@@ -58,8 +58,8 @@ public class ConfigurationAssetTests
     public void A_missing_asset_is_logged_and_reads_as_none()
     {
         using var fx = new FrameworkFixture();
-        Assert.Null(ConfigAssets.Load<GameSettingsSO>("NoSuchSettings"));
-        Assert.Single(fx.Messages(LogType.Error), m => m.Contains("\"NoSuchSettings\""));
+        Assert.Null(DataAssets.Load<GameSettingsSO>("NoSuchSettings"));
+        Assert.Single(fx.Messages(LogType.Error), m => m.Contains("'NoSuchSettings'"));
     }
 
     [Fact]

@@ -1,3 +1,5 @@
+using Zorbin.Engine;
+
 namespace _Main.Scripts.RunnerTraining.Utilities;
 
 /// <summary>Picks an entry with a chance proportional to its weight.</summary>
@@ -12,7 +14,7 @@ public static class WeightedRandom
     public static T? GetRandomTier<T>(List<T> list) where T : class, ITier
     {
         int total = list.Sum(t => t.Weight);
-        return PickTier(list, Random.Shared.Next(1, total + 1));
+        return PickTier(list, Rand.Range(1, total + 1));
     }
 
     /// <summary>The entry at which the running weight, lightest first, reaches <paramref name="draw"/>.</summary>

@@ -39,5 +39,5 @@ public class GameConfigsSO
     }
 
     /// <summary>Loads "GameConfigs" afresh; none when the asset is missing.</summary>
-    public static GameConfigsSO? GetGameConfigsSO() => ConfigAssets.Load<GameConfigsSO>(CONFIGSFILEPATH);
+    public static GameConfigsSO? GetGameConfigsSO() => DataAssets.Load<GameConfigsSO>(CONFIGSFILEPATH);
 }

@@ -11,7 +11,7 @@ public static class GameSettings
     public const string SETTINGSFILEPATH = "GameSettings";
 
     /// <summary>The asset, or none when it is missing (the store has logged why).</summary>
-    public static GameSettingsSO? GameSettingsSo => ConfigAssets.Load<GameSettingsSO>(SETTINGSFILEPATH);
+    public static GameSettingsSO? GameSettingsSo => DataAssets.Load<GameSettingsSO>(SETTINGSFILEPATH);
 
     public static SceneLoadSettingsSO? SelectedSceneLoadSettings
     {

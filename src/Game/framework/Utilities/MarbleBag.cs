@@ -1,3 +1,5 @@
+using Zorbin.Engine;
+
 namespace KX.Tundal.Utilities;
 
 /// <summary>Draws without putting back: every marble comes out once, from the caller's own list.</summary>
@@ -11,7 +13,7 @@ public class MarbleBag<T>
     public T? PickRandom()
     {
         if (marbles.Count == 0) return default;
-        var marble = marbles[Random.Shared.Next(0, marbles.Count)];
+        var marble = marbles[Rand.Range(0, marbles.Count)];
         marbles.Remove(marble);
         return marble;
     }
