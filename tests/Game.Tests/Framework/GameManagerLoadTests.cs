@@ -94,6 +94,29 @@ public class GameManagerLoadTests
     }
 
     [Fact]
+    public void A_load_completes_running_tweens_without_their_callbacks_and_stops_endless_ones()
+    {
+        using var fx = new FrameworkFixture();
+        RegisterMarkedScene("RunnerTraining");
+        float finite = 0f, endless = 0f;
+        bool completed = false, delayedRan = false;
+        Tweens.To(() => finite, v => finite = v, 10f, 1f).OnComplete(() => completed = true);
+        Tweens.To(() => endless, v => endless = v, 10f, 1f).SetLoops(-1);
+        Tweens.DelayedCall(0.5f, () => delayedRan = true);
+        fx.Loop.Run(0.25f);
+        float endlessAtLoad = endless;
+
+        NewManager().LoadSelectedScene(SceneType.RunnerTraining, false);
+        fx.Loop.Run(1f);
+
+        Assert.Equal(10f, finite);
+        Assert.False(completed);
+        Assert.False(delayedRan);
+        Assert.Equal(endlessAtLoad, endless);
+        Assert.Equal(0, Tweens.PlayingCount);
+    }
+
+    [Fact]
     public void An_unregistered_scene_is_reported_by_the_engine_and_nothing_changes()
     {
         using var fx = new FrameworkFixture();

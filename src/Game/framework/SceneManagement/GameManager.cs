@@ -197,5 +197,7 @@ public class GameManager : Singleton<GameManager>
     /// </summary>
     private static void CompleteAndClearTweens()
     {
+        Tweens.CompleteAll(withCallbacks: false);
+        Tweens.KillAll();
     }
 }
