@@ -21,5 +21,8 @@ public static class RunnerTrainingScene
             r.Color = new Color(0.2f, 0.45f, 0.9f);
         });
         new SceneObject("GameManager").AddComponent<GameManager>();
+        GameSceneOverlays.AddPopupLayer();
+        GameSceneOverlays.AddToasts();
+        new SceneObject("OfferPopupChecker").AddComponent<OfferPopupChecker>();
     }
 }

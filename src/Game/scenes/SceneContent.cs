@@ -13,6 +13,7 @@ internal static class SceneContent
         var camera = new SceneObject("Main Camera") { Tag = MainCameraTag };
         camera.Transform.LocalPosition = position;
         camera.Transform.LookAt(Vector3.Zero);
+        camera.AddComponent<CameraBrain>();
         return camera;
     }
 

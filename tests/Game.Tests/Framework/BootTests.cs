@@ -28,7 +28,15 @@ public class BootTests
         Assert.NotNull(SceneObject.FindFirstObjectOfType<HapticManager>());
         Assert.DoesNotContain(fx.Lines, l => l.Type != LogType.Log);
 
+        Assert.NotNull(Singleton<PopupManager>.Instance);
+        Assert.NotNull(Singleton<OfferPopupChecker>.Instance);
+
+        Singleton<MessageSender>.Instance!.SpawnMessage("Ad Is Not Ready");
+        var toast = SceneObject.FindFirstObjectOfType<Text>();
+        Assert.Equal("Ad Is Not Ready", toast?.Value);
+
         fx.Loop.Run(2f);
         Assert.Equal(RunnerTrainingScene.Name, SceneManager.ActiveScene.Name);
+        Assert.Null(SceneObject.FindFirstObjectOfType<Text>());
     }
 }

@@ -75,6 +75,13 @@ public static class Helpers
     public static List<T> OrderListByDistance<T>(List<T> list, Vector3 compare, bool byDescending) where T : Component =>
         Order(list, item => Vector3.Distance(compare, item.Transform.Position), byDescending);
 
+    /// <summary>Pushes the body by (target - from) times <paramref name="multiplyAmount"/>.</summary>
+    public static void AddForceByDistance(Rigidbody body, Vector3 target, Vector3 from, ForceMode forceMode, float multiplyAmount) =>
+        body.AddForce((target - from) * multiplyAmount, forceMode);
+
+    public static void AddForceWithDirection(Rigidbody body, Vector3 direction, float multiplyAmount, ForceMode forceMode) =>
+        body.AddForce(direction * multiplyAmount, forceMode);
+
     /// <summary>Linear remap clamped to the output range; an empty input range gives outMin.</summary>
     public static float Map(float value, float inMin, float inMax, float outMin, float outMax)
     {
