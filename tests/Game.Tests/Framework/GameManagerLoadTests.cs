@@ -117,6 +117,35 @@ public class GameManagerLoadTests
     }
 
     [Fact]
+    public void The_way_through_the_loading_scene_shows_it_then_the_target_and_announces_the_end()
+    {
+        using var fx = new FrameworkFixture();
+        var original = GameSettings.SelectedSceneLoadSettings;
+        GameSettings.SelectedSceneLoadSettings = new SceneLoadSettingsSO { loadingScene = "Loading" };
+        var finished = 0;
+        Subscription listener = _ => finished++;
+        EventManager.Instance.Subscribe(Events.NewGameStateFinishLoad, listener);
+        try
+        {
+            RegisterMarkedScene("Loading");
+            RegisterMarkedScene("RunnerTraining");
+            var seen = new List<string>();
+            SceneManager.SceneLoaded += scene => seen.Add(scene.Name);
+
+            NewManager().LoadSelectedScene(SceneType.RunnerTraining, true);
+            fx.Loop.RunFrames(8);
+
+            Assert.Equal(["Loading", "RunnerTraining"], seen);
+            Assert.Equal(1, finished);
+        }
+        finally
+        {
+            EventManager.Instance.Unsubscribe(Events.NewGameStateFinishLoad, listener);
+            GameSettings.SelectedSceneLoadSettings = original;
+        }
+    }
+
+    [Fact]
     public void An_unregistered_scene_is_reported_by_the_engine_and_nothing_changes()
     {
         using var fx = new FrameworkFixture();
