@@ -2,10 +2,6 @@ using Zorbin.Engine;
 
 namespace Zorbin.Game.Tests.Framework;
 
-public sealed class ProbeManager : Singleton<ProbeManager>
-{
-}
-
 public class SingletonTests
 {
     [Fact]
