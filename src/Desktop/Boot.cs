@@ -1,0 +1,58 @@
+using Zorbin.Engine;
+
+namespace Zorbin.Desktop;
+
+/// <summary>Start-up and shut-down of the game, the same with a window and without one.</summary>
+internal static class Boot
+{
+    private const string LogFileName = "player.log";
+
+    /// <summary>Runs once the loop exists: data folder, storage, then the game's first scene.</summary>
+    public static void Start()
+    {
+        string folder = Application.DefaultDataPath();
+        Application.DataPath = folder;
+        try
+        {
+            Directory.CreateDirectory(folder);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"Data folder '{folder}' couldn't be created: {e.Message}");
+        }
+        OpenStorage(folder);
+        Log.Guard(StartGame);
+    }
+
+    /// <summary>Closing: focus loss then quit listeners, the preferences written, the log closed.</summary>
+    public static void Stop()
+    {
+        Application.NotifyQuitting();
+        Prefs.Save();
+        CloseStorage();
+    }
+
+    /// <summary>The log file and the preference store in the data folder.</summary>
+    private static void OpenStorage(string folder)
+    {
+        try
+        {
+            var stream = new FileStream(Path.Combine(folder, LogFileName), FileMode.Create, FileAccess.Write, FileShare.ReadWrite);
+            Log.FileSink = new StreamWriter(stream);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"Log file couldn't be opened in '{folder}': {e.Message}");
+        }
+    }
+
+    private static void CloseStorage()
+    {
+        var sink = Log.FileSink;
+        Log.FileSink = null;
+        sink?.Dispose();
+    }
+
+    /// <summary>Registers the game's scenes and loads the first one.</summary>
+    private static void StartGame() => PlaceholderScene.Load();
+}

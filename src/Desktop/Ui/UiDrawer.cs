@@ -1,0 +1,8 @@
+namespace Zorbin.Desktop;
+
+internal static class UiDrawer
+{
+    public static void Draw()
+    {
+    }
+}
