@@ -30,9 +30,11 @@ public static class Program
         return code;
     }
 
+    /// <summary>A display is named and the X server behind it answers (Wayland desktops run one for X programs).</summary>
     private static bool HasDisplay() =>
-        !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) ||
-        !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
+        (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) ||
+         !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"))) &&
+        X11Display.CanOpen();
 
     [MethodImpl(MethodImplOptions.NoInlining)]
     private static int RunWindow(Options options, ShutdownSignal signal) => WindowHost.Run(options, signal);
