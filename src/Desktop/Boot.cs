@@ -32,7 +32,7 @@ internal static class Boot
         CloseStorage();
     }
 
-    /// <summary>The log file and the preference store in the data folder.</summary>
+    /// <summary>Everything the game keeps in the data folder is opened here: the log file, the preference store.</summary>
     private static void OpenStorage(string folder)
     {
         try

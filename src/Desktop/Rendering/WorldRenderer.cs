@@ -22,11 +22,11 @@ internal sealed unsafe class WorldRenderer : IDisposable
     private const int CullFront = 0;
     private const int CullBack = 1;
     private const float Opaque = 0.999f;
-
-    private static readonly Vector3 DefaultSunDirection = Vector3.Normalize(new Vector3(-0.35f, -0.8f, 0.5f));
-
     /// <summary>Below this many pixels across, a round shape is drawn with the coarse mesh.</summary>
     private const float CoarseBelowPixels = 40f;
+
+    /// <summary>Lights a scene that has no light of its own: from above, a little to the right and behind the camera.</summary>
+    private static readonly Vector3 DefaultSunDirection = Vector3.Normalize(new Vector3(-0.35f, -0.8f, 0.5f));
 
     private readonly Mesh[] _meshes;
     private readonly Mesh[] _coarseMeshes;

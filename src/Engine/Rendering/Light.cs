@@ -2,7 +2,7 @@ using System.Numerics;
 
 namespace Zorbin.Engine;
 
-/// <summary>A directional light (the sun): it shines along its object's forward axis.</summary>
+/// <summary>A directional light (the sun): it shines along its object's forward axis. The first enabled one lights the world.</summary>
 public sealed class Light : Behaviour
 {
     public Color Color { get; set; } = Color.White;
