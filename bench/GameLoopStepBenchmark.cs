@@ -6,13 +6,16 @@ namespace Zorbin.Bench;
 
 /// <summary>
 /// One frame of a busy scene: 1,000 behaviours with a per-frame call, 100 routines that wait a
-/// frame or a cached delay in turn. Budget: 0.1 ms and no allocation per step.
+/// frame or a cached delay in turn, 500 endless tweens (value and transform). Budget: 0.1 ms and no
+/// allocation per step.
 /// </summary>
 [MemoryDiagnoser]
 public class GameLoopStepBenchmark
 {
     private const int Behaviours = 1000;
     private const int Routines = 100;
+    private const int ValueTweens = 250;
+    private const int MoveTweens = 250;
     private const float Frame = 1f / 60f;
 
     private GameLoop _loop = null!;
@@ -28,8 +31,11 @@ public class GameLoopStepBenchmark
             var obj = new SceneObject("Ticker " + i, root.Transform);
             var ticker = obj.AddComponent<Ticker>();
             if (i < Routines) ticker.StartRoutine(Loop());
+            if (i < ValueTweens)
+                Tweens.To(() => ticker.Value, v => ticker.Value = v, 1f, 0.75f).SetLoops(-1, LoopType.Yoyo).SetEase(Ease.InOutSine);
+            else if (i < ValueTweens + MoveTweens)
+                obj.Transform.TweenLocalMoveY(2f, 1.25f).SetLoops(-1, LoopType.Yoyo);
         }
-        // Tweens: start 500 running tweens here once Tweens.To(...) lands.
 
         // Settle first-frame calls and the routines' first waits before measuring.
         _loop.RunFrames(120, Frame);
@@ -57,6 +63,7 @@ public class GameLoopStepBenchmark
     private sealed class Ticker : Behaviour
     {
         public float Elapsed;
+        public float Value;
 
         protected internal override void Update() => Elapsed += Time.DeltaTime;
     }

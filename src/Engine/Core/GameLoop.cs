@@ -76,6 +76,7 @@ public sealed class GameLoop
         Application.Reset();
         Prefs.Reset();
         RenderSettings.Reset();
+        DataAssets.ClearCache();
         Log.Reset();
     }
 }

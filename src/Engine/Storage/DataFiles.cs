@@ -1,0 +1,96 @@
+using System.Text;
+
+namespace Zorbin.Engine;
+
+/// <summary>
+/// Text files kept in the data folder (<see cref="Application.DataPath"/>), by plain file name, as
+/// UTF-8 without a byte-order mark. Every write replaces the whole file through a renamed temp file.
+/// Nothing here throws: a bad name or an IO failure is logged and answered with false or null.
+/// </summary>
+public static class DataFiles
+{
+    private static readonly UTF8Encoding Utf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: false);
+    private static readonly char[] InvalidNameChars = BuildInvalidNameChars();
+
+    public static bool Write(string name, string text)
+    {
+        if (!TryGetPath(name, out string path)) return false;
+        try
+        {
+            Directory.CreateDirectory(Application.DataPath);
+            AtomicFile.Write(path, Utf8.GetBytes(text ?? string.Empty));
+            return true;
+        }
+        catch (Exception e) when (IsIoFailure(e))
+        {
+            Log.Error($"Data file '{name}' couldn't be written: {e.Message}");
+            return false;
+        }
+    }
+
+    /// <summary>The file's text, or null when it is missing or cannot be read.</summary>
+    public static string? Read(string name)
+    {
+        if (!TryGetPath(name, out string path)) return null;
+        try
+        {
+            if (!File.Exists(path)) return null;
+            // Detects and drops a byte-order mark left by a hand edit.
+            return File.ReadAllText(path, Utf8);
+        }
+        catch (Exception e) when (IsIoFailure(e))
+        {
+            Log.Error($"Data file '{name}' couldn't be read: {e.Message}");
+            return null;
+        }
+    }
+
+    public static bool Exists(string name) => TryGetPath(name, out string path) && File.Exists(path);
+
+    /// <summary>Removes the file; true when it is gone afterwards (a missing file counts).</summary>
+    public static bool Delete(string name)
+    {
+        if (!TryGetPath(name, out string path)) return false;
+        try
+        {
+            File.Delete(path);
+            return true;
+        }
+        catch (Exception e) when (IsIoFailure(e))
+        {
+            Log.Error($"Data file '{name}' couldn't be deleted: {e.Message}");
+            return false;
+        }
+    }
+
+    /// <summary>Whether <paramref name="name"/> names a file directly inside the data folder.</summary>
+    internal static bool IsValidName(string? name) =>
+        !string.IsNullOrWhiteSpace(name)
+        && name != "." && name != ".."
+        && !name.Contains("..", StringComparison.Ordinal)
+        && name.IndexOfAny(InvalidNameChars) < 0
+        && !Path.IsPathRooted(name);
+
+    private static bool TryGetPath(string name, out string path)
+    {
+        if (!IsValidName(name))
+        {
+            Log.Error($"Data file name '{name}' is not a plain file name.");
+            path = string.Empty;
+            return false;
+        }
+        path = Path.Combine(Application.DataPath, name);
+        return true;
+    }
+
+    private static bool IsIoFailure(Exception e) =>
+        e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException;
+
+    /// <summary>What no platform's file names may hold, so a name that works here works everywhere.</summary>
+    private static char[] BuildInvalidNameChars()
+    {
+        var chars = new HashSet<char>(Path.GetInvalidFileNameChars()) { '/', '\\', ':', '*', '?', '"', '<', '>', '|' };
+        for (char c = '\0'; c < ' '; c++) chars.Add(c);
+        return chars.ToArray();
+    }
+}

@@ -1,0 +1,47 @@
+using System.Text;
+
+namespace Zorbin.Engine;
+
+/// <summary>
+/// The log on disk: <see cref="FileName"/> in the data folder, started empty at each launch,
+/// UTF-8 without a byte-order mark, flushed line by line so a crash keeps everything before it.
+/// </summary>
+public static class LogFile
+{
+    public const string FileName = "player.log";
+
+    private static StreamWriter? _writer;
+
+    /// <summary>The open log's path; null when none is open.</summary>
+    public static string? FilePath { get; private set; }
+
+    /// <summary>Opens (truncating) the log in <paramref name="folder"/> and routes <see cref="Log"/> to it; false when it can't be opened.</summary>
+    public static bool Open(string folder)
+    {
+        Close();
+        try
+        {
+            Directory.CreateDirectory(folder);
+            string path = Path.Combine(Path.GetFullPath(folder), FileName);
+            var stream = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.Read);
+            _writer = new StreamWriter(stream, new UTF8Encoding(encoderShouldEmitUTF8Identifier: false)) { AutoFlush = true };
+            FilePath = path;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            Log.Warning($"Log file couldn't be opened in '{folder}': {e.Message}");
+            return false;
+        }
+        Log.FileSink = _writer;
+        return true;
+    }
+
+    public static void Close()
+    {
+        if (_writer == null) return;
+        if (ReferenceEquals(Log.FileSink, _writer)) Log.FileSink = null;
+        _writer.Dispose();
+        _writer = null;
+        FilePath = null;
+    }
+}

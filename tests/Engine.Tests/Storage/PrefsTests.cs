@@ -1,0 +1,365 @@
+using System.Text.Json;
+
+namespace Zorbin.Engine.Tests.Storage;
+
+public sealed class PrefsTests : IDisposable
+{
+    private readonly TempFolder _folder = new();
+    private GameLoop _loop = null!;
+    private LogCapture _log = null!;
+
+    public PrefsTests() => Restart();
+
+    public void Dispose()
+    {
+        new GameLoop();
+        _folder.Dispose();
+    }
+
+    private string PrefsFile => _folder.File(Prefs.FileName);
+
+    /// <summary>What a relaunch does: every engine static is reset, then the store is opened again.</summary>
+    private void Restart()
+    {
+        _loop = new GameLoop();
+        _log = new LogCapture();
+        Prefs.Open(_folder.Path);
+    }
+
+    private JsonElement Section(string name)
+    {
+        using var document = JsonDocument.Parse(File.ReadAllText(PrefsFile));
+        return document.RootElement.GetProperty(name).Clone();
+    }
+
+    [Fact]
+    public void Values_survive_a_restart_with_their_types_kept_apart()
+    {
+        Prefs.SetInt("Coins", 1250);
+        Prefs.SetInt("Min", int.MinValue);
+        Prefs.SetFloat("Volume", 0.7f);
+        Prefs.SetString("PlayerName", "ZOË \"Z\" \\ 選手\n");
+        Prefs.SetString("Empty", "");
+        Prefs.SetInt("Number", 1);
+        Prefs.SetFloat("NumberF", 1f);
+        Prefs.SetString("NumberS", "1");
+        _loop.Step(1 / 60f);
+
+        Restart();
+
+        Assert.Equal(1250, Prefs.GetInt("Coins"));
+        Assert.Equal(int.MinValue, Prefs.GetInt("Min"));
+        Assert.Equal(0.7f, Prefs.GetFloat("Volume"));
+        Assert.Equal("ZOË \"Z\" \\ 選手\n", Prefs.GetString("PlayerName"));
+        Assert.True(Prefs.HasKey("Empty"));
+        Assert.Equal("", Prefs.GetString("Empty", "default"));
+        Assert.Equal(-1f, Prefs.GetFloat("Number", -1f));
+        Assert.Equal("d", Prefs.GetString("NumberF", "d"));
+        Assert.Equal(-1, Prefs.GetInt("NumberS", -1));
+        Assert.Equal(1, Prefs.GetInt("Number"));
+        Assert.Equal(1f, Prefs.GetFloat("NumberF"));
+        Assert.Equal("1", Prefs.GetString("NumberS"));
+        Assert.Empty(_log.Lines);
+    }
+
+    [Theory]
+    [InlineData(0.1f)]
+    [InlineData(1f / 3f)]
+    [InlineData(16777216f)]
+    [InlineData(float.MaxValue)]
+    [InlineData(float.MinValue)]
+    [InlineData(float.Epsilon)]
+    [InlineData(-0f)]
+    [InlineData(float.NaN)]
+    [InlineData(float.PositiveInfinity)]
+    [InlineData(float.NegativeInfinity)]
+    public void Floats_come_back_bit_for_bit(float value)
+    {
+        Prefs.SetFloat("f", value);
+        Prefs.Save();
+
+        Restart();
+
+        Assert.Equal(BitConverter.SingleToInt32Bits(value), BitConverter.SingleToInt32Bits(Prefs.GetFloat("f", 42f)));
+    }
+
+    [Fact]
+    public void Floats_are_written_in_the_invariant_culture()
+    {
+        var before = System.Globalization.CultureInfo.CurrentCulture;
+        try
+        {
+            System.Globalization.CultureInfo.CurrentCulture = new System.Globalization.CultureInfo("de-DE");
+            Prefs.SetFloat("f", 1.5f);
+            Prefs.Save();
+        }
+        finally
+        {
+            System.Globalization.CultureInfo.CurrentCulture = before;
+        }
+        Assert.Contains("1.5", File.ReadAllText(PrefsFile));
+        Assert.Equal(1.5f, Section("floats").GetProperty("f").GetSingle());
+    }
+
+    [Theory]
+    [InlineData("int")]
+    [InlineData("float")]
+    [InlineData("string")]
+    public void A_read_with_another_type_gives_the_default(string storedAs)
+    {
+        switch (storedAs)
+        {
+            case "int": Prefs.SetInt("k", 7); break;
+            case "float": Prefs.SetFloat("k", 7f); break;
+            default: Prefs.SetString("k", "7"); break;
+        }
+        Assert.True(Prefs.HasKey("k"));
+        Assert.Equal(storedAs == "int" ? 7 : -5, Prefs.GetInt("k", -5));
+        Assert.Equal(storedAs == "float" ? 7f : -5f, Prefs.GetFloat("k", -5f));
+        Assert.Equal(storedAs == "string" ? "7" : "none", Prefs.GetString("k", "none"));
+    }
+
+    [Fact]
+    public void A_set_of_another_type_replaces_the_value()
+    {
+        Prefs.SetInt("k", 7);
+        Prefs.SetString("k", "seven");
+        Prefs.Save();
+        Restart();
+        Assert.Equal(0, Prefs.GetInt("k"));
+        Assert.Equal("seven", Prefs.GetString("k"));
+        Assert.False(Section("ints").TryGetProperty("k", out _));
+    }
+
+    [Fact]
+    public void A_write_reaches_the_file_at_the_end_of_the_frame_not_before()
+    {
+        Prefs.SetInt("Coins", 1);
+        Assert.False(File.Exists(PrefsFile));
+
+        _loop.Step(1 / 60f);
+
+        Assert.Equal(1, Section("ints").GetProperty("Coins").GetInt32());
+    }
+
+    [Fact]
+    public void End_of_frame_writes_come_at_most_twice_a_second()
+    {
+        Prefs.SetInt("Coins", 1);
+        _loop.Step(1 / 60f);
+        Prefs.SetInt("Coins", 2);
+
+        _loop.Run(seconds: 0.45f);
+        Assert.Equal(1, Section("ints").GetProperty("Coins").GetInt32());
+
+        _loop.Run(seconds: 0.1f);
+        Assert.Equal(2, Section("ints").GetProperty("Coins").GetInt32());
+    }
+
+    [Fact]
+    public void The_throttle_follows_real_time_not_game_time()
+    {
+        Time.TimeScale = 0f;
+        Prefs.SetInt("Coins", 1);
+        _loop.Step(1 / 60f);
+        Prefs.SetInt("Coins", 2);
+
+        _loop.Run(seconds: 0.6f);
+
+        Assert.Equal(2, Section("ints").GetProperty("Coins").GetInt32());
+    }
+
+    public static TheoryData<string> ImmediateWrites => new() { "focus loss", "scene change", "quit", "Save" };
+
+    [Theory]
+    [MemberData(nameof(ImmediateWrites))]
+    public void A_pending_write_goes_out_at_once_on(string occasion)
+    {
+        SceneManager.Register("Next", () => { });
+        Prefs.SetInt("Coins", 1);
+        _loop.Step(1 / 60f);
+        Prefs.SetInt("Coins", 2);
+
+        switch (occasion)
+        {
+            case "focus loss": Application.SetFocus(false); break;
+            case "scene change": SceneManager.LoadScene("Next"); break;
+            case "quit": Application.NotifyQuitting(); break;
+            default: Prefs.Save(); break;
+        }
+
+        Assert.Equal(2, Section("ints").GetProperty("Coins").GetInt32());
+    }
+
+    [Fact]
+    public void Nothing_is_written_while_nothing_changed()
+    {
+        Prefs.SetInt("Coins", 1);
+        Prefs.Save();
+        var written = File.GetLastWriteTimeUtc(PrefsFile);
+        File.SetLastWriteTimeUtc(PrefsFile, written.AddDays(-1));
+
+        Prefs.SetInt("Coins", 1);
+        Application.SetFocus(false);
+        _loop.Run(seconds: 1f);
+
+        Assert.Equal(written.AddDays(-1), File.GetLastWriteTimeUtc(PrefsFile));
+    }
+
+    [Fact]
+    public void Deletes_are_saved_too()
+    {
+        Prefs.SetInt("a", 1);
+        Prefs.SetInt("b", 2);
+        Prefs.SetString("c", "3");
+        Prefs.Save();
+        Prefs.DeleteKey("a");
+        Prefs.Save();
+        Restart();
+        Assert.False(Prefs.HasKey("a"));
+        Assert.Equal(2, Prefs.GetInt("b"));
+
+        Prefs.DeleteAll();
+        Prefs.Save();
+        Restart();
+        Assert.False(Prefs.HasKey("b"));
+        Assert.False(Prefs.HasKey("c"));
+    }
+
+    [Fact]
+    public void Writes_leave_no_temp_file_and_a_crashed_one_is_ignored()
+    {
+        File.WriteAllText(PrefsFile + ".tmp", "{\"ints\":{\"Co");
+        Restart();
+        for (int i = 0; i < 20; i++)
+        {
+            Prefs.SetInt("Coins", i);
+            Prefs.SetString("Name", new string('x', i * 100));
+            _loop.Run(seconds: 0.3f);
+        }
+        Prefs.Save();
+
+        Assert.Equal(new[] { Prefs.FileName }, _folder.FileNames());
+        Assert.Equal(19, Section("ints").GetProperty("Coins").GetInt32());
+    }
+
+    [Fact]
+    public void A_failed_write_keeps_the_old_file_reports_once_and_retries()
+    {
+        Prefs.SetInt("Coins", 1);
+        Prefs.Save();
+        Directory.CreateDirectory(PrefsFile + ".tmp"); // the temp file can't be created while a folder has its name
+
+        Prefs.SetInt("Coins", 2);
+        _loop.Run(seconds: 2f);
+
+        Assert.Single(_log.Of(LogType.Error));
+        Assert.Equal(1, Section("ints").GetProperty("Coins").GetInt32());
+
+        Directory.Delete(PrefsFile + ".tmp");
+        _loop.Run(seconds: 0.6f);
+        Assert.Equal(2, Section("ints").GetProperty("Coins").GetInt32());
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("{")]
+    [InlineData("not json")]
+    [InlineData("[]")]
+    [InlineData("{\"ints\":{\"a\":1},\"ints\"")]
+    [InlineData("{\"ints\":[]}")]
+    [InlineData("{\"ints\":{\"a\":\"1\"}}")]
+    [InlineData("{\"ints\":{\"a\":1.5}}")]
+    [InlineData("{\"ints\":{\"a\":4294967296}}")]
+    [InlineData("{\"floats\":{\"a\":true}}")]
+    [InlineData("{\"floats\":{\"a\":\"1.5\"}}")]
+    [InlineData("{\"strings\":{\"a\":null}}")]
+    public void An_unreadable_file_is_set_aside_and_the_game_starts_fresh(string content)
+    {
+        File.WriteAllText(PrefsFile, content);
+        File.WriteAllText(_folder.File(Prefs.BadFileName), "an older bad file");
+
+        Restart();
+
+        Assert.False(Prefs.HasKey("a"));
+        Assert.Single(_log.Lines);
+        Assert.Equal(LogType.Warning, _log.Lines[0].Type);
+        Assert.Contains(Prefs.BadFileName, _log.Lines[0].Message);
+        Assert.Equal(content, File.ReadAllText(_folder.File(Prefs.BadFileName)));
+        Assert.False(File.Exists(PrefsFile));
+
+        Prefs.SetInt("a", 3);
+        _loop.Step(1 / 60f);
+        Restart();
+        Assert.Equal(3, Prefs.GetInt("a"));
+        Assert.Empty(_log.Lines);
+    }
+
+    [Fact]
+    public void A_file_that_cannot_be_opened_is_left_alone_for_the_next_launch()
+    {
+        Prefs.SetInt("Coins", 500);
+        Prefs.Save();
+        string saved = File.ReadAllText(PrefsFile);
+
+        using (new FileStream(PrefsFile, FileMode.Open, FileAccess.ReadWrite, FileShare.None))
+        {
+            Restart();
+            Assert.Equal(LogType.Error, Assert.Single(_log.Lines).Type);
+            Assert.False(Prefs.HasKey("Coins"));
+            Prefs.SetInt("Coins", 0);
+            Application.NotifyQuitting();
+        }
+
+        Assert.Equal(saved, File.ReadAllText(PrefsFile));
+        Assert.False(File.Exists(_folder.File(Prefs.BadFileName)));
+        Restart();
+        Assert.Equal(500, Prefs.GetInt("Coins"));
+    }
+
+    [Fact]
+    public void Unknown_sections_are_skipped_without_losing_the_known_ones()
+    {
+        File.WriteAllText(PrefsFile, "{\"ints\":{\"a\":1},\"notes\":[1,2]}");
+        Restart();
+        Assert.Equal(1, Prefs.GetInt("a"));
+        Assert.Empty(_log.Lines);
+    }
+
+    [Fact]
+    public void Values_set_before_the_store_is_opened_are_kept_over_the_file()
+    {
+        Prefs.SetInt("a", 1);
+        Prefs.SetInt("b", 1);
+        Prefs.Save();
+        new GameLoop();
+        Prefs.SetInt("b", 2);
+
+        Prefs.Open(_folder.Path);
+        Prefs.Save();
+        Restart();
+
+        Assert.Equal(1, Prefs.GetInt("a"));
+        Assert.Equal(2, Prefs.GetInt("b"));
+    }
+
+    [Fact]
+    public void Open_creates_a_missing_folder()
+    {
+        string nested = Path.Combine(_folder.Path, "a", "b");
+        Prefs.Open(nested);
+        Prefs.SetString("k", "v");
+        _loop.Step(1 / 60f);
+        Assert.True(File.Exists(Path.Combine(nested, Prefs.FileName)));
+    }
+
+    [Fact]
+    public void Without_a_folder_the_store_works_in_memory()
+    {
+        new GameLoop();
+        Prefs.SetInt("a", 1);
+        Prefs.Save();
+        Assert.Equal(1, Prefs.GetInt("a"));
+        Assert.Null(Prefs.FilePath);
+    }
+}
