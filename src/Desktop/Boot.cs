@@ -5,8 +5,6 @@ namespace Zorbin.Desktop;
 /// <summary>Start-up and shut-down of the game, the same with a window and without one.</summary>
 internal static class Boot
 {
-    private const string LogFileName = "player.log";
-
     /// <summary>Runs once the loop exists: data folder, storage, then the game's first scene.</summary>
     public static void Start()
     {
@@ -35,23 +33,11 @@ internal static class Boot
     /// <summary>Everything the game keeps in the data folder is opened here: the log file, the preference store.</summary>
     private static void OpenStorage(string folder)
     {
-        try
-        {
-            var stream = new FileStream(Path.Combine(folder, LogFileName), FileMode.Create, FileAccess.Write, FileShare.ReadWrite);
-            Log.FileSink = new StreamWriter(stream);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Warning($"Log file couldn't be opened in '{folder}': {e.Message}");
-        }
+        LogFile.Open(folder);
+        Prefs.Open(folder);
     }
 
-    private static void CloseStorage()
-    {
-        var sink = Log.FileSink;
-        Log.FileSink = null;
-        sink?.Dispose();
-    }
+    private static void CloseStorage() => LogFile.Close();
 
     /// <summary>Registers the game's scenes and loads the first one.</summary>
     private static void StartGame() => PlaceholderScene.Load();
