@@ -40,5 +40,5 @@ internal static class Boot
     private static void CloseStorage() => LogFile.Close();
 
     /// <summary>Registers the game's scenes and loads the first one.</summary>
-    private static void StartGame() => PlaceholderScene.Load();
+    private static void StartGame() => ZorbinGame.Boot();
 }
