@@ -28,7 +28,7 @@ public class RunnerPlayerAnimationController : RunnerPlayerComponent, IAnimation
             ballController.onBallActionChange -= ActionSwitch;
             ballController.onBallActionChange += ActionSwitch;
         }
-        animator?.SetTrigger(Shoot);
+        Fire(Shoot);
     }
 
     public void ActionSwitch(BaseInteractable.BallActionType ballActionType)
@@ -39,7 +39,7 @@ public class RunnerPlayerAnimationController : RunnerPlayerComponent, IAnimation
             BaseInteractable.BallActionType.Shoot => Shoot,
             _ => Idle,
         };
-        animator?.SetTrigger(trigger);
+        Fire(trigger);
     }
 
     /// <summary>The fire rate is the clip speed.</summary>
@@ -51,9 +51,21 @@ public class RunnerPlayerAnimationController : RunnerPlayerComponent, IAnimation
         animator.Speed = rate;
     }
 
-    public void TriggerDefeat() => animator?.SetTrigger(Defeat);
+    public void TriggerDefeat() => Fire(Defeat);
 
-    public void TriggerIdle() => animator?.SetTrigger(Idle);
+    public void TriggerIdle() => Fire(Idle);
+
+    // A trigger waits until a transition takes it, so one that lands while its pose is already
+    // playing would later pull the runner out of the next pose; only the newest request stays armed.
+    private void Fire(int trigger)
+    {
+        if (animator == null) return;
+        animator.ResetTrigger(Shoot);
+        animator.ResetTrigger(Throw);
+        animator.ResetTrigger(Idle);
+        animator.ResetTrigger(Defeat);
+        animator.SetTrigger(trigger);
+    }
 
     public void ShootStart() => player?.BallController?.CreateBall();
 
