@@ -8,7 +8,7 @@ namespace LevelScripts;
 /// run: advances the stage and the cursor, retires a level that is not replayable and pays the run's
 /// coins and stars.
 /// </summary>
-public class LevelManager : Behaviour
+public class LevelManager : Singleton<LevelManager>
 {
     /// <summary>The level order: zero-based positions in the level list, separated by ",".</summary>
     public static string SortedLevelString = "0,1,2";
@@ -20,8 +20,6 @@ public class LevelManager : Behaviour
     public RunnerLevelTemplate? currentLevel;
     private RunnerLevel? _builtLevel;
     private bool _isCompleted;
-
-    public static LevelManager? Instance => SceneObject.FindFirstObjectOfType<LevelManager>();
 
     public int Level
     {

@@ -1,3 +1,4 @@
+using _Main.Utilities.Helpers;
 using Zorbin.Engine;
 
 /// <summary>
@@ -33,7 +34,7 @@ public static class PlayerUpgradeEffects
         get
         {
             var s = GameplaySettings;
-            return RunnerOutside.Map(TotalRangeLevel, s.MinRangeValue, s.MaxRangeValue, s.MinRangeEffect, s.MaxRangeEffect);
+            return Helpers.Map(TotalRangeLevel, s.MinRangeValue, s.MaxRangeValue, s.MinRangeEffect, s.MaxRangeEffect);
         }
     }
 
@@ -42,7 +43,7 @@ public static class PlayerUpgradeEffects
         get
         {
             var s = GameplaySettings;
-            return RunnerOutside.Map(TotalRateLevel, s.MinRateValue, s.MaxRateValue, s.MinRateEffect, s.MaxRateEffect);
+            return Helpers.Map(TotalRateLevel, s.MinRateValue, s.MaxRateValue, s.MinRateEffect, s.MaxRateEffect);
         }
     }
 
@@ -51,7 +52,7 @@ public static class PlayerUpgradeEffects
         get
         {
             var s = GameplaySettings;
-            return (int)MathF.Ceiling(RunnerOutside.Map(TotalPowerLevel, s.MinPowerValue, s.MaxPowerValue, s.MinPowerEffect, s.MaxPowerEffect));
+            return (int)MathF.Ceiling(Helpers.Map(TotalPowerLevel, s.MinPowerValue, s.MaxPowerValue, s.MinPowerEffect, s.MaxPowerEffect));
         }
     }
 
@@ -60,7 +61,7 @@ public static class PlayerUpgradeEffects
         get
         {
             var s = GameplaySettings;
-            return (int)MathF.Ceiling(RunnerOutside.Map(TotalIncomeLevel, s.MinIncomeValue, s.MaxIncomeValue, s.MinIncomeEffect, s.MaxIncomeEffect));
+            return (int)MathF.Ceiling(Helpers.Map(TotalIncomeLevel, s.MinIncomeValue, s.MaxIncomeValue, s.MinIncomeEffect, s.MaxIncomeEffect));
         }
     }
 

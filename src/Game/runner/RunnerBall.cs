@@ -1,3 +1,4 @@
+using KX.Tundal.Haptic;
 using System.Numerics;
 using Zorbin.Engine;
 
@@ -43,14 +44,14 @@ public class RunnerBall : Behaviour
 
     public void Shoot()
     {
-        RunnerOutside.Haptic(RunnerOutside.HapticMediumImpact);
+        HapticManager.Haptic(HapticType.MediumImpact);
         if (interactable?.interactionTarget != null)
             RunnerOutside.Particle(ShootParticle, interactable.interactionTarget.Position, new Vector3(0.5f, 0.5f, 0.5f));
     }
 
     public void Throw()
     {
-        RunnerOutside.Haptic(RunnerOutside.HapticHeavyImpact);
+        HapticManager.Haptic(HapticType.HeavyImpact);
         if (interactable?.interactionTarget != null)
             RunnerOutside.Particle(ThrowParticle, interactable.interactionTarget.Position, Vector3.One);
     }

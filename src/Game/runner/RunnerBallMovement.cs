@@ -1,3 +1,4 @@
+using _Main.Utilities.Helpers;
 using System.Numerics;
 using Zorbin.Engine;
 
@@ -17,9 +18,9 @@ public class RunnerBallMovement : RunnerBallComponent
     public Vector3 NextJumpPos => Transform.Position + Vec.Forward;
 
     public static float JumpHeight(float distance) =>
-        RunnerOutside.Map(distance, 1f, PlayerUpgradeEffects.GameplaySettings.MaxRangeEffect, 0.5f, 7.5f);
+        Helpers.Map(distance, 1f, PlayerUpgradeEffects.GameplaySettings.MaxRangeEffect, 0.5f, 7.5f);
 
-    public static float Duration(float distance) => RunnerOutside.Map(distance, 0.5f, 30f, 0.2f, 1f);
+    public static float Duration(float distance) => Helpers.Map(distance, 0.5f, 30f, 0.2f, 1f);
 
     public void SetRightHandPosition(Vector3 position) => Transform.Position = position;
 

@@ -8,12 +8,6 @@ using Zorbin.Engine;
 /// </summary>
 internal static class RunnerOutside
 {
-    /// <summary>Haptic presets, numbered as the haptic manager numbers them.</summary>
-    public const int HapticSuccess = 1;
-    public const int HapticWarning = 2;
-    public const int HapticMediumImpact = 5;
-    public const int HapticHeavyImpact = 6;
-
     /// <summary>Camera slots, numbered as the camera manager numbers them.</summary>
     public const int RunCameraSlot = 0;
     public const int StartCameraSlot = 2;
@@ -25,11 +19,6 @@ internal static class RunnerOutside
 
     /// <summary>The pools the balls of the run come from, by pool tag.</summary>
     public static RunnerBallPool? BallPool { get; set; }
-
-    public static void Haptic(int hapticType)
-    {
-        // The haptic manager is not in the game yet; the run asks for nothing until it is.
-    }
 
     public static void Shake(float intensity)
     {
@@ -51,11 +40,7 @@ internal static class RunnerOutside
         // The analytics facade is not in the game yet.
     }
 
-    /// <summary>The menu's one-time no-ads offer; its close runs <paramref name="onClosed"/>.</summary>
-    public static void ShowNoAdsOffer(Action onClosed)
-    {
-        // Popups come with the popup manager; until then there is no offer to show or close.
-    }
+
 
     /// <summary>The page shell decides which page is up; until it exists only the main page is.</summary>
     public static bool IsMainPageSelected => true;
@@ -81,14 +66,6 @@ internal static class RunnerOutside
         }
         var brain = SceneObject.FindFirstObjectOfType<CameraBrain>();
         if (brain.IsAlive()) brain!.DefaultBlend = new CameraBlendDefinition(CameraBlendStyle.EaseInOut, blendDuration);
-    }
-
-    /// <summary>Clamped linear remap: outMin + (outMax - outMin) * t, t clamped to 0..1; outMin for an empty input range.</summary>
-    public static float Map(float value, float inMin, float inMax, float outMin, float outMax)
-    {
-        if (inMin == inMax) return outMin;
-        float t = Mathf.Clamp((value - inMin) / (inMax - inMin), 0f, 1f);
-        return outMin + (outMax - outMin) * t;
     }
 
     public static void ClearCameraSlots() => CameraSlots.Clear();

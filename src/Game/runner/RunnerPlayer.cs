@@ -1,3 +1,5 @@
+using _Main.Utilities.Helpers;
+using KX.Tundal.Haptic;
 using System.Collections;
 using System.Globalization;
 using System.Numerics;
@@ -16,7 +18,6 @@ public class RunnerPlayer : Behaviour
     private const float FloatingTextSide = 2f;
     private const float UpgradeBlockSeconds = 1f;
     private const float StageCloneClearDelay = 1f;
-    private static readonly WaitForSeconds UpgradeBlock = new(UpgradeBlockSeconds);
 
     /// <summary>Raised once per run when the track stops it (an unbroken wall, an unfilled star gate) or the prize popup closes.</summary>
     public static Action? OnLevelEnd;
@@ -148,7 +149,7 @@ public class RunnerPlayer : Behaviour
 
     private IEnumerator ReEnableUpgrade()
     {
-        yield return UpgradeBlock;
+        yield return Helpers.GetWait(UpgradeBlockSeconds);
         CanUpgrade = true;
     }
 
@@ -160,7 +161,7 @@ public class RunnerPlayer : Behaviour
 
     public void BaseObstacleDamage()
     {
-        RunnerOutside.Haptic(RunnerOutside.HapticWarning);
+        HapticManager.Haptic(HapticType.Warning);
         RunnerOutside.Shake(2.5f);
         var (stat, lowered) = PlayerUpgradeEffects.DecreaseStats();
         PlayDecreaseStatParticle();
@@ -184,7 +185,7 @@ public class RunnerPlayer : Behaviour
         movement?.LevelEndObstacleInteraction();
         hasLevelEnd = true;
         _clonePlayer?.StopWithRunner(defeat: true);
-        RunnerOutside.Haptic(RunnerOutside.HapticWarning);
+        HapticManager.Haptic(HapticType.Warning);
         OnLevelEnd?.Invoke();
         StopRunFlags();
     }
@@ -197,7 +198,7 @@ public class RunnerPlayer : Behaviour
         movement?.LevelEndObstacleInteraction();
         animationController?.TriggerDefeat();
         _clonePlayer?.StopWithRunner(defeat: true);
-        RunnerOutside.Haptic(RunnerOutside.HapticSuccess);
+        HapticManager.Haptic(HapticType.Success);
     }
 
     /// <summary>The end of a track with no level-end section: the runner and its clone simply stop.</summary>

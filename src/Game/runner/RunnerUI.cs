@@ -1,4 +1,5 @@
 using System.Globalization;
+using _Main.Scripts.UI.Canvas.Popup;
 using Zorbin.Engine;
 
 /// <summary>
@@ -6,7 +7,7 @@ using Zorbin.Engine;
 /// at the tap, starts the run once: the runner comes alive, the menu furniture goes, the camera
 /// blends to the run camera and the run's counters start from zero.
 /// </summary>
-public class RunnerUI : Behaviour
+public class RunnerUI : Singleton<RunnerUI>
 {
     private const float NoAdsDelay = 0.5f;
     private const float ArmDelay = 1f;
@@ -24,8 +25,6 @@ public class RunnerUI : Behaviour
     public RunnerTapToStart? runnerTapToStart;
     public bool isStarted;
     public bool isInit;
-
-    public static RunnerUI? Instance => SceneObject.FindFirstObjectOfType<RunnerUI>();
 
     protected override void Start()
     {
@@ -48,7 +47,10 @@ public class RunnerUI : Behaviour
         if (PlayerPrefKeys.IsFirstInterShowed) return;
         if (PlayerPrefKeys.CurrentRunnerLevel <= CustomDataManager.FirstInterLevel) return;
         if (PlayerPrefKeys.NoAds == 1 || PlayerPrefKeys.NoAdsSub == 1) return;
-        RunnerOutside.ShowNoAdsOffer(() => PlayerPrefKeys.IsFirstInterShowed = true);
+        var popup = Singleton<PopupManager>.Instance?.CreatePopup(PopupType.NoAdsExtra);
+        if (popup == null) return;
+        popup.Show();
+        popup.AddHideAction(() => PlayerPrefKeys.IsFirstInterShowed = true);
     }
 
     public void TapToStart()

@@ -50,8 +50,11 @@ public abstract class RunnerFixture : IDisposable
         CustomDataManager.IsCloneGateLevel = false;
     }
 
+    /// <summary>Destroys what the test built, so the managers found by one test are never handed to the next.</summary>
     public virtual void Dispose()
     {
+        foreach (var scene in new[] { SceneManager.ActiveScene, SceneManager.PersistentScene })
+            foreach (var root in scene.RootObjects.ToArray()) SceneObject.DestroyImmediate(root);
         ResetRunStatics();
         GC.SuppressFinalize(this);
     }

@@ -11,7 +11,6 @@ public static class RunnerSceneBuilder
 {
     public const string LevelsFolder = "levels";
     public const string TapToStartText = "TAP TO START";
-    public const string MainCameraTag = "MainCamera";
     private const int BallsPerBand = 16;
 
     private static readonly Vector3 StartCameraOffset = new(0f, 4.2f, -6.5f);
@@ -50,10 +49,17 @@ public static class RunnerSceneBuilder
         follower.AddComponent<RunnerFollower>();
         CameraSlot("StartCamera", RunnerOutside.StartCameraSlot, follower.Transform, StartCameraOffset, StartAim, 20);
         CameraSlot("RunCamera", RunnerOutside.RunCameraSlot, follower.Transform, RunCameraOffset, RunAim, 10);
-        var mainCamera = SceneObject.FindWithTag(MainCameraTag) ?? new SceneObject("Main Camera") { Tag = MainCameraTag };
+        var mainCamera = SceneObject.FindWithTag(Camera.MainCameraTag) ?? MainCamera();
         if (mainCamera.GetComponent<CameraBrain>() == null) mainCamera.AddComponent<CameraBrain>();
 
         StartCanvas();
+    }
+
+    private static SceneObject MainCamera()
+    {
+        var camera = new SceneObject("Main Camera") { Tag = Camera.MainCameraTag };
+        camera.AddComponent<Camera>();
+        return camera;
     }
 
     private static void CameraSlot(string name, int slot, Transform follow, Vector3 offset, Vector3 aim, int priority)
