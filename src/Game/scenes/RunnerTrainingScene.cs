@@ -1,4 +1,5 @@
 using System.Numerics;
+using _Main.Scripts.Views.Runner;
 using KX.Tundal.SceneManagement;
 using Zorbin.Engine;
 
@@ -12,14 +13,7 @@ public static class RunnerTrainingScene
     public static void Build()
     {
         SceneContent.AddMainCamera(new Vector3(0f, 6f, -9f));
-        SceneContent.AddGround(new Color(0.85f, 0.55f, 0.3f));
-        var runner = new SceneObject("Runner");
-        runner.Transform.LocalPosition = new Vector3(0f, 1f, 0f);
-        runner.AddComponent<MeshRenderer>(r =>
-        {
-            r.Mesh = PrimitiveMesh.Capsule;
-            r.Color = new Color(0.2f, 0.45f, 0.9f);
-        });
+        RunnerSceneBuilder.Build();
         new SceneObject("GameManager").AddComponent<GameManager>();
         GameSceneOverlays.AddPopupLayer();
         GameSceneOverlays.AddToasts();
