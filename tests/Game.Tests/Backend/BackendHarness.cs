@@ -20,10 +20,20 @@ public sealed class BackendHarness : IDisposable
     private readonly List<(string Message, LogType Type)> _lines = new();
     private readonly bool _ownsServer;
 
-    public BackendHarness(bool withServer = true, string? dataFolder = null)
+    private readonly string _assetsRoot;
+    private readonly string _shippedAssetsRoot = DataAssets.Root;
+
+    /// <param name="requestTimeoutSeconds">the settings asset's time-out for direct requests</param>
+    public BackendHarness(bool withServer = true, float requestTimeoutSeconds = 2f)
     {
-        DataFolder = dataFolder ?? Path.Combine(Path.GetTempPath(), "zorbin-backend-" + Guid.NewGuid().ToString("N"));
+        string root = Path.Combine(Path.GetTempPath(), "zorbin-backend-" + Guid.NewGuid().ToString("N"));
+        DataFolder = Path.Combine(root, "data-folder");
+        _assetsRoot = Path.Combine(root, "assets");
         Directory.CreateDirectory(DataFolder);
+        Directory.CreateDirectory(Path.Combine(_assetsRoot, DataAssets.DataFolderName));
+        File.WriteAllText(Path.Combine(_assetsRoot, DataAssets.DataFolderName, KelvoBase.SettingsAssetName + DataAssets.Extension),
+            "{\"AppID\":\"\",\"AppSecret\":\"\",\"BackendUrl\":\"\",\"RequestTimeoutSeconds\":" +
+            requestTimeoutSeconds.ToString(System.Globalization.CultureInfo.InvariantCulture) + "}");
         if (withServer)
         {
             Server = new TestBackend(AppId, Secret);
@@ -83,6 +93,7 @@ public sealed class BackendHarness : IDisposable
     {
         Loop = new GameLoop();
         Log.EchoToConsole = false;
+        DataAssets.Root = _assetsRoot;
         Application.DataPath = DataFolder;
         Prefs.Open(DataFolder);
         Kelvo.ResetProcessState();
@@ -107,9 +118,10 @@ public sealed class BackendHarness : IDisposable
         Environment.SetEnvironmentVariable(KelvoBase.BackendUrlVariable, null);
         Kelvo.ResetProcessState();
         if (_ownsServer) Server?.Dispose();
+        DataAssets.Root = _shippedAssetsRoot;
         try
         {
-            Directory.Delete(DataFolder, recursive: true);
+            Directory.Delete(Path.GetDirectoryName(DataFolder)!, recursive: true);
         }
         catch (IOException)
         {
