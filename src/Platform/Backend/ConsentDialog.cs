@@ -22,11 +22,8 @@ public sealed class ConsentDialog
         _answer = answer;
     }
 
-    /// <summary>The dialog on screen now, if any; the window draws it and routes clicks to its buttons.</summary>
+    /// <summary>The dialog on screen now, if any.</summary>
     public static ConsentDialog? Showing { get; private set; }
-
-    /// <summary>Raised when a dialog opens, so whatever draws it can build its view.</summary>
-    public static event Action<ConsentDialog>? Opened;
 
     public string Title { get; }
     public string Message { get; }
@@ -38,7 +35,6 @@ public sealed class ConsentDialog
     public void Open()
     {
         Showing = this;
-        Opened?.Invoke(this);
     }
 
     public void PressTerms() => Press(TermsAnswer);

@@ -39,9 +39,13 @@ public sealed class DesktopKelvoController(string receiverName) : IKelvoControll
 
     public string getBuildNumber() => BuildNumber;
 
-    public void ShowConsentPopUp(string title, string message, string tos, string pp, string ok) =>
-        new ConsentDialog(title, message, tos, pp, ok,
-            answer => PluginMessages.Send(ReceiverName, PluginMessages.OnConsentPopUpCallBack, answer)).Open();
+    public void ShowConsentPopUp(string title, string message, string tos, string pp, string ok)
+    {
+        var dialog = new ConsentDialog(title, message, tos, pp, ok,
+            answer => PluginMessages.Send(ReceiverName, PluginMessages.OnConsentPopUpCallBack, answer));
+        dialog.Open();
+        ConsentDialogView.Build(dialog);
+    }
 
     public void OpenWebPage(string url) => WebPageOpener.Open(url);
 

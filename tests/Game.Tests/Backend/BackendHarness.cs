@@ -81,6 +81,16 @@ public sealed class BackendHarness : IDisposable
 
     public void Frames(int count) => Loop.RunFrames(count);
 
+    /// <summary>Presses an active button of that name on the consent dialog or under the client object, as a click would.</summary>
+    public void Press(string buttonName)
+    {
+        var roots = new[] { SceneObject.FindFirstObjectOfType<ConsentDialogView>()?.SceneObject, Client?.SceneObject };
+        var button = roots.Select(root => root?.Transform.FindDeep(buttonName)?.SceneObject)
+            .FirstOrDefault(obj => obj != null && obj.ActiveInHierarchy)?.GetComponent<Button>();
+        Assert.NotNull(button);
+        button!.OnClick.Invoke();
+    }
+
     /// <summary>Ends this process (the window closes: focus is lost) and starts the next on the same data folder.</summary>
     public void Restart(bool closeWindow = true)
     {
@@ -97,6 +107,7 @@ public sealed class BackendHarness : IDisposable
         Application.DataPath = DataFolder;
         Prefs.Open(DataFolder);
         Kelvo.ResetProcessState();
+        ConsentDialog.CloseAll();
         KelvoController.Factory = static _ => new DesktopKelvoController(KelvoController.ReceiverName);
         DeviceInfo.ReachabilityOverride = NetworkReachability.ReachableViaLocalAreaNetwork;
         Utilities.UtcNow = static () => DateTime.UtcNow;

@@ -184,8 +184,11 @@ public class LaunchTests
             Assert.Empty(server.ArrivalsAt(TestBackend.InitPath));
             Assert.False(Kelvo.isInit);
 
-            ConsentDialog.Showing!.PressConfirm();
+            harness.Frames(1);
+            Assert.NotNull(SceneObject.FindFirstObjectOfType<ConsentDialogView>());
+            harness.Press("ConfirmButton");
             Assert.True(harness.RunUntil(() => Kelvo.isInit));
+            Assert.Null(SceneObject.FindFirstObjectOfType<ConsentDialogView>());
             Assert.Single(server.ArrivalsAt(TestBackend.InitPath));
             Assert.Null(ConsentDialog.Showing);
             Assert.True(harness.HasLine("callbackNumber tos"));
@@ -212,14 +215,14 @@ public class LaunchTests
         Assert.True(prompt!.SceneObject.ActiveSelf);
         Assert.Empty(server.Arrivals);
 
-        prompt.Retry();
+        harness.Press("RetryButton");
         Assert.True(prompt.SceneObject.ActiveSelf);
 
         DeviceInfo.ReachabilityOverride = NetworkReachability.ReachableViaLocalAreaNetwork;
         Assert.True(harness.RunUntil(() => Kelvo.isInit));
         Assert.Equal(TestBackend.UserPath, server.Arrivals[0].Path);
         Assert.True(prompt.SceneObject.ActiveSelf);
-        prompt.Retry();
+        harness.Press("RetryButton");
         Assert.False(prompt.SceneObject.ActiveSelf);
         Assert.Single(harness.Client.SceneObject.GetComponentsInChildren<NetworkOfflinePrompt>(includeInactive: true));
     }
