@@ -53,6 +53,7 @@ public static class RunnerSceneBuilder
         if (mainCamera.GetComponent<CameraBrain>() == null) mainCamera.AddComponent<CameraBrain>();
 
         StartCanvas();
+        _Main.Scripts.Views.LevelEnd.LevelEndViews.Build();
     }
 
     private static SceneObject MainCamera()

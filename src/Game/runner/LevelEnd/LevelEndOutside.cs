@@ -1,0 +1,86 @@
+using System.Globalization;
+using KelvoSDK;
+using KX.Tundal.Analytics;
+using Zorbin.Engine;
+
+/// <summary>
+/// The level end's calls into the services around it: the analytics facade and the backend client,
+/// the interstitial pacing, rewarded videos, the menu's top bar and character, and the coin flights
+/// into the top bar. Each service is reached through exactly one line here, rewired when it comes in.
+/// </summary>
+internal static class LevelEndOutside
+{
+    public const int MaxCoinIcons = 20;
+    public const string CoinCurrency = "coin";
+
+    public static void CustomEvent(string eventName, params (string Name, object? Value)[] parameters) =>
+        AnalyticsManager.KelvoCustomParametricEvent(eventName, parameters);
+
+    public static void TicketEvent(string ticketName) => AnalyticsManager.SendTicketEvent(ticketName);
+
+    public static void ProgressionFail(string stage, params (string Name, object? Value)[] parameters) =>
+        AnalyticsManager.KelvoProgressionParametricEvent(LevelEvent.Fail, stage, parameters);
+
+    public static void CoinTransaction(long before, long after, string source) =>
+        Kelvo.SendTransactionEvent(CoinCurrency, before, after, source);
+
+    /// <summary>The interstitial request after a claim; the journey pacing that decides on it is not in the game yet.</summary>
+    public static void TryShowInter()
+    {
+    }
+
+    /// <summary>
+    /// Shows a rewarded video. The game has no rewarded-video service yet, which is the same as no
+    /// video being loaded: the failure comes back at once and nothing is granted.
+    /// </summary>
+    public static void ShowRewarded(string placement, Action onSuccess, Action onFail) => onFail();
+
+    /// <summary>The menu's top currency bar goes away for the reward screen; the bar is not in the game yet.</summary>
+    public static void HideTopMenu()
+    {
+    }
+
+    /// <summary>The menu character's win pose; the menu character is not in the game yet.</summary>
+    public static void PlayWinPose()
+    {
+    }
+
+    /// <summary>The menu character puts on the saved outfit again; the menu character is not in the game yet.</summary>
+    public static void RedressMenuCharacter()
+    {
+    }
+
+    /// <summary>
+    /// Pays coins as icons flying into the coin bar: the whole change is reported first, each icon
+    /// credits its whole share and the rest is credited once the flight is over, so the balance grows
+    /// by exactly <paramref name="amount"/>. Until the flying icons are in the game the flight is over
+    /// at once, as when a scene change completes every flight.
+    /// </summary>
+    public static void PayCoins(int amount, string source)
+    {
+        int icons = CreatableCurrencyCount(amount, MaxCoinIcons);
+        int share = icons == 0 ? 0 : amount / icons;
+        int rest = amount - icons * share;
+        int before = PlayerPrefKeys.Coin;
+        CoinTransaction(before, (long)before + amount, source);
+        for (int i = 0; i < icons; i++) PlayerPrefKeys.Coin += share;
+        if (rest > 0) PlayerPrefKeys.Coin += rest;
+    }
+
+    /// <summary>
+    /// How many icons fly for an amount: the amount itself up to the maximum; above it the maximum plus
+    /// the amount modulo the maximum while the amount is below twice the maximum, else the maximum
+    /// minus it; never below 0.
+    /// </summary>
+    public static int CreatableCurrencyCount(int count, int maxCount)
+    {
+        if (count <= maxCount) return Math.Max(0, count);
+        int rest = count % maxCount;
+        return Math.Max(0, count / maxCount < 2 ? maxCount + rest : maxCount - rest);
+    }
+
+    /// <summary>A factor as the bar's labels show it: the shortest decimal form in the device's number format.</summary>
+    public static string FactorText(float factor) => factor.ToString(Culture.Current);
+
+    public static string Decimal(int value) => value.ToString(CultureInfo.InvariantCulture);
+}
