@@ -1,4 +1,3 @@
-using System.Globalization;
 using Zorbin.Engine;
 
 /// <summary>Values of the earlier league, coach and simulation modes, still readable and writable.</summary>
@@ -123,7 +122,7 @@ public static partial class PlayerPrefKeys
         get => Prefs.GetInt("TotalEnemyBasket", 0);
         set
         {
-            LogCounter("-----> TotalEnemyBasket Set : ", value);
+            Helper.Log("-----> TotalEnemyBasket Set : ", value);
             Prefs.SetInt("TotalEnemyBasket", value);
         }
     }
@@ -133,7 +132,7 @@ public static partial class PlayerPrefKeys
         get => Prefs.GetInt("TotalPlayerBasket", 0);
         set
         {
-            LogCounter("-----> TotalPlayerBasket Set : ", value);
+            Helper.Log("-----> TotalPlayerBasket Set : ", value);
             Prefs.SetInt("TotalPlayerBasket", value);
         }
     }
@@ -176,8 +175,8 @@ public static partial class PlayerPrefKeys
 
     public static string EnemyName
     {
-        get => Prefs.GetString("EnemyName", "ENEMY").ToUpper(CultureInfo.CurrentCulture);
-        set => Prefs.SetString("EnemyName", value.ToUpper(CultureInfo.CurrentCulture));
+        get => Prefs.GetString("EnemyName", "ENEMY").ToUpper(Culture.Current);
+        set => Prefs.SetString("EnemyName", value.ToUpper(Culture.Current));
     }
 
     public static int EnemyFlagId
@@ -192,14 +191,14 @@ public static partial class PlayerPrefKeys
     public static void SetEnemyStatsUpgradeLevel(UpgradeType statType, int value, int charID)
     {
         string key = EnemyStatsKey(statType, charID);
-        LogCounter("-----> " + key + " Set : ", value);
+        Helper.Log("-----> " + key + " Set : ", value);
         Prefs.SetInt(key, value);
     }
 
     public static string TeamName
     {
-        get => Prefs.GetString("TeamName", "YOUR TEAM").ToUpper(CultureInfo.CurrentCulture);
-        set => Prefs.SetString("TeamName", value.ToUpper(CultureInfo.CurrentCulture));
+        get => Prefs.GetString("TeamName", "YOUR TEAM").ToUpper(Culture.Current);
+        set => Prefs.SetString("TeamName", value.ToUpper(Culture.Current));
     }
 
     public static int TeamIconId

@@ -1,4 +1,4 @@
-using System.Globalization;
+using KX.Tundal.Haptic;
 using Zorbin.Engine;
 
 /// <summary>The settings, and the date texts every dated key is kept in.</summary>
@@ -12,7 +12,7 @@ public static partial class PlayerPrefKeys
         {
             PlayerPrefHooks.ReportCustomEvent?.Invoke("vibration", "status", value == 1 ? "on" : "off");
             Prefs.SetInt("VibrationState", value);
-            if (value == 1) PlayerPrefHooks.PlayMediumImpactHaptic?.Invoke();
+            if (value == 1) HapticManager.Haptic(HapticType.MediumImpact);
         }
     }
 
@@ -23,7 +23,7 @@ public static partial class PlayerPrefKeys
     }
 
     /// <summary>The culture-free text a date is stored as; it reads back to the same instant and kind.</summary>
-    public static string ToStoredDateText(DateTime value) => value.ToString("o", CultureInfo.InvariantCulture);
+    public static string ToStoredDateText(DateTime value) => Culture.ToRoundTripText(value);
 
     private static void SetDate(string key, DateTime value) => Prefs.SetString(key, ToStoredDateText(value));
 
@@ -35,9 +35,8 @@ public static partial class PlayerPrefKeys
     {
         if (!Prefs.HasKey(key)) return DateTime.MinValue;
         string text = Prefs.GetString(key, string.Empty);
-        if (DateTime.TryParseExact(text, "o", CultureInfo.InvariantCulture, DateTimeStyles.RoundtripKind, out var date))
-            return date;
-        if (DateTime.TryParse(text, CultureInfo.CurrentCulture, DateTimeStyles.None, out date)) return date;
+        if (Culture.TryParseRoundTrip(text, out var date)) return date;
+        if (Culture.TryParseDate(text, Culture.Current, out date)) return date;
         Log.Warning($"Stored date under '{key}' is unreadable ('{text}'); the zero date is used");
         return DateTime.MinValue;
     }

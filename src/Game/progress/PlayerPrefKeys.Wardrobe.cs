@@ -1,4 +1,3 @@
-using System.Globalization;
 using Zorbin.Engine;
 
 /// <summary>The wardrobe, the player's name and flag, and the training stat levels.</summary>
@@ -34,8 +33,8 @@ public static partial class PlayerPrefKeys
 
     public static string PlayerName
     {
-        get => Prefs.GetString("PlayerName", "PLAYER").ToUpper(CultureInfo.CurrentCulture);
-        set => Prefs.SetString("PlayerName", value.ToUpper(CultureInfo.CurrentCulture));
+        get => Prefs.GetString("PlayerName", "PLAYER").ToUpper(Culture.Current);
+        set => Prefs.SetString("PlayerName", value.ToUpper(Culture.Current));
     }
 
     public static int PlayerFlagId

@@ -2,13 +2,13 @@ using Zorbin.Engine;
 
 namespace Zorbin.Game.Tests.Progress;
 
-/// <summary>Reads a file of assets/data, as shipped next to the tests, failing the test when it does not parse.</summary>
+/// <summary>Reads a shipped file of assets/data by name, failing the test when it is missing or does not parse.</summary>
 internal static class AuthoredData
 {
-    public static T Load<T>(string name)
+    public static T Load<T>(string name) where T : class, new()
     {
-        string path = Path.Combine(AppContext.BaseDirectory, "assets", "data", name + ".json");
-        Assert.True(File.Exists(path), $"missing data file {name}.json");
-        return Json.Deserialize<T>(File.ReadAllText(path));
+        var asset = DataAssets.Load<T>(name);
+        Assert.True(asset != null, $"data file {name} did not load");
+        return asset!;
     }
 }

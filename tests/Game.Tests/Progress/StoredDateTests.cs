@@ -5,11 +5,9 @@ namespace Zorbin.Game.Tests.Progress;
 
 public class StoredDateTests : ProgressFixture
 {
-    private readonly CultureInfo _deviceCulture = CultureInfo.CurrentCulture;
-
     public override void Dispose()
     {
-        CultureInfo.CurrentCulture = _deviceCulture;
+        Culture.Current = null!;
         base.Dispose();
     }
 
@@ -33,11 +31,11 @@ public class StoredDateTests : ProgressFixture
         Assert.False(Prefs.HasKey(key));
 
         var when = new DateTime(2026, 12, 27, 13, 45, 10, 250, DateTimeKind.Local);
-        CultureInfo.CurrentCulture = CultureInfo.GetCultureInfo("de-DE");
+        Culture.Current = CultureInfo.GetCultureInfo("de-DE");
         write(when);
 
         Assert.Equal("2026-12-27T13:45:10.2500000" + when.ToString("zzz", CultureInfo.InvariantCulture), Prefs.GetString(key));
-        CultureInfo.CurrentCulture = CultureInfo.GetCultureInfo("en-US");
+        Culture.Current = CultureInfo.GetCultureInfo("en-US");
         Assert.Equal(when, read());
         Assert.Equal(DateTimeKind.Local, read().Kind);
     }
@@ -45,9 +43,9 @@ public class StoredDateTests : ProgressFixture
     [Fact]
     public void Text_written_in_the_device_culture_is_still_read()
     {
-        CultureInfo.CurrentCulture = CultureInfo.GetCultureInfo("de-DE");
+        Culture.Current = CultureInfo.GetCultureInfo("de-DE");
         var when = new DateTime(2026, 3, 4, 21, 5, 0);
-        Prefs.SetString("DailyRewardClaimDate", when.ToString(CultureInfo.CurrentCulture));
+        Prefs.SetString("DailyRewardClaimDate", when.ToString(Culture.Current));
 
         Assert.Equal(when, PlayerPrefKeys.DailyRewardClaimDate);
         Assert.Empty(Warnings);
