@@ -6,15 +6,18 @@ public class InteractableTriggerHandler : Behaviour
     public BoxCollider? trigger;
     private BaseInteractable? _interactable;
 
-    public BaseInteractable? Interactable => _interactable;
+    public BaseInteractable? Interactable => _interactable ??= FindInteractable();
 
     public BoxCollider? Trigger => trigger;
 
+    // A template may add the handler before the interactable it serves, so an absent one is looked up again.
     protected override void Awake()
     {
-        _interactable = GetComponent<BaseInteractable>() ?? SceneObject.GetComponentInParent<BaseInteractable>();
+        _interactable = FindInteractable();
         trigger ??= GetComponent<BoxCollider>();
     }
+
+    private BaseInteractable? FindInteractable() => GetComponent<BaseInteractable>() ?? SceneObject.GetComponentInParent<BaseInteractable>();
 
     protected override void OnTriggerEnter(Collider other) => Route(other);
 
@@ -22,11 +25,12 @@ public class InteractableTriggerHandler : Behaviour
 
     private void Route(Collider other)
     {
-        if (_interactable == null || !_interactable.canInteract) return;
+        var interactable = Interactable;
+        if (interactable == null || !interactable.canInteract) return;
         var body = other.AttachedRigidbody;
         if (body == null) return;
         var runner = body.GetComponent<RunnerPlayer>();
         if (runner == null) return;
-        _interactable.OnPlayerInteraction(runner);
+        interactable.OnPlayerInteraction(runner);
     }
 }

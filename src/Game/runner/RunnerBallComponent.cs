@@ -1,17 +1,20 @@
 using Zorbin.Engine;
 
-/// <summary>Base of a ball's parts: each finds its ball once, when the ball is made.</summary>
+/// <summary>Base of a ball's parts: each finds its ball once, on its own object or the nearest parent.</summary>
 public abstract class RunnerBallComponent : Behaviour
 {
     protected bool _hasInitialized;
-    protected RunnerBall? ball;
+    private RunnerBall? _ball;
 
-    public RunnerBall? Ball => ball;
-
-    protected override void Awake()
+    // A template may add the parts before the ball itself, so the ball is found on first use.
+    public RunnerBall? Ball
     {
-        if (_hasInitialized) return;
-        ball = GetComponent<RunnerBall>() ?? SceneObject.GetComponentInParent<RunnerBall>();
-        _hasInitialized = true;
+        get
+        {
+            if (_hasInitialized) return _ball;
+            _ball = GetComponent<RunnerBall>() ?? SceneObject.GetComponentInParent<RunnerBall>();
+            _hasInitialized = _ball != null;
+            return _ball;
+        }
     }
 }

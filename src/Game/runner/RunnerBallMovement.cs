@@ -48,10 +48,10 @@ public class RunnerBallMovement : RunnerBallComponent
             .OnComplete(() =>
             {
                 Transform.TweenLocalMove(DropPoint, DropDuration).SetEase(Ease.Linear).SetLink(SceneObject).OnComplete(onComplete);
-                if (ball?.runnerPlayer is { hasLevelEnd: false } && ball.interactable != null)
+                if (Ball?.runnerPlayer is { hasLevelEnd: false } && Ball.interactable != null)
                 {
-                    ball.Shoot();
-                    ball.interactable.OnBallInteraction(ball);
+                    Ball.Shoot();
+                    Ball.interactable.OnBallInteraction(Ball);
                 }
             });
     }
@@ -65,10 +65,10 @@ public class RunnerBallMovement : RunnerBallComponent
             .SetLink(SceneObject)
             .OnComplete(() =>
             {
-                var hit = ball?.interactable;
+                var hit = Ball?.interactable;
                 onComplete?.Invoke();
-                ball?.Throw();
-                if (ball?.runnerPlayer is { hasLevelEnd: false } && hit != null) hit.OnBallInteraction(ball);
+                Ball?.Throw();
+                if (Ball?.runnerPlayer is { hasLevelEnd: false } && hit != null) hit.OnBallInteraction(Ball);
             });
     }
 
@@ -81,7 +81,7 @@ public class RunnerBallMovement : RunnerBallComponent
             .SetLink(SceneObject)
             .OnComplete(() =>
             {
-                if (ball?.interactable != null) ball.interactable.OnBallInteraction(ball);
+                if (Ball?.interactable != null) Ball.interactable.OnBallInteraction(Ball);
             });
     }
 
@@ -94,7 +94,7 @@ public class RunnerBallMovement : RunnerBallComponent
                 .SetLink(SceneObject)
                 .OnComplete(() =>
                 {
-                    ball?.Puff();
+                    Ball?.Puff();
                     onComplete?.Invoke();
                 }));
 }
