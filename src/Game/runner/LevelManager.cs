@@ -14,6 +14,7 @@ public class LevelManager : Singleton<LevelManager>
     public static string SortedLevelString = "0,1,2";
 
     public RunnerLevelDataSo runnerLevelDataSo = new();
+    public LevelEndManager? levelEndManager;
     private readonly List<string> _sortedString = new();
     private readonly List<RunnerLevelTemplate> _runnerLevels = new();
     private readonly List<RunnerLevelTemplate> _sortedLevels = new();
@@ -44,6 +45,7 @@ public class LevelManager : Singleton<LevelManager>
         if (_builtLevel == null) return;
         _builtLevel.index = currentLevel.index;
         _builtLevel.isPlayable = currentLevel.isPlayable;
+        levelEndManager?.Init();
     }
 
     private void ChooseStage()

@@ -9,6 +9,7 @@ public class RunnerLevel : Behaviour
     public bool isPlayable = true;
     public int index;
     public Transform? levelEndTransform;
+    public bool hasLevelEndSection;
     private RunnerPlayer? _runner;
 
     protected override void OnEnable() => RunnerPlayerMovement.OnRunnerMovement += CheckTrackEnd;
@@ -17,7 +18,7 @@ public class RunnerLevel : Behaviour
 
     private void CheckTrackEnd(float z)
     {
-        if (levelEndTransform == null || z < levelEndTransform.Position.Z) return;
+        if (hasLevelEndSection || levelEndTransform == null || z < levelEndTransform.Position.Z) return;
         // Only the base runner moves, so the first runner of the scene is the one that got here.
         _runner ??= SceneObject.FindFirstObjectOfType<RunnerPlayer>();
         _runner?.OnTrackEnd();

@@ -10,6 +10,7 @@ internal static class RunnerOutside
 {
     /// <summary>Camera slots, numbered as the camera manager numbers them.</summary>
     public const int RunCameraSlot = 0;
+    public const int LevelEndCameraSlot = 1;
     public const int StartCameraSlot = 2;
 
     public const string ProgressionStart = "Start";

@@ -1,4 +1,5 @@
 using _Main.Scripts.Scenes;
+using _Main.Scripts.Views.LevelEnd;
 using _Main.Scripts.Views.Runner;
 using KelvoSDK;
 using KelvoSDK.DataModels;
@@ -35,22 +36,55 @@ public abstract class LevelEndFixture : RunnerFixture
         Codes.ReturnMainSceneAction = null;
         CustomDataManager.IsInterAfterMultiplier = false;
         CustomDataManager.FirstInterLevel = 3;
+        LevelEndCollider.SortedLevelString = "1,2,3";
+        LevelEndTriggerHandler.OnLevelEndStart = null;
         Time.TimeScale = 1f;
     }
 
-    /// <summary>Opens the game scene with these levels (the authored ones when none are given) and runs its first frame.</summary>
-    protected void OpenGame(params RunnerLevelData[] levels)
+    /// <summary>Opens the game scene with these levels (the authored ones when none are given) and no level-end section, and runs its first frame.</summary>
+    protected void OpenGame(params RunnerLevelData[] levels) => OpenGame(null, levels);
+
+    /// <summary>Opens the game scene with these levels, each followed by a section of <paramref name="sections"/>.</summary>
+    protected void OpenGame(RunnerLevelEndDataSo? sections, params RunnerLevelData[] levels)
     {
         var list = levels.Length == 0 ? RunnerSceneBuilder.LoadLevels() : LevelList(levels);
         SceneManager.Register(RunnerTrainingScene.Name, () =>
         {
-            RunnerSceneBuilder.Build(list);
+            RunnerSceneBuilder.Build(list, sections);
             new SceneObject("GameManager").AddComponent<GameManager>();
             GameSceneOverlays.AddPopupLayer();
         });
         SceneManager.LoadScene(RunnerTrainingScene.Name);
         Loop.Step(Frame);
     }
+
+    /// <summary>Sections built from these records with the authored prize list.</summary>
+    protected static RunnerLevelEndDataSo Sections(params LevelEndSectionData[] sections)
+    {
+        var prizes = LevelEndItemSo.Load();
+        var list = new RunnerLevelEndDataSo();
+        for (int i = 0; i < sections.Length; i++) list.levelEnds.Add(LevelEndSectionTemplates.Section("LevelEnd" + i, sections[i], prizes));
+        return list;
+    }
+
+    protected static LevelEndSectionData Section(float length, params LevelEndWallData[] walls)
+    {
+        var section = new LevelEndSectionData { length = length };
+        section.walls.AddRange(walls);
+        return section;
+    }
+
+    protected static LevelEndWallData Wall(float z, int value) => new() { z = z, value = value };
+
+    /// <summary>Opens the game scene with these sections after a short level, waits out the arming second and taps.</summary>
+    protected void StartGame(RunnerLevelEndDataSo sections, float levelLength = 6f)
+    {
+        OpenGame(sections, Level(levelLength));
+        Loop.Run(1.1f);
+        Tap();
+    }
+
+    protected static T? Open<T>() where T : Component => SceneObject.FindFirstObjectOfType<T>();
 
     /// <summary>The backend client object, not initialised: what the game reports stays in its queue.</summary>
     protected static void AddReporter() =>

@@ -50,6 +50,17 @@ internal static class LevelEndOutside
     {
     }
 
+    /// <summary>Puts an item on in the saved outfit; the shared outfit operations are not in the game yet, so this is the same change.</summary>
+    public static void WearItem(BodyRegion bodyRegion, string id)
+    {
+        var wear = PlayerPrefKeys.PlayerWearData;
+        var entry = wear.CharacterWearItems.Find(item => item.BodyRegion == bodyRegion);
+        if (entry == null) return;
+        entry.Id = id;
+        CustomDataManager.PlayerWearData = wear;
+        PlayerPrefKeys.PlayerWearData = wear;
+    }
+
     /// <summary>
     /// Pays coins as icons flying into the coin bar: the whole change is reported first, each icon
     /// credits its whole share and the rest is credited once the flight is over, so the balance grows

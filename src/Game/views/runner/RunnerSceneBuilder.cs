@@ -28,9 +28,10 @@ public static class RunnerSceneBuilder
         return list;
     }
 
-    public static void Build() => Build(LoadLevels());
+    public static void Build() => Build(LoadLevels(), _Main.Scripts.Views.LevelEnd.LevelEndViews.AuthoredSections());
 
-    public static void Build(RunnerLevelDataSo levels)
+    /// <summary>Builds the run with these levels, each followed by a level-end section of <paramref name="levelEnds"/> when given.</summary>
+    public static void Build(RunnerLevelDataSo levels, RunnerLevelEndDataSo? levelEnds = null)
     {
         RunnerLayers.Name();
         RunnerOutside.ClearCameraSlots();
@@ -42,7 +43,12 @@ public static class RunnerSceneBuilder
             pool.Add(RunnerTemplates.BallTag(band), RunnerTemplates.Ball(band), band == 0 ? BallsPerBand : 0);
         RunnerOutside.BallPool = pool;
 
-        new SceneObject("LevelManager").AddComponent<LevelScripts.LevelManager>(m => m.runnerLevelDataSo = levels);
+        var levelEnd = levelEnds == null ? null : _Main.Scripts.Views.LevelEnd.LevelEndViews.Manager(levelEnds);
+        new SceneObject("LevelManager").AddComponent<LevelScripts.LevelManager>(m =>
+        {
+            m.runnerLevelDataSo = levels;
+            m.levelEndManager = levelEnd;
+        });
         RunnerTemplates.Runner(RunnerTemplates.Clone()).Instantiate();
 
         var follower = new SceneObject("RunnerFollower");
