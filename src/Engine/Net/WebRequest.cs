@@ -100,12 +100,14 @@ public sealed class WebRequest : IWait
         {
             using var message = new HttpRequestMessage(HttpMethod.Post, Url);
             var content = new ByteArrayContent(Utf8.GetBytes(Body));
+            // The content's headers go out together, in the order set; only the standard request headers
+            // (which the content refuses) are sent ahead of them.
             foreach (var (name, value) in _headers)
             {
                 if (name.Equals("Content-Type", StringComparison.OrdinalIgnoreCase))
                     content.Headers.ContentType = MediaTypeHeaderValue.Parse(value);
-                else if (!message.Headers.TryAddWithoutValidation(name, value))
-                    content.Headers.TryAddWithoutValidation(name, value);
+                else if (!content.Headers.TryAddWithoutValidation(name, value))
+                    message.Headers.TryAddWithoutValidation(name, value);
             }
             message.Content = content;
             response = await Client.SendAsync(message, HttpCompletionOption.ResponseHeadersRead, timeout.Token).ConfigureAwait(false);

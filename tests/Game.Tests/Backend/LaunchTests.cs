@@ -31,6 +31,8 @@ public class LaunchTests
 
         Assert.Equal(new[] { TestBackend.UserPath, TestBackend.InitPath, TestBackend.OpenPath }, server.Arrivals.Select(a => a.Path));
         Assert.All(server.Arrivals, a => Assert.Equal("", a.Problem));
+        Assert.All(server.Arrivals, a => Assert.Equal(new[] { "Content-Type", "x-authorization", "x-app-id" },
+            a.HeaderOrder.Where(h => h is "Content-Type" or "x-authorization" or "x-app-id")));
         Assert.True(KelvoNetwork.isOpenRequestSuccess);
         Assert.Equal(1, _published);
         Assert.Equal(4, RemoteConfigs.Get<int>("first-inter-level"));

@@ -39,6 +39,18 @@ public class WebRequestTests
     }
 
     [Fact]
+    public void Headers_go_out_in_the_order_they_were_set()
+    {
+        using var server = new TestBackend(BackendHarness.AppId, BackendHarness.Secret);
+
+        PostAndWait(server.BaseUrl + TestBackend.UserPath, "{}");
+
+        var order = Assert.Single(server.Arrivals).HeaderOrder;
+        var ours = order.Where(h => h is "Content-Type" or "x-app-id" or "x-authorization").ToArray();
+        Assert.Equal(new[] { "Content-Type", "x-app-id", "x-authorization" }, ours);
+    }
+
+    [Fact]
     public void A_request_without_an_answer_in_time_is_a_connection_error()
     {
         using var server = new TestBackend(BackendHarness.AppId, BackendHarness.Secret);
