@@ -91,6 +91,26 @@ public class LaunchTests
         Assert.Equal(2, harness.CountLines("Post Success"));
     }
 
+    [Fact]
+    public void Posts_that_fail_while_the_game_closes_join_the_file_for_the_next_launch()
+    {
+        using var harness = new BackendHarness();
+        var server = harness.Server!;
+        Launch(harness);
+        server.Script("/v2/data/event", new TestBackend.Answer(503, "{}"));
+        server.Script("/v2/data/session", new TestBackend.Answer(500, "{}"));
+        Kelvo.SendCustomEvent("early", (CustomData?)null);
+        Assert.True(harness.RunUntil(() => RequestQueueSystem.failedRequestQueue.Count == 1));
+
+        harness.Restart();
+
+        Assert.Single(server.ArrivalsAt("/v2/data/session"));
+        var saved = Json.Deserialize<QueueData>(DataFiles.Read(RequestQueueSystem.QUEUE_DATA_FILE)!).queue;
+        Assert.Equal(new[] { KelvoRequest.RequestType.EVENT, KelvoRequest.RequestType.SESSION }, saved.Select(r => r.requestType));
+        Assert.Equal("early", Json.Deserialize<EventData>(saved[0].data).type);
+        Assert.All(saved, r => Assert.Equal("user-42", r.userId));
+    }
+
     public static TheoryData<string, TestBackend.Answer> BrokenUserAnswers => new()
     {
         { "no content", new TestBackend.Answer(204, null) },
