@@ -122,6 +122,12 @@ public sealed class WebRequest : IWait
                 Finish(WebRequestResult.ConnectionError, status, "The answer broke off: " + e.Message, string.Empty);
                 return;
             }
+            // An error status is a protocol error whatever its body holds; the body is only kept for the log.
+            if (status >= 400)
+            {
+                Finish(WebRequestResult.ProtocolError, status, "HTTP/1.1 " + status + " " + ReasonOf(response.StatusCode), Utf8.GetString(bytes));
+                return;
+            }
             string text;
             try
             {
@@ -132,10 +138,7 @@ public sealed class WebRequest : IWait
                 Finish(WebRequestResult.DataProcessingError, status, "The answer is not UTF-8 text: " + e.Message, string.Empty);
                 return;
             }
-            if (status >= 400)
-                Finish(WebRequestResult.ProtocolError, status, "HTTP/1.1 " + status + " " + ReasonOf(response.StatusCode), text);
-            else
-                Finish(WebRequestResult.Success, status, string.Empty, text);
+            Finish(WebRequestResult.Success, status, string.Empty, text);
         }
         catch (OperationCanceledException)
         {

@@ -22,6 +22,7 @@ public class WebRequestTests
     [InlineData(500, "{\"error\":\"boom\"}", WebRequestResult.ProtocolError, "{\"error\":\"boom\"}")]
     [InlineData(404, "", WebRequestResult.ProtocolError, "")]
     [InlineData(200, TestBackend.Answer.Unreadable, WebRequestResult.DataProcessingError, "")]
+    [InlineData(502, TestBackend.Answer.Unreadable, WebRequestResult.ProtocolError, "\uFFFD(\uFFFD\uFFFD")]
     public void Answers_are_told_apart_by_result_and_status(int status, string? body, WebRequestResult result, string text)
     {
         using var server = new TestBackend(BackendHarness.AppId, BackendHarness.Secret);
