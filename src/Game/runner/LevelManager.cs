@@ -1,3 +1,5 @@
+using KelvoSDK;
+using KX.Tundal.Analytics;
 using System.Globalization;
 using Zorbin.Engine;
 
@@ -87,7 +89,7 @@ public class LevelManager : Singleton<LevelManager>
         CustomDataManager.IsCloneGateLevel = false;
         PlayerPrefKeys.SetRunnerLevelPlayable(currentLevel.index, currentLevel.isPlayable);
         if (PlayerPrefKeys.GetRunnerLevelPlayable(currentLevel.index) == 1) TempLevel += 1;
-        RunnerOutside.ReportProgression(RunnerOutside.ProgressionComplete, Level.ToString(CultureInfo.InvariantCulture));
+        AnalyticsManager.KelvoProgressionParametricEvent(LevelEvent.Complete, Level.ToString(CultureInfo.InvariantCulture));
         Level += 1;
         GiveStarAndCoin();
     }

@@ -30,11 +30,11 @@ public class RunnerBall : Behaviour
 
     public void SetConveyor(Behaviour? carrier) => conveyor = carrier;
 
-    /// <summary>Freshly drawn: marked as pooled, old tweens completed, popping in from nothing.</summary>
+    /// <summary>Freshly drawn: marked as pooled, old tweens completed without their callbacks, popping in from nothing.</summary>
     public void Reset()
     {
         isPooled = true;
-        Tweens.Complete(Transform, withCallbacks: true);
+        Tweens.Complete(Transform, withCallbacks: false);
         Transform.LocalScale = Vector3.Zero;
         Transform.TweenScale(1f, PopInDuration).SetEase(Ease.OutBack).SetLink(SceneObject);
     }

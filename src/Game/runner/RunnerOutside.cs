@@ -13,9 +13,6 @@ internal static class RunnerOutside
     public const int LevelEndCameraSlot = 1;
     public const int StartCameraSlot = 2;
 
-    public const string ProgressionStart = "Start";
-    public const string ProgressionComplete = "Complete";
-
     private static readonly Dictionary<int, VirtualCamera> CameraSlots = new();
 
     /// <summary>The pools the balls of the run come from, by pool tag.</summary>
@@ -34,11 +31,6 @@ internal static class RunnerOutside
     public static void Particle(string poolTag, Vector3 position, Vector3 scale, Color? color = null)
     {
         // The particle pools are not in the game yet.
-    }
-
-    public static void ReportProgression(string levelEvent, string stage)
-    {
-        // The analytics facade is not in the game yet.
     }
 
 

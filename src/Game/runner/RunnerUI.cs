@@ -1,3 +1,5 @@
+using KelvoSDK;
+using KX.Tundal.Analytics;
 using System.Globalization;
 using _Main.Scripts.UI.Canvas.Popup;
 using Zorbin.Engine;
@@ -60,7 +62,7 @@ public class RunnerUI : Singleton<RunnerUI>
         OnLevelStarted?.Invoke();
         runnerTapToStart?.SceneObject.SetActive(false);
         RunnerOutside.AssignCamera(RunnerOutside.RunCameraSlot, RunCameraBlend);
-        RunnerOutside.ReportProgression(RunnerOutside.ProgressionStart, PlayerPrefKeys.CurrentRunnerLevel.ToString(CultureInfo.InvariantCulture));
+        AnalyticsManager.KelvoProgressionParametricEvent(LevelEvent.Start, PlayerPrefKeys.CurrentRunnerLevel.ToString(CultureInfo.InvariantCulture));
         CanClickCurrency = false;
         LevelEndMultiplier.CoinCount = 0;
         LevelEndMultiplier.StarCount = 0;

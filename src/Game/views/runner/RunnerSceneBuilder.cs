@@ -13,6 +13,14 @@ public static class RunnerSceneBuilder
     public const string TapToStartText = "TAP TO START";
     private const int BallsPerBand = 16;
 
+    /// <summary>The stage skies: clear noon, late afternoon, dusk.</summary>
+    public static readonly Color[] Skies =
+    {
+        new(0.53f, 0.78f, 0.94f),
+        new(0.93f, 0.75f, 0.55f),
+        new(0.45f, 0.42f, 0.68f),
+    };
+
     private static readonly Vector3 StartCameraOffset = new(0f, 4.2f, -6.5f);
     private static readonly Vector3 RunCameraOffset = new(0f, 7.5f, -8.5f);
     private static readonly Vector3 StartAim = new(0f, 1.4f, 3f);
@@ -58,6 +66,7 @@ public static class RunnerSceneBuilder
         var mainCamera = SceneObject.FindWithTag(Camera.MainCameraTag) ?? MainCamera();
         if (mainCamera.GetComponent<CameraBrain>() == null) mainCamera.AddComponent<CameraBrain>();
 
+        new SceneObject("SkyBoxManager").AddComponent<SkyBoxManager>(m => m.skyboxMaterials.AddRange(Skies));
         StartCanvas();
         _Main.Scripts.Views.LevelEnd.LevelEndViews.Build();
     }

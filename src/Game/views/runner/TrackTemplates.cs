@@ -13,7 +13,8 @@ public static class TrackTemplates
     public const float GateWidth = 2.3f;
     public const float GateHeight = 2.6f;
     private const float TrackRunOut = 12f;
-    private const float LabelPixelsPerUnit = 100f;
+    public const string LabelLayerTag = "TrackLabels";
+    private const int LabelSortOrder = 1;
 
     private static readonly Color TrackColor = new(0.85f, 0.55f, 0.3f);
     private static readonly Color LineColor = new(0.96f, 0.93f, 0.85f);
@@ -89,14 +90,12 @@ public static class TrackTemplates
         var target = new SceneObject("InteractionTarget", root.Transform);
         target.Transform.LocalPosition = new Vector3(0f, GateHeight * 0.6f, 0f);
 
-        var canvas = new SceneObject("Labels", pop.Transform, rect: true);
-        canvas.AddComponent<Canvas>(c => c.RenderMode = CanvasRenderMode.WorldSpace);
-        var canvasRect = (RectTransform)canvas.Transform;
-        canvasRect.SizeDelta = new Vector2(GateWidth * LabelPixelsPerUnit, GateHeight * LabelPixelsPerUnit);
-        canvasRect.LocalPosition = new Vector3(0f, GateHeight / 2f, -0.1f);
-        canvasRect.LocalScale = new Vector3(1f / LabelPixelsPerUnit, 1f / LabelPixelsPerUnit, 1f / LabelPixelsPerUnit);
-        var value = Label(canvas, "Value", new Vector2(0f, 50f), 90f);
-        var stat = Label(canvas, "Stat", new Vector2(0f, -55f), 44f);
+        var labels = new SceneObject("ValueLabel", root.Transform);
+        labels.Transform.LocalPosition = new Vector3(0f, GateHeight * 0.62f, 0f);
+        var statLabel = new SceneObject("StatLabel", root.Transform);
+        statLabel.Transform.LocalPosition = new Vector3(0f, GateHeight * 0.3f, 0f);
+        var value = Label(labels.Transform, 90f);
+        var stat = Label(statLabel.Transform, 44f);
 
         var volume = root.AddComponent<BoxCollider>(c =>
         {
@@ -124,12 +123,28 @@ public static class TrackTemplates
         });
     }
 
-    private static Text Label(SceneObject canvas, string name, Vector2 position, float size)
+    /// <summary>The screen canvas that holds the track's labels, made with the first label of the scene.</summary>
+    public static WorldLabelLayer LabelLayer()
     {
-        var label = new SceneObject(name, canvas.Transform, rect: true);
+        var layer = SceneObject.FindWithTag(LabelLayerTag);
+        if (layer == null)
+        {
+            layer = new SceneObject(LabelLayerTag, rect: true) { Tag = LabelLayerTag };
+            layer.AddComponent<Canvas>(c => c.SortOrder = LabelSortOrder);
+            return layer.AddComponent<WorldLabelLayer>();
+        }
+        return layer.GetComponent<WorldLabelLayer>()!;
+    }
+
+    private static Text Label(Transform over, float size)
+    {
+        var layer = LabelLayer();
+        var label = new SceneObject("Label", layer.Transform, rect: true);
         var rect = (RectTransform)label.Transform;
-        rect.SizeDelta = new Vector2(GateWidth * LabelPixelsPerUnit, 110f);
-        rect.AnchoredPosition = position;
+        rect.AnchorMin = Vector2.Zero;
+        rect.AnchorMax = Vector2.Zero;
+        rect.SizeDelta = new Vector2(420f, 120f);
+        layer.Add(label.AddComponent<WorldLabel>(l => l.target = over));
         return label.AddComponent<Text>(t =>
         {
             t.FontSize = size;
