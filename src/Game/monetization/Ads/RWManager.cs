@@ -35,8 +35,9 @@ public class RWManager : Singleton<RWManager>
             ?? throw new InvalidOperationException("RWManager needs an RWStatusHandler on its object");
         RewardedVideoHandler = new RewardedVideoHandler(rwStatusHandler);
         InterHandler = new InterHandler();
-        StartRoutine(BringUp());
     }
+
+    protected override void Start() => StartRoutine(BringUp());
 
     public void OnAdsSdkInitializedEvent()
     {
