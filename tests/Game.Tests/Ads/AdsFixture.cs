@@ -78,6 +78,19 @@ internal sealed partial class AdsFixture : IDisposable
     public RWStatusHandler Status => Manager!.rwStatusHandler;
     public UserJourneyReporter Reporter => UserJourneyReporter.Instance!;
 
+    /// <summary>A player in the middle of journey <paramref name="level"/>; the reporter's first frame and its launch set-up follow.</summary>
+    public void StartInJourney(int level)
+    {
+        UserJourneyReporter.JourneyLevel = level;
+        UserJourneyReporter.IsJourneyLevelIncreased = false;
+        UserJourneyReporter.UserJourneyLatestReport = "Journey_" + level + "_Started";
+        Frames(1);
+        Reporter.Setup();
+    }
+
+    /// <summary>The "level" of each journey event of that name, in order.</summary>
+    public List<string> JourneyLevels(string eventName) => Events(eventName).Select(e => e["level"]).ToList();
+
     public bool HasLine(string text) => _harness.HasLine(text);
 
     public int CountLines(string text) => _harness.CountLines(text);
