@@ -185,6 +185,7 @@ public class UserJourneyReporter : Singleton<UserJourneyReporter>
     protected override void OnApplicationFocus(bool focused)
     {
         _focusSeen = true;
+        if (Instance != this) return;
         if (focused)
         {
             PlayTimer();

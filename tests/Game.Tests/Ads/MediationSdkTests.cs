@@ -66,6 +66,20 @@ public class MediationSdkTests
     }
 
     [Fact]
+    public void A_second_copy_of_the_services_removes_itself_and_starts_nothing()
+    {
+        using var fx = new AdsFixture();
+        var second = AdServiceObjects.Build();
+        fx.RunUntilLoaded();
+
+        Assert.False(second.IsAlive());
+        Assert.Single(SceneManager.PersistentScene.RootObjects, o => o.Name == AdServiceObjects.JourneyReporterName && o.IsAlive());
+        Assert.Equal(1, fx.CountLines("Initialized"));
+        Assert.DoesNotContain(fx.Lines, l => l.Type != LogType.Log);
+        Assert.Same(fx.Manager, RWManager.Instance);
+    }
+
+    [Fact]
     public void Without_a_user_response_no_user_id_is_handed_over()
     {
         using var fx = new AdsFixture();

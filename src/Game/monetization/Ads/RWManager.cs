@@ -37,7 +37,10 @@ public class RWManager : Singleton<RWManager>
         InterHandler = new InterHandler();
     }
 
-    protected override void Start() => StartRoutine(BringUp());
+    protected override void Start()
+    {
+        if (Instance == this) StartRoutine(BringUp());
+    }
 
     public void OnAdsSdkInitializedEvent()
     {
