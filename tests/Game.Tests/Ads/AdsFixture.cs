@@ -57,6 +57,10 @@ internal sealed partial class AdsFixture : IDisposable
         UserJourneyReporter.Clock = static () => Time.RealtimeSinceStartup * 1000d;
         InAppReview.Factory = () => Review;
 
+        ForgetEarlierProcess<RWManager>();
+        ForgetEarlierProcess<UserJourneyReporter>();
+        ForgetEarlierProcess<MessageSender>();
+        ForgetEarlierProcess<GameManager>();
         SceneManager.Register(SceneName, static () => { });
         SceneManager.LoadScene(SceneName);
         _harness.AddClient(k => k.initManually = true);
@@ -146,6 +150,16 @@ internal sealed partial class AdsFixture : IDisposable
         foreach (var scene in new[] { SceneManager.ActiveScene, SceneManager.PersistentScene })
             foreach (var root in scene.RootObjects.ToArray()) SceneObject.DestroyImmediate(root);
         _harness.Dispose();
+    }
+
+    /// <summary>
+    /// A manager cached by an earlier test whose objects were never removed would still answer for its
+    /// type; nothing of this process exists yet, so whatever answers now is removed.
+    /// </summary>
+    private static void ForgetEarlierProcess<T>() where T : Singleton<T>
+    {
+        var stale = Singleton<T>.Instance;
+        if (stale != null) SceneObject.DestroyImmediate(stale.SceneObject);
     }
 
     private static Dictionary<string, string> Pairs(string bag) =>
