@@ -37,6 +37,7 @@ internal static class DesktopAdViews
         var face = body.SceneObject.AddComponent<Image>(i =>
         {
             i.SpriteId = Sprites.RoundedRect;
+            i.Type = ImageType.Sliced;
             i.Color = new Color(0.93f, 0.94f, 0.97f);
         });
         body.SceneObject.AddComponent<Button>(b => b.TargetGraphic = face).OnClick.AddListener(click);
@@ -71,8 +72,8 @@ internal static class DesktopAdViews
         var backdrop = Box(root.Transform, "Backdrop", Vector2.Zero, Vector2.Zero);
         backdrop.Stretch();
         backdrop.SceneObject.AddComponent<Image>(i => i.Color = new Color(0.97f, 0.97f, 0.98f));
-        Label(root.Transform, "Title", "Mediation Debugger", new Vector2(0f, 820f), new Vector2(1000f, 120f), 60f, Ink);
-        var lines = Box(root.Transform, StatusName, new Vector2(0f, 0f), new Vector2(1000f, 1400f)).SceneObject.AddComponent<Text>(t =>
+        Label(root.Transform, "Title", "Mediation Debugger", new Vector2(0f, 740f), new Vector2(1000f, 120f), 60f, Ink);
+        var lines = Box(root.Transform, StatusName, new Vector2(0f, -80f), new Vector2(1000f, 1400f)).SceneObject.AddComponent<Text>(t =>
         {
             t.FontSize = 34f;
             t.Color = Ink;
@@ -100,6 +101,7 @@ internal static class DesktopAdViews
         var face = rect.SceneObject.AddComponent<Image>(i =>
         {
             i.SpriteId = Sprites.RoundedRect;
+            i.Type = ImageType.Sliced;
             i.Color = new Color(0.2f, 0.2f, 0.25f, 0.9f);
         });
         rect.SceneObject.AddComponent<Button>(b => b.TargetGraphic = face).OnClick.AddListener(close);
