@@ -46,6 +46,22 @@ public class AnalyticsManagerTests
     }
 
     [Fact]
+    public void The_shipped_splash_objects_run_the_launch_to_its_end_and_survive_the_next_scene()
+    {
+        using var harness = new BackendHarness();
+        var (client, analytics) = BackendClientObjects.Build();
+
+        Assert.True(harness.RunUntil(() => AnalyticsManager.IsLoadingInitCompleted));
+        SceneManager.Register("Next", () => new SceneObject("NextRoot"));
+        SceneManager.LoadScene("Next");
+        harness.Frames(2);
+
+        Assert.True(KelvoNetwork.isOpenRequestSuccess);
+        Assert.True(client.IsAlive() && analytics.IsAlive());
+        Assert.Same(client, Kelvo.Instance);
+    }
+
+    [Fact]
     public void With_the_client_already_initialised_setup_runs_in_the_first_frame_and_completion_one_frame_later()
     {
         using var harness = new BackendHarness(withServer: false);
