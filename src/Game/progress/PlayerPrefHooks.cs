@@ -1,6 +1,6 @@
 /// <summary>
-/// The outside services the saved-progress setters call: the ticket-spend popup, the analytics report
-/// of the vibration switch and the haptic that confirms it. The scene and service code that owns each
+/// The outside services the saved-progress setters call: the ticket-spend popup and the analytics
+/// report of the vibration switch. The scene and service code that owns each
 /// one plugs it in here; while a hook is empty, its setter behaves as when the service is not there.
 /// </summary>
 public static class PlayerPrefHooks
@@ -14,7 +14,4 @@ public static class PlayerPrefHooks
 
     /// <summary>Sends a custom analytics event with one (parameter, value) pair.</summary>
     public static Action<string, string, string>? ReportCustomEvent;
-
-    /// <summary>Plays the medium impact haptic.</summary>
-    public static Action? PlayMediumImpactHaptic;
 }
