@@ -127,4 +127,27 @@ public class LevelEndSectionTests : LevelEndFixture
         Assert.Equal(3, Events(RunnerLevelEndCoinPopup.ClaimEvent).Count(e => e.custom_data.Contains("item_price")));
         Assert.Contains(Events(RunnerLevelEndCoinPopup.ClaimEvent), e => e.custom_data.Contains("\"claim_count\": \"3\""));
     }
+
+    [Fact]
+    public void A_whole_run_to_the_finish_pays_the_run_the_owned_prize_and_the_multiplied_coins_after_the_reload()
+    {
+        PlayerPrefKeys.BoughtPlayerItem("Forehead_1");
+        PlayerPrefKeys.Ticket = 1;
+        StartGame(Sections(Section(16f)));
+        LevelEndMultiplier.CoinCount = 10;
+        Assert.True(Loop.RunUntil(() => Open<RunnerLevelEndCoinPopup>() != null, 10f));
+        Loop.Run(0.5f);
+        Open<RunnerLevelEndCoinPopup>()!.btnBuy!.OnClick.Invoke();
+
+        Assert.True(Loop.RunUntil(() => Bar.canClick, 5f));
+        SwingTo(MultiplyArea.Green);
+        Screen.claimWithRewarded!.OnClick.Invoke();
+        Loop.Run(1.1f);
+        FinishReload();
+        Assert.Equal((10, 1, 0), (PlayerPrefKeys.Coin, PlayerPrefKeys.CurrentRunnerLevel, PlayerPrefKeys.Ticket));
+        Assert.NotNull(Open<RunnerLevelEndUI>());
+
+        Codes.RunReturnMainSceneAction();
+        Assert.Equal(10 + 200 + 20, PlayerPrefKeys.Coin);
+    }
 }

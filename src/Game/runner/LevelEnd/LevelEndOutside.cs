@@ -1,6 +1,7 @@
 using System.Globalization;
 using KelvoSDK;
 using KX.Tundal.Analytics;
+using KXTundal.Monetization;
 using Zorbin.Engine;
 
 /// <summary>
@@ -24,16 +25,23 @@ internal static class LevelEndOutside
     public static void CoinTransaction(long before, long after, string source) =>
         Kelvo.SendTransactionEvent(CoinCurrency, before, after, source);
 
-    /// <summary>The interstitial request after a claim; the journey pacing that decides on it is not in the game yet.</summary>
-    public static void TryShowInter()
-    {
-    }
+    /// <summary>The interstitial request after a claim; the player's journey decides whether one shows.</summary>
+    public static void TryShowInter() => Singleton<UserJourneyReporter>.Instance?.TryShowInter();
 
     /// <summary>
-    /// Shows a rewarded video. The game has no rewarded-video service yet, which is the same as no
-    /// video being loaded: the failure comes back at once and nothing is granted.
+    /// Shows a rewarded video; the success grants, the failure lets the player try again. Without the
+    /// ad service there is no video to show, which fails at once like a video that is not loaded.
     /// </summary>
-    public static void ShowRewarded(string placement, Action onSuccess, Action onFail) => onFail();
+    public static void ShowRewarded(string placement, Action onSuccess, Action onFail)
+    {
+        var ads = Singleton<RWManager>.Instance;
+        if (ads == null)
+        {
+            onFail();
+            return;
+        }
+        ads.RewardedVideoHandler.OnSuccess(onSuccess).OnFail(onFail).ShowRewarded(placement);
+    }
 
     /// <summary>The menu's top currency bar goes away for the reward screen; the bar is not in the game yet.</summary>
     public static void HideTopMenu()
