@@ -25,8 +25,6 @@ public sealed class RunnerBallPool
         _pools[poolTag] = pool;
     }
 
-    public bool Has(string poolTag) => _pools.ContainsKey(poolTag);
-
     public RunnerBall Spawn(string poolTag, System.Numerics.Vector3 position)
     {
         if (!_pools.TryGetValue(poolTag, out var pool)) throw new InvalidOperationException($"No ball pool with the tag \"{poolTag}\".");

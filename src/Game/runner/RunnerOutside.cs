@@ -2,9 +2,9 @@ using System.Numerics;
 using Zorbin.Engine;
 
 /// <summary>
-/// The run's calls into the services around it: haptics, the camera slots, the shared effect pools,
-/// the analytics facade, the asset registry and the page shell. They sit here together so the run
-/// reaches each service through exactly one line, which is rewired when the service comes in.
+/// The run's calls into the services around it that the game does not have yet: the camera slots
+/// and shake, the shared effect and floating-text pools, the asset registry and the page shell. They
+/// sit here together so the run reaches each one through exactly one line, rewired when it comes in.
 /// </summary>
 internal static class RunnerOutside
 {
@@ -32,8 +32,6 @@ internal static class RunnerOutside
     {
         // The particle pools are not in the game yet.
     }
-
-
 
     /// <summary>The page shell decides which page is up; until it exists only the main page is.</summary>
     public static bool IsMainPageSelected => true;
