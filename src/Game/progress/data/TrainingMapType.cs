@@ -1,0 +1,5 @@
+/// <summary>The training maps.</summary>
+public enum TrainingMapType
+{
+    RunnerTraining,
+}
