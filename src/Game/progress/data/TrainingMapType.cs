@@ -1,5 +1,0 @@
-/// <summary>The training maps.</summary>
-public enum TrainingMapType
-{
-    RunnerTraining,
-}
