@@ -24,6 +24,7 @@ public class WearOperationTests : ProgressFixture
     public override void Dispose()
     {
         _tuning.Dispose();
+        SceneObject.DestroyImmediate(_registry.SceneObject);
         ReferenceManager.ResetProcessState();
         base.Dispose();
     }
