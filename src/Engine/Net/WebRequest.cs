@@ -23,6 +23,7 @@ public sealed class WebRequest : IWait
     {
         AllowAutoRedirect = false,
         UseCookies = false,
+        Proxy = new LoopbackBypassProxy(HttpClient.DefaultProxy),
         ConnectTimeout = TimeSpan.FromSeconds(DefaultTimeoutSeconds),
     })
     {

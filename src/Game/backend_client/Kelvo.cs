@@ -395,5 +395,6 @@ public class Kelvo : Behaviour, IKelvoMessageReceiver
         MonitoringSystem.Reset();
         KelvoAndroidPlugin.Reset();
         KelvoMediationHandler.Reset();
+        KX.Tundal.Analytics.AnalyticsManager.Reset();
     }
 }

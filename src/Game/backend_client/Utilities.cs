@@ -97,7 +97,11 @@ public static class Utilities
         obj = null;
         if (!IsFileExists(fileName)) return false;
         string? text = ReadFromFile(fileName);
-        if (string.IsNullOrWhiteSpace(text) || text.Trim() == "null") return false;
+        if (string.IsNullOrWhiteSpace(text) || text.Trim() == "null")
+        {
+            Zorbin.Engine.Log.Warning($"(Kelvo) {fileName} holds no record.");
+            return false;
+        }
         try
         {
             obj = Json.Deserialize<T>(text);

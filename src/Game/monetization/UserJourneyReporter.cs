@@ -1,13 +1,39 @@
 using Zorbin.Engine;
 
-/// <summary>Paces the interstitials and the rate-us prompt along the player's journey.</summary>
-public class UserJourneyReporter : Behaviour
+/// <summary>
+/// The journey reporter, as far as the launch needs it: <see cref="Setup"/> reads the latest stored
+/// journey report and picks up where the last launch left off. The pacing of interstitials comes with the ads.
+/// </summary>
+public class UserJourneyReporter : Singleton<UserJourneyReporter>
 {
-    // Lengths of the journey stages and their delays, in seconds.
+    public const string LatestReportKey = "User_Journey-Latest_Report";
+
+    // Lengths of the journey stages and their delays, in seconds; the remote configuration may change them at launch.
     public static int RateUsTimerDuration = 60;
     public static int FirstInterTimerDuration = 150;
     public static int[] RegularInterTimerDuration = { 90, 90, 90 };
     public static int RateUsDelay = 0;
     public static int FirstInterDelay = 30;
     public static int[] RegularInterDelay = { 30, 30, 30 };
+
+    /// <summary>Seconds of the current journey; restarted when the last launch ended inside one.</summary>
+    public static int JourneyTimer { get; private set; }
+
+    public void Setup()
+    {
+        string report = Prefs.GetString(LatestReportKey, string.Empty);
+        if (report.Contains("_Started", StringComparison.Ordinal))
+        {
+            Log.Info("Started");
+            JourneyTimer = 0;
+        }
+        else if (report.Contains("_Completed", StringComparison.Ordinal))
+        {
+            Log.Info("Completed");
+        }
+        else if (report.Length == 0)
+        {
+            Log.Info("Is or Empty");
+        }
+    }
 }

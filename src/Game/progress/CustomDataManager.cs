@@ -3,7 +3,7 @@
 /// when the remote configuration carries nothing for them; the configuration step overwrites them once
 /// at launch. Nothing here is saved: every launch starts again from these values.
 /// </summary>
-public static class CustomDataManager
+public static partial class CustomDataManager
 {
     public static bool IsFirstInit = true;
     public static bool IsBottomMenuButtonLock;

@@ -122,7 +122,7 @@ public static partial class PlayerPrefKeys
         get => Prefs.GetInt("TotalEnemyBasket", 0);
         set
         {
-            LogCounter("-----> TotalEnemyBasket Set : ", value);
+            Helper.Log("-----> TotalEnemyBasket Set : ", value);
             Prefs.SetInt("TotalEnemyBasket", value);
         }
     }
@@ -132,7 +132,7 @@ public static partial class PlayerPrefKeys
         get => Prefs.GetInt("TotalPlayerBasket", 0);
         set
         {
-            LogCounter("-----> TotalPlayerBasket Set : ", value);
+            Helper.Log("-----> TotalPlayerBasket Set : ", value);
             Prefs.SetInt("TotalPlayerBasket", value);
         }
     }
@@ -191,7 +191,7 @@ public static partial class PlayerPrefKeys
     public static void SetEnemyStatsUpgradeLevel(UpgradeType statType, int value, int charID)
     {
         string key = EnemyStatsKey(statType, charID);
-        LogCounter("-----> " + key + " Set : ", value);
+        Helper.Log("-----> " + key + " Set : ", value);
         Prefs.SetInt(key, value);
     }
 

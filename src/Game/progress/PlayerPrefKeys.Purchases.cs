@@ -46,7 +46,7 @@ public static partial class PlayerPrefKeys
         get => Prefs.GetInt("TotalInterCount", 0);
         set
         {
-            LogCounter("-----> TotalInterCount Set : ", value);
+            Helper.Log("-----> TotalInterCount Set : ", value);
             Prefs.SetInt("TotalInterCount", value);
         }
     }
@@ -56,7 +56,7 @@ public static partial class PlayerPrefKeys
         get => Prefs.GetInt("TotalRWCount", 0);
         set
         {
-            LogCounter("-----> TotalRWCount Set : ", value);
+            Helper.Log("-----> TotalRWCount Set : ", value);
             Prefs.SetInt("TotalRWCount", value);
         }
     }
@@ -121,6 +121,4 @@ public static partial class PlayerPrefKeys
 
     // Owning either no-ads product keeps ads off, whichever of the two was just stored.
     private static bool IsAdsEnable() => Prefs.GetInt("NoAds", 0) == 0 && Prefs.GetInt("NoAdsSub", 0) == 0;
-
-    private static void LogCounter(string text, int value) => Log.Info(string.Format("{0} {1}", text, value));
 }

@@ -1,3 +1,4 @@
+using KX.Tundal.Haptic;
 using Zorbin.Engine;
 
 /// <summary>The settings, and the date texts every dated key is kept in.</summary>
@@ -11,7 +12,7 @@ public static partial class PlayerPrefKeys
         {
             PlayerPrefHooks.ReportCustomEvent?.Invoke("vibration", "status", value == 1 ? "on" : "off");
             Prefs.SetInt("VibrationState", value);
-            if (value == 1) PlayerPrefHooks.PlayMediumImpactHaptic?.Invoke();
+            if (value == 1) HapticManager.Haptic(HapticType.MediumImpact);
         }
     }
 

@@ -10,9 +10,14 @@ namespace Zorbin.Platform.Backend;
 /// desktop browser, and the post of queued records, answered on the main thread by a message to the
 /// client object ("SuccessResponse" with the answer text, "FailedRequest" with the request as JSON).
 /// </summary>
-public sealed class DesktopKelvoController(string receiverName) : IKelvoController
+public sealed class DesktopKelvoController : IKelvoController
 {
     public const string AdIdFileName = "advertising_id";
+
+    /// <summary>How long closing the game waits for posts still on their way, so what was handed over gets out.</summary>
+    public const double QuitGraceSeconds = 3.0;
+
+    private readonly List<Post> _inFlight = new();
 
     private static readonly (string Path, int Type)[] RequestTypesByPath =
     {
@@ -21,7 +26,13 @@ public sealed class DesktopKelvoController(string receiverName) : IKelvoControll
         ("/v2/mmp", 10), ("/v2/iap/gp", 11),
     };
 
-    public string ReceiverName { get; } = receiverName;
+    public DesktopKelvoController(string receiverName)
+    {
+        ReceiverName = receiverName;
+        Application.Quitting += FinishPostsBeforeQuit;
+    }
+
+    public string ReceiverName { get; }
 
     public string BuildNumber { get; init; } = "1";
 
@@ -56,16 +67,38 @@ public sealed class DesktopKelvoController(string receiverName) : IKelvoControll
         request.SetRequestHeader("Content-Type", "application/json");
         request.SetRequestHeader("x-authorization", auth);
         request.SetRequestHeader("x-app-id", gameID);
-        RoutineScheduler.StartUnowned(Answer(request.Send(), tryCount, lastTryTS));
+        var post = new Post(request.Send(), tryCount, lastTryTS);
+        _inFlight.Add(post);
+        RoutineScheduler.StartUnowned(Answer(post));
     }
 
-    private IEnumerator Answer(WebRequest request, int tryCount, long lastTryTS)
+    private IEnumerator Answer(Post post)
     {
-        yield return request;
+        yield return post.Request;
+        Deliver(post);
+    }
+
+    private void Deliver(Post post)
+    {
+        if (!_inFlight.Remove(post)) return;
+        var request = post.Request;
         if (request.Result == WebRequestResult.Success)
             PluginMessages.Send(ReceiverName, PluginMessages.SuccessResponse, request.Text);
         else
-            PluginMessages.Send(ReceiverName, PluginMessages.FailedRequest, FailureText(request, tryCount, lastTryTS));
+            PluginMessages.Send(ReceiverName, PluginMessages.FailedRequest, FailureText(request, post.TryCount, post.LastTryTS));
+    }
+
+    /// <summary>The game is closing: give the posts on their way a moment to arrive, and answer those that did.</summary>
+    private void FinishPostsBeforeQuit()
+    {
+        Application.Quitting -= FinishPostsBeforeQuit;
+        var deadline = DateTime.UtcNow.AddSeconds(QuitGraceSeconds);
+        foreach (var post in _inFlight.ToArray())
+        {
+            var left = deadline - DateTime.UtcNow;
+            if (left > TimeSpan.Zero) SpinWait.SpinUntil(() => post.Request.IsDone, left);
+            if (post.Request.IsDone) Deliver(post);
+        }
     }
 
     /// <summary>The failed request in the client's request layout, so it can be queued again as it was.</summary>
@@ -92,6 +125,8 @@ public sealed class DesktopKelvoController(string receiverName) : IKelvoControll
             if (path.EndsWith(suffix, StringComparison.Ordinal)) return type;
         return 8;
     }
+
+    private sealed record Post(WebRequest Request, int TryCount, long LastTryTS);
 
     private sealed class PostedRecord
     {

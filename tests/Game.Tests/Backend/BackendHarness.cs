@@ -108,6 +108,7 @@ public sealed class BackendHarness : IDisposable
         Prefs.Open(DataFolder);
         Kelvo.ResetProcessState();
         ConsentDialog.CloseAll();
+        InAppPurchaser.Reset();
         KelvoController.Factory = static _ => new DesktopKelvoController(KelvoController.ReceiverName);
         DeviceInfo.ReachabilityOverride = NetworkReachability.ReachableViaLocalAreaNetwork;
         Utilities.UtcNow = static () => DateTime.UtcNow;
@@ -115,6 +116,8 @@ public sealed class BackendHarness : IDisposable
         MediationSdk.Current = Mediation;
         Social = new DesktopSocialSdk();
         SocialSdk.Current = Social;
+        Zorbin.Platform.Analytics.GameAnalyticsService.Current = new Zorbin.Platform.Analytics.DesktopGameAnalytics();
+        Zorbin.Platform.Analytics.AttributionService.Current = new Zorbin.Platform.Analytics.DesktopAttribution();
         Client = null;
         _lines.Clear();
         Log.MessageReceived += (message, _, type) => _lines.Add((message, type));

@@ -73,6 +73,22 @@ public class LaunchTests
         Assert.True(harness.RunUntil(() => harness.CountLines("Post Success") == 2));
     }
 
+    [Fact]
+    public void Closing_the_window_hands_every_queued_record_over_and_waits_for_it_to_arrive()
+    {
+        using var harness = new BackendHarness();
+        var server = harness.Server!;
+        Launch(harness);
+        Kelvo.SendCustomEvent("last_words", (CustomData?)null);
+
+        Application.NotifyQuitting();
+
+        Assert.Single(server.ArrivalsAt("/v2/data/event"));
+        Assert.Single(server.ArrivalsAt("/v2/data/session"));
+        Assert.Equal("{\"queue\":[]}", DataFiles.Read(RequestQueueSystem.QUEUE_DATA_FILE));
+        Assert.Equal(2, harness.CountLines("Post Success"));
+    }
+
     public static TheoryData<string, TestBackend.Answer> BrokenUserAnswers => new()
     {
         { "no content", new TestBackend.Answer(204, null) },

@@ -65,6 +65,28 @@ public class WebRequestTests
         Assert.NotEqual("", request.Error);
     }
 
+    private sealed class EverythingThroughProxy : System.Net.IWebProxy
+    {
+        public System.Net.ICredentials? Credentials { get; set; }
+
+        public Uri GetProxy(Uri destination) => new("http://proxy.example:3128");
+
+        public bool IsBypassed(Uri host) => false;
+    }
+
+    [Theory]
+    [InlineData("http://127.0.0.1:5000/v2/user", true)]
+    [InlineData("http://localhost:5000/v2/user", true)]
+    [InlineData("http://[::1]:5000/v2/user", true)]
+    [InlineData("https://backend.example/v2/user", false)]
+    public void This_machine_is_reached_directly_whatever_proxy_the_system_sets(string url, bool direct)
+    {
+        var proxy = new LoopbackBypassProxy(new EverythingThroughProxy());
+
+        Assert.Equal(direct, proxy.IsBypassed(new Uri(url)));
+        Assert.Equal(direct, proxy.GetProxy(new Uri(url)) == null);
+    }
+
     [Fact]
     public void A_closed_port_is_a_connection_error()
     {

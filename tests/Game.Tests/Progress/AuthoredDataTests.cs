@@ -287,7 +287,8 @@ public class AuthoredDataTests : ProgressFixture
         var sample = AuthoredData.Load<SampleResponse>("remote-config.sample");
         var values = sample.configs.ToDictionary(c => c.key, c => c.value);
 
-        Assert.Equal(85, values.Count);
+        // Every key the launch applies, and the shooting bar's remote-info record on top.
+        Assert.Equal(86, values.Count);
         Assert.Equal(sample.configs.Count, values.Count);
 
         var records = new Dictionary<string, Type>
@@ -298,6 +299,7 @@ public class AuthoredDataTests : ProgressFixture
             ["MegaRewardBagItemData"] = typeof(MegaRewardBagItemDataSoRemote), ["upgrade_values"] = typeof(TrainingGameplaySettings),
             ["level_end_multipliers_values"] = typeof(MultiplierData), ["power-fillbar-values"] = typeof(PowerFillBarData),
             ["PromptOfferOrders"] = typeof(PromptOfferOrdersRemoteData), ["upgrade_data"] = typeof(AllUpgrades),
+            ["shoot-bar-settings"] = typeof(ShootBarSettings),
             ["PurchaseItemNoAdsData"] = typeof(PurchaseItemNoAdsData), ["PurchaseItemNoAdsData_Sub"] = typeof(PurchaseItemNoAdsData),
             ["PurchaseItemPlayerCloneData"] = typeof(PurchaseItemRunnerCloneData), ["PurchaseItemAllInOnePackData"] = typeof(AllInOneData),
         };
@@ -332,6 +334,19 @@ public class AuthoredDataTests : ProgressFixture
         Assert.Equal(values.Keys.Order(StringComparer.Ordinal), records.Keys.Concat(plain).Order(StringComparer.Ordinal));
         Assert.Equal(CustomDataManager.InstagramLink, values["InstagramLink"]);
         Assert.Equal(72, Json.Deserialize<LevelPassItemDataRemote>(values["LevelPassItems"]).LevelPassItemDatas.Count);
+    }
+
+    [Fact]
+    public void The_shooting_bar_asset_falls_back_to_its_own_default_record()
+    {
+        var asset = AuthoredData.Load<ShootBarSettingsSO>("ShootBarSettingsSO");
+
+        asset.LoadRemoteValues();
+
+        Assert.Equal("shoot-bar-settings", asset.remoteKey);
+        Assert.Equal(3.0f, asset.RemoteInfo.shootTime);
+        Assert.Equal(0.6f, asset.RemoteInfo.minSize.X);
+        Assert.Empty(Warnings);
     }
 
     private static PurchaseItemData LoadProduct(string file)

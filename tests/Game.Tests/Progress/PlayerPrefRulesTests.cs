@@ -1,4 +1,6 @@
+using KX.Tundal.Haptic;
 using Zorbin.Engine;
+using Zorbin.Platform.Haptics;
 
 namespace Zorbin.Game.Tests.Progress;
 
@@ -134,17 +136,27 @@ public class PlayerPrefRulesTests : ProgressFixture
     [InlineData(5, "off", false)]
     public void Vibration_is_reported_before_storing_and_felt_when_switched_on(int value, string status, bool haptic)
     {
-        var calls = new List<string>();
-        PlayerPrefHooks.ReportCustomEvent = (name, parameter, text) =>
-            calls.Add($"{name}:{parameter}={text} stored={Prefs.GetInt("VibrationState", 99)}");
-        PlayerPrefHooks.PlayMediumImpactHaptic = () => calls.Add($"haptic stored={Prefs.GetInt("VibrationState", 99)}");
+        var previous = HapticsLibrary.Current;
+        var library = new RecordingHaptics();
+        HapticsLibrary.Current = library;
+        try
+        {
+            new SceneObject("HapticManager").AddComponent<HapticManager>();
+            Loop.Run(0.2f);
+            var reports = new List<string>();
+            PlayerPrefHooks.ReportCustomEvent = (name, parameter, text) =>
+                reports.Add($"{name}:{parameter}={text} stored={Prefs.GetInt("VibrationState", 99)}");
 
-        PlayerPrefKeys.VibrationState = value;
+            PlayerPrefKeys.VibrationState = value;
 
-        var expected = new List<string> { $"vibration:status={status} stored=99" };
-        if (haptic) expected.Add($"haptic stored={value}");
-        Assert.Equal(expected, calls);
-        Assert.Equal(value, Prefs.GetInt("VibrationState"));
+            Assert.Equal(new[] { $"vibration:status={status} stored=99" }, reports);
+            Assert.Equal(value, Prefs.GetInt("VibrationState"));
+            Assert.Equal(haptic ? new[] { (int)HapticType.MediumImpact } : Array.Empty<int>(), library.Played);
+        }
+        finally
+        {
+            HapticsLibrary.Current = previous;
+        }
     }
 
     [Theory]
