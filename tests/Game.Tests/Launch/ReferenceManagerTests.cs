@@ -56,8 +56,9 @@ public class ReferenceManagerTests : RemoteFixture
 
         CustomDataManager.IsFirstInit = false;
         SceneObject.DestroyImmediate(Registry.SceneObject);
-        new SceneObject("ReferenceManager").AddComponent<ReferenceManager>();
+        var next = new SceneObject("ReferenceManager").AddComponent<ReferenceManager>();
         Assert.False(CustomDataManager.IsFirstInit);
+        SceneObject.DestroyImmediate(next.SceneObject);
         Assert.Equal(5, bought);
     }
 

@@ -22,6 +22,8 @@ public abstract class RemoteFixture : ProgressFixture
         Kelvo.ResetProcessState();
         ReferenceManager.ResetProcessState();
         DataAssets.ClearCache();
+        ForgetSingleton<ReferenceManager>();
+        ForgetSingleton<RemoteConfigManager>();
         Registry = new SceneObject("ReferenceManager").AddComponent<ReferenceManager>();
         Manager = new SceneObject("RemoteConfigManager").AddComponent<RemoteConfigManager>();
     }
@@ -37,6 +39,10 @@ public abstract class RemoteFixture : ProgressFixture
         _statics.Dispose();
         base.Dispose();
     }
+
+    // A scene object of an earlier test that was never destroyed would still answer as the singleton.
+    private static void ForgetSingleton<T>() where T : Singleton<T> =>
+        typeof(Singleton<T>).GetField("_instance", System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Static)!.SetValue(null, null);
 
     protected static void Publish(params (string Key, string Value)[] entries) =>
         RemoteConfigs.SetRemoteConfigs(new InitResponse

@@ -7,11 +7,9 @@ namespace Zorbin.Game.Tests.Launch;
 public class RulesTests : ProgressFixture
 {
     private readonly StaticSnapshot _tuning = new(typeof(CustomDataManager));
-    private readonly CultureInfo _culture = Culture.Current;
-
     public override void Dispose()
     {
-        Culture.Current = _culture;
+        Culture.Current = null;
         _tuning.Dispose();
         base.Dispose();
     }
