@@ -13,8 +13,7 @@ public class BootTests
     {
         using var fx = new FrameworkFixture();
         // The splash starts the backend client, which keeps its files in the data folder.
-        string dataFolder = Directory.CreateTempSubdirectory("zorbin-boot-").FullName;
-        Application.DataPath = dataFolder;
+        Application.DataPath = Directory.CreateTempSubdirectory("zorbin-boot-").FullName;
         Kelvo.ResetProcessState();
 
         ZorbinGame.Boot();
@@ -43,6 +42,5 @@ public class BootTests
         fx.Loop.Run(2f);
         Assert.Equal(RunnerTrainingScene.Name, SceneManager.ActiveScene.Name);
         Assert.Null(SceneObject.FindFirstObjectOfType<Text>());
-        Directory.Delete(dataFolder, recursive: true);
     }
 }
