@@ -15,6 +15,7 @@ public static class RunnerTrainingScene
         SceneContent.AddMainCamera(new Vector3(0f, 6f, -9f));
         RunnerSceneBuilder.Build();
         new SceneObject("GameManager").AddComponent<GameManager>();
+        new SceneObject("ReferenceManager").AddComponent<ReferenceManager>();
         GameSceneOverlays.AddPopupLayer();
         GameSceneOverlays.AddToasts();
         new SceneObject("OfferPopupChecker").AddComponent<OfferPopupChecker>();

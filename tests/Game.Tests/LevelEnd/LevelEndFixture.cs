@@ -34,6 +34,7 @@ public abstract class LevelEndFixture : RunnerFixture
     private static void ResetLevelEndStatics()
     {
         Codes.ReturnMainSceneAction = null;
+        CustomDataManager.PlayerWearData = null;
         CustomDataManager.IsInterAfterMultiplier = false;
         CustomDataManager.FirstInterLevel = 3;
         LevelEndCollider.SortedLevelString = "1,2,3";

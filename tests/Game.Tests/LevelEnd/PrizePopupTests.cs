@@ -72,7 +72,7 @@ public class PrizePopupTests : LevelEndFixture
     [InlineData(59, 1)]
     [InlineData(0, 0)]
     public void The_coins_fly_as_this_many_icons(int amount, int icons) =>
-        Assert.Equal(icons, LevelEndOutside.CreatableCurrencyCount(amount, LevelEndOutside.MaxCoinIcons));
+        Assert.Equal(icons, Codes.CreatableCurrencyCount(amount, LevelEndOutside.MaxCoinIcons));
 
     [Theory]
     [InlineData(47)]

@@ -37,8 +37,12 @@ public class LevelEndMultiplier : Behaviour
 
     public MultiplyArea Area => _multiplyArea;
 
-    protected override void Awake() =>
-        data ??= DataAssets.Load<MultiplierDataSo>(MultiplierDataAsset)?.multiplierDataClass ?? new MultiplierData();
+    // The registry comes into the scene after the bar, so the factors are taken on the first frame,
+    // long before the bar can open.
+    protected override void Start() =>
+        data ??= Singleton<ReferenceManager>.Instance?.multiplierDataSo.multiplierDataClass
+            ?? DataAssets.Load<MultiplierDataSo>(MultiplierDataAsset)?.multiplierDataClass
+            ?? new MultiplierData();
 
     protected override void Update()
     {

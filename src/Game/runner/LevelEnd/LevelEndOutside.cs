@@ -58,17 +58,6 @@ internal static class LevelEndOutside
     {
     }
 
-    /// <summary>Puts an item on in the saved outfit; the shared outfit operations are not in the game yet, so this is the same change.</summary>
-    public static void WearItem(BodyRegion bodyRegion, string id)
-    {
-        var wear = PlayerPrefKeys.PlayerWearData;
-        var entry = wear.CharacterWearItems.Find(item => item.BodyRegion == bodyRegion);
-        if (entry == null) return;
-        entry.Id = id;
-        CustomDataManager.PlayerWearData = wear;
-        PlayerPrefKeys.PlayerWearData = wear;
-    }
-
     /// <summary>
     /// Pays coins as icons flying into the coin bar: the whole change is reported first, each icon
     /// credits its whole share and the rest is credited once the flight is over, so the balance grows
@@ -77,25 +66,13 @@ internal static class LevelEndOutside
     /// </summary>
     public static void PayCoins(int amount, string source)
     {
-        int icons = CreatableCurrencyCount(amount, MaxCoinIcons);
+        int icons = Codes.CreatableCurrencyCount(amount, MaxCoinIcons);
         int share = icons == 0 ? 0 : amount / icons;
         int rest = amount - icons * share;
         int before = PlayerPrefKeys.Coin;
         CoinTransaction(before, (long)before + amount, source);
         for (int i = 0; i < icons; i++) PlayerPrefKeys.Coin += share;
         if (rest > 0) PlayerPrefKeys.Coin += rest;
-    }
-
-    /// <summary>
-    /// How many icons fly for an amount: the amount itself up to the maximum; above it the maximum plus
-    /// the amount modulo the maximum while the amount is below twice the maximum, else the maximum
-    /// minus it; never below 0.
-    /// </summary>
-    public static int CreatableCurrencyCount(int count, int maxCount)
-    {
-        if (count <= maxCount) return Math.Max(0, count);
-        int rest = count % maxCount;
-        return Math.Max(0, count / maxCount < 2 ? maxCount + rest : maxCount - rest);
     }
 
     /// <summary>A factor as the bar's labels show it: the shortest decimal form in the device's number format.</summary>

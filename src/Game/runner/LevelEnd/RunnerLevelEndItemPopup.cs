@@ -56,7 +56,8 @@ public class RunnerLevelEndItemPopup : Popup
     {
         var item = characterItemData?.CharacterItemData;
         if (item == null) return;
-        if (itemImage != null && !string.IsNullOrEmpty(item.ItemClaimSprite)) itemImage.SpriteId = item.ItemClaimSprite;
+        if (itemImage != null && !string.IsNullOrEmpty(item.ItemClaimSprite) && Sprites.TryGet(item.ItemClaimSprite, out _))
+            itemImage.SpriteId = item.ItemClaimSprite;
         if (txtName != null) txtName.Value = item.ItemName;
         _isAnyStat = false;
         StatLine(txtShoot, "RANGE", item.Range);
@@ -86,7 +87,7 @@ public class RunnerLevelEndItemPopup : Popup
         if (_isClaimed || characterItemData == null) return;
         _isClaimed = true;
         PlayerPrefKeys.BoughtPlayerItem(Id);
-        LevelEndOutside.WearItem(BodyRegion, Id);
+        Codes.SetPlayerWearItemData(BodyRegion, Id);
         LevelEndOutside.CustomEvent(ClaimEvent, ("item_id", Id), ("runner_level", PlayerPrefKeys.CurrentRunnerLevel));
         LevelEndOutside.RedressMenuCharacter();
         Hide();
