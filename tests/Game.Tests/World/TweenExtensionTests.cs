@@ -92,6 +92,36 @@ public class TweenExtensionTests
         AssertClose(new Vector3(1f, 0f, 0f), camera.AimOffset);
     }
 
+    [Fact]
+    public void Alpha_fades_only_the_alpha_and_keeps_colour_changes_made_meanwhile()
+    {
+        var loop = new GameLoop();
+        var text = new SceneObject("LevelUp", rect: true).AddComponent<Text>();
+        text.Color = new Color(1f, 0.5f, 0f, 0f);
+
+        var fade = text.DOAlpha(1f, 0.3f).SetLink(text.SceneObject);
+        loop.Run(0.15f);
+        text.Color = text.Color with { R = 0.2f };
+        loop.Run(0.16f);
+
+        Assert.False(fade.IsActive);
+        Assert.Equal(new Color(0.2f, 0.5f, 0f, 1f), text.Color);
+    }
+
+    [Fact]
+    public void Canvas_group_alpha_starts_from_its_value_at_the_call()
+    {
+        var loop = new GameLoop();
+        var group = new SceneObject("Panel", rect: true).AddComponent<CanvasGroup>();
+        group.Alpha = 1f;
+
+        group.DOAlpha(0f, 1f).SetEase(Ease.Linear).SetDelay(0.5f);
+        group.Alpha = 0.2f;
+        loop.Run(1f);
+
+        Assert.Equal(0.5f, group.Alpha, 2);
+    }
+
     private static void AssertClose(Vector3 expected, Vector3 actual) =>
         Assert.True(Vector3.Distance(expected, actual) < 0.02f, $"expected {expected}, got {actual}");
 

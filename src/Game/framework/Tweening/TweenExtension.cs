@@ -12,6 +12,19 @@ public static class TweenExtension
     private const float TiltDegrees = 15f;
     private const float SameSpot = 0.00001f;
 
+    /// <summary>Fades a graphic from its alpha at the call; red, green and blue stay whatever they are at each step.</summary>
+    public static Tween DOAlpha(this Graphic graphic, float alpha, float duration)
+    {
+        float from = graphic.Color.A;
+        return Tweens.To(() => from, a => graphic.Color = graphic.Color with { A = a }, alpha, duration).SetTarget(graphic);
+    }
+
+    public static Tween DOAlpha(this CanvasGroup canvasGroup, float alpha, float duration)
+    {
+        float from = canvasGroup.Alpha;
+        return Tweens.To(() => from, a => canvasGroup.Alpha = a, alpha, duration).SetTarget(canvasGroup);
+    }
+
     /// <summary>Tweens the emission-rate multiplier from its value when the tween starts.</summary>
     public static Tween DOEmission(this ParticleEffect particle, float emission, float duration) =>
         Tweens.To(() => particle.EmissionRateMultiplier, v => particle.EmissionRateMultiplier = v, emission, duration).SetTarget(particle);
