@@ -39,4 +39,23 @@ public class MenuWidgetTests
 
         Assert.Equal(enabled, camera!.Enabled);
     }
+    [Fact]
+    public void A_tiled_background_slides_its_texture_window_in_game_time()
+    {
+        using var world = new WorldFixture();
+        var background = new SceneObject("Background", rect: true).AddComponent<RawImage>(r => r.UvRect = new Rect(0f, 0f, 3f, 5f));
+        var tiling = background.SceneObject.AddComponent<ImageTilingHelper>(t =>
+        {
+            t.rawImage = background;
+            t.speed = new System.Numerics.Vector2(0.5f, -1f);
+        });
+
+        world.Loop.RunFrames(4, 0.25f);
+        Time.TimeScale = 0f;
+        world.Loop.RunFrames(4, 0.25f);
+
+        Assert.Equal(1.5f, tiling.scaleX, 4);
+        Assert.Equal(0f, tiling.scaleY, 4);
+        Assert.Equal(new Rect(1.5f, 0f, 3f, 5f), background.UvRect);
+    }
 }
