@@ -6,15 +6,13 @@ using Zorbin.Engine;
 /// </summary>
 public class InAppPurchaser : Singleton<InAppPurchaser>
 {
-    private const string NoAdsSubKey = "NoAdsSub";
-
     /// <summary>The store starts once per process; scene reloads find it started.</summary>
     public static bool IsStoreStarted { get; private set; }
 
     public void Setup()
     {
         // The subscription is confirmed again by the store's receipts; until then it does not count.
-        Prefs.SetInt(NoAdsSubKey, 0);
+        PlayerPrefKeys.NoAdsSub = 0;
         if (IsStoreStarted) return;
         IsStoreStarted = true;
         Log.Info("(Store) Initialising purchasing");

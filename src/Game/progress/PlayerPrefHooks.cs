@@ -1,7 +1,7 @@
 /// <summary>
 /// The outside services the saved-progress setters call: the ticket-spend popup and the analytics
-/// report of the vibration switch. The scene and service code that owns each
-/// one plugs it in here; while a hook is empty, its setter behaves as when the service is not there.
+/// report of the vibration switch. Tests put recorders here; while a hook is empty, its setter behaves
+/// as when the service is not there.
 /// </summary>
 public static class PlayerPrefHooks
 {
@@ -12,6 +12,7 @@ public static class PlayerPrefHooks
     /// </summary>
     public static Func<Action, bool>? ShowTicketUsePopup;
 
-    /// <summary>Sends a custom analytics event with one (parameter, value) pair.</summary>
-    public static Action<string, string, string>? ReportCustomEvent;
+    /// <summary>Sends a custom analytics event with one (parameter, value) pair; the analytics facade by default.</summary>
+    public static Action<string, string, string>? ReportCustomEvent =
+        (eventName, parameter, value) => KX.Tundal.Analytics.AnalyticsManager.KelvoCustomParametricEvent(eventName, (parameter, value));
 }
