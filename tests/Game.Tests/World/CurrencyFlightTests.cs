@@ -117,6 +117,27 @@ public class CurrencyFlightTests
     }
 
     [Fact]
+    public void A_reload_through_the_game_manager_credits_every_flight_in_full()
+    {
+        using var world = new WorldFixture();
+        SceneManager.Register("RunnerTraining", () => { });
+        var controller = MakeController();
+        var manager = new SceneObject("GameManager").AddComponent<KX.Tundal.SceneManagement.GameManager>();
+        int coins = 0;
+        controller.CreateForAmount(CurrencyType.COIN, 107, 100f, s => coins += s);
+        world.Loop.Run(0.6f);
+        controller.CreateForAmount(CurrencyType.COIN, 9, 100f, s => coins += s);
+
+        manager.LoadSelectedScene(SceneType.RunnerTraining, false);
+        world.Loop.Run(0.5f);
+
+        Assert.Equal("RunnerTraining", SceneManager.ActiveScene.Name);
+        Assert.Equal(116, coins);
+        world.Loop.Run(2f);
+        Assert.Equal(116, coins);
+    }
+
+    [Fact]
     public void A_currency_without_data_flies_nothing_and_an_amount_is_credited_at_once()
     {
         using var world = new WorldFixture();
