@@ -2,6 +2,7 @@ using System.Globalization;
 using KelvoSDK;
 using KX.Tundal.Analytics;
 using KXTundal.Monetization;
+using _Main.Scripts.UI.Canvas.CurrencyParticle;
 using Zorbin.Engine;
 
 /// <summary>
@@ -13,6 +14,9 @@ internal static class LevelEndOutside
 {
     public const int MaxCoinIcons = 20;
     public const string CoinCurrency = "coin";
+    private const float CoinFlightForce = 300f;
+    private const float CoinCollectDelay = 0.2f;
+    private const float CoinMovementSpeed = 0.5f;
 
     public static void CustomEvent(string eventName, params (string Name, object? Value)[] parameters) =>
         AnalyticsManager.KelvoCustomParametricEvent(eventName, parameters);
@@ -60,9 +64,9 @@ internal static class LevelEndOutside
 
     /// <summary>
     /// Pays coins as icons flying into the coin bar: the whole change is reported first, each icon
-    /// credits its whole share and the rest is credited once the flight is over, so the balance grows
-    /// by exactly <paramref name="amount"/>. Until the flying icons are in the game the flight is over
-    /// at once, as when a scene change completes every flight.
+    /// credits its whole share and the rest is credited once the icons are out, so the balance grows by
+    /// exactly <paramref name="amount"/>. Without the flying icons in the scene the coins land at once,
+    /// as when a scene change lands every flight.
     /// </summary>
     public static void PayCoins(int amount, string source)
     {
@@ -71,8 +75,19 @@ internal static class LevelEndOutside
         int rest = amount - icons * share;
         int before = PlayerPrefKeys.Coin;
         CoinTransaction(before, (long)before + amount, source);
-        for (int i = 0; i < icons; i++) PlayerPrefKeys.Coin += share;
-        if (rest > 0) PlayerPrefKeys.Coin += rest;
+        void Collect() => PlayerPrefKeys.Coin += share;
+        void Done()
+        {
+            if (rest > 0) PlayerPrefKeys.Coin += rest;
+        }
+        var flights = Singleton<CurrencyParticleController>.Instance;
+        if (flights != null)
+        {
+            flights.Create(CurrencyType.COIN, icons, CoinFlightForce, Ease.InOutBack, Collect, CoinCollectDelay, CoinMovementSpeed, 0f, Done);
+            return;
+        }
+        for (int i = 0; i < icons; i++) Collect();
+        Done();
     }
 
     /// <summary>A factor as the bar's labels show it: the shortest decimal form in the device's number format.</summary>
