@@ -1,4 +1,3 @@
-
 /// <summary>The level list in authoring order; each entry builds one level in the scene.</summary>
 public class RunnerLevelDataSo
 {
