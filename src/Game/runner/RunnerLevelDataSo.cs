@@ -1,5 +1,3 @@
-using Zorbin.Engine;
-
 /// <summary>The level list in authoring order; each entry builds one level in the scene.</summary>
 public class RunnerLevelDataSo
 {

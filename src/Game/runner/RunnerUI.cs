@@ -1,3 +1,4 @@
+using KXTundal.Monetization;
 using KelvoSDK;
 using KX.Tundal.Analytics;
 using System.Globalization;
@@ -38,6 +39,7 @@ public class RunnerUI : Singleton<RunnerUI>
         OpenStartPanel();
         isInit = true;
         CanClickCurrency = true;
+        Singleton<RWManager>.Instance?.BannerHandler?.SetBannerActive(true);
         CustomDataManager.IsBottomMenuButtonLock = false;
     }
 

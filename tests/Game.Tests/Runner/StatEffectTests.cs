@@ -141,11 +141,37 @@ public class StatEffectTests : RunnerFixture
         Assert.Equal(text, Runner.FloatingTextStr);
     }
 
-    [Fact]
-    public void A_zero_gate_value_shows_nothing()
+    [Theory]
+    [InlineData(4, true, false)]
+    [InlineData(-4, false, true)]
+    [InlineData(0, false, false)]
+    public void A_gate_value_plays_the_burst_of_its_sign_and_zero_plays_and_shows_nothing(int value, bool increase, bool decrease)
     {
         StartRun(Level(400f));
-        Runner.UpgradeEffect(UpgradeType.Power, 0);
+        Runner.UpgradeEffect(UpgradeType.Power, value);
+
+        Assert.Equal(increase, Runner.increaseParticle!.IsPlaying);
+        Assert.Equal(decrease, Runner.decreaseParticle!.IsPlaying);
+        if (value == 0) Assert.Equal("", Runner.FloatingTextStr);
+    }
+
+    [Fact]
+    public void An_obstacle_penalty_at_the_floor_plays_the_burst_but_shows_no_number()
+    {
+        StartRun(Level(400f));
+        Runner.BaseObstacleDamage();
+
+        Assert.True(Runner.decreaseParticle!.IsPlaying);
         Assert.Equal("", Runner.FloatingTextStr);
+    }
+
+    [Fact]
+    public void An_obstacle_penalty_shows_the_levels_lost_on_the_stat_it_lowered()
+    {
+        StartRun(Level(400f));
+        PlayerUpgradeEffects.PowerLevel = 1;
+        Runner.BaseObstacleDamage();
+
+        Assert.Equal("-5 \n POWER", Runner.FloatingTextStr);
     }
 }

@@ -102,8 +102,15 @@ public static class RunnerTemplates
         var rays = root.AddComponent<RunnerPlayerInteractableRaycaster>(r => r.rayLayer = RunnerLayers.InteractableMask);
         var animation = root.AddComponent<RunnerPlayerAnimationController>(a => a.animator = animator);
 
+        var increase = Burst(root, "IncreaseParticle", new Color(0.3f, 0.95f, 0.35f));
+        var decrease = Burst(root, "DecreaseParticle", new Color(0.95f, 0.25f, 0.2f));
+        var arrowUp = Burst(root, "ArrowUpParticle", new Color(1f, 0.85f, 0.2f));
+
         void Configure(RunnerPlayer p)
         {
+            p.increaseParticle = increase;
+            p.decreaseParticle = decrease;
+            p.arrowUpRw = arrowUp;
             p.isBasePlayer = isBasePlayer;
             p.movement = movement;
             p.ballController = balls;
@@ -116,6 +123,28 @@ public static class RunnerTemplates
 
         if (isBasePlayer) root.AddComponent<RunnerPlayer>(Configure);
         else root.AddComponent<RunnerClonePlayer>(Configure);
+    }
+
+    /// <summary>A one-shot burst around the runner's chest, played by the stat changes.</summary>
+    private static ParticleEffect Burst(SceneObject root, string name, Color color)
+    {
+        var burst = new SceneObject(name, root.Transform);
+        burst.Transform.LocalPosition = new Vector3(0f, 1.3f, 0f);
+        burst.Transform.LocalEulerAngles = new Vector3(-90f, 0f, 0f);
+        return burst.AddComponent<ParticleEffect>(e =>
+        {
+            e.PlayOnAwake = false;
+            e.Looping = false;
+            e.Duration = 0.3f;
+            e.EmissionRate = 0f;
+            e.BurstCount = 24;
+            e.StartLifetime = 0.6f;
+            e.StartSpeed = 3f;
+            e.StartSize = 0.12f;
+            e.StartColor = color;
+            e.ConeAngle = 60f;
+            e.GravityModifier = 0.5f;
+        });
     }
 
     private static MeshRenderer Part(SceneObject root, string name, PrimitiveMesh mesh, Vector3 position, Vector3 scale, Color color)
