@@ -187,6 +187,8 @@ public sealed class SceneObject
         RefreshActive();
     }
 
+    internal void MarkDestroyed() => IsDestroyed = true;
+
     internal void DestroyNow()
     {
         if (IsDestroyed) return;

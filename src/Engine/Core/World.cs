@@ -241,8 +241,15 @@ internal static class World
         PendingStart.RemoveAll(static b => b == null || b.IsDestroyed);
     }
 
+    /// <summary>
+    /// A new loop starts a new world: whatever the old one held reads as destroyed from now on, so caches
+    /// that outlive it (singleton lookups, statics) find nothing stale. No callbacks run.
+    /// </summary>
     public static void Reset()
     {
+        foreach (var c in AllComponents)
+            if (c != null) c.IsDestroyed = true;
+        foreach (var o in AllObjects) o?.MarkDestroyed();
         AllComponents.Clear();
         AllObjects.Clear();
         Updaters.Clear();
