@@ -99,7 +99,7 @@ public static class PlayerUpgradeEffects
     /// <summary>The worn items' bonuses, each read as a level index into the stat's upgrade table.</summary>
     public static void SetAllExtraLevels()
     {
-        var table = RunnerOutside.UpgradeTable();
+        var table = Singleton<ReferenceManager>.Instance?.allUpgradeDataSo;
         ExtraRangeLevel = ExtraLevel(table, UpgradeType.Range);
         ExtraRateLevel = ExtraLevel(table, UpgradeType.ShootSpeed);
         ExtraPowerLevel = ExtraLevel(table, UpgradeType.Power);
@@ -112,7 +112,7 @@ public static class PlayerUpgradeEffects
     {
         var line = table?.GetDataFromType(stat);
         if (line == null || line.valueList.Count == 0) return 0;
-        return CalculateValues(line.valueList, RunnerOutside.WornStatBonus(stat), line.increaseValue);
+        return CalculateValues(line.valueList, Codes.GetCharacterTotalStatValue(stat), line.increaseValue);
     }
 
     /// <summary>

@@ -2,9 +2,9 @@ using System.Numerics;
 using Zorbin.Engine;
 
 /// <summary>
-/// The run's calls into the services around it that the game does not have yet: the camera slots
-/// and shake, the shared effect and floating-text pools, the asset registry and the page shell. They
-/// sit here together so the run reaches each one through exactly one line, rewired when it comes in.
+/// The run's calls into the services around it that the game does not wire yet: the camera slots
+/// and shake, the shared effect and floating-text pools and the page shell. They sit here together
+/// so the run reaches each one through exactly one line, rewired when it comes in.
 /// </summary>
 internal static class RunnerOutside
 {
@@ -35,14 +35,6 @@ internal static class RunnerOutside
 
     /// <summary>The page shell decides which page is up; until it exists only the main page is.</summary>
     public static bool IsMainPageSelected => true;
-
-    public static TrainingGameplaySettings GameplaySettings() =>
-        DataAssets.Load<TrainingGameplaySettingSo>("trainingGameplaySettingSo")?.trainingGameplaySettings ?? new TrainingGameplaySettings();
-
-    /// <summary>The worn items' bonus for a stat; the catalogue lookup comes with the asset registry, until then none.</summary>
-    public static int WornStatBonus(UpgradeType stat) => 0;
-
-    public static AllUpgradeDataSo? UpgradeTable() => DataAssets.Load<AllUpgradeDataSo>("allUpgradeDataSo");
 
     /// <summary>Registers the virtual camera of a slot (0 the run camera, 2 the start camera).</summary>
     public static void SetCameraSlot(int slot, VirtualCamera camera) => CameraSlots[slot] = camera;

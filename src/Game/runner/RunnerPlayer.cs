@@ -49,7 +49,8 @@ public class RunnerPlayer : Behaviour
 
     protected override void Awake()
     {
-        PlayerUpgradeEffects.GameplaySettings = RunnerOutside.GameplaySettings();
+        // Without the registry (a bare test scene) the run keeps the built-in tuning.
+        PlayerUpgradeEffects.GameplaySettings = Singleton<ReferenceManager>.Instance?.trainingGameplaySettingSo.trainingGameplaySettings ?? new TrainingGameplaySettings();
         if (PlayerPrefKeys.PlayerClone || PlayerPrefKeys.IsStageCloneClaimed) CreateClone();
     }
 

@@ -13,9 +13,10 @@ public static class RunnerTrainingScene
     public static void Build()
     {
         SceneContent.AddMainCamera(new Vector3(0f, 6f, -9f));
+        // The registry comes first: the runner takes its tuning from it when it is built.
+        new SceneObject("ReferenceManager").AddComponent<ReferenceManager>();
         RunnerSceneBuilder.Build();
         new SceneObject("GameManager").AddComponent<GameManager>();
-        new SceneObject("ReferenceManager").AddComponent<ReferenceManager>();
         GameSceneOverlays.AddPopupLayer();
         GameSceneOverlays.AddToasts();
         new SceneObject("OfferPopupChecker").AddComponent<OfferPopupChecker>();
