@@ -1,3 +1,4 @@
+using KXTundal.Camera.Scripts;
 using System.Numerics;
 using Zorbin.Engine;
 
@@ -13,15 +14,10 @@ internal static class RunnerOutside
     public const int LevelEndCameraSlot = 1;
     public const int StartCameraSlot = 2;
 
-    private static readonly Dictionary<int, VirtualCamera> CameraSlots = new();
-
     /// <summary>The pools the balls of the run come from, by pool tag.</summary>
     public static RunnerBallPool? BallPool { get; set; }
 
-    public static void Shake(float intensity)
-    {
-        // Camera shake belongs to the camera manager, which is not in the game yet.
-    }
+    public static void Shake(float intensity) => Singleton<CameraManager>.Instance?.Shake(intensity);
 
     public static void FloatingText(string poolItemName, Vector3 position, string text)
     {
@@ -36,20 +32,18 @@ internal static class RunnerOutside
     /// <summary>The page shell decides which page is up; until it exists only the main page is.</summary>
     public static bool IsMainPageSelected => true;
 
-    /// <summary>Registers the virtual camera of a slot (0 the run camera, 2 the start camera).</summary>
-    public static void SetCameraSlot(int slot, VirtualCamera camera) => CameraSlots[slot] = camera;
-
-    /// <summary>Makes the slot's camera the live one; the brain blends to it.</summary>
-    public static void AssignCamera(int slot, float blendDuration)
+    /// <summary>Hands the virtual camera of a slot (0 the run camera, 1 the level end, 2 the start) to the camera manager.</summary>
+    public static void SetCameraSlot(int slot, VirtualCamera camera)
     {
-        foreach (var (key, camera) in CameraSlots)
-        {
-            if (!camera.IsAlive()) continue;
-            camera.Priority = key == slot ? 20 : 10;
-        }
-        var brain = SceneObject.FindFirstObjectOfType<CameraBrain>();
-        if (brain.IsAlive()) brain!.DefaultBlend = new CameraBlendDefinition(CameraBlendStyle.EaseInOut, blendDuration);
+        var manager = Singleton<CameraManager>.Instance;
+        if (manager == null) return;
+        // The manager alone decides which slot is live.
+        camera.Priority = 0;
+        manager.virtualCameras.Add(new VirtualCameraData { cameraType = (CameraType)slot, virtualCamera = camera });
+        manager.virtualCameraDictionary[(CameraType)slot] = camera;
     }
 
-    public static void ClearCameraSlots() => CameraSlots.Clear();
+    /// <summary>Blends to the slot's camera over the given time, easing in and out.</summary>
+    public static void AssignCamera(int slot, float blendDuration) =>
+        Singleton<CameraManager>.Instance?.AssignCamera((CameraType)slot, blendDuration, 0f, CameraBlendStyle.EaseInOut);
 }

@@ -1,3 +1,4 @@
+using KXTundal.Camera.Scripts;
 using System.Numerics;
 using Zorbin.Engine;
 
@@ -23,7 +24,6 @@ public static class RunnerSceneBuilder
 
     private static readonly Vector3 StartCameraOffset = new(0f, 4.2f, -6.5f);
     private static readonly Vector3 RunCameraOffset = new(0f, 7.5f, -8.5f);
-    private static readonly Vector3 StartAim = new(0f, 1.4f, 3f);
     private static readonly Vector3 RunAim = new(0f, 0.5f, 7f);
 
     /// <summary>The authored levels in file-name order, each ready to be built.</summary>
@@ -42,7 +42,6 @@ public static class RunnerSceneBuilder
     public static void Build(RunnerLevelDataSo levels, RunnerLevelEndDataSo? levelEnds = null)
     {
         RunnerLayers.Name();
-        RunnerOutside.ClearCameraSlots();
         new SceneObject("InputHandler").AddComponent<InputHandler>();
 
         var poolRoot = new SceneObject("BallPool");
@@ -61,10 +60,16 @@ public static class RunnerSceneBuilder
 
         var follower = new SceneObject("RunnerFollower");
         follower.AddComponent<RunnerFollower>();
-        CameraSlot("StartCamera", RunnerOutside.StartCameraSlot, follower.Transform, StartCameraOffset, StartAim, 20);
-        CameraSlot("RunCamera", RunnerOutside.RunCameraSlot, follower.Transform, RunCameraOffset, RunAim, 10);
+        var start = CameraSlot("StartCamera", follower.Transform, StartCameraOffset, null);
+        var run = CameraSlot("RunCamera", follower.Transform, RunCameraOffset, RunAim);
         var mainCamera = SceneObject.FindWithTag(Camera.MainCameraTag) ?? MainCamera();
-        if (mainCamera.GetComponent<CameraBrain>() == null) mainCamera.AddComponent<CameraBrain>();
+        var brain = mainCamera.GetComponent<CameraBrain>() ?? mainCamera.AddComponent<CameraBrain>();
+        new SceneObject("CameraManager").AddComponent<CameraManager>(m =>
+        {
+            m.cameraBrain = brain;
+            m.virtualCameras.Add(new VirtualCameraData { cameraType = CameraType.Start, virtualCamera = start });
+            m.virtualCameras.Add(new VirtualCameraData { cameraType = CameraType.Main, virtualCamera = run });
+        });
 
         new SceneObject("SkyBoxManager").AddComponent<SkyBoxManager>(m => m.skyboxMaterials.AddRange(Skies));
         StartCanvas();
@@ -78,18 +83,17 @@ public static class RunnerSceneBuilder
         return camera;
     }
 
-    private static void CameraSlot(string name, int slot, Transform follow, Vector3 offset, Vector3 aim, int priority)
-    {
-        var camera = new SceneObject(name).AddComponent<VirtualCamera>(c =>
+    // The start camera keeps the pitch the camera manager gives it; the run camera looks ahead of the runner.
+    private static VirtualCamera CameraSlot(string name, Transform follow, Vector3 offset, Vector3? aim) =>
+        new SceneObject(name).AddComponent<VirtualCamera>(c =>
         {
             c.Follow = follow;
             c.FollowOffset = offset;
+            c.Priority = 0;
+            if (aim == null) return;
             c.LookAt = follow;
-            c.AimOffset = aim;
-            c.Priority = priority;
+            c.AimOffset = aim.Value;
         });
-        RunnerOutside.SetCameraSlot(slot, camera);
-    }
 
     private static void StartCanvas()
     {
