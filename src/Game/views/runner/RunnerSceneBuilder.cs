@@ -22,7 +22,7 @@ public static class RunnerSceneBuilder
         new(0.45f, 0.42f, 0.68f),
     };
 
-    private static readonly Vector3 StartCameraOffset = new(0f, 4.2f, -6.5f);
+    private static readonly Vector3 StartCameraOffset = new(0f, 6.5f, -6f);
     private static readonly Vector3 RunCameraOffset = new(0f, 7.5f, -8.5f);
     private static readonly Vector3 RunAim = new(0f, 0.5f, 7f);
 
