@@ -65,6 +65,24 @@ public class PopupManagerTests
     }
 
     [Fact]
+    public void A_popup_shown_again_while_open_is_listed_once_so_one_hide_unlists_it()
+    {
+        using var fx = new FrameworkFixture();
+        var manager = PopupScene.Build(PopupScene.Entry(PopupType.Market));
+        var popup = manager.CreatePopup(PopupType.Market)!;
+
+        popup.Show();
+        fx.Loop.Run(0.2f);
+        popup.Show();
+        fx.Loop.Run(0.2f);
+        Assert.True(manager.IsExistPopup(PopupType.Market));
+
+        manager.CloseAllPopup(SceneManager.ActiveScene, SceneManager.ActiveScene);
+
+        Assert.False(manager.IsExistPopup(PopupType.Market));
+    }
+
+    [Fact]
     public void ClosePopup_hides_only_the_first_open_popup_of_the_kind()
     {
         using var fx = new FrameworkFixture();
