@@ -1,3 +1,4 @@
+using _Main.Scripts.UI.Canvas.Popup;
 using Zorbin.Engine;
 
 namespace Zorbin.Game.Tests.Framework;
@@ -125,6 +126,32 @@ public class PopupManagerTests
         Assert.Equal([PopupType.Market, PopupType.Settings, PopupType.Market], hides);
         Assert.False(manager.IsExistPopup(PopupType.Market));
         Assert.False(manager.IsExistPopup(PopupType.Settings));
+    }
+
+    [Fact]
+    public void Leaving_the_managers_own_scene_hides_its_open_popups_in_open_order_before_they_go()
+    {
+        using var fx = new FrameworkFixture();
+        var manager = PopupScene.Build(PopupScene.Entry(PopupType.Market), PopupScene.Entry(PopupType.Settings));
+        var hides = new List<(PopupType Type, bool Alive)>();
+        var popups = new List<Popup>();
+        foreach (var type in new[] { PopupType.Settings, PopupType.Market, PopupType.Settings })
+        {
+            var popup = manager.CreatePopup(type)!;
+            popup.AddHideAction(() => hides.Add((type, !popup.IsDestroyed)));
+            popup.Show();
+            popups.Add(popup);
+            fx.Loop.Run(0.05f);
+        }
+        fx.Loop.Run(0.2f);
+
+        SceneManager.Register("Next", () => { });
+        SceneManager.LoadScene("Next");
+        fx.Loop.Run(0.5f);
+
+        Assert.Equal([(PopupType.Settings, true), (PopupType.Market, true), (PopupType.Settings, true)], hides);
+        Assert.All(popups, p => Assert.True(p.IsDestroyed));
+        Assert.Null(Singleton<PopupManager>.Instance);
     }
 
     [Fact]
