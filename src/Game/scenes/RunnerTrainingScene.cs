@@ -20,5 +20,7 @@ public static class RunnerTrainingScene
         GameSceneOverlays.AddPopupLayer();
         GameSceneOverlays.AddToasts();
         new SceneObject("OfferPopupChecker").AddComponent<OfferPopupChecker>();
+        // Last, so what the queued rewards fly to is already in the scene.
+        new SceneObject("MainSceneOpenChecker").AddComponent<MainSceneOpenChecker>();
     }
 }
