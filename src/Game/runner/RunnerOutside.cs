@@ -1,11 +1,13 @@
+using _Main.Utilities.FloatingText;
+using _Main.Utilities.ObjectPooling;
 using KXTundal.Camera.Scripts;
 using System.Numerics;
 using Zorbin.Engine;
 
 /// <summary>
-/// The run's calls into the services around it that the game does not wire yet: the camera slots
-/// and shake, the shared effect and floating-text pools and the page shell. They sit here together
-/// so the run reaches each one through exactly one line, rewired when it comes in.
+/// The run's calls into the services around it: the camera slots and shake, the shared effect and
+/// floating-text pools (used when the scene has them), and the page shell, which the game does not
+/// have yet. They sit here together so the run reaches each one through exactly one line.
 /// </summary>
 internal static class RunnerOutside
 {
@@ -19,14 +21,17 @@ internal static class RunnerOutside
 
     public static void Shake(float intensity) => Singleton<CameraManager>.Instance?.Shake(intensity);
 
-    public static void FloatingText(string poolItemName, Vector3 position, string text)
-    {
-        // The floating-text pools are not in the game yet.
-    }
+    /// <summary>A floating text of the named pool; nothing while the scene has no floating-text pooler.</summary>
+    public static void FloatingText(string poolItemName, Vector3 position, string text) =>
+        Singleton<FloatingTextPooler>.Instance?.GetFloatingText(poolItemName, position, text);
 
+    /// <summary>A pooled particle effect; nothing while the scene has no particle pool.</summary>
     public static void Particle(string poolTag, Vector3 position, Vector3 scale, Color? color = null)
     {
-        // The particle pools are not in the game yet.
+        var pool = Singleton<ParticlePool>.Instance;
+        if (pool == null) return;
+        if (color is { } tint) pool.Spawn(poolTag, position, scale, tint);
+        else pool.Spawn(poolTag, position, scale);
     }
 
     /// <summary>The page shell decides which page is up; until it exists only the main page is.</summary>
