@@ -54,7 +54,6 @@ public class TicketUsePopup : Popup
     {
         base.FetchReference();
         if (holder != null) holder.LocalScale = Vector3.Zero;
-        AnimStart();
     }
 
     protected override void InitAction()
@@ -62,6 +61,13 @@ public class TicketUsePopup : Popup
         base.InitAction();
         AddShowAction(ShowHandle);
         AddHideAction(HideHandle);
+    }
+
+    // The frames start as soon as the popup is live, that is right after its creation steps.
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        if (_animRoutine == null) AnimStart();
     }
 
     protected override void OnDestroy()
