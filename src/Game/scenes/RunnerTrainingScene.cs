@@ -16,9 +16,11 @@ public static class RunnerTrainingScene
         RunnerSceneBuilder.Build();
         new SceneObject("GameManager").AddComponent<GameManager>();
         new SceneObject("ReferenceManager").AddComponent<ReferenceManager>();
+        _Main.Scripts.Views.Menu.TicketUsePopupView.RegisterPopups();
         GameSceneOverlays.AddPopupLayer();
         GameSceneOverlays.AddToasts();
         new SceneObject("OfferPopupChecker").AddComponent<OfferPopupChecker>();
+        _Main.Scripts.Views.Menu.CurrencyFlightView.Build();
         // Last, so what the queued rewards fly to is already in the scene.
         new SceneObject("MainSceneOpenChecker").AddComponent<MainSceneOpenChecker>();
     }
