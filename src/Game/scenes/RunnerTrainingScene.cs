@@ -17,9 +17,11 @@ public static class RunnerTrainingScene
         new SceneObject("ReferenceManager").AddComponent<ReferenceManager>();
         RunnerSceneBuilder.Build();
         new SceneObject("GameManager").AddComponent<GameManager>();
+        _Main.Scripts.Views.Menu.TicketUsePopupView.RegisterPopups();
         GameSceneOverlays.AddPopupLayer();
         GameSceneOverlays.AddToasts();
         new SceneObject("OfferPopupChecker").AddComponent<OfferPopupChecker>();
+        _Main.Scripts.Views.Menu.CurrencyFlightView.Build();
         // Last, so what the queued rewards fly to is already in the scene.
         new SceneObject("MainSceneOpenChecker").AddComponent<MainSceneOpenChecker>();
     }
