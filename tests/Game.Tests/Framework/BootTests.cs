@@ -22,7 +22,12 @@ public class BootTests
         Assert.NotNull(splashManager);
         Assert.NotNull(SceneObject.FindWithTag("MainCamera"));
 
-        Assert.True(fx.Loop.RunUntil(() => SceneManager.ActiveScene.Name == RunnerTrainingScene.Name, maxSeconds: 3f));
+        // The launch's posts finish on the thread pool in wall-clock time: give them a moment between frames.
+        Assert.True(fx.Loop.RunUntil(() =>
+        {
+            Thread.Sleep(1);
+            return SceneManager.ActiveScene.Name == RunnerTrainingScene.Name;
+        }, maxSeconds: 10f));
 
         var gameManager = Singleton<GameManager>.Instance;
         Assert.NotNull(gameManager);
