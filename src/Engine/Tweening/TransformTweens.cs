@@ -1,0 +1,120 @@
+using System.Numerics;
+
+namespace Zorbin.Engine;
+
+/// <summary>
+/// Tween shortcuts on a transform. Each tween has the transform as its target, so
+/// <c>Tweens.Kill(transform)</c> and <c>Tweens.Complete(transform, ...)</c> reach it.
+/// </summary>
+public static class TransformTweens
+{
+    public static Tween TweenMove(this Transform transform, Vector3 endValue, float duration) =>
+        Tweens.To(() => transform.Position, v => transform.Position = v, endValue, duration).SetTarget(transform);
+
+    public static Tween TweenMoveX(this Transform transform, float endValue, float duration) =>
+        Tweens.To(() => transform.Position.X, v => transform.Position = transform.Position.WithX(v), endValue, duration).SetTarget(transform);
+
+    public static Tween TweenMoveY(this Transform transform, float endValue, float duration) =>
+        Tweens.To(() => transform.Position.Y, v => transform.Position = transform.Position.WithY(v), endValue, duration).SetTarget(transform);
+
+    public static Tween TweenMoveZ(this Transform transform, float endValue, float duration) =>
+        Tweens.To(() => transform.Position.Z, v => transform.Position = transform.Position.WithZ(v), endValue, duration).SetTarget(transform);
+
+    public static Tween TweenLocalMove(this Transform transform, Vector3 endValue, float duration) =>
+        Tweens.To(() => transform.LocalPosition, v => transform.LocalPosition = v, endValue, duration).SetTarget(transform);
+
+    public static Tween TweenLocalMoveX(this Transform transform, float endValue, float duration) =>
+        Tweens.To(() => transform.LocalPosition.X, v => transform.LocalPosition = transform.LocalPosition.WithX(v), endValue, duration).SetTarget(transform);
+
+    public static Tween TweenLocalMoveY(this Transform transform, float endValue, float duration) =>
+        Tweens.To(() => transform.LocalPosition.Y, v => transform.LocalPosition = transform.LocalPosition.WithY(v), endValue, duration).SetTarget(transform);
+
+    public static Tween TweenLocalMoveZ(this Transform transform, float endValue, float duration) =>
+        Tweens.To(() => transform.LocalPosition.Z, v => transform.LocalPosition = transform.LocalPosition.WithZ(v), endValue, duration).SetTarget(transform);
+
+    /// <summary>Tweens the local scale to the same value on every axis.</summary>
+    public static Tween TweenScale(this Transform transform, float endValue, float duration) =>
+        transform.TweenScale(new Vector3(endValue), duration);
+
+    public static Tween TweenScale(this Transform transform, Vector3 endValue, float duration) =>
+        Tweens.To(() => transform.LocalScale, v => transform.LocalScale = v, endValue, duration).SetTarget(transform);
+
+    /// <summary>Turns the world rotation to Euler angles in degrees.</summary>
+    public static Tween TweenRotate(this Transform transform, Vector3 endEuler, float duration, RotateMode mode = RotateMode.Shortest)
+    {
+        var tween = mode == RotateMode.Beyond360
+            ? Tweens.To(() => transform.EulerAngles, v => transform.EulerAngles = v, endEuler, duration)
+            : Tweens.To(() => transform.Rotation, q => transform.Rotation = q, Mathf.Euler(endEuler), duration);
+        return tween.SetTarget(transform);
+    }
+
+    /// <summary>Turns the local rotation to Euler angles in degrees.</summary>
+    public static Tween TweenLocalRotate(this Transform transform, Vector3 endEuler, float duration, RotateMode mode = RotateMode.Shortest)
+    {
+        var tween = mode == RotateMode.Beyond360
+            ? Tweens.To(() => transform.LocalEulerAngles, v => transform.LocalEulerAngles = v, endEuler, duration)
+            : Tweens.To(() => transform.LocalRotation, q => transform.LocalRotation = q, Mathf.Euler(endEuler), duration);
+        return tween.SetTarget(transform);
+    }
+
+    /// <summary>Jumps to a world point in <paramref name="jumps"/> hops, each <paramref name="jumpPower"/> high.</summary>
+    public static Tween TweenJump(this Transform transform, Vector3 endValue, float jumpPower, int jumps, float duration) =>
+        Register(new JumpTween(() => transform.Position, v => transform.Position = v, endValue, jumpPower, jumps, duration), transform);
+
+    public static Tween TweenLocalJump(this Transform transform, Vector3 endValue, float jumpPower, int jumps, float duration) =>
+        Register(new JumpTween(() => transform.LocalPosition, v => transform.LocalPosition = v, endValue, jumpPower, jumps, duration), transform);
+
+    /// <summary>Knocks the local position towards <paramref name="punch"/> and springs back to where it was.</summary>
+    public static Tween TweenPunchPosition(this Transform transform, Vector3 punch, float duration, int vibrato = 10, float elasticity = 1f) =>
+        Oscillate(transform, Channel.Position, OscillationTween<Vector3>.PunchPoints(punch, duration, vibrato, elasticity), duration);
+
+    public static Tween TweenPunchScale(this Transform transform, Vector3 punch, float duration, int vibrato = 10, float elasticity = 1f) =>
+        Oscillate(transform, Channel.Scale, OscillationTween<Vector3>.PunchPoints(punch, duration, vibrato, elasticity), duration);
+
+    /// <summary>Punches the local rotation by Euler angles in degrees.</summary>
+    public static Tween TweenPunchRotation(this Transform transform, Vector3 punch, float duration, int vibrato = 10, float elasticity = 1f) =>
+        Oscillate(transform, Channel.Rotation, OscillationTween<Vector3>.PunchPoints(punch, duration, vibrato, elasticity), duration);
+
+    /// <summary>Shakes the local position on every axis by up to <paramref name="strength"/> and settles where it was.</summary>
+    public static Tween TweenShakePosition(this Transform transform, float duration, float strength = 1f, int vibrato = 10, float randomness = 90f, bool fadeOut = true) =>
+        transform.TweenShakePosition(duration, new Vector3(strength), vibrato, randomness, fadeOut);
+
+    public static Tween TweenShakePosition(this Transform transform, float duration, Vector3 strength, int vibrato = 10, float randomness = 90f, bool fadeOut = true) =>
+        Oscillate(transform, Channel.Position, OscillationTween<Vector3>.ShakePoints(strength, duration, vibrato, randomness, fadeOut), duration);
+
+    /// <summary>Shakes the local rotation by up to <paramref name="strength"/> degrees on every axis.</summary>
+    public static Tween TweenShakeRotation(this Transform transform, float duration, float strength = 90f, int vibrato = 10, float randomness = 90f, bool fadeOut = true) =>
+        transform.TweenShakeRotation(duration, new Vector3(strength), vibrato, randomness, fadeOut);
+
+    public static Tween TweenShakeRotation(this Transform transform, float duration, Vector3 strength, int vibrato = 10, float randomness = 90f, bool fadeOut = true) =>
+        Oscillate(transform, Channel.Rotation, OscillationTween<Vector3>.ShakePoints(strength, duration, vibrato, randomness, fadeOut), duration);
+
+    public static Tween TweenShakeScale(this Transform transform, float duration, float strength = 1f, int vibrato = 10, float randomness = 90f, bool fadeOut = true) =>
+        transform.TweenShakeScale(duration, new Vector3(strength), vibrato, randomness, fadeOut);
+
+    public static Tween TweenShakeScale(this Transform transform, float duration, Vector3 strength, int vibrato = 10, float randomness = 90f, bool fadeOut = true) =>
+        Oscillate(transform, Channel.Scale, OscillationTween<Vector3>.ShakePoints(strength, duration, vibrato, randomness, fadeOut), duration);
+
+    private enum Channel
+    {
+        Position,
+        Rotation,
+        Scale,
+    }
+
+    private static Tween Oscillate(Transform transform, Channel channel, Vector3[] points, float duration)
+    {
+        Tween tween = channel switch
+        {
+            Channel.Position => new OscillationTween<Vector3>(
+                () => transform.LocalPosition, v => transform.LocalPosition = v, static (b, offset) => b + offset, points, duration),
+            Channel.Scale => new OscillationTween<Vector3>(
+                () => transform.LocalScale, v => transform.LocalScale = v, static (b, offset) => b + offset, points, duration),
+            _ => new OscillationTween<Quaternion>(
+                () => transform.LocalRotation, q => transform.LocalRotation = q, static (b, offset) => b * Mathf.Euler(offset), points, duration),
+        };
+        return Register(tween, transform);
+    }
+
+    private static Tween Register(Tween tween, Transform transform) => Tweens.Adopt(tween).SetTarget(transform);
+}
