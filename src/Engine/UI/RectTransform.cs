@@ -2,16 +2,218 @@ using System.Numerics;
 
 namespace Zorbin.Engine;
 
-/// <summary>The transform of a UI element: anchors, pivot, anchored position and size inside its parent rect.</summary>
+/// <summary>
+/// The transform of a UI element: anchors, pivot, anchored position and size inside its parent rect.
+/// The local position follows from those (the pivot's place in the parent); moving the local position
+/// directly is taken as a move of the anchored position. Units are canvas units; a root canvas maps
+/// them to screen pixels through its scale.
+/// </summary>
 public class RectTransform : Transform
 {
+    private Vector2 _anchorMin = new(0.5f, 0.5f);
+    private Vector2 _anchorMax = new(0.5f, 0.5f);
+    private Vector2 _pivot = new(0.5f, 0.5f);
+    private Vector2 _anchoredPosition;
+    private Vector2 _sizeDelta = new(100f, 100f);
+    private Vector2 _writtenPosition;
+    private bool _hasWritten;
+
     internal RectTransform(SceneObject owner) : base(owner)
     {
     }
 
-    public Vector2 AnchorMin { get; set; } = new(0.5f, 0.5f);
-    public Vector2 AnchorMax { get; set; } = new(0.5f, 0.5f);
-    public Vector2 Pivot { get; set; } = new(0.5f, 0.5f);
-    public Vector2 AnchoredPosition { get; set; }
-    public Vector2 SizeDelta { get; set; } = new(100f, 100f);
+    public Vector2 AnchorMin
+    {
+        get => _anchorMin;
+        set => _anchorMin = Finite(value);
+    }
+
+    public Vector2 AnchorMax
+    {
+        get => _anchorMax;
+        set => _anchorMax = Finite(value);
+    }
+
+    public Vector2 Pivot
+    {
+        get => _pivot;
+        set => _pivot = Finite(value);
+    }
+
+    public Vector2 AnchoredPosition
+    {
+        get
+        {
+            AdoptLocalMove();
+            return _anchoredPosition;
+        }
+        set
+        {
+            AdoptLocalMove();
+            _anchoredPosition = Finite(value);
+        }
+    }
+
+    /// <summary>The size minus the part the anchors already give (the size itself when both anchors meet).</summary>
+    public Vector2 SizeDelta
+    {
+        get => _sizeDelta;
+        set => _sizeDelta = Finite(value);
+    }
+
+    /// <summary>Lower-left corner relative to the lower-left anchor.</summary>
+    public Vector2 OffsetMin
+    {
+        get => AnchoredPosition - _sizeDelta * _pivot;
+        set
+        {
+            var offset = Finite(value) - OffsetMin;
+            _sizeDelta -= offset;
+            AnchoredPosition += offset * (Vector2.One - _pivot);
+        }
+    }
+
+    /// <summary>Upper-right corner relative to the upper-right anchor.</summary>
+    public Vector2 OffsetMax
+    {
+        get => AnchoredPosition + _sizeDelta * (Vector2.One - _pivot);
+        set
+        {
+            var offset = Finite(value) - OffsetMax;
+            _sizeDelta += offset;
+            AnchoredPosition += offset * _pivot;
+        }
+    }
+
+    /// <summary>The rect in this element's own space: the pivot is the origin.</summary>
+    public Rect Rect
+    {
+        get
+        {
+            var size = SyncLayout();
+            return new Rect(-_pivot.X * size.X, -_pivot.Y * size.Y, size.X, size.Y);
+        }
+    }
+
+    /// <summary>Current width and height in canvas units, anchors included.</summary>
+    public Vector2 Size => SyncLayout();
+
+    /// <summary>Stretches the element over its whole parent.</summary>
+    public void Stretch()
+    {
+        _anchorMin = Vector2.Zero;
+        _anchorMax = Vector2.One;
+        _sizeDelta = Vector2.Zero;
+        AnchoredPosition = Vector2.Zero;
+    }
+
+    /// <summary>Sets the size on one axis, keeping the anchors where they are.</summary>
+    public void SetSizeWithCurrentAnchors(Axis axis, float size)
+    {
+        var parent = ParentSize();
+        if (!float.IsFinite(size)) size = 0f;
+        if (axis == Axis.Horizontal)
+            _sizeDelta = _sizeDelta with { X = size - parent.X * (_anchorMax.X - _anchorMin.X) };
+        else
+            _sizeDelta = _sizeDelta with { Y = size - parent.Y * (_anchorMax.Y - _anchorMin.Y) };
+    }
+
+    /// <summary>Corners in world space (screen pixels on a screen canvas): lower-left, upper-left, upper-right, lower-right.</summary>
+    public void GetWorldCorners(Vector3[] corners)
+    {
+        if (corners.Length < 4) throw new ArgumentException("four corners are needed", nameof(corners));
+        var r = Rect;
+        corners[0] = TransformPoint(new Vector3(r.X, r.Y, 0));
+        corners[1] = TransformPoint(new Vector3(r.X, r.YMax, 0));
+        corners[2] = TransformPoint(new Vector3(r.XMax, r.YMax, 0));
+        corners[3] = TransformPoint(new Vector3(r.XMax, r.Y, 0));
+    }
+
+    /// <summary>The axis-aligned bounds of the world corners.</summary>
+    public Rect WorldRect
+    {
+        get
+        {
+            var corners = new Vector3[4];
+            GetWorldCorners(corners);
+            float x0 = corners[0].X, x1 = x0, y0 = corners[0].Y, y1 = y0;
+            for (int i = 1; i < 4; i++)
+            {
+                x0 = MathF.Min(x0, corners[i].X);
+                x1 = MathF.Max(x1, corners[i].X);
+                y0 = MathF.Min(y0, corners[i].Y);
+                y1 = MathF.Max(y1, corners[i].Y);
+            }
+            return new Rect(x0, y0, x1 - x0, y1 - y0);
+        }
+    }
+
+    /// <summary>Maps a screen point into this element's space; false when the element is squashed flat (scale 0).</summary>
+    public bool ScreenPointToLocal(Vector2 screenPoint, out Vector2 local)
+    {
+        SyncLayout();
+        if (!Matrix4x4.Invert(LocalToWorld, out var inverse))
+        {
+            local = Vector2.Zero;
+            return false;
+        }
+        var p = Vector3.Transform(new Vector3(screenPoint, 0f), inverse);
+        local = new Vector2(p.X, p.Y);
+        return float.IsFinite(local.X) && float.IsFinite(local.Y);
+    }
+
+    public bool ContainsScreenPoint(Vector2 screenPoint) =>
+        ScreenPointToLocal(screenPoint, out var local) && Rect.Contains(local);
+
+    /// <summary>
+    /// Brings the local position in line with anchors, pivot and anchored position and returns the size.
+    /// A root screen canvas instead takes the screen: its size is the screen over the canvas scale.
+    /// </summary>
+    internal Vector2 SyncLayout()
+    {
+        var canvas = SceneObject.GetComponent<Canvas>();
+        if (canvas != null && canvas.DrivesScreenRect)
+        {
+            float scale = canvas.ScaleFactor;
+            var screen = new Vector2(Screen.Width, Screen.Height);
+            _anchorMin = _anchorMax = Vector2.Zero;
+            _sizeDelta = screen / scale;
+            _anchoredPosition = screen * _pivot;
+            if (LocalScale != new Vector3(scale, scale, 1f)) LocalScale = new Vector3(scale, scale, 1f);
+            WriteLocal(new Vector2(screen.X * _pivot.X, screen.Y * _pivot.Y));
+            return _sizeDelta;
+        }
+        AdoptLocalMove();
+        var parent = Parent as RectTransform;
+        var parentRect = parent?.Rect ?? Rect.Zero;
+        var anchorLow = parentRect.PointAt(_anchorMin);
+        var anchorHigh = parentRect.PointAt(_anchorMax);
+        var size = anchorHigh - anchorLow + _sizeDelta;
+        WriteLocal(Vector2.Lerp(anchorLow, anchorHigh, _pivot) + _anchoredPosition);
+        return size;
+    }
+
+    private Vector2 ParentSize() => Parent is RectTransform parent ? parent.Size : Vector2.Zero;
+
+    private void WriteLocal(Vector2 position)
+    {
+        var current = LocalPosition;
+        if (current.X != position.X || current.Y != position.Y)
+            LocalPosition = new Vector3(position, current.Z);
+        _writtenPosition = position;
+        _hasWritten = true;
+    }
+
+    // Code that moves the local position of a UI element (a tween, a drag) means to move the element.
+    private void AdoptLocalMove()
+    {
+        if (!_hasWritten) return;
+        var current = LocalPosition;
+        var moved = new Vector2(current.X, current.Y) - _writtenPosition;
+        if (moved == Vector2.Zero || !float.IsFinite(moved.X) || !float.IsFinite(moved.Y)) return;
+        _anchoredPosition += moved;
+        _writtenPosition += moved;
+    }
+
+    private static Vector2 Finite(Vector2 v) => new(float.IsFinite(v.X) ? v.X : 0f, float.IsFinite(v.Y) ? v.Y : 0f);
 }

@@ -1,0 +1,218 @@
+using System.Numerics;
+using Raylib_cs;
+using Zorbin.Engine;
+using EngineColor = Zorbin.Engine.Color;
+using EngineImage = Zorbin.Engine.Image;
+using RaylibColor = Raylib_cs.Color;
+using Transform = Zorbin.Engine.Transform;
+
+namespace Zorbin.Desktop;
+
+/// <summary>
+/// Draws the screen canvases over the 3D view: canvases by sort order, graphics in hierarchy order,
+/// masks as scissor rectangles, images as textured quads (cut for straight fills, fanned for radial
+/// ones), texts glyph by glyph where the engine's layout put them, with their inline icons.
+/// </summary>
+internal static class UiDrawer
+{
+    /// <summary>
+    /// Top-left corner of the game area in the current render target, in its pixels: zero while drawing
+    /// into the game area's own target, the letterbox corner when drawing straight into the window.
+    /// </summary>
+    public static Vector2 GameAreaOffset { get; set; }
+
+    private static readonly List<UiDrawItem> Items = new();
+    private static readonly Vector3[] Corners = new Vector3[4];
+
+    public static void Draw()
+    {
+        Canvas.ForceUpdateCanvases();
+        UiFrame.Collect(Items);
+        Rlgl.DisableBackfaceCulling();
+        Rect? scissor = null;
+        foreach (var item in Items)
+        {
+            if (item.Clip != scissor)
+            {
+                if (scissor != null) Raylib.EndScissorMode();
+                scissor = item.Clip;
+                if (scissor is { } clip) BeginScissor(clip);
+            }
+            if (!item.Visible || item.Alpha <= 0f) continue;
+            switch (item.Graphic)
+            {
+                case EngineImage image:
+                    DrawImage(image, item.Alpha);
+                    break;
+                case Text text:
+                    DrawText(text, item.Alpha);
+                    break;
+            }
+        }
+        if (scissor != null) Raylib.EndScissorMode();
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    private static void BeginScissor(Rect clip)
+    {
+        var topLeft = ToWindow(new Vector2(clip.X, clip.YMax));
+        Raylib.BeginScissorMode((int)MathF.Floor(topLeft.X), (int)MathF.Floor(topLeft.Y),
+            (int)MathF.Ceiling(clip.Width), (int)MathF.Ceiling(clip.Height));
+    }
+
+    private static Vector2 ToWindow(Vector2 screen) => new(GameAreaOffset.X + screen.X, GameAreaOffset.Y + Screen.Height - screen.Y);
+
+    private static Vector2 ToWindow(Transform t, Vector2 local)
+    {
+        var world = t.TransformPoint(new Vector3(local, 0f));
+        return ToWindow(new Vector2(world.X, world.Y));
+    }
+
+    private static RaylibColor ToRaylib(EngineColor c) => new(
+        (byte)MathF.Round(Mathf.Clamp01(c.R) * 255f), (byte)MathF.Round(Mathf.Clamp01(c.G) * 255f),
+        (byte)MathF.Round(Mathf.Clamp01(c.B) * 255f), (byte)MathF.Round(Mathf.Clamp01(c.A) * 255f));
+
+    private static void DrawImage(EngineImage image, float alpha)
+    {
+        var color = ToRaylib(image.DrawColor(alpha));
+        if (color.A == 0) return;
+        var sprite = image.Sprite;
+        uint texture = sprite != null ? UiResources.TextureOf(sprite).Id : Rlgl.GetTextureIdDefault();
+        var (start, sweep) = image.RadialSweep;
+        if (sweep != 0f)
+        {
+            DrawRadial(image.Transform, image.DrawRect, start, sweep, texture, color);
+            return;
+        }
+        if (image.Type == ImageType.Sliced)
+        {
+            foreach (var (piece, pieceUv) in image.SlicedPieces()) DrawQuad(image.Transform, piece, pieceUv, texture, color);
+            return;
+        }
+        var (area, uv) = image.FilledArea;
+        if (area.Width <= 0f || area.Height <= 0f) return;
+        DrawQuad(image.Transform, area, uv, texture, color);
+    }
+
+    /// <summary>A quad of the element's space; <paramref name="uv"/> is in texture space with Y up.</summary>
+    private static void DrawQuad(Transform t, Rect area, Rect uv, uint texture, RaylibColor color)
+    {
+        var p0 = ToWindow(t, area.Min);
+        var p1 = ToWindow(t, new Vector2(area.X, area.YMax));
+        var p2 = ToWindow(t, area.Max);
+        var p3 = ToWindow(t, new Vector2(area.XMax, area.Y));
+        var t0 = new Vector2(uv.X, 1f - uv.Y);
+        var t1 = new Vector2(uv.X, 1f - uv.YMax);
+        var t2 = new Vector2(uv.XMax, 1f - uv.YMax);
+        var t3 = new Vector2(uv.XMax, 1f - uv.Y);
+        Rlgl.SetTexture(texture);
+        Rlgl.Begin((int)DrawMode.Quads);
+        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+        Vertex(p1, t1);
+        Vertex(p0, t0);
+        Vertex(p3, t3);
+        Vertex(p2, t2);
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    /// <summary>The part of the rect swept from <paramref name="start"/> by <paramref name="sweep"/> degrees around its centre.</summary>
+    private static void DrawRadial(Transform t, Rect area, float start, float sweep, uint texture, RaylibColor color)
+    {
+        if (area.Width <= 0f || area.Height <= 0f) return;
+        var angles = new List<float>();
+        int steps = Math.Max(2, (int)MathF.Ceiling(MathF.Abs(sweep) / 4f));
+        for (int i = 0; i <= steps; i++) angles.Add(start + sweep * i / steps);
+        // The rect's corners are where the edge bends; without them the fill would cut them off.
+        var centre = area.Center;
+        foreach (var corner in new[] { area.Min, area.Max, new Vector2(area.X, area.YMax), new Vector2(area.XMax, area.Y) })
+        {
+            float a = MathF.Atan2(corner.Y - centre.Y, corner.X - centre.X) * Mathf.Rad2Deg;
+            for (int k = -2; k <= 2; k++)
+            {
+                float candidate = a + 360f * k;
+                if ((candidate - start) * MathF.Sign(sweep) > 0f && MathF.Abs(candidate - start) < MathF.Abs(sweep)) angles.Add(candidate);
+            }
+        }
+        angles.Sort();
+        if (sweep < 0f) angles.Reverse();
+        var half = area.Size * 0.5f;
+        Vector2 Edge(float degrees)
+        {
+            var dir = new Vector2(MathF.Cos(degrees * Mathf.Deg2Rad), MathF.Sin(degrees * Mathf.Deg2Rad));
+            float tx = MathF.Abs(dir.X) > 1e-6f ? half.X / MathF.Abs(dir.X) : float.MaxValue;
+            float ty = MathF.Abs(dir.Y) > 1e-6f ? half.Y / MathF.Abs(dir.Y) : float.MaxValue;
+            return centre + dir * MathF.Min(tx, ty);
+        }
+        Vector2 Uv(Vector2 local) => new((local.X - area.X) / area.Width, 1f - (local.Y - area.Y) / area.Height);
+
+        // Quads like the rest of the batch: switching the batch's mode would drop its texture.
+        // Each slice is a quad whose last corner repeats, which draws as one triangle.
+        Rlgl.SetTexture(texture);
+        Rlgl.Begin((int)DrawMode.Quads);
+        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+        var c = ToWindow(t, centre);
+        for (int i = 0; i + 1 < angles.Count; i++)
+        {
+            var a = Edge(angles[i]);
+            var b = Edge(angles[i + 1]);
+            Vertex(c, Uv(centre));
+            Vertex(ToWindow(t, a), Uv(a));
+            Vertex(ToWindow(t, b), Uv(b));
+            Vertex(ToWindow(t, b), Uv(b));
+        }
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    private static void Vertex(Vector2 position, Vector2 uv)
+    {
+        Rlgl.TexCoord2f(uv.X, uv.Y);
+        Rlgl.Vertex2f(position.X, position.Y);
+    }
+
+    private static void DrawText(Text text, float alpha)
+    {
+        var layout = text.GetLayout();
+        var font = UiResources.Font;
+        var engineFont = text.Font;
+        float scale = ScaleOf(text.Transform);
+        var tint = text.StateTint;
+        foreach (var glyph in layout.Glyphs)
+        {
+            var c = glyph.Color * tint;
+            c = c with { A = c.A * alpha };
+            if (c.A <= 0f) continue;
+            if (glyph.IsSprite)
+            {
+                var sprite = Sprites.ResolveInline(glyph.SpriteIndex);
+                var box = new Rect(glyph.Position.X, glyph.Position.Y, glyph.Height * sprite.Aspect, glyph.Height);
+                // Icons keep their own colours; only the text's transparency applies to them.
+                DrawQuad(text.Transform, box, new Rect(0, 0, 1, 1), UiResources.TextureOf(sprite).Id, ToRaylib(EngineColor.White with { A = c.A }));
+                continue;
+            }
+            float size = glyph.Size * scale;
+            float pixelHeight = size * (engineFont.Ascender - engineFont.Descender);
+            var baseline = ToWindow(text.Transform, glyph.Position);
+            var topLeft = new Vector2(baseline.X, baseline.Y - engineFont.Ascender * size);
+            var color = ToRaylib(c);
+            Raylib.DrawTextCodepoint(font, glyph.CodePoint, topLeft, pixelHeight, color);
+            if (glyph.Bold) Raylib.DrawTextCodepoint(font, glyph.CodePoint, topLeft + new Vector2(size * 0.03f, 0f), pixelHeight, color);
+        }
+        if (text.GetComponentInParent<InputField>() is { CaretVisible: true } field && field.TextComponent == text)
+        {
+            float width = MathF.Max(2f / MathF.Max(scale, 1e-3f), layout.FontSize * 0.06f);
+            float depth = -engineFont.Descender * layout.FontSize;
+            var caret = new Rect(layout.CaretPosition.X, layout.CaretPosition.Y - depth, width, layout.CaretHeight);
+            DrawQuad(text.Transform, caret, new Rect(0, 0, 1, 1), Rlgl.GetTextureIdDefault(), ToRaylib(text.DrawColor(alpha)));
+        }
+    }
+
+    /// <summary>How many window pixels one unit of the element's space covers vertically.</summary>
+    private static float ScaleOf(Transform t)
+    {
+        var a = t.TransformPoint(Vector3.Zero);
+        var b = t.TransformPoint(Vector3.UnitY);
+        return Vector3.Distance(a, b);
+    }
+}

@@ -1,0 +1,88 @@
+using Raylib_cs;
+using Zorbin.Engine;
+using EngineFont = Zorbin.Engine.Font;
+using RaylibFont = Raylib_cs.Font;
+
+namespace Zorbin.Desktop;
+
+/// <summary>
+/// The window's copies of the UI's font and sprites. The font is baked once at a large size and drawn
+/// smaller with filtering, so labels stay smooth at every window size; sprites become textures on
+/// first use, from their PNG or from their drawn pixels.
+/// </summary>
+internal static unsafe class UiResources
+{
+    /// <summary>Pixel height (ascent to descent) of the baked glyphs.</summary>
+    public const int FontBakeSize = 80;
+
+    private static readonly Dictionary<string, Texture2D> Textures = new(StringComparer.Ordinal);
+    private static RaylibFont _font;
+    private static bool _fontLoaded;
+
+    public static RaylibFont Font
+    {
+        get
+        {
+            if (_fontLoaded) return _font;
+            _fontLoaded = true;
+            var engineFont = EngineFont.Default;
+            if (engineFont.FilePath == null)
+            {
+                _font = Raylib.GetFontDefault();
+                return _font;
+            }
+            var codePoints = engineFont.CodePoints.Where(IsBaked).OrderBy(c => c).ToArray();
+            _font = Raylib.LoadFontEx(engineFont.FilePath, FontBakeSize, codePoints, codePoints.Length);
+            Raylib.GenTextureMipmaps(ref _font.Texture);
+            Raylib.SetTextureFilter(_font.Texture, TextureFilter.Bilinear);
+            return _font;
+        }
+    }
+
+    public static Texture2D TextureOf(Sprite sprite)
+    {
+        if (Textures.TryGetValue(sprite.Id, out var texture)) return texture;
+        texture = sprite.FilePath != null ? Raylib.LoadTexture(sprite.FilePath) : FromPixels(sprite);
+        if (texture.Id == 0)
+        {
+            Log.Warning($"Image '{sprite.Id}' could not be loaded, drawing a placeholder");
+            texture = TextureOf(Sprites.PlaceholderSprite);
+        }
+        else
+        {
+            Raylib.GenTextureMipmaps(ref texture);
+            Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+        }
+        Textures[sprite.Id] = texture;
+        return texture;
+    }
+
+    public static void Unload()
+    {
+        foreach (var texture in Textures.Values.DistinctBy(t => t.Id)) Raylib.UnloadTexture(texture);
+        Textures.Clear();
+        if (_fontLoaded && EngineFont.Default.FilePath != null) Raylib.UnloadFont(_font);
+        _fontLoaded = false;
+    }
+
+    // Latin with its accents, Cyrillic letters and the punctuation texts use; the whole font would bake a huge atlas.
+    private static bool IsBaked(int c) =>
+        c is >= 0x20 and <= 0x17F or >= 0x400 and <= 0x45F or >= 0x2010 and <= 0x2026 or 0x20AC or 0x2122;
+
+    private static Texture2D FromPixels(Sprite sprite)
+    {
+        var pixels = sprite.Pixels ?? Sprites.PlaceholderSprite.Pixels!;
+        fixed (byte* data = pixels)
+        {
+            var image = new Raylib_cs.Image
+            {
+                Data = data,
+                Width = sprite.Width,
+                Height = sprite.Height,
+                Mipmaps = 1,
+                Format = PixelFormat.UncompressedR8G8B8A8,
+            };
+            return Raylib.LoadTextureFromImage(image);
+        }
+    }
+}

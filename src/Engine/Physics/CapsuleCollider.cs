@@ -1,0 +1,32 @@
+using System.Numerics;
+
+namespace Zorbin.Engine;
+
+/// <summary>
+/// A capsule: a segment along <see cref="Direction"/> swept by <see cref="Radius"/>; <see cref="Height"/>
+/// is the full length, caps included (a height below twice the radius reads as a ball).
+/// </summary>
+public sealed class CapsuleCollider : Collider
+{
+    public Vector3 Center { get; set; }
+    public float Radius { get; set; } = 0.5f;
+    public float Height { get; set; } = 2f;
+    public CapsuleDirection Direction { get; set; } = CapsuleDirection.Y;
+
+    internal override WorldShape ComputeShape()
+    {
+        var t = Transform;
+        var scale = Vector3.Abs(t.LossyScale);
+        (Vector3 localAxis, float along, float across) = Direction switch
+        {
+            CapsuleDirection.X => (Vector3.UnitX, scale.X, MathF.Max(scale.Y, scale.Z)),
+            CapsuleDirection.Z => (Vector3.UnitZ, scale.Z, MathF.Max(scale.X, scale.Y)),
+            _ => (Vector3.UnitY, scale.Y, MathF.Max(scale.X, scale.Z)),
+        };
+        float radius = MathF.Abs(Radius) * across;
+        float halfSegment = MathF.Max(0f, MathF.Abs(Height) * along * 0.5f - radius);
+        var center = t.TransformPoint(Center);
+        var axis = Vector3.Transform(localAxis, t.Rotation) * halfSegment;
+        return WorldShape.Capsule(center - axis, center + axis, radius);
+    }
+}

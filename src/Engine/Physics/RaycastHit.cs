@@ -1,0 +1,10 @@
+using System.Numerics;
+
+namespace Zorbin.Engine;
+
+/// <summary>Where a ray met a collider: the point, the surface normal there and the distance along the ray.</summary>
+public readonly record struct RaycastHit(Collider Collider, Vector3 Point, Vector3 Normal, float Distance)
+{
+    public Transform Transform => Collider.Transform;
+    public Rigidbody? Rigidbody => Collider.AttachedRigidbody;
+}

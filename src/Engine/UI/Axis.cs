@@ -1,0 +1,7 @@
+namespace Zorbin.Engine;
+
+public enum Axis
+{
+    Horizontal,
+    Vertical,
+}

@@ -1,0 +1,148 @@
+using System.Numerics;
+
+namespace Zorbin.Engine;
+
+/// <summary>
+/// The root of a UI tree. A screen canvas lays its tree out in reference units (1080 x 1920 by
+/// default, portrait) and scales them to the screen: the scale blends the width ratio and the height
+/// ratio in log space by <see cref="MatchWidthOrHeight"/> (0 follows the width, 1 the height, 0.5 half
+/// way), so a window of another shape neither crops nor shrinks one side too much. Canvases draw and
+/// take hits by <see cref="SortOrder"/> (higher on top); a nested canvas is part of its parent unless it
+/// overrides the sorting.
+/// </summary>
+public sealed class Canvas : Behaviour
+{
+    public static readonly Vector2 DefaultReferenceResolution = new(1080f, 1920f);
+
+    private static readonly List<Canvas> Live = new();
+    private static readonly List<Canvas> Sorted = new();
+    private static bool _sortStale = true;
+
+    private int _sortOrder;
+    private bool _overrideSorting;
+
+    public CanvasRenderMode RenderMode { get; set; } = CanvasRenderMode.ScreenSpaceOverlay;
+    public Vector2 ReferenceResolution { get; set; } = DefaultReferenceResolution;
+    public float MatchWidthOrHeight { get; set; } = 0.5f;
+
+    public int SortOrder
+    {
+        get => _sortOrder;
+        set
+        {
+            _sortOrder = value;
+            _sortStale = true;
+        }
+    }
+
+    /// <summary>A nested canvas with this set draws in its own <see cref="SortOrder"/> instead of inside its parent.</summary>
+    public bool OverrideSorting
+    {
+        get => _overrideSorting;
+        set
+        {
+            _overrideSorting = value;
+            _sortStale = true;
+        }
+    }
+
+    public RectTransform RectTransform =>
+        SceneObject.RectTransform ?? throw new InvalidOperationException($"canvas '{Name}' needs a rect object");
+
+    /// <summary>No canvas above this one.</summary>
+    public bool IsRootCanvas => Transform.Parent?.SceneObject.GetComponentInParent<Canvas>() == null;
+
+    public Canvas RootCanvas
+    {
+        get
+        {
+            var root = this;
+            for (var t = Transform.Parent; t != null; t = t.Parent)
+                if (t.SceneObject.GetComponent<Canvas>() is { } c) root = c;
+            return root;
+        }
+    }
+
+    /// <summary>Canvas units to screen pixels.</summary>
+    public float ScaleFactor
+    {
+        get
+        {
+            var root = RootCanvas;
+            if (root != this) return root.ScaleFactor;
+            if (RenderMode == CanvasRenderMode.WorldSpace) return 1f;
+            return ComputeScale(new Vector2(Screen.Width, Screen.Height), ReferenceResolution, MatchWidthOrHeight);
+        }
+    }
+
+    /// <summary>Canvases that start a draw pass, bottom first: root canvases and those that override sorting.</summary>
+    public static IReadOnlyList<Canvas> DrawOrder
+    {
+        get
+        {
+            if (_sortStale)
+            {
+                Sorted.Clear();
+                foreach (var c in Live)
+                    if (c.StartsDrawPass) Sorted.Add(c);
+                Sorted.Sort((a, b) => a._sortOrder != b._sortOrder ? a._sortOrder.CompareTo(b._sortOrder) : a.Serial.CompareTo(b.Serial));
+                _sortStale = false;
+            }
+            return Sorted;
+        }
+    }
+
+    public static float ComputeScale(Vector2 screen, Vector2 reference, float match)
+    {
+        if (screen.X <= 0 || screen.Y <= 0 || reference.X <= 0 || reference.Y <= 0) return 1f;
+        float logWidth = MathF.Log2(screen.X / reference.X);
+        float logHeight = MathF.Log2(screen.Y / reference.Y);
+        return MathF.Pow(2f, Mathf.Lerp(logWidth, logHeight, match));
+    }
+
+    /// <summary>Runs the layout groups and brings every rect of every enabled canvas up to date.</summary>
+    public static void ForceUpdateCanvases()
+    {
+        _sortStale = true;
+        foreach (var canvas in DrawOrder)
+        {
+            if (canvas.RenderMode != CanvasRenderMode.ScreenSpaceOverlay || !canvas.SceneObject.ActiveInHierarchy) continue;
+            UpdateTree(canvas.Transform);
+        }
+    }
+
+    internal bool DrivesScreenRect => Enabled && !IsDestroyed && RenderMode == CanvasRenderMode.ScreenSpaceOverlay && IsRootCanvas;
+
+    internal bool StartsDrawPass => IsRootCanvas || _overrideSorting;
+
+    internal static void ResetAll()
+    {
+        Live.Clear();
+        Sorted.Clear();
+        _sortStale = true;
+    }
+
+    protected internal override void OnEnable()
+    {
+        Live.Add(this);
+        _sortStale = true;
+    }
+
+    protected internal override void OnDisable()
+    {
+        Live.Remove(this);
+        _sortStale = true;
+    }
+
+    private static void UpdateTree(Transform t)
+    {
+        if (!t.SceneObject.ActiveInHierarchy) return;
+        if (t is RectTransform rect)
+        {
+            rect.SyncLayout();
+            foreach (var c in t.SceneObject.Components)
+                if (c is LayoutGroup { IsActiveAndEnabled: true } group) group.Apply();
+        }
+        for (int i = 0; i < t.ChildCount; i++) UpdateTree(t.GetChild(i));
+    }
+}

@@ -1,0 +1,8 @@
+namespace Zorbin.Engine;
+
+public enum FillMethod
+{
+    Horizontal,
+    Vertical,
+    Radial360,
+}

@@ -1,0 +1,8 @@
+namespace Zorbin.Engine;
+
+public enum TextRunKind
+{
+    Text,
+    Sprite,
+    LineBreak,
+}
