@@ -253,4 +253,55 @@ public class GameEventTests
         response.Invoke(0);
         Assert.Equal(["first", "second"], calls);
     }
+
+    [Fact]
+    public void Pressing_space_three_times_counts_three_on_the_sample_label()
+    {
+        var input = new ScriptedInput();
+        var loop = new GameLoop(input);
+        var onSpace = new VoidEvent();
+        var onE = new IntEvent();
+        var onT = new TransformEvent();
+        var hoop = new SceneObject("Hoop");
+        new SceneObject("raiser").AddComponent<SampleEventRaiser>(r =>
+        {
+            r.onPressedSpace = onSpace;
+            r.onPressedE = onE;
+            r.intEventValue = 40;
+            r.onPressedT = onT;
+            r.transformValue = hoop.Transform;
+        });
+        var countLabel = new SceneObject("count", rect: true);
+        var label = countLabel.AddComponent<Text>();
+        var counter = countLabel.AddComponent<TestText>();
+        var valueLabel = new SceneObject("value", rect: true);
+        var valueText = valueLabel.AddComponent<Text>();
+        var shower = valueLabel.AddComponent<TestText>();
+        countLabel.AddComponent<VoidListener>(l =>
+        {
+            l.gameEvent = onSpace;
+            l.eventResponse = new VoidResponseEvent();
+            l.eventResponse.AddListener(_ => counter.OnVoidEvent());
+        });
+
+        for (int i = 0; i < 3; i++)
+        {
+            input.TapKey(Key.Space);
+            loop.RunFrames(2);
+        }
+        Assert.Equal("3", label.Value);
+
+        shower.OnIntEvent(-5);
+        Assert.Equal("-5", valueText.Value);
+        var hoopListener = valueLabel.AddComponent<TransformListener>(l =>
+        {
+            l.gameEvent = onT;
+            l.eventResponse = new TransformResponseEvent();
+            l.eventResponse.AddListener(shower.OnTransformEvent);
+        });
+        input.TapKey(Key.T);
+        loop.RunFrames(2);
+        Assert.Equal("Hoop", valueText.Value);
+        Assert.Same(onT, hoopListener.GameEvent);
+    }
 }
