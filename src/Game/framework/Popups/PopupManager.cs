@@ -1,0 +1,125 @@
+using _Main.Scripts.UI.Canvas.Popup;
+using Zorbin.Engine;
+
+/// <summary>
+/// The only maker of popups: it copies the first template of a kind under the popup parent, keeps
+/// the list of popups on screen, closes them, and runs the level-end offer step between the end of a
+/// run and the reward screen.
+/// </summary>
+public class PopupManager : Singleton<PopupManager>
+{
+    public const float LevelEndOfferDelay = 1f;
+
+    public Transform? parent;
+    public List<PopupTemplate> popups = new();
+    private readonly List<Popup> openPopups = new();
+    /// <summary>What the level end does once its offer step is over (the reward screen); run once, then cleared.</summary>
+    public Action? levelEndPopupHideAction;
+    public List<PopupTemplate> levelEndPopups = new();
+
+    /// <summary>A new popup of this kind, not shown yet; none (with an error line) when no template builds that kind.</summary>
+    public Popup? CreatePopup(PopupType popupType) => Create(popups, popupType);
+
+    public Popup? CreateLevelEndPopup(PopupType popupType) => Create(levelEndPopups, popupType);
+
+    public void CreateCustomPopup(PopupType popupType) => CreatePopup(popupType)?.Show();
+
+    /// <summary>Hides the first open popup of this kind.</summary>
+    public void ClosePopup(PopupType popupType)
+    {
+        foreach (var popup in openPopups)
+        {
+            if (popup.PopupType != popupType) continue;
+            popup.Hide();
+            return;
+        }
+    }
+
+    public bool IsExistPopup(PopupType popupType)
+    {
+        foreach (var popup in openPopups)
+            if (popup.PopupType == popupType) return true;
+        return false;
+    }
+
+    /// <summary>Hides every popup open at this moment, each once.</summary>
+    public void CloseAllPopup(Scene scene1, Scene scene2)
+    {
+        foreach (var popup in openPopups.ToArray()) popup.Hide();
+    }
+
+    /// <summary>
+    /// The level-end offer step: the all-in-one offer on the clone-gate stage for a player without
+    /// no-ads or the clone; no offer while the menu's first no-ads offer is still to be closed and ads
+    /// are on; otherwise the next offer of the rotation. The continuation runs when the offer closes.
+    /// </summary>
+    public void OpenRandomPopup()
+    {
+        bool ownsNoAds = PlayerPrefKeys.NoAds == 1 || PlayerPrefKeys.NoAdsSub == 1;
+        bool skip = ownsNoAds || PlayerPrefKeys.PlayerClone;
+        if (CustomDataManager.IsCloneGateLevel && !skip)
+        {
+            Tweens.DelayedCall(LevelEndOfferDelay, OpenAllInOne);
+            return;
+        }
+        if (!PlayerPrefKeys.IsFirstInterShowed && !ownsNoAds)
+        {
+            RunLevelEndContinuation();
+            return;
+        }
+        Tweens.DelayedCall(LevelEndOfferDelay, () => Singleton<OfferPopupChecker>.Instance?.ShowOffer());
+    }
+
+    /// <summary>Runs the level-end continuation when there is one and clears it, so it runs once per level end.</summary>
+    internal void RunLevelEndContinuation()
+    {
+        var continuation = levelEndPopupHideAction;
+        levelEndPopupHideAction = null;
+        continuation?.Invoke();
+    }
+
+    protected override void OnEnable()
+    {
+        SceneManager.ActiveSceneChanged += CloseAllPopup;
+        RunnerPlayer.OnLevelEnd += OpenRandomPopup;
+    }
+
+    protected override void OnDisable()
+    {
+        SceneManager.ActiveSceneChanged -= CloseAllPopup;
+        RunnerPlayer.OnLevelEnd -= OpenRandomPopup;
+    }
+
+    private void OpenAllInOne()
+    {
+        var popup = CreatePopup(PopupType.AllInOne);
+        if (popup == null)
+        {
+            RunLevelEndContinuation();
+            return;
+        }
+        popup.Show();
+        popup.AddHideAction(RunLevelEndContinuation);
+    }
+
+    private Popup? Create(List<PopupTemplate> templates, PopupType popupType)
+    {
+        foreach (var entry in templates)
+        {
+            if (entry.PopupType != popupType) continue;
+            var built = entry.Template.Instantiate(parent);
+            var popup = built.GetComponent<Popup>();
+            if (popup == null)
+            {
+                Log.Error($"Popup template '{entry.Template.Name}' builds no popup.");
+                SceneObject.Destroy(built);
+                return null;
+            }
+            popup.AddHideAction(() => openPopups.Remove(popup));
+            popup.AddShowAction(() => openPopups.Add(popup));
+            return popup;
+        }
+        Log.Error($"No popup template for {popupType}.");
+        return null;
+    }
+}

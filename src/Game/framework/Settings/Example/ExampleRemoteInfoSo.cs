@@ -1,0 +1,5 @@
+namespace KX.Tundal.Example;
+
+public class ExampleRemoteInfoSo : RemoteInfoSO<ExampleRemoteInfo>
+{
+}
