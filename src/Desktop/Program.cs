@@ -1,14 +1,41 @@
-using Zorbin.Engine;
+using System.Runtime.CompilerServices;
 
 namespace Zorbin.Desktop;
 
 public static class Program
 {
+    /// <summary>Exit code when there is no display to open a window on.</summary>
+    internal const int NoWindow = 1;
+
+    private const string NoDisplay = "No display found: run with --headless, or under xvfb-run.";
+
     public static int Main(string[] args)
     {
-        var loop = new GameLoop();
-        float seconds = args.Length > 2 ? float.Parse(args[2], System.Globalization.CultureInfo.InvariantCulture) : 1f;
-        loop.Run(seconds);
-        return 0;
+        var options = Options.Parse(args, out string error);
+        if (options == null)
+        {
+            Console.Error.WriteLine(error);
+            return 2;
+        }
+        // Decided before any window code is compiled, so a headless run never loads the graphics library.
+        if (!options.Headless && !HasDisplay())
+        {
+            Console.Error.WriteLine(NoDisplay);
+            return NoWindow;
+        }
+        using var signal = new ShutdownSignal();
+        if (options.Headless) return HeadlessHost.Run(options, signal);
+        int code = RunWindow(options, signal);
+        if (code == NoWindow) Console.Error.WriteLine(NoDisplay);
+        return code;
     }
+
+    /// <summary>A display is named and the X server behind it answers (Wayland desktops run one for X programs).</summary>
+    private static bool HasDisplay() =>
+        (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) ||
+         !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"))) &&
+        X11Display.CanOpen();
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static int RunWindow(Options options, ShutdownSignal signal) => WindowHost.Run(options, signal);
 }

@@ -94,5 +94,6 @@ public sealed class CameraBrain : Behaviour
     {
         Transform.SetPositionAndRotation(pose.Position, pose.Rotation);
         FieldOfView = pose.FieldOfView;
+        if (TryGetComponent(out Camera camera)) camera.FieldOfView = pose.FieldOfView;
     }
 }

@@ -17,7 +17,7 @@ public static class SceneManager
 
     /// <summary>Raised after a scene was built and made active.</summary>
     public static event Action<Scene>? SceneLoaded;
-    /// <summary>Raised when the active scene changes (old, new), before <see cref="SceneLoaded"/>.</summary>
+    /// <summary>Raised when the active scene changes (old, new): the old scene's objects are still alive, the new one is not built yet.</summary>
     public static event Action<Scene, Scene>? ActiveSceneChanged;
     /// <summary>Raised right before the old scene's objects go (preferences flush here).</summary>
     public static event Action? SceneUnloading;
@@ -77,10 +77,13 @@ public static class SceneManager
         var handlers = SceneUnloading;
         if (handlers != null) Log.Guard(handlers);
         var old = ActiveScene;
-        old.IsLoaded = false;
-        old.Clear();
         var scene = new Scene(name);
         ActiveScene = scene;
+        // The old scene's objects still hear the change (open popups close, flights credit), then go.
+        var changed = ActiveSceneChanged;
+        if (changed != null) Log.Guard(() => changed(old, scene));
+        old.IsLoaded = false;
+        old.Clear();
         try
         {
             build();
@@ -89,8 +92,6 @@ public static class SceneManager
         {
             Log.Exception(e);
         }
-        var changed = ActiveSceneChanged;
-        if (changed != null) Log.Guard(() => changed(old, scene));
         var loaded = SceneLoaded;
         if (loaded != null) Log.Guard(() => loaded(scene));
     }

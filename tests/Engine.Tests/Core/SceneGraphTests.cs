@@ -99,4 +99,25 @@ public class SceneGraphTests
         Assert.Equal(SceneManager.PersistentScene, keep.Scene);
         Assert.Equal(new[] { "A" }, scenes);
     }
+
+    private sealed class SceneListener : Behaviour
+    {
+        public static readonly List<string> Heard = new();
+        protected internal override void OnEnable() => SceneManager.ActiveSceneChanged += OnChanged;
+        protected internal override void OnDisable() => SceneManager.ActiveSceneChanged -= OnChanged;
+        private void OnChanged(Scene old, Scene next) => Heard.Add($"{old.Name}->{next.Name}");
+    }
+
+    [Fact]
+    public void Objects_of_the_old_scene_hear_the_active_scene_change_before_they_go()
+    {
+        var loop = new GameLoop();
+        SceneListener.Heard.Clear();
+        SceneManager.Register("A", () => new SceneObject("listener").AddComponent<SceneListener>());
+        SceneManager.LoadScene("A");
+        SceneManager.LoadSceneAsync("A");
+        loop.RunFrames(2);
+        Assert.Equal(new[] { "A->A" }, SceneListener.Heard);
+        Assert.NotNull(SceneObject.FindFirstObjectOfType<SceneListener>());
+    }
 }

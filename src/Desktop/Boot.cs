@@ -1,0 +1,44 @@
+using Zorbin.Engine;
+
+namespace Zorbin.Desktop;
+
+/// <summary>Start-up and shut-down of the game, the same with a window and without one.</summary>
+internal static class Boot
+{
+    /// <summary>Runs once the loop exists: data folder, storage, then the game's first scene.</summary>
+    public static void Start()
+    {
+        string folder = Application.DefaultDataPath();
+        Application.DataPath = folder;
+        try
+        {
+            Directory.CreateDirectory(folder);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"Data folder '{folder}' couldn't be created: {e.Message}");
+        }
+        OpenStorage(folder);
+        Log.Guard(StartGame);
+    }
+
+    /// <summary>Closing: focus loss then quit listeners, the preferences written, the log closed.</summary>
+    public static void Stop()
+    {
+        Application.NotifyQuitting();
+        Prefs.Save();
+        CloseStorage();
+    }
+
+    /// <summary>Everything the game keeps in the data folder is opened here: the log file, the preference store.</summary>
+    private static void OpenStorage(string folder)
+    {
+        LogFile.Open(folder);
+        Prefs.Open(folder);
+    }
+
+    private static void CloseStorage() => LogFile.Close();
+
+    /// <summary>Registers the game's scenes and loads the first one.</summary>
+    private static void StartGame() => ZorbinGame.Boot();
+}

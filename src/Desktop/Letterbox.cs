@@ -1,0 +1,19 @@
+namespace Zorbin.Desktop;
+
+/// <summary>The portrait game area inside the window: 9:16, centred, with black bars around it. Window pixels, origin top-left.</summary>
+internal readonly record struct Letterbox(int X, int Y, int Width, int Height)
+{
+    public const int AspectWidth = 9;
+    public const int AspectHeight = 16;
+
+    public static Letterbox Fit(int windowWidth, int windowHeight)
+    {
+        windowWidth = Math.Max(windowWidth, 1);
+        windowHeight = Math.Max(windowHeight, 1);
+        int width = Math.Min(windowWidth, (int)MathF.Round(windowHeight * (float)AspectWidth / AspectHeight));
+        int height = Math.Min(windowHeight, (int)MathF.Round(width * (float)AspectHeight / AspectWidth));
+        width = Math.Max(width, 1);
+        height = Math.Max(height, 1);
+        return new Letterbox((windowWidth - width) / 2, (windowHeight - height) / 2, width, height);
+    }
+}
