@@ -3,16 +3,29 @@ using System.Numerics;
 using KXTundal.Utilities.Scripts.ExtensionMethods;
 using Zorbin.Engine;
 
-/// <summary>Geometry, text and launch helpers shared by the framework's components.</summary>
+/// <summary>Geometry, text, camera and launch helpers shared by the framework's components.</summary>
 public static class UsefulFunctions
 {
     private const float DirectionEpsilon = 0.00001f;
+    private const string NoCameraMessage = "There is no camera in the loaded scenes";
+
+    private static Camera? _mainCamera;
 
     private static readonly string[] MonthNames =
     [
         "January", "February", "March", "April", "May", "June", "July", "August", "September", "October", "November",
         "December",
     ];
+
+    /// <summary>The scene's main camera, looked up again once the cached one is gone (after every reload).</summary>
+    public static Camera? MainCamera
+    {
+        get
+        {
+            if (!_mainCamera.IsAlive()) _mainCamera = Camera.Main;
+            return _mainCamera;
+        }
+    }
 
     public static Vector3 GetQuadraticCurvePoint(float t, Vector3 p0, Vector3 p1, Vector3 p2)
     {
@@ -120,6 +133,42 @@ public static class UsefulFunctions
         return positions;
     }
 
+    /// <summary>
+    /// Where the camera's ray through the screen point meets the plane z = 0, also behind the camera;
+    /// a ray along the plane gives the ray's origin.
+    /// </summary>
+    public static Vector3 GetWorldPositionFromUI_Perspective(Vector2 screenPosition, Camera? worldCamera = null)
+    {
+        var ray = CameraOrMain(worldCamera).ScreenPointToRay(screenPosition);
+        float along = ray.Direction.Z;
+        float enter = MathF.Abs(along) < float.Epsilon ? 0f : -ray.Origin.Z / along;
+        return ray.GetPoint(enter);
+    }
+
+    public static Vector3 GetDirToMouseWorld(Vector3 fromPosition, Camera? camera = null) =>
+        Unit(GetMouseWorldPosition3D(camera) - fromPosition);
+
+    /// <summary>The first collider under the pointer, or the origin when the pointer is over nothing.</summary>
+    public static Vector3 GetMouseWorldPosition3D(Camera? camera = null)
+    {
+        var ray = CameraOrMain(camera).ScreenPointToRay(Input.PointerPosition);
+        return Physics.Raycast(ray, out var hit) ? hit.Point : Vector3.Zero;
+    }
+
+    public static bool IsPositionInsideCamera(Vector3 posTarget, Camera? cam = null)
+    {
+        var viewport = CameraOrMain(cam).WorldToViewportPoint(posTarget);
+        return viewport.X > 0f && viewport.X < 1f && viewport.Y > 0f && viewport.Y < 1f && viewport.Z > 0f;
+    }
+
+    /// <summary>The transform's place on the main camera, in the canvas's units from its centre.</summary>
+    public static Vector2 WorldToCanvasPosition(Transform t, Canvas c)
+    {
+        var viewport = CameraOrMain(null).WorldToViewportPoint(t.Position);
+        var size = c.RectTransform.Size;
+        return new Vector2(viewport.X * size.X - size.X / 2f, viewport.Y * size.Y - size.Y / 2f);
+    }
+
     public static Vector3 GetVectorFromAngle(int angle) => GetVectorFromAngle((float)angle);
 
     public static Vector3 GetVectorFromAngle(float angle)
@@ -139,6 +188,9 @@ public static class UsefulFunctions
         flightTime = MathF.Sqrt(-2f * maxHeight / g) + MathF.Sqrt(2f * (delta.Y - maxHeight) / g);
         return new Vector3(delta.X / flightTime, MathF.Sqrt(-2f * g * maxHeight), delta.Z / flightTime);
     }
+
+    private static Camera CameraOrMain(Camera? camera) =>
+        camera ?? MainCamera ?? throw new InvalidOperationException(NoCameraMessage);
 
     private static Vector3 Unit(Vector3 v)
     {
