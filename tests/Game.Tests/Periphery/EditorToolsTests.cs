@@ -81,4 +81,26 @@ public class EditorToolsTests
         Assert.Equal(("Halcyra", 2022, true), (separators.exampleString, separators.exampleInteger,
             separators.exampleBoolean));
     }
+
+    [Fact]
+    public void Analyser_lists_renderers_by_material_in_every_loaded_scene_inactive_included()
+    {
+        new GameLoop();
+        var shared = new Material(Color.Red, "Shared");
+        var root = new SceneObject("Level");
+        var first = new SceneObject("First", root.Transform);
+        first.AddComponent<MeshRenderer>(r => r.Material = shared);
+        var hidden = new SceneObject("Hidden", root.Transform, active: false);
+        hidden.AddComponent<MeshRenderer>(r => r.Material = shared);
+        var own = new SceneObject("Own", root.Transform);
+        own.AddComponent<MeshRenderer>();
+        var kept = new SceneObject("Kept");
+        kept.AddComponent<MeshRenderer>(r => r.Material = shared);
+        SceneObject.DontDestroyOnLoad(kept);
+        var analyser = new SceneObject("Analyser").AddComponent<SceneAnalyzerObject>();
+
+        Assert.Equal(["First", "Hidden", "Kept"], analyser.FindObjectsWithMaterial(shared).Select(o => o.Name));
+        Assert.Equal(4, analyser.FindMaterialMoreThan(0).Count);
+        Assert.Empty(analyser.FindMaterialMoreThan(1));
+    }
 }
