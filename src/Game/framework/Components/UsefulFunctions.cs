@@ -181,7 +181,8 @@ public static class UsefulFunctions
 
     public static string GetRandomName(List<string> names) => names[Rand.Range(0, names.Count)].ToUpperInvariant();
 
-    private static Vector3 LaunchVelocity(Vector3 start, Vector3 target, float maxHeight, out float flightTime)
+    /// <summary>The launch of <see cref="ObliqueLaunch"/> from <paramref name="start"/>, with its flight time.</summary>
+    internal static Vector3 LaunchVelocity(Vector3 start, Vector3 target, float maxHeight, out float flightTime)
     {
         float g = Physics.Gravity.Y;
         var delta = target - start;
