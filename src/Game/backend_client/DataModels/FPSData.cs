@@ -1,0 +1,6 @@
+namespace KelvoSDK.DataModels;
+
+public class FPSData
+{
+    public double fps;
+}

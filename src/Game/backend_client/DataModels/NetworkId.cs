@@ -1,0 +1,7 @@
+namespace KelvoSDK.DataModels;
+
+public class NetworkId
+{
+    public string key = string.Empty;
+    public string[] value = [];
+}

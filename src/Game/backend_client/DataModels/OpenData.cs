@@ -1,0 +1,15 @@
+namespace KelvoSDK.DataModels;
+
+public class OpenData : BaseData
+{
+    public bool is_first_open = true;
+    public bool update_ab = true;
+
+    public void CreateOpenData(long sessionID, InitResponse initResponse, UserResponse userResponse)
+    {
+        is_first_open = userResponse.is_first_open;
+        update_ab = initResponse.update_ab;
+        CreateBaseData(sessionID);
+        session_num = KelvoBase.CurrentSession.session_num;
+    }
+}

@@ -1,0 +1,7 @@
+namespace KelvoSDK.DataModels;
+
+public class RemoteConfigData
+{
+    public string key = string.Empty;
+    public string value = string.Empty;
+}

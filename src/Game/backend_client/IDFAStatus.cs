@@ -1,0 +1,9 @@
+namespace KelvoSDK;
+
+public enum IDFAStatus
+{
+    Authorized,
+    Denied,
+    Restricted,
+    NotDetermined,
+}

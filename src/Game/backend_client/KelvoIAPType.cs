@@ -1,0 +1,7 @@
+namespace KelvoSDK;
+
+public enum KelvoIAPType
+{
+    Purchase,
+    Subscription,
+}

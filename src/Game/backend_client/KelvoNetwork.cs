@@ -1,0 +1,207 @@
+using System.Collections;
+using KelvoSDK.DataModels;
+using Zorbin.Engine;
+
+namespace KelvoSDK;
+
+/// <summary>
+/// The client's wire layer: the signed direct posts of the launch (user, init, open) and of the purchase
+/// check, the hand-over of queued records to the plugin, and the flags the launch waits on.
+/// </summary>
+public static class KelvoNetwork
+{
+    public static string USER_EP => BASE_URL + "/user";
+    public static string INIT_EP => BASE_URL + "/open/init";
+    public static string OPEN_EP => BASE_URL + "/open";
+    public static string SESSION_EP => BASE_URL + "/data/session";
+    public static string PROGRESSION_EP => BASE_URL + "/data/progression";
+    public static string EVENT_EP => BASE_URL + "/data/event";
+    public static string MONITORING_EP => BASE_URL + "/data/monitoring";
+    public static string REVENUE_EP => BASE_URL + "/data/revenue";
+    public static string TRANSACTION_EP => BASE_URL + "/data/transaction";
+    public static string MMP_EP => BASE_URL + "/mmp";
+    public static string GP_VERIFICATION_EP => BASE_URL + "/iap/gp";
+
+    private static string BASE_URL => KelvoBase.BackendUrl + "/v2";
+
+    public static bool isUserRequestDone;
+    public static bool isUserRequestSuccess;
+    public static bool isInitRequestDone;
+    public static bool isInitRequestSuccess;
+    public static bool isOpenRequestProcessing;
+    public static bool isOpenRequestSuccess;
+
+    internal static NetworkOfflinePrompt? _networkOfflinePrompt;
+
+    public static WebRequest SendWebRequest(KelvoRequest request, out WebRequest webRequest)
+    {
+        webRequest = BuildSignedPost(request);
+        KelvoLogger.Log("(Kelvo) Request Data: " + request.data);
+        return webRequest.Send();
+    }
+
+    public static IEnumerator WebPost(KelvoRequest request)
+    {
+        isOpenRequestProcessing = true;
+        request.tryCount += 1;
+        request.lastTryTS = Utilities.Timestamp();
+        var web = BuildSignedPost(request);
+        KelvoLogger.Log("OPEN Request: " + request.data);
+        yield return web.Send();
+        KelvoLogger.Log(web.Result.ToString());
+        KelvoLogger.Log(web.ResponseCode.ToString());
+        isOpenRequestSuccess = web.Result == WebRequestResult.Success;
+        KelvoLogger.Log("(Kelvo) Open Status Code: " + web.ResponseCode);
+        isOpenRequestProcessing = false;
+        yield return null;
+    }
+
+    public static IEnumerator Post(KelvoRequest request)
+    {
+        KelvoLogger.Log(request.tryCount + " - " + (Utilities.Timestamp() - request.lastTryTS) + " -> " + request.url);
+        request.tryCount += 1;
+        request.lastTryTS = Utilities.Timestamp();
+        if (string.IsNullOrEmpty(request.userId)) yield break;
+        var client = Kelvo.Instance;
+        if (client != null && client.isNetworkCheckActive && !Utilities.IsConnected())
+        {
+            ShowNetworkOfflineDialog();
+            while (!Utilities.IsConnected()) yield return null;
+        }
+        KelvoAndroidPlugin.KelvoPost(request.url, request.data, KelvoBase.AppID, Utilities.SignString(request.data, KelvoBase.AppSecret),
+            request.tryCount, request.lastTryTS);
+        yield return null;
+    }
+
+    public static IEnumerator PostWithUserResponse(BaseData baseData)
+    {
+        var request = new KelvoRequest(KelvoRequest.RequestType.USER, baseData);
+        yield return SendWebRequest(request, out var web);
+        LogOutcome(web);
+        if (TryReadAnswer(web, "User", out UserResponse? answer))
+        {
+            KelvoBase._UserResponse = answer;
+            KelvoLogger.Log("(Kelvo Raw) " + web.Text);
+            KelvoLogger.Log("User Request Success");
+            KelvoLogger.PrintUserResponse(answer!);
+            isUserRequestSuccess = true;
+        }
+        isUserRequestDone = true;
+    }
+
+    public static IEnumerator PostWithInitResponse(InitData initData)
+    {
+        var request = new KelvoRequest(KelvoRequest.RequestType.INIT, initData);
+        yield return SendWebRequest(request, out var web);
+        LogOutcome(web);
+        bool unreadable = false;
+        if (TryReadAnswer(web, "Init", out InitResponse? answer, out unreadable))
+        {
+            KelvoBase._InitResponse = answer;
+            KelvoLogger.Log("(Kelvo Raw) " + web.Text);
+            KelvoLogger.Log("Init Request Success");
+            KelvoLogger.PrintInitResponse(answer!);
+            isInitRequestSuccess = true;
+        }
+        isInitRequestDone = true;
+        if (!unreadable) KelvoLogger.Log("Init Request Complete");
+    }
+
+    public static IEnumerator IAPVerification(KelvoIAPType iapType, IPurchasedProduct product, Action<bool>? isVerified)
+    {
+        var record = new GpVerificationData();
+        record.CreateGpVerificationData(iapType, KelvoBase.CurrentSession.start_time);
+        record.item_id = product.Id;
+        record.transaction_id = product.TransactionId;
+        var request = new KelvoRequest(KelvoRequest.RequestType.GP_VERIFICATION, record);
+        yield return SendWebRequest(request, out var web);
+        isVerified?.Invoke(web.ResponseCode == 200);
+    }
+
+    public static void SetupOpenResponse(InitResponse initResponse, UserResponse userResponse)
+    {
+        KelvoBase.CurrentSession.SetResponseData(initResponse, userResponse);
+        RemoteConfigs.TrySetLocalRemoteContainer(initResponse);
+        RemoteConfigs.SetRemoteConfigs(initResponse);
+    }
+
+    /// <summary>Shows the offline prompt, making it from its template under the client object the first time.</summary>
+    public static void ShowNetworkOfflineDialog()
+    {
+        if (_networkOfflinePrompt.IsAlive())
+        {
+            _networkOfflinePrompt!.SceneObject.SetActive(true);
+            return;
+        }
+        var client = Kelvo.Instance;
+        var template = NetworkOfflinePrompt.LoadTemplate();
+        _networkOfflinePrompt = Kelvo.CreateInstance(template, client?.Transform).GetComponent<NetworkOfflinePrompt>();
+    }
+
+    private static WebRequest BuildSignedPost(KelvoRequest request)
+    {
+        var web = WebRequest.Post(request.url, request.data);
+        web.TimeoutSeconds = KelvoBase.RequestTimeoutSeconds;
+        web.SetRequestHeader("Content-Type", "application/json");
+        web.SetRequestHeader("x-authorization", Utilities.SignString(request.data, KelvoBase.AppSecret));
+        web.SetRequestHeader("x-app-id", KelvoBase.AppID);
+        return web;
+    }
+
+    private static void LogOutcome(WebRequest web)
+    {
+        KelvoLogger.Log("Request Result " + web.Result);
+        KelvoLogger.Log("Request Code " + web.ResponseCode);
+    }
+
+    private static bool TryReadAnswer<T>(WebRequest web, string name, out T? answer) where T : class, new() =>
+        TryReadAnswer(web, name, out answer, out _);
+
+    /// <summary>
+    /// A direct answer counts only as a success with status 200 whose body is a JSON object. Anything
+    /// else is one log line; <paramref name="unreadable"/> tells a body that failed to parse.
+    /// </summary>
+    private static bool TryReadAnswer<T>(WebRequest web, string name, out T? answer, out bool unreadable) where T : class, new()
+    {
+        answer = null;
+        unreadable = false;
+        if (web.Result != WebRequestResult.Success)
+        {
+            KelvoLogger.Log(web.Error);
+            return false;
+        }
+        if (web.ResponseCode != 200)
+        {
+            KelvoLogger.Log(web.ResponseCode.ToString());
+            return false;
+        }
+        string body = web.Text.Trim();
+        if (body.Length == 0 || body == "null")
+        {
+            Log.Warning($"(Kelvo) {name} answer holds no record.");
+            return false;
+        }
+        try
+        {
+            answer = Json.Deserialize<T>(body);
+            return answer != null;
+        }
+        catch (JsonFormatException e)
+        {
+            unreadable = true;
+            Log.Warning($"(Kelvo) {name} answer unreadable: {e.Message}");
+            return false;
+        }
+    }
+
+    internal static void Reset()
+    {
+        isUserRequestDone = false;
+        isUserRequestSuccess = false;
+        isInitRequestDone = false;
+        isInitRequestSuccess = false;
+        isOpenRequestProcessing = false;
+        isOpenRequestSuccess = false;
+        _networkOfflinePrompt = null;
+    }
+}

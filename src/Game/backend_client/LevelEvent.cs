@@ -1,0 +1,10 @@
+namespace KelvoSDK;
+
+public enum LevelEvent
+{
+    None,
+    Start,
+    Fail,
+    Complete,
+    Pause,
+}

@@ -1,0 +1,9 @@
+namespace KX.Tundal.Analytics;
+
+public enum PopupEventType
+{
+    offered,
+    claimed,
+    rejected,
+    tapped,
+}

@@ -1,0 +1,5 @@
+/// <summary>The data asset of one catalogue entry.</summary>
+public class CharacterItemDataSo
+{
+    public CharacterItemData CharacterItemData = new();
+}

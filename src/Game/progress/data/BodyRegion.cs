@@ -1,0 +1,25 @@
+/// <summary>The wear regions of the character; `VIP` is the slot of a whole VIP package.</summary>
+public enum BodyRegion
+{
+    HAIR,
+    FOREHEAD,
+    EYES,
+    MOUTH,
+    BEARD,
+    EAR,
+    NECK,
+    CHEST,
+    ARM,
+    FOREARM,
+    WRIST,
+    HAND,
+    UPPERBODY,
+    DOWNBODY,
+    LEG,
+    THIGH,
+    KNEE,
+    CALF,
+    FEET,
+    SKIN,
+    VIP,
+}

@@ -1,0 +1,7 @@
+/// <summary>The track of a level pass cell.</summary>
+public enum LevelPassItemType
+{
+    Free,
+    Epic,
+    Legendary,
+}

@@ -1,0 +1,8 @@
+/// <summary>The four player stats.</summary>
+public enum UpgradeType
+{
+    Power,
+    ShootSpeed,
+    Range,
+    Income,
+}

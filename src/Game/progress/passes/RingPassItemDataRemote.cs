@@ -1,0 +1,5 @@
+/// <summary>The remote patch of the ring pass: cells matched by <c>Key</c>.</summary>
+public class RingPassItemDataRemote
+{
+    public List<RingPassItemData> RingPassItemDatas = new();
+}

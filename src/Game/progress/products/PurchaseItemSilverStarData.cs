@@ -1,0 +1,8 @@
+/// <summary>A silver-star pack.</summary>
+public class PurchaseItemSilverStarData : PurchaseItemData
+{
+    public PurchaseType PurchaseType;
+    public string ItemName = string.Empty;
+    public double FreeItemCollectDelaySecond;
+    public int RewardSilverStar;
+}

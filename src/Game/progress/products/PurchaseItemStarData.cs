@@ -1,0 +1,8 @@
+/// <summary>A star pack.</summary>
+public class PurchaseItemStarData : PurchaseItemData
+{
+    public PurchaseType PurchaseType;
+    public string ItemName = string.Empty;
+    public double FreeItemCollectDelaySecond;
+    public int RewardStar;
+}

@@ -1,0 +1,8 @@
+/// <summary>A ticket pack.</summary>
+public class PurchaseItemTicketData : PurchaseItemData
+{
+    public PurchaseType PurchaseType;
+    public string ItemName = string.Empty;
+    public double FreeItemCollectDelaySecond;
+    public int RewardTicket;
+}

@@ -1,0 +1,7 @@
+/// <summary>One reward of a daily card; <see cref="ItemId"/> is the wear item granted when the currency is <c>ITEM</c>.</summary>
+public class DailyRewardItemProperty
+{
+    public string ItemId = string.Empty;
+    public CurrencyType CurrencyType;
+    public int Count;
+}

@@ -1,0 +1,8 @@
+/// <summary>One hoop fest tile and how it is claimed.</summary>
+public class HoopFestPurchaseItemData : PurchaseItemData
+{
+    public string ItemId = string.Empty;
+    public CurrencyType CurrencyType;
+    public int Count;
+    public PurchaseType PurchaseType;
+}

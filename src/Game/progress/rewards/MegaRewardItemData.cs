@@ -1,0 +1,6 @@
+/// <summary>One mega reward slot.</summary>
+public class MegaRewardItemData
+{
+    public CurrencyType CurrencyType;
+    public int Count;
+}

@@ -1,0 +1,5 @@
+/// <summary>A list of player names.</summary>
+public class NameDataSo
+{
+    public List<string> names = new();
+}

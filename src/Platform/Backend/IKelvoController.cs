@@ -1,0 +1,20 @@
+namespace Zorbin.Platform.Backend;
+
+/// <summary>
+/// The backend client's native plugin. Calls come from the main thread; answers come back later as
+/// messages to the client object through <see cref="PluginMessages"/>.
+/// </summary>
+public interface IKelvoController
+{
+    string FetchAdId();
+
+    string getBuildNumber();
+
+    /// <summary>Shows the consent dialog: title, body text, terms link label, privacy link label, confirm label.</summary>
+    void ShowConsentPopUp(string title, string message, string tos, string pp, string ok);
+
+    void OpenWebPage(string url);
+
+    /// <summary>Posts one queued record and answers "SuccessResponse" or "FailedRequest".</summary>
+    void KelvoPost(string url, string body, string gameID, string auth, int tryCount, long lastTryTS);
+}

@@ -1,0 +1,13 @@
+namespace Zorbin.Platform.Backend;
+
+/// <summary>The plugin's entry class: <see cref="create"/> hands out the controller the client talks to.</summary>
+public static class KelvoController
+{
+    /// <summary>The object the plugin addresses its messages to.</summary>
+    public const string ReceiverName = "Kelvo";
+
+    /// <summary>Makes the controller; tests put in one that fails or records.</summary>
+    public static Func<object?, IKelvoController> Factory { get; set; } = static _ => new DesktopKelvoController(ReceiverName);
+
+    public static IKelvoController create(object? activity) => Factory(activity);
+}

@@ -1,0 +1,8 @@
+namespace Zorbin.Platform.Mediation;
+
+public enum MediationAdFormat
+{
+    Interstitial,
+    Rewarded,
+    Banner,
+}
