@@ -13,7 +13,7 @@ public abstract class BaseGameEvent<T>
     /// <summary>
     /// Calls every listener, the last registered first. The list is read once up front: a listener that
     /// registers during the raise is first heard at the next raise, and one unregistered before its turn
-    /// is skipped, so nobody is called twice whoever leaves while the others are being called.
+    /// is skipped, and nobody is called twice whoever unregisters during the raise.
     /// </summary>
     public void Raise(T item)
     {
@@ -22,8 +22,7 @@ public abstract class BaseGameEvent<T>
         for (int i = listeners.Length - 1; i >= 0; i--)
         {
             var listener = listeners[i];
-            if (i < listeners.Length - 1 && !_eventListeners.Contains(listener)) continue;
-            listener.OnEventRaised(item);
+            if (_eventListeners.Contains(listener)) listener.OnEventRaised(item);
         }
     }
 
