@@ -100,12 +100,14 @@ public sealed class WebRequest : IWait
         {
             using var message = new HttpRequestMessage(HttpMethod.Post, Url);
             var content = new ByteArrayContent(Utf8.GetBytes(Body));
+            // The content's headers go out together, in the order set; only the standard request headers
+            // (which the content refuses) are sent ahead of them.
             foreach (var (name, value) in _headers)
             {
                 if (name.Equals("Content-Type", StringComparison.OrdinalIgnoreCase))
                     content.Headers.ContentType = MediaTypeHeaderValue.Parse(value);
-                else if (!message.Headers.TryAddWithoutValidation(name, value))
-                    content.Headers.TryAddWithoutValidation(name, value);
+                else if (!content.Headers.TryAddWithoutValidation(name, value))
+                    message.Headers.TryAddWithoutValidation(name, value);
             }
             message.Content = content;
             response = await Client.SendAsync(message, HttpCompletionOption.ResponseHeadersRead, timeout.Token).ConfigureAwait(false);
@@ -120,6 +122,12 @@ public sealed class WebRequest : IWait
                 Finish(WebRequestResult.ConnectionError, status, "The answer broke off: " + e.Message, string.Empty);
                 return;
             }
+            // An error status is a protocol error whatever its body holds; the body is only kept for the log.
+            if (status >= 400)
+            {
+                Finish(WebRequestResult.ProtocolError, status, "HTTP/1.1 " + status + " " + ReasonOf(response.StatusCode), Utf8.GetString(bytes));
+                return;
+            }
             string text;
             try
             {
@@ -130,10 +138,7 @@ public sealed class WebRequest : IWait
                 Finish(WebRequestResult.DataProcessingError, status, "The answer is not UTF-8 text: " + e.Message, string.Empty);
                 return;
             }
-            if (status >= 400)
-                Finish(WebRequestResult.ProtocolError, status, "HTTP/1.1 " + status + " " + ReasonOf(response.StatusCode), text);
-            else
-                Finish(WebRequestResult.Success, status, string.Empty, text);
+            Finish(WebRequestResult.Success, status, string.Empty, text);
         }
         catch (OperationCanceledException)
         {

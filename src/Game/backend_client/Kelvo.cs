@@ -277,7 +277,13 @@ public class Kelvo : Behaviour, IKelvoMessageReceiver
             Log.Warning("(Kelvo) Failed request unreadable: " + (error ?? "no record"));
             return;
         }
-        RequestQueueSystem.TryAddFailedRequest(request);
+        if (RequestQueueSystem.TryAddFailedRequest(request) && !Application.IsFocused)
+        {
+            // The queue went to its file when focus was lost; a failure reported after that (the posts of
+            // a closing game answer last) joins the file at once, or it would end with the process.
+            RequestQueueSystem.RebuildQueue();
+            RequestQueueSystem.SaveQueues();
+        }
     }
 
     public void OnConsentPopUpCallBack(string callbackNumber)

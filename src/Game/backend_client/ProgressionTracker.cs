@@ -66,7 +66,9 @@ public static class ProgressionTracker
     public static void IncrementPlayerLevel()
     {
         if (Time.Now - LastLevelIncrementTime < MinimumSecondsBetweenLevelUps) return;
-        const NumberStyles Lenient = NumberStyles.Any;
+        // Blanks, a sign, group separators, zero decimals, an exponent and a currency sign, but no
+        // accounting brackets: "(7)" is not a level.
+        const NumberStyles Lenient = NumberStyles.Any & ~NumberStyles.AllowParentheses;
         if (int.TryParse(GetPlayerLevel, Lenient, CultureInfo.InvariantCulture, out int level))
             SetPlayerLevel((level + 1).ToString(CultureInfo.InvariantCulture));
         LastLevelIncrementTime = Time.Now;

@@ -6,8 +6,8 @@ namespace KelvoSDK;
 
 /// <summary>
 /// The remote configuration: published once per process by the launch (fresh, cached or none), read
-/// through typed getters. Values are texts, converted in the device's current culture; the first entry
-/// of a key wins.
+/// through typed getters. Values are texts, converted in the invariant culture so a value reads the same
+/// on every device; the first entry of a key wins.
 /// </summary>
 public static class RemoteConfigs
 {
@@ -93,7 +93,7 @@ public static class RemoteConfigs
     private static bool TryConvert<T>(string? text, out T? value)
     {
         value = default;
-        var culture = Culture.Current;
+        var culture = Culture.Invariant;
         try
         {
             object? converted;

@@ -3,9 +3,19 @@ using Zorbin.Engine;
 /// <summary>
 /// The game's authored data by name (assets/data). A file that is missing or does not read gives the
 /// record's built-in values instead, so a bad file costs its content, never the launch; the data
-/// store has already logged which file it was.
+/// store has already logged which file it was. That built-in stand-in is made once per name and then
+/// shared like a loaded asset, so what the remote configuration changes in it reaches every later reader.
 /// </summary>
 public static class GameData
 {
-    public static T Load<T>(string name) where T : class, new() => DataAssets.Load<T>(name) ?? new T();
+    private static readonly Dictionary<(string Root, string Name, Type Type), object> BuiltIn = new();
+
+    public static T Load<T>(string name) where T : class, new()
+    {
+        var asset = DataAssets.Load<T>(name);
+        if (asset != null) return asset;
+        var key = (DataAssets.Root, name, typeof(T));
+        if (!BuiltIn.TryGetValue(key, out var kept)) BuiltIn[key] = kept = new T();
+        return (T)kept;
+    }
 }

@@ -31,6 +31,8 @@ public class LaunchTests
 
         Assert.Equal(new[] { TestBackend.UserPath, TestBackend.InitPath, TestBackend.OpenPath }, server.Arrivals.Select(a => a.Path));
         Assert.All(server.Arrivals, a => Assert.Equal("", a.Problem));
+        Assert.All(server.Arrivals, a => Assert.Equal(new[] { "Content-Type", "x-authorization", "x-app-id" },
+            a.HeaderOrder.Where(h => h is "Content-Type" or "x-authorization" or "x-app-id")));
         Assert.True(KelvoNetwork.isOpenRequestSuccess);
         Assert.Equal(1, _published);
         Assert.Equal(4, RemoteConfigs.Get<int>("first-inter-level"));
@@ -87,6 +89,26 @@ public class LaunchTests
         Assert.Single(server.ArrivalsAt("/v2/data/session"));
         Assert.Equal("{\"queue\":[]}", DataFiles.Read(RequestQueueSystem.QUEUE_DATA_FILE));
         Assert.Equal(2, harness.CountLines("Post Success"));
+    }
+
+    [Fact]
+    public void Posts_that_fail_while_the_game_closes_join_the_file_for_the_next_launch()
+    {
+        using var harness = new BackendHarness();
+        var server = harness.Server!;
+        Launch(harness);
+        server.Script("/v2/data/event", new TestBackend.Answer(503, "{}"));
+        server.Script("/v2/data/session", new TestBackend.Answer(500, "{}"));
+        Kelvo.SendCustomEvent("early", (CustomData?)null);
+        Assert.True(harness.RunUntil(() => RequestQueueSystem.failedRequestQueue.Count == 1));
+
+        harness.Restart();
+
+        Assert.Single(server.ArrivalsAt("/v2/data/session"));
+        var saved = Json.Deserialize<QueueData>(DataFiles.Read(RequestQueueSystem.QUEUE_DATA_FILE)!).queue;
+        Assert.Equal(new[] { KelvoRequest.RequestType.EVENT, KelvoRequest.RequestType.SESSION }, saved.Select(r => r.requestType));
+        Assert.Equal("early", Json.Deserialize<EventData>(saved[0].data).type);
+        Assert.All(saved, r => Assert.Equal("user-42", r.userId));
     }
 
     public static TheoryData<string, TestBackend.Answer> BrokenUserAnswers => new()

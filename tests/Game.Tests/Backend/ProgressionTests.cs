@@ -100,6 +100,25 @@ public class ProgressionTests
     }
 
     [Theory]
+    [InlineData(" 7 ", "8")]
+    [InlineData("+7", "8")]
+    [InlineData("7.00", "8")]
+    [InlineData("7e1", "71")]
+    [InlineData("1,000", "1001")]
+    [InlineData("\u00a47", "8")]
+    [InlineData("7.5", "7.5")]
+    [InlineData("(7)", "(7)")]
+    public void A_complete_reads_the_level_text_leniently_as_a_whole_number(string text, string after)
+    {
+        using var harness = Client();
+        ProgressionTracker.SetPlayerLevel(text);
+
+        ProgressionTracker.IncrementPlayerLevel();
+
+        Assert.Equal(after, ProgressionTracker.GetPlayerLevel);
+    }
+
+    [Theory]
     [InlineData(new[] { 29.96 }, false)]
     [InlineData(new[] { 29.94 }, true)]
     [InlineData(new[] { 20.0, 30.0, 40.0 }, false)]

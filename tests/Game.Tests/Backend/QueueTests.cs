@@ -74,6 +74,25 @@ public class QueueTests
         Assert.All(plugin.Posts, p => Assert.Equal("https://backend.example/v2/data/event", p.Url));
     }
 
+    private sealed class LateReporter : Behaviour
+    {
+        protected internal override void LateUpdate() => RequestQueueSystem.AddToQueue(Record(type: "late"));
+    }
+
+    [Fact]
+    public void A_record_queued_late_in_a_frame_still_leaves_in_that_frame()
+    {
+        var (harness, plugin) = Ready();
+        using var _ = harness;
+        var reporter = new SceneObject("Reporter").AddComponent<LateReporter>();
+
+        harness.Frames(1);
+        reporter.Enabled = false;
+
+        Assert.Single(plugin.Posts);
+        Assert.Empty(RequestQueueSystem.requestQueue);
+    }
+
     [Fact]
     public void Nothing_is_sent_before_a_successful_open_request()
     {

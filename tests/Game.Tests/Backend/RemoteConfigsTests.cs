@@ -72,22 +72,24 @@ public class RemoteConfigsTests
         Assert.Equal(5, RemoteConfigs.GetWithDefaultValue("other", 5));
     }
 
-    [Fact]
-    public void Doubles_follow_the_device_culture()
+    [Theory]
+    [InlineData("de-DE")]
+    [InlineData("en-US")]
+    [InlineData("tr-TR")]
+    public void Numbers_read_the_same_whatever_the_device_culture(string culture)
     {
         using var harness = new BackendHarness(withServer: false);
-        Publish(("d", "0.5"));
-        var before = CultureInfo.CurrentCulture;
+        Publish(("d", "0.5"), ("big", "1,250.5"), ("i", "-7"));
         try
         {
-            CultureInfo.CurrentCulture = CultureInfo.GetCultureInfo("de-DE");
-            Assert.Equal(5.0, RemoteConfigs.Get<double>("d"));
-            CultureInfo.CurrentCulture = CultureInfo.GetCultureInfo("en-US");
+            Culture.Current = CultureInfo.GetCultureInfo(culture);
             Assert.Equal(0.5, RemoteConfigs.Get<double>("d"));
+            Assert.Equal(1250.5, RemoteConfigs.Get<double>("big"));
+            Assert.Equal(-7, RemoteConfigs.GetWithDefaultValue("i", 3));
         }
         finally
         {
-            CultureInfo.CurrentCulture = before;
+            Culture.Current = null;
         }
     }
 

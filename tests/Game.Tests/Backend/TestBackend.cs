@@ -85,8 +85,9 @@ public sealed class TestBackend : IDisposable
         string path = request.Url?.AbsolutePath ?? string.Empty;
         var headers = request.Headers.AllKeys.Where(k => k != null).ToDictionary(k => k!, k => request.Headers[k] ?? string.Empty,
             StringComparer.OrdinalIgnoreCase);
+        var headerOrder = request.Headers.AllKeys.Where(k => k != null).Select(k => k!).ToArray();
         string problem = Check(request.HttpMethod, path, headers, body);
-        var arrival = new Arrival(request.HttpMethod, path, headers, body, problem);
+        var arrival = new Arrival(request.HttpMethod, path, headers, body, problem) { HeaderOrder = headerOrder };
         _arrivals.Enqueue(arrival);
         var response = context.Response;
         try
@@ -179,5 +180,9 @@ public sealed class TestBackend : IDisposable
     }
 
     /// <summary>What arrived: method, path, headers, the raw body and the check that failed ("" when it passed).</summary>
-    public sealed record Arrival(string Method, string Path, IReadOnlyDictionary<string, string> Headers, string Body, string Problem);
+    public sealed record Arrival(string Method, string Path, IReadOnlyDictionary<string, string> Headers, string Body, string Problem)
+    {
+        /// <summary>The header names in the order they came over the wire.</summary>
+        public IReadOnlyList<string> HeaderOrder { get; init; } = [];
+    }
 }

@@ -22,6 +22,7 @@ public class WebRequestTests
     [InlineData(500, "{\"error\":\"boom\"}", WebRequestResult.ProtocolError, "{\"error\":\"boom\"}")]
     [InlineData(404, "", WebRequestResult.ProtocolError, "")]
     [InlineData(200, TestBackend.Answer.Unreadable, WebRequestResult.DataProcessingError, "")]
+    [InlineData(502, TestBackend.Answer.Unreadable, WebRequestResult.ProtocolError, "\uFFFD(\uFFFD\uFFFD")]
     public void Answers_are_told_apart_by_result_and_status(int status, string? body, WebRequestResult result, string text)
     {
         using var server = new TestBackend(BackendHarness.AppId, BackendHarness.Secret);
@@ -36,6 +37,18 @@ public class WebRequestTests
         Assert.Equal("", arrival.Problem);
         Assert.Equal("{\"x\":1}", arrival.Body);
         Assert.Equal("application/json", arrival.Headers["Content-Type"]);
+    }
+
+    [Fact]
+    public void Headers_go_out_in_the_order_they_were_set()
+    {
+        using var server = new TestBackend(BackendHarness.AppId, BackendHarness.Secret);
+
+        PostAndWait(server.BaseUrl + TestBackend.UserPath, "{}");
+
+        var order = Assert.Single(server.Arrivals).HeaderOrder;
+        var ours = order.Where(h => h is "Content-Type" or "x-app-id" or "x-authorization").ToArray();
+        Assert.Equal(new[] { "Content-Type", "x-app-id", "x-authorization" }, ours);
     }
 
     [Fact]

@@ -43,4 +43,16 @@ public class GameDataTests : ProgressFixture
         Assert.Equal(Json.Serialize(new TrainingGameplaySettings()), Json.Serialize(settings));
         Assert.Single(LogLines, l => l.Type == LogType.Error && l.Message.Contains("trainingGameplaySettingSo", StringComparison.Ordinal));
     }
+
+    [Fact]
+    public void The_built_in_stand_in_of_a_missing_file_is_shared_like_a_loaded_asset()
+    {
+        var first = GameData.Load<MultiplierDataSo>("multiplierDataSo");
+        first.multiplierDataClass.greenValue = 5f;
+
+        var again = GameData.Load<MultiplierDataSo>("multiplierDataSo");
+
+        Assert.Same(first, again);
+        Assert.Equal(5f, again.multiplierDataClass.greenValue);
+    }
 }
