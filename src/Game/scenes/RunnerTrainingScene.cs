@@ -21,6 +21,7 @@ public static class RunnerTrainingScene
             r.Color = new Color(0.2f, 0.45f, 0.9f);
         });
         new SceneObject("GameManager").AddComponent<GameManager>();
+        new SceneObject("ReferenceManager").AddComponent<ReferenceManager>();
         GameSceneOverlays.AddPopupLayer();
         GameSceneOverlays.AddToasts();
         new SceneObject("OfferPopupChecker").AddComponent<OfferPopupChecker>();

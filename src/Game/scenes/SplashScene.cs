@@ -1,10 +1,16 @@
+using _Main.Scripts.Views;
+using KX.Tundal.Analytics;
 using KX.Tundal.Haptic;
 using KX.Tundal.SceneManagement;
+using KXTundal.Monetization;
 using Zorbin.Engine;
 
 namespace _Main.Scripts.Scenes;
 
-/// <summary>The first scene of the game: it brings the managers up and hands over to the game scene.</summary>
+/// <summary>
+/// The first scene of the game: it brings the managers and the backend client up, applies the remote
+/// configuration as soon as it is published, and shows the loading screen until the launch is over.
+/// </summary>
 public static class SplashScene
 {
     public const string Name = "Splash";
@@ -12,9 +18,14 @@ public static class SplashScene
     public static void Build()
     {
         SceneContent.AddMainCamera(new System.Numerics.Vector3(0f, 3f, -8f));
-        SceneContent.AddGround(new Color(0.16f, 0.18f, 0.24f));
         new SceneObject("GameManager").AddComponent<GameManager>();
         new SceneObject("HapticManager").AddComponent<HapticManager>();
-        new SceneObject("SplashHandOver").AddComponent<SplashHandOver>();
+        // The registry and the configuration step listen before the client can publish anything.
+        new SceneObject("ReferenceManager").AddComponent<ReferenceManager>();
+        new SceneObject("RemoteConfigManager").AddComponent<RemoteConfigManager>();
+        new SceneObject("InAppPurchaser").AddComponent<InAppPurchaser>();
+        AdServiceObjects.Build();
+        BackendClientObjects.Build();
+        SplashView.Build();
     }
 }

@@ -1,6 +1,7 @@
 using _Main.Scripts.Scenes;
 using KX.Tundal.Haptic;
 using KX.Tundal.SceneManagement;
+using KelvoSDK;
 using Zorbin.Engine;
 
 namespace Zorbin.Game.Tests.Framework;
@@ -11,6 +12,9 @@ public class BootTests
     public void Boot_opens_the_splash_which_hands_over_to_the_game_scene()
     {
         using var fx = new FrameworkFixture();
+        // The splash starts the backend client, which keeps its files in the data folder.
+        Application.DataPath = Directory.CreateTempSubdirectory("zorbin-boot-").FullName;
+        Kelvo.ResetProcessState();
 
         ZorbinGame.Boot();
         Assert.Equal("Splash", SceneManager.ActiveScene.Name);
@@ -18,7 +22,7 @@ public class BootTests
         Assert.NotNull(splashManager);
         Assert.NotNull(SceneObject.FindWithTag("MainCamera"));
 
-        Assert.True(fx.Loop.RunUntil(() => SceneManager.ActiveScene.Name == RunnerTrainingScene.Name, maxSeconds: 1f));
+        Assert.True(fx.Loop.RunUntil(() => SceneManager.ActiveScene.Name == RunnerTrainingScene.Name, maxSeconds: 3f));
 
         var gameManager = Singleton<GameManager>.Instance;
         Assert.NotNull(gameManager);

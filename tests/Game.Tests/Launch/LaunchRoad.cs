@@ -1,0 +1,71 @@
+using _Main.Scripts.Scenes;
+using KX.Tundal.Analytics;
+using Zorbin.Engine;
+using Zorbin.Game.Tests.Backend;
+
+namespace Zorbin.Game.Tests.Launch;
+
+/// <summary>
+/// The whole game booted from its first scene against the test backend (or none): the shipped data in
+/// the harness's assets folder, the static tuning put back afterwards, and what the game scene found
+/// set when it opened.
+/// </summary>
+internal sealed class LaunchRoad : IDisposable
+{
+    private readonly StaticSnapshot _statics = new(typeof(CustomDataManager), typeof(UserJourneyReporter), typeof(RunnerUI),
+        typeof(LevelScripts.LevelManager), typeof(LevelEndCollider));
+
+    public LaunchRoad(bool withServer)
+    {
+        string shipped = DataAssets.DataFolder;
+        Harness = new BackendHarness(withServer);
+        string data = DataAssets.DataFolder;
+        foreach (string file in Directory.EnumerateFiles(shipped, "*" + DataAssets.Extension))
+            if (!File.Exists(Path.Combine(data, Path.GetFileName(file)))) File.Copy(file, Path.Combine(data, Path.GetFileName(file)));
+        ResetGameProcess();
+    }
+
+    public BackendHarness Harness { get; }
+
+    /// <summary>What the game played with when the game scene opened: the level step and the stage order.</summary>
+    public (int LevelExperience, string LevelsOrder)? AtGameScene { get; private set; }
+
+    /// <summary>Opens the splash and steps until the game scene is open.</summary>
+    public bool Boot()
+    {
+        AtGameScene = null;
+        SceneManager.SceneLoaded += scene =>
+        {
+            if (scene.Name == RunnerTrainingScene.Name)
+                AtGameScene ??= (CustomDataManager.LevelExperience, LevelScripts.LevelManager.SortedLevelString);
+        };
+        ZorbinGame.Boot();
+        return Harness.RunUntil(() => SceneManager.ActiveScene.Name == RunnerTrainingScene.Name, realSeconds: 10);
+    }
+
+    /// <summary>The next launch on the same data folder: a new process forgets every static.</summary>
+    public void Restart()
+    {
+        _statics.Dispose();
+        Harness.Restart();
+        ResetGameProcess();
+    }
+
+    public void Dispose()
+    {
+        // Singletons remember their object until it is destroyed; later tests must not find these.
+        foreach (var scene in new[] { SceneManager.ActiveScene, SceneManager.PersistentScene })
+            foreach (var root in scene.RootObjects.ToArray()) SceneObject.DestroyImmediate(root);
+        Harness.Dispose();
+        ResetGameProcess();
+        _statics.Dispose();
+    }
+
+    private static void ResetGameProcess()
+    {
+        ReferenceManager.ResetProcessState();
+        AnalyticsManager.Reset();
+        InAppPurchaser.Reset();
+        CustomDataManager.IsFirstInit = true;
+    }
+}

@@ -1,0 +1,90 @@
+using _Main.Scripts.Scenes;
+using _Main.Scripts.Views;
+using KelvoSDK;
+using KelvoSDK.DataModels;
+using Zorbin.Engine;
+using Zorbin.Game.Tests.Backend;
+
+namespace Zorbin.Game.Tests.Launch;
+
+public class LaunchRoadTests
+{
+    private static string SampleAnswer(params (string Key, string Value)[] changes)
+    {
+        var answer = Json.Deserialize<InitResponse>(File.ReadAllText(Path.Combine(DataAssets.DataFolder, "remote-config.sample.json")));
+        foreach (var (key, value) in changes) answer.configs.First(c => c.key == key).value = value;
+        return Json.Serialize(answer);
+    }
+
+    [Fact]
+    public void Without_a_backend_the_game_scene_opens_on_the_built_in_values()
+    {
+        using var road = new LaunchRoad(withServer: false);
+
+        Assert.True(road.Boot(), "the game scene did not open");
+
+        Assert.Equal((150, "0,1,2"), road.AtGameScene);
+        Assert.True(Kelvo.isInit);
+        Assert.True(PlayerPrefKeys.IsPlayerItemBought("Hair_1"));
+        Assert.True(PlayerPrefKeys.IsPlayerItemBought("Skin_1"));
+        Assert.NotNull(Singleton<ReferenceManager>.Instance);
+        Assert.Null(SceneObject.FindFirstObjectOfType<SplashLoadingScreen>());
+    }
+
+    [Fact]
+    public void With_a_backend_its_values_are_in_force_before_the_game_scene_and_the_next_launch_offline_keeps_them()
+    {
+        using var road = new LaunchRoad(withServer: true);
+        var server = road.Harness.Server!;
+        server.Script(TestBackend.UserPath, TestBackend.Answer.Ok(TestBackend.DefaultUserAnswer));
+        server.Script(TestBackend.InitPath, TestBackend.Answer.Ok(SampleAnswer(("LevelExperience", "200"), ("levels_order", "2,0,1"))));
+
+        Assert.True(road.Boot(), "the game scene did not open");
+
+        Assert.Equal((200, "2,0,1"), road.AtGameScene);
+        PlayerPrefKeys.Experience = 450;
+        Assert.Equal(2, Codes.GetLevel());
+        Assert.Equal(new[] { OfferType.vip_solvar, OfferType.superpack_3, OfferType.vip_dravik, OfferType.eyes_3, OfferType.vip_quenby,
+            OfferType.knee_1, OfferType.vip_tobrin, OfferType.no_ads }, CustomDataManager.OfferTypes);
+        Assert.DoesNotContain(road.Harness.Lines, l => l.Type == LogType.Warning && l.Message.StartsWith("Remote "));
+
+        server.Dispose();
+        road.Restart();
+        Assert.Equal((150, "0,1,2"), (CustomDataManager.LevelExperience, LevelScripts.LevelManager.SortedLevelString));
+
+        Assert.True(road.Boot(), "the offline launch did not open the game scene");
+        Assert.Equal((200, "2,0,1"), road.AtGameScene);
+    }
+
+    [Fact]
+    public void A_bad_value_from_the_backend_keeps_the_built_in_one_and_the_launch_goes_on()
+    {
+        using var road = new LaunchRoad(withServer: true);
+        var server = road.Harness.Server!;
+        server.Script(TestBackend.UserPath, TestBackend.Answer.Ok(TestBackend.DefaultUserAnswer));
+        server.Script(TestBackend.InitPath, TestBackend.Answer.Ok(SampleAnswer(("LevelExperience", "0"), ("levels_order", "2,,1"))));
+
+        Assert.True(road.Boot());
+
+        Assert.Equal((150, "0,1,2"), road.AtGameScene);
+        Assert.Equal(2, road.Harness.Lines.Count(l => l.Type == LogType.Warning && l.Message.StartsWith("Remote value ")));
+    }
+
+    [Fact]
+    public void The_splash_shows_its_title_and_text_and_fills_its_bar_in_steps()
+    {
+        using var road = new LaunchRoad(withServer: false);
+        ZorbinGame.Boot();
+        var screen = SceneObject.FindFirstObjectOfType<SplashLoadingScreen>()!;
+        var texts = SceneObject.FindFirstObjectOfType<Canvas>()!.SceneObject.GetComponentsInChildren<Text>().Select(t => t.Value).ToList();
+
+        Assert.Contains(SplashView.TitleFirstPart, texts);
+        Assert.Contains(SplashView.TitleSecondPart, texts);
+        Assert.Equal("LOADING.", screen.loadingText!.Value);
+        Assert.Equal(0f, screen.imgLoadingBar!.FillAmount);
+
+        road.Harness.Loop.Run(seconds: 0.45f);
+        Assert.InRange(screen.imgLoadingBar.FillAmount, 0.01f, 0.3f);
+        Assert.True(road.Harness.RunUntil(() => SceneManager.ActiveScene.Name == RunnerTrainingScene.Name, 10));
+    }
+}
