@@ -11,7 +11,7 @@ using Zorbin.Engine;
 public sealed class CollectibleStackHandler : Behaviour
 {
     // Real time, so adding keeps its pace while the game is paused.
-    private static readonly WaitForSecondsRealtime AddInterval = new(0.08f);
+    private const float AddInterval = 0.08f;
 
     public List<StackObject> stackList = new();
     public bool isMexicanWaveOn;
@@ -126,7 +126,7 @@ public sealed class CollectibleStackHandler : Behaviour
             created.Transform.SetPositionAndRotation(spawnPoint, Quaternion.Identity);
             stackList.Add(created.GetComponent<StackObject>()!);
             SetCollectablesIndex();
-            yield return AddInterval;
+            yield return BetterWaitForSeconds.WaitRealtime(AddInterval);
         }
         asyncRoutine = null;
         if (isMexicanWaveOn) DoMexicanWave();
