@@ -19,7 +19,8 @@ internal sealed class RaylibInput : IInputSource
     {
         var mouse = Raylib.GetMousePosition();
         state.PointerPosition = ToGameArea(mouse, Area);
-        state.PointerHeld = Raylib.IsMouseButtonDown(MouseButton.Left);
+        // A click quicker than a frame is still a press this frame; the release shows next frame.
+        state.PointerHeld = Raylib.IsMouseButtonDown(MouseButton.Left) || Raylib.IsMouseButtonPressed(MouseButton.Left);
         state.Scroll = Raylib.GetMouseWheelMove();
         foreach (var (key, raylibKey) in Keys) state.SetKey(key, Raylib.IsKeyDown(raylibKey));
         for (int c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())

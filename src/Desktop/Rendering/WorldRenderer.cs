@@ -39,6 +39,7 @@ internal sealed unsafe class WorldRenderer : IDisposable
     private readonly TextureCache _textures = new();
     private readonly List<MeshRenderer> _renderers = new();
     private readonly List<Light> _lights = new();
+    private readonly List<ParticleEffect> _effects = new();
     private readonly List<Queued> _seeThrough = new();
     private readonly Texture2D _white;
 
@@ -121,6 +122,7 @@ internal sealed unsafe class WorldRenderer : IDisposable
             _seeThrough.Sort(FarthestFirst.Instance);
             foreach (var queued in _seeThrough) DrawOne(queued.Renderer, queued.Model, queued.Coarse);
         }
+        DrawParticles();
         Raylib.EndMode3D();
         Rlgl.SetCullFace(CullBack);
         _renderers.Clear();
@@ -160,6 +162,29 @@ internal sealed unsafe class WorldRenderer : IDisposable
         map.Texture = material.TextureId is { } id && _textures.TryGet(id, out var texture) ? texture : _white;
         if (_lit) Raylib.SetShaderValue(_material.Shader, _texOffsetLoc, material.TextureOffset, ShaderUniformDataType.Vec2);
         Raylib.DrawMesh((coarse ? _coarseMeshes : _meshes)[(int)renderer.Mesh], _material, Matrix4x4.Transpose(model));
+    }
+
+    /// <summary>Live particles as small lit balls, fading out over the last third of their life.</summary>
+    private void DrawParticles()
+    {
+        _effects.Clear();
+        World.FindAll(_effects);
+        ref var map = ref _material.Maps[(int)MaterialMapIndex.Albedo];
+        map.Texture = _white;
+        if (_lit) Raylib.SetShaderValue(_material.Shader, _texOffsetLoc, Vector2.Zero, ShaderUniformDataType.Vec2);
+        var sphere = _coarseMeshes[(int)PrimitiveMesh.Sphere];
+        foreach (var effect in _effects)
+        {
+            foreach (ref readonly var particle in effect.Particles)
+            {
+                float fade = Mathf.Clamp01((1f - particle.NormalizedAge) * 3f);
+                var color = particle.Color;
+                map.Color = color.WithAlpha(color.A * fade).ToRaylib();
+                var model = Matrix4x4.CreateScale(particle.Size) * Matrix4x4.CreateTranslation(particle.Position);
+                Raylib.DrawMesh(sphere, _material, Matrix4x4.Transpose(model));
+            }
+        }
+        _effects.Clear();
     }
 
     /// <summary>Radius of a sphere around the object's centre that holds the whole shape, scale included.</summary>

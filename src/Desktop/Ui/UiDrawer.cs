@@ -47,6 +47,9 @@ internal static class UiDrawer
                 case Text text:
                     DrawText(text, item.Alpha);
                     break;
+                case RawImage raw:
+                    DrawRawImage(raw, item.Alpha);
+                    break;
             }
         }
         if (scissor != null) Raylib.EndScissorMode();
@@ -92,6 +95,23 @@ internal static class UiDrawer
         var (area, uv) = image.FilledArea;
         if (area.Width <= 0f || area.Height <= 0f) return;
         DrawQuad(image.Transform, area, uv, texture, color);
+    }
+
+    /// <summary>A texture seen through its UV window; a window past 0..1 tiles it (the texture repeats).</summary>
+    private static void DrawRawImage(RawImage raw, float alpha)
+    {
+        var color = ToRaylib(raw.DrawColor(alpha));
+        if (color.A == 0) return;
+        var area = raw.RectTransform.Rect;
+        if (area.Width <= 0f || area.Height <= 0f) return;
+        uint texture = Rlgl.GetTextureIdDefault();
+        if (!string.IsNullOrEmpty(raw.TextureId))
+        {
+            var loaded = UiResources.TextureOf(Sprites.Resolve(raw.TextureId));
+            Raylib.SetTextureWrap(loaded, TextureWrap.Repeat);
+            texture = loaded.Id;
+        }
+        DrawQuad(raw.Transform, area, raw.UvRect, texture, color);
     }
 
     /// <summary>A quad of the element's space; <paramref name="uv"/> is in texture space with Y up.</summary>

@@ -9,7 +9,7 @@ public sealed class Scene
 
     public string Name { get; }
     public bool IsLoaded { get; internal set; } = true;
-    public IReadOnlyList<SceneObject> RootObjects => _roots;
+    public ReadOnlyListView<SceneObject> RootObjects => new(_roots);
 
     public override string ToString() => Name;
 

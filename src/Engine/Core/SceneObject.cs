@@ -44,7 +44,7 @@ public sealed class SceneObject
     public bool ActiveInHierarchy => _activeInHierarchy && !IsDestroyed;
     public bool IsDestroyed { get; private set; }
     public bool IsDestroyPending { get; private set; }
-    public IReadOnlyList<Component> Components => _components;
+    public ReadOnlyListView<Component> Components => new(_components);
     internal long Serial { get; }
 
     public bool CompareTag(string tag) => Tag == tag;
@@ -186,6 +186,8 @@ public sealed class SceneObject
         }
         RefreshActive();
     }
+
+    internal void MarkDestroyed() => IsDestroyed = true;
 
     internal void DestroyNow()
     {

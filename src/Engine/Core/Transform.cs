@@ -22,7 +22,7 @@ public class Transform
     public string Name => SceneObject.Name;
     public Transform? Parent { get; private set; }
     public int ChildCount => _children.Count;
-    public IReadOnlyList<Transform> Children => _children;
+    public ReadOnlyListView<Transform> Children => new(_children);
 
     public Transform Root
     {

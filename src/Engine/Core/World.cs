@@ -241,8 +241,18 @@ internal static class World
         PendingStart.RemoveAll(static b => b == null || b.IsDestroyed);
     }
 
+    /// <summary>
+    /// A new loop starts a new world: the old one's live behaviours are disabled (so they leave the static
+    /// events they joined) and everything it held reads as destroyed, so caches that outlive it
+    /// (singleton lookups, statics) find nothing stale.
+    /// </summary>
     public static void Reset()
     {
+        foreach (var c in AllComponents)
+            if (c is Behaviour { IsLive: true } b) Disable(b);
+        foreach (var c in AllComponents)
+            if (c != null) c.IsDestroyed = true;
+        foreach (var o in AllObjects) o?.MarkDestroyed();
         AllComponents.Clear();
         AllObjects.Clear();
         Updaters.Clear();

@@ -80,7 +80,9 @@ public sealed class WebRequest : IWait
     public static bool IsAllowedAddress(string? url, out string refusal)
     {
         refusal = string.Empty;
-        if (string.IsNullOrWhiteSpace(url) || !Uri.TryCreate(url, UriKind.Absolute, out var uri))
+        // A path with no base address reads as a local file address on this platform: that is no backend either.
+        if (string.IsNullOrWhiteSpace(url) || !Uri.TryCreate(url, UriKind.Absolute, out var uri) ||
+            (uri.Scheme != Uri.UriSchemeHttps && uri.Scheme != Uri.UriSchemeHttp))
         {
             refusal = "No backend address: '" + url + "' is not an absolute address";
             return false;

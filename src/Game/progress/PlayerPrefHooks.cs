@@ -1,3 +1,5 @@
+using Zorbin.Engine;
+
 /// <summary>
 /// The outside services the saved-progress setters call: the ticket-spend popup and the analytics
 /// report of the vibration switch. Tests put recorders here; while a hook is empty, its setter behaves
@@ -8,9 +10,22 @@ public static class PlayerPrefHooks
     /// <summary>
     /// Creates and shows the ticket-spend popup with the given end action, which the popup runs exactly once
     /// when its ticket animation ends. Returns false when no such popup could be shown; the ticket setter
-    /// then reports the change at once.
+    /// then reports the change at once. By default the popup manager of the loaded scene makes it; without
+    /// a manager, or without a ticket popup among its templates, there is nothing to show.
     /// </summary>
-    public static Func<Action, bool>? ShowTicketUsePopup;
+    public static Func<Action, bool>? ShowTicketUsePopup = endAction =>
+    {
+        var popup = Singleton<PopupManager>.Instance?.CreatePopup(PopupType.UseTicketPopup);
+        if (popup == null) return false;
+        if (popup is not TicketUsePopup ticketPopup)
+        {
+            SceneObject.Destroy(popup.SceneObject);
+            return false;
+        }
+        ticketPopup.animEndAction = endAction;
+        ticketPopup.Show();
+        return true;
+    };
 
     /// <summary>Sends a custom analytics event with one (parameter, value) pair; the analytics facade by default.</summary>
     public static Action<string, string, string>? ReportCustomEvent =

@@ -1,10 +1,102 @@
+using KelvoSDK;
+using KX.Tundal.Analytics;
+using System.Globalization;
 using Zorbin.Engine;
 
 namespace LevelScripts;
 
-/// <summary>Picks and builds the stage of the run.</summary>
-public class LevelManager : Behaviour
+/// <summary>
+/// Picks the level of this stage from the level order, builds it, and completes the stage once per
+/// run: advances the stage and the cursor, retires a level that is not replayable and pays the run's
+/// coins and stars.
+/// </summary>
+public class LevelManager : Singleton<LevelManager>
 {
     /// <summary>The level order: zero-based positions in the level list, separated by ",".</summary>
     public static string SortedLevelString = "0,1,2";
+
+    public RunnerLevelDataSo runnerLevelDataSo = new();
+    public LevelEndManager? levelEndManager;
+    private readonly List<string> _sortedString = new();
+    private readonly List<RunnerLevelTemplate> _runnerLevels = new();
+    private readonly List<RunnerLevelTemplate> _sortedLevels = new();
+    public RunnerLevelTemplate? currentLevel;
+    private RunnerLevel? _builtLevel;
+    private bool _isCompleted;
+
+    public int Level
+    {
+        get => PlayerPrefKeys.CurrentRunnerLevel;
+        set => PlayerPrefKeys.CurrentRunnerLevel = value;
+    }
+
+    public int TempLevel
+    {
+        get => PlayerPrefKeys.TempRunnerLevel;
+        set => PlayerPrefKeys.TempRunnerLevel = value;
+    }
+
+    public RunnerLevel? BuiltLevel => _builtLevel;
+    public IReadOnlyList<RunnerLevelTemplate> Rotation => _runnerLevels;
+
+    protected override void Awake()
+    {
+        ChooseStage();
+        if (currentLevel == null) return;
+        _builtLevel = currentLevel.template.Instantiate<RunnerLevel>();
+        if (_builtLevel == null) return;
+        _builtLevel.index = currentLevel.index;
+        _builtLevel.isPlayable = currentLevel.isPlayable;
+        levelEndManager?.Init();
+    }
+
+    private void ChooseStage()
+    {
+        var templates = runnerLevelDataSo.runnerLevels;
+        for (int i = 0; i < templates.Count; i++) templates[i].index = i;
+
+        _sortedString.Clear();
+        _sortedString.AddRange(SortedLevelString.Split(','));
+        foreach (string entry in _sortedString)
+        {
+            if (!int.TryParse(entry.Trim(), NumberStyles.Integer, CultureInfo.InvariantCulture, out int position)) break;
+            if (position < 0 || position >= templates.Count) break;
+            var template = templates[position];
+            _sortedLevels.Add(template);
+            if (PlayerPrefKeys.GetRunnerLevelPlayable(template.index) == 1) _runnerLevels.Add(template);
+        }
+
+        if (Level == CustomDataManager.FirstCloneLevel) CustomDataManager.IsCloneGateLevel = true;
+        if (Level == CustomDataManager.RateUsLevel && !PlayerPrefKeys.IsRateUsShowed) PlayerPrefKeys.IsRateUsShowed = true;
+
+        // Every level of the order retired: the order is played again from its start rather than leaving the stage empty.
+        if (_runnerLevels.Count == 0) _runnerLevels.AddRange(_sortedLevels);
+        if (_runnerLevels.Count == 0)
+        {
+            Log.Error(NoLevelLog);
+            return;
+        }
+        currentLevel = _runnerLevels[TempLevel % _runnerLevels.Count];
+    }
+
+    public const string NoLevelLog = "The level order names no level; no stage is built.";
+
+    /// <summary>Completes the stage; a run completes once, whoever calls it again.</summary>
+    public void LevelComplete()
+    {
+        if (_isCompleted || currentLevel == null) return;
+        _isCompleted = true;
+        CustomDataManager.IsCloneGateLevel = false;
+        PlayerPrefKeys.SetRunnerLevelPlayable(currentLevel.index, currentLevel.isPlayable);
+        if (PlayerPrefKeys.GetRunnerLevelPlayable(currentLevel.index) == 1) TempLevel += 1;
+        AnalyticsManager.KelvoProgressionParametricEvent(LevelEvent.Complete, Level.ToString(CultureInfo.InvariantCulture));
+        Level += 1;
+        GiveStarAndCoin();
+    }
+
+    public static void GiveStarAndCoin()
+    {
+        PlayerPrefKeys.Coin += LevelEndMultiplier.CoinCount;
+        PlayerPrefKeys.Star += LevelEndMultiplier.StarCount;
+    }
 }

@@ -1,8 +1,73 @@
+using KXTundal.Monetization;
+using KelvoSDK;
+using KX.Tundal.Analytics;
+using System.Globalization;
+using _Main.Scripts.UI.Canvas.Popup;
 using Zorbin.Engine;
 
-/// <summary>The run's start panel and HUD.</summary>
-public class RunnerUI : Behaviour
+/// <summary>
+/// The entry of every run: shows the start panel, arms the tap a second after the scene opens and,
+/// at the tap, starts the run once: the runner comes alive, the menu furniture goes, the camera
+/// blends to the run camera and the run's counters start from zero.
+/// </summary>
+public class RunnerUI : Singleton<RunnerUI>
 {
+    private const float NoAdsDelay = 0.5f;
+    private const float ArmDelay = 1f;
+    private const float RunCameraBlend = 1f;
+
+    /// <summary>Raised once per run, at the tap.</summary>
+    public static Action? OnLevelStarted;
+
     /// <summary>The first stage index at which the pre-run upgrade panel opens with the start panel.</summary>
     public static int powerUpLevel = 2;
+
+    /// <summary>The currency counters take taps from the scene's first frame to the tap.</summary>
+    public static bool CanClickCurrency;
+
+    public RunnerTapToStart? runnerTapToStart;
+    public bool isStarted;
+    public bool isInit;
+
+    protected override void Start()
+    {
+        Tweens.DelayedCall(NoAdsDelay, NoAds).SetLink(SceneObject);
+        Tweens.DelayedCall(ArmDelay, () =>
+        {
+            if (runnerTapToStart != null) runnerTapToStart.onButtonDown += TapToStart;
+        }).SetLink(SceneObject);
+        OpenStartPanel();
+        isInit = true;
+        CanClickCurrency = true;
+        Singleton<RWManager>.Instance?.BannerHandler?.SetBannerActive(true);
+        CustomDataManager.IsBottomMenuButtonLock = false;
+    }
+
+    private void OpenStartPanel() => runnerTapToStart?.SceneObject.SetActive(true);
+
+    /// <summary>The one-time no-ads offer for players past the first interstitial stage.</summary>
+    private static void NoAds()
+    {
+        if (PlayerPrefKeys.IsFirstInterShowed) return;
+        if (PlayerPrefKeys.CurrentRunnerLevel <= CustomDataManager.FirstInterLevel) return;
+        if (PlayerPrefKeys.NoAds == 1 || PlayerPrefKeys.NoAdsSub == 1) return;
+        var popup = Singleton<PopupManager>.Instance?.CreatePopup(PopupType.NoAdsExtra);
+        if (popup == null) return;
+        popup.Show();
+        popup.AddHideAction(() => PlayerPrefKeys.IsFirstInterShowed = true);
+    }
+
+    public void TapToStart()
+    {
+        if (isStarted) return;
+        isStarted = true;
+        OnLevelStarted?.Invoke();
+        runnerTapToStart?.SceneObject.SetActive(false);
+        RunnerOutside.AssignCamera(RunnerOutside.RunCameraSlot, RunCameraBlend);
+        AnalyticsManager.KelvoProgressionParametricEvent(LevelEvent.Start, PlayerPrefKeys.CurrentRunnerLevel.ToString(CultureInfo.InvariantCulture));
+        CanClickCurrency = false;
+        LevelEndMultiplier.CoinCount = 0;
+        LevelEndMultiplier.StarCount = 0;
+        CustomDataManager.IsBottomMenuButtonLock = true;
+    }
 }

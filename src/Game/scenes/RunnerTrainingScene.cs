@@ -1,4 +1,5 @@
 using System.Numerics;
+using _Main.Scripts.Views.Runner;
 using KX.Tundal.SceneManagement;
 using Zorbin.Engine;
 
@@ -12,18 +13,16 @@ public static class RunnerTrainingScene
     public static void Build()
     {
         SceneContent.AddMainCamera(new Vector3(0f, 6f, -9f));
-        SceneContent.AddGround(new Color(0.85f, 0.55f, 0.3f));
-        var runner = new SceneObject("Runner");
-        runner.Transform.LocalPosition = new Vector3(0f, 1f, 0f);
-        runner.AddComponent<MeshRenderer>(r =>
-        {
-            r.Mesh = PrimitiveMesh.Capsule;
-            r.Color = new Color(0.2f, 0.45f, 0.9f);
-        });
-        new SceneObject("GameManager").AddComponent<GameManager>();
+        // The registry comes first: the runner takes its tuning from it when it is built.
         new SceneObject("ReferenceManager").AddComponent<ReferenceManager>();
+        RunnerSceneBuilder.Build();
+        new SceneObject("GameManager").AddComponent<GameManager>();
+        _Main.Scripts.Views.Menu.TicketUsePopupView.RegisterPopups();
         GameSceneOverlays.AddPopupLayer();
         GameSceneOverlays.AddToasts();
         new SceneObject("OfferPopupChecker").AddComponent<OfferPopupChecker>();
+        _Main.Scripts.Views.Menu.CurrencyFlightView.Build();
+        // Last, so what the queued rewards fly to is already in the scene.
+        new SceneObject("MainSceneOpenChecker").AddComponent<MainSceneOpenChecker>();
     }
 }

@@ -120,4 +120,15 @@ public class SceneGraphTests
         Assert.Equal(new[] { "A->A" }, SceneListener.Heard);
         Assert.NotNull(SceneObject.FindFirstObjectOfType<SceneListener>());
     }
+
+    [Fact]
+    public void A_new_loop_leaves_nothing_of_the_old_world_alive()
+    {
+        new GameLoop();
+        var old = new SceneObject("old").AddComponent<Manager>();
+        new GameLoop();
+        Assert.False(old.IsAlive());
+        Assert.False(old.SceneObject.IsAlive());
+        Assert.Null(SceneObject.FindFirstObjectOfType<Manager>());
+    }
 }

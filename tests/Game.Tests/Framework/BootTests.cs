@@ -36,11 +36,18 @@ public class BootTests
         Assert.NotNull(Singleton<OfferPopupChecker>.Instance);
 
         Singleton<MessageSender>.Instance!.SpawnMessage("Ad Is Not Ready");
-        var toast = SceneObject.FindFirstObjectOfType<Text>();
-        Assert.Equal("Ad Is Not Ready", toast?.Value);
+        Assert.Equal("Ad Is Not Ready", ShownToast()?.Value);
 
         fx.Loop.Run(2f);
         Assert.Equal(RunnerTrainingScene.Name, SceneManager.ActiveScene.Name);
-        Assert.Null(SceneObject.FindFirstObjectOfType<Text>());
+        Assert.Null(ShownToast());
+    }
+
+    // The game scene has texts of its own (stage label, gate values); the toast is the label of a shown toast holder.
+    private static Text? ShownToast()
+    {
+        foreach (var holder in Singleton<MessageSender>.Instance!.messageHolders)
+            if (holder.SceneObject.ActiveInHierarchy) return holder.SceneObject.GetComponentInChildren<Text>();
+        return null;
     }
 }

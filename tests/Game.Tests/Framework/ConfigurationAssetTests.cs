@@ -1,3 +1,5 @@
+using KelvoSDK;
+using KelvoSDK.DataModels;
 using KX.Tundal;
 using KX.Tundal.Example;
 using Zorbin.Engine;
@@ -80,6 +82,32 @@ public class ConfigurationAssetTests
         Assert.Equal(
             "{\"levelOrders\":[2,0,1],\"levelName\":\"court\",\"enemyType\":[{\"EnemyCount\":3,\"LevelName\":\"yard\"}]}",
             asset.ConvertCurrentInfoToJSON);
+    }
+
+    [Theory]
+    [InlineData("{\"levelName\":\"remote\",\"levelOrders\":[1,0]}", "remote")]
+    [InlineData("{broken", "court")]
+    [InlineData("null", "court")]
+    public void A_readable_remote_record_replaces_the_record_and_an_unreadable_one_leaves_the_file_default(string remoteText, string expectedName)
+    {
+        using var fx = new FrameworkFixture();
+        RemoteConfigs.SetRemoteConfigs(new InitResponse
+        {
+            configs = [new RemoteConfigData { key = "other", value = "{\"levelName\":\"wrong\"}" }, new RemoteConfigData { key = "example", value = remoteText }],
+        });
+        try
+        {
+            var asset = new ExampleRemoteInfoSo { remoteKey = "example", jsonFile = "{\"levelName\":\"court\"}" };
+            asset.remoteInfo.levelName = "editor";
+
+            asset.LoadRemoteValues();
+
+            Assert.Equal(expectedName, asset.RemoteInfo.levelName);
+        }
+        finally
+        {
+            RemoteConfigs.Reset();
+        }
     }
 
     [Fact]

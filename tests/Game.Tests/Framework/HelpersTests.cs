@@ -39,6 +39,22 @@ public class HelpersTests
         Assert.Equal(0.5f, Helpers.GetWaitRealTime(0.5f).Seconds);
     }
 
+    [Fact]
+    public void MainCamera_keeps_the_camera_it_found_until_that_one_is_destroyed()
+    {
+        using var fx = new FrameworkFixture();
+        Assert.Null(Helpers.MainCamera);
+
+        var first = new SceneObject("Main Camera") { Tag = Camera.MainCameraTag }.AddComponent<Camera>();
+        Assert.Same(first, Helpers.MainCamera);
+        var second = new SceneObject("Other Main Camera") { Tag = Camera.MainCameraTag }.AddComponent<Camera>();
+        first.SceneObject.SetActive(false);
+        Assert.Same(first, Helpers.MainCamera);
+
+        SceneObject.DestroyImmediate(first.SceneObject);
+        Assert.Same(second, Helpers.MainCamera);
+    }
+
     [Theory]
     [InlineData("abcdef", 1, -1, "bcde")]
     [InlineData("abcdef", 2, 4, "cd")]

@@ -1,3 +1,4 @@
+using _Main.Scripts.UI.Canvas.Popup;
 using Zorbin.Engine;
 
 namespace Zorbin.Game.Tests.Framework;
@@ -65,6 +66,24 @@ public class PopupManagerTests
     }
 
     [Fact]
+    public void A_popup_shown_again_while_open_is_listed_once_so_one_hide_unlists_it()
+    {
+        using var fx = new FrameworkFixture();
+        var manager = PopupScene.Build(PopupScene.Entry(PopupType.Market));
+        var popup = manager.CreatePopup(PopupType.Market)!;
+
+        popup.Show();
+        fx.Loop.Run(0.2f);
+        popup.Show();
+        fx.Loop.Run(0.2f);
+        Assert.True(manager.IsExistPopup(PopupType.Market));
+
+        manager.CloseAllPopup(SceneManager.ActiveScene, SceneManager.ActiveScene);
+
+        Assert.False(manager.IsExistPopup(PopupType.Market));
+    }
+
+    [Fact]
     public void ClosePopup_hides_only_the_first_open_popup_of_the_kind()
     {
         using var fx = new FrameworkFixture();
@@ -107,6 +126,32 @@ public class PopupManagerTests
         Assert.Equal([PopupType.Market, PopupType.Settings, PopupType.Market], hides);
         Assert.False(manager.IsExistPopup(PopupType.Market));
         Assert.False(manager.IsExistPopup(PopupType.Settings));
+    }
+
+    [Fact]
+    public void Leaving_the_managers_own_scene_hides_its_open_popups_in_open_order_before_they_go()
+    {
+        using var fx = new FrameworkFixture();
+        var manager = PopupScene.Build(PopupScene.Entry(PopupType.Market), PopupScene.Entry(PopupType.Settings));
+        var hides = new List<(PopupType Type, bool Alive)>();
+        var popups = new List<Popup>();
+        foreach (var type in new[] { PopupType.Settings, PopupType.Market, PopupType.Settings })
+        {
+            var popup = manager.CreatePopup(type)!;
+            popup.AddHideAction(() => hides.Add((type, !popup.IsDestroyed)));
+            popup.Show();
+            popups.Add(popup);
+            fx.Loop.Run(0.05f);
+        }
+        fx.Loop.Run(0.2f);
+
+        SceneManager.Register("Next", () => { });
+        SceneManager.LoadScene("Next");
+        fx.Loop.Run(0.5f);
+
+        Assert.Equal([(PopupType.Settings, true), (PopupType.Market, true), (PopupType.Settings, true)], hides);
+        Assert.All(popups, p => Assert.True(p.IsDestroyed));
+        Assert.Null(Singleton<PopupManager>.Instance);
     }
 
     [Fact]

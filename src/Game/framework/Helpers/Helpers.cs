@@ -12,6 +12,17 @@ public static class Helpers
 {
     private static readonly Dictionary<float, WaitForSeconds> WaitDictionary = new();
     private static readonly Dictionary<float, WaitForSecondsRealtime> WaitRealTimeDictionary = new();
+    private static Camera? _mainCamera;
+
+    /// <summary>The scene's main camera, looked up again only once the one found last has been destroyed; none when the scene has none.</summary>
+    public static Camera? MainCamera
+    {
+        get
+        {
+            if (!_mainCamera.IsAlive()) _mainCamera = Camera.Main;
+            return _mainCamera;
+        }
+    }
 
     /// <summary>True when min &lt; value &lt; max.</summary>
     public static bool IsBetween(float value, float min, float max) => value > min && value < max;

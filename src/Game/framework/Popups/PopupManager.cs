@@ -116,7 +116,11 @@ public class PopupManager : Singleton<PopupManager>
                 return null;
             }
             popup.AddHideAction(() => openPopups.Remove(popup));
-            popup.AddShowAction(() => openPopups.Add(popup));
+            // A popup hides once however often it was shown, so it must be listed once too.
+            popup.AddShowAction(() =>
+            {
+                if (!openPopups.Contains(popup)) openPopups.Add(popup);
+            });
             return popup;
         }
         Log.Error($"No popup template for {popupType}.");

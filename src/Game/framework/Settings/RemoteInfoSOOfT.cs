@@ -1,4 +1,4 @@
-using System.Diagnostics.CodeAnalysis;
+using KelvoSDK;
 using Zorbin.Engine;
 
 namespace KX.Tundal;
@@ -35,19 +35,10 @@ public abstract class RemoteInfoSO<T> : RemoteInfoSO where T : RemoteInfo, new()
         if (record != null) remoteInfo = record;
     }
 
+    /// <summary>The remote record under <see cref="remoteKey"/> when the key is there and reads; otherwise the file default.</summary>
     public override void LoadRemoteValues()
     {
-        if (TryGetRemoteRecord(remoteKey, out var record)) remoteInfo = record;
+        if (RemoteConfigs.Get<T>(remoteKey, out var record) && record != null) remoteInfo = record;
         else LoadJSONData();
-    }
-
-    /// <summary>
-    /// The remote configuration's readable record under <paramref name="key"/>. The backend client
-    /// publishes no configuration in this build, so the file default always applies.
-    /// </summary>
-    private static bool TryGetRemoteRecord(string key, [NotNullWhen(true)] out T? record)
-    {
-        record = null;
-        return false;
     }
 }

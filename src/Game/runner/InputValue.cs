@@ -1,0 +1,6 @@
+/// <summary>This frame's steering input: whether the pointer is held and how far it moved sideways, in pixels.</summary>
+public static class InputValue
+{
+    public static bool HasInput;
+    public static float Delta;
+}

@@ -1,0 +1,43 @@
+using System.Globalization;
+using Zorbin.Engine;
+
+/// <summary>
+/// The marker of the best distance reached into the current section. It rides with the runner while
+/// the runner is ahead of the old best, and the new best is stored as it goes.
+/// </summary>
+public class HighScoreController : Behaviour
+{
+    public const string Unit = "ft";
+
+    public Text? scoreText;
+
+    public float HighScore
+    {
+        get => PlayerPrefKeys.RunnerHighScoreZ;
+        set => PlayerPrefKeys.RunnerHighScoreZ = value;
+    }
+
+    protected override void Awake()
+    {
+        if (HighScore <= 0f) HighScore = 0f;
+        PlaceMarker();
+    }
+
+    protected override void OnEnable() => RunnerPlayerMovement.OnLevelEndMovement += Follow;
+
+    protected override void OnDisable() => RunnerPlayerMovement.OnLevelEndMovement -= Follow;
+
+    private void Follow(Transform runner)
+    {
+        if (runner.Position.Z < Transform.Position.Z) return;
+        float origin = Transform.Parent?.Position.Z ?? 0f;
+        HighScore = runner.Position.Z - origin;
+        PlaceMarker();
+    }
+
+    private void PlaceMarker()
+    {
+        Transform.LocalPosition = Transform.LocalPosition with { Z = HighScore };
+        if (scoreText != null) scoreText.Value = Math.Round(HighScore).ToString(CultureInfo.InvariantCulture) + Unit;
+    }
+}

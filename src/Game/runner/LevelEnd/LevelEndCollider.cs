@@ -1,0 +1,95 @@
+using System.Globalization;
+using _Main.Scripts.UI.Canvas.Popup;
+using Zorbin.Engine;
+
+/// <summary>
+/// The finish line and its prize. The prize is picked by the number of finishes from the prize order;
+/// crossing the line stops the runner, opens the prize popup (the coin popup for a prize owned
+/// already), retires the section, and the close of the popup ends the run. It acts once, for the runner.
+/// </summary>
+public class LevelEndCollider : Behaviour
+{
+    public const string NoPrizeLog = "The prize order names no item of the prize list; the finish line shows no prize.";
+
+    /// <summary>The prize order: positions in the prize list counted from 1, separated by ",".</summary>
+    public static string SortedLevelString = "1,2,3";
+
+    public CharacterItemDataSo? characterItemDataSo;
+    public List<LevelEndItem> levelEndItems = new();
+    public LevelEndItemSo levelEndItemSo = new();
+    private readonly List<CharacterItemDataSo> _levelEndItems = new();
+    private readonly List<string> _sortedString = new();
+    private bool _isCrossed;
+
+    protected override void Start() => ChoosePrize();
+
+    private void ChoosePrize()
+    {
+        _sortedString.Clear();
+        _sortedString.AddRange(SortedLevelString.Split(','));
+        _levelEndItems.Clear();
+        var list = levelEndItemSo.levelEndItems;
+        foreach (string entry in _sortedString)
+        {
+            if (!int.TryParse(entry.Trim(), NumberStyles.Integer, CultureInfo.InvariantCulture, out int position)) break;
+            if (position < 1 || position > list.Count) break;
+            _levelEndItems.Add(list[position - 1]);
+        }
+
+        foreach (var display in levelEndItems) display.SceneObject.SetActive(false);
+        characterItemDataSo = null;
+        if (_levelEndItems.Count == 0)
+        {
+            Log.Warning(NoPrizeLog);
+            return;
+        }
+        var prize = _levelEndItems[Math.Clamp(PlayerPrefKeys.CompletedLevelEnd, 0, _levelEndItems.Count - 1)];
+        var shown = levelEndItems.Find(display => display.itemDataSo?.CharacterItemData.Id == prize.CharacterItemData.Id);
+        shown?.SceneObject.SetActive(true);
+        characterItemDataSo = prize;
+    }
+
+    protected override void OnTriggerEnter(Collider other)
+    {
+        var runner = other.AttachedRigidbody?.GetComponent<RunnerPlayer>();
+        if (runner == null || !runner.isBasePlayer || runner.hasLevelEnd || _isCrossed) return;
+        _isCrossed = true;
+        runner.OnLevelSuccess();
+        LevelEndPopup();
+        LevelScripts.LevelManager.Instance?.levelEndManager?.LevelEndComplete();
+    }
+
+    /// <summary>
+    /// Opens the prize popup; its close ends the run. Without a prize, or without a popup to show it
+    /// in, the run ends at once rather than leaving the runner standing at the line.
+    /// </summary>
+    public void LevelEndPopup()
+    {
+        var prize = characterItemDataSo;
+        var manager = Singleton<PopupManager>.Instance;
+        if (prize == null || manager == null)
+        {
+            RunnerPlayer.OnLevelEnd?.Invoke();
+            return;
+        }
+        bool owned = PlayerPrefKeys.IsPlayerItemBought(prize.CharacterItemData.Id);
+        var popup = manager.CreatePopup(owned ? PopupType.RunnerLevelEndItemCoin : PopupType.RunnerLevelEndItem);
+        switch (popup)
+        {
+            case RunnerLevelEndCoinPopup coinPopup:
+                coinPopup.characterItemData = prize;
+                coinPopup.FetchValues();
+                break;
+            case RunnerLevelEndItemPopup itemPopup:
+                itemPopup.characterItemData = prize;
+                itemPopup.FetchValues();
+                break;
+            default:
+                if (popup != null) SceneObject.Destroy(popup.SceneObject);
+                RunnerPlayer.OnLevelEnd?.Invoke();
+                return;
+        }
+        popup.Show();
+        popup.AddHideAction(() => RunnerPlayer.OnLevelEnd?.Invoke());
+    }
+}

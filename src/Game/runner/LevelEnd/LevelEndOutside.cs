@@ -1,0 +1,97 @@
+using System.Globalization;
+using KelvoSDK;
+using KX.Tundal.Analytics;
+using KXTundal.Monetization;
+using _Main.Scripts.UI.Canvas.CurrencyParticle;
+using Zorbin.Engine;
+
+/// <summary>
+/// The level end's calls into the services around it: the analytics facade and the backend client,
+/// the interstitial pacing, rewarded videos, the menu's top bar and character, and the coin flights
+/// into the top bar. Each service is reached through exactly one line here, rewired when it comes in.
+/// </summary>
+internal static class LevelEndOutside
+{
+    public const int MaxCoinIcons = 20;
+    public const string CoinCurrency = "coin";
+    private const float CoinFlightForce = 300f;
+    private const float CoinCollectDelay = 0.2f;
+    private const float CoinMovementSpeed = 0.5f;
+
+    public static void CustomEvent(string eventName, params (string Name, object? Value)[] parameters) =>
+        AnalyticsManager.KelvoCustomParametricEvent(eventName, parameters);
+
+    public static void TicketEvent(string ticketName) => AnalyticsManager.SendTicketEvent(ticketName);
+
+    public static void ProgressionFail(string stage, params (string Name, object? Value)[] parameters) =>
+        AnalyticsManager.KelvoProgressionParametricEvent(LevelEvent.Fail, stage, parameters);
+
+    public static void CoinTransaction(long before, long after, string source) =>
+        Kelvo.SendTransactionEvent(CoinCurrency, before, after, source);
+
+    /// <summary>The interstitial request after a claim; the player's journey decides whether one shows.</summary>
+    public static void TryShowInter() => Singleton<UserJourneyReporter>.Instance?.TryShowInter();
+
+    /// <summary>
+    /// Shows a rewarded video; the success grants, the failure lets the player try again. Without the
+    /// ad service there is no video to show, which fails at once like a video that is not loaded.
+    /// </summary>
+    public static void ShowRewarded(string placement, Action onSuccess, Action onFail)
+    {
+        var ads = Singleton<RWManager>.Instance;
+        if (ads == null)
+        {
+            onFail();
+            return;
+        }
+        ads.RewardedVideoHandler.OnSuccess(onSuccess).OnFail(onFail).ShowRewarded(placement);
+    }
+
+    /// <summary>The menu's top currency bar goes away for the reward screen; the bar is not in the game yet.</summary>
+    public static void HideTopMenu()
+    {
+    }
+
+    /// <summary>The menu character's win pose; the menu character is not in the game yet.</summary>
+    public static void PlayWinPose()
+    {
+    }
+
+    /// <summary>The menu character puts on the saved outfit again; the menu character is not in the game yet.</summary>
+    public static void RedressMenuCharacter()
+    {
+    }
+
+    /// <summary>
+    /// Pays coins as icons flying into the coin bar: the whole change is reported first, each icon
+    /// credits its whole share and the rest is credited once the icons are out, so the balance grows by
+    /// exactly <paramref name="amount"/>. Without the flying icons in the scene the coins land at once,
+    /// as when a scene change lands every flight.
+    /// </summary>
+    public static void PayCoins(int amount, string source)
+    {
+        int icons = Codes.CreatableCurrencyCount(amount, MaxCoinIcons);
+        int share = icons == 0 ? 0 : amount / icons;
+        int rest = amount - icons * share;
+        int before = PlayerPrefKeys.Coin;
+        CoinTransaction(before, (long)before + amount, source);
+        void Collect() => PlayerPrefKeys.Coin += share;
+        void Done()
+        {
+            if (rest > 0) PlayerPrefKeys.Coin += rest;
+        }
+        var flights = Singleton<CurrencyParticleController>.Instance;
+        if (flights != null)
+        {
+            flights.Create(CurrencyType.COIN, icons, CoinFlightForce, Ease.InOutBack, Collect, CoinCollectDelay, CoinMovementSpeed, 0f, Done);
+            return;
+        }
+        for (int i = 0; i < icons; i++) Collect();
+        Done();
+    }
+
+    /// <summary>A factor as the bar's labels show it: the shortest decimal form in the device's number format.</summary>
+    public static string FactorText(float factor) => factor.ToString(Culture.Current);
+
+    public static string Decimal(int value) => value.ToString(CultureInfo.InvariantCulture);
+}

@@ -1,0 +1,62 @@
+using KX.Tundal.Haptic;
+using System.Numerics;
+using Zorbin.Engine;
+
+/// <summary>A pooled basketball: where it was sent, by whom, which pool takes it back, and the feedback of its landing.</summary>
+public class RunnerBall : Behaviour
+{
+    public const string ShootParticle = "Shoot";
+    public const string ThrowParticle = "Throw";
+    public const string PuffParticle = "Puff";
+    public const string ConveyorPuffParticle = "ConveyorPuff";
+    private const float PopInDuration = 0.1f;
+
+    public RunnerBallMovement? movement;
+    public RunnerBallCollider? runnerBallCollider;
+    public BaseInteractable? interactable;
+    public RunnerPlayer? runnerPlayer;
+    public string poolTag = "";
+    public Color particleColor = Color.White;
+    public Behaviour? conveyor;
+    public bool isPooled;
+
+    public RunnerBallMovement? Movement => movement;
+    public RunnerBallCollider? BallCollider => runnerBallCollider;
+    public BaseInteractable? Interactable => interactable;
+
+    public void SetRunnerPlayer(RunnerPlayer player) => runnerPlayer = player;
+
+    public void SetInteractable(BaseInteractable? target) => interactable = target;
+
+    public void SetConveyor(Behaviour? carrier) => conveyor = carrier;
+
+    /// <summary>Freshly drawn: marked as pooled, old tweens completed without their callbacks, popping in from nothing.</summary>
+    public void Reset()
+    {
+        isPooled = true;
+        Tweens.Complete(Transform, withCallbacks: false);
+        Transform.LocalScale = Vector3.Zero;
+        Transform.TweenScale(1f, PopInDuration).SetEase(Ease.OutBack).SetLink(SceneObject);
+    }
+
+    /// <summary>Stops every flight of the ball without running its completions; used when the ball goes back to its pool.</summary>
+    public void KillTweens() => Tweens.Kill(Transform);
+
+    public void Shoot()
+    {
+        HapticManager.Haptic(HapticType.MediumImpact);
+        if (interactable?.interactionTarget != null)
+            RunnerOutside.Particle(ShootParticle, interactable.interactionTarget.Position, new Vector3(0.5f, 0.5f, 0.5f));
+    }
+
+    public void Throw()
+    {
+        HapticManager.Haptic(HapticType.HeavyImpact);
+        if (interactable?.interactionTarget != null)
+            RunnerOutside.Particle(ThrowParticle, interactable.interactionTarget.Position, Vector3.One);
+    }
+
+    public void Puff() => RunnerOutside.Particle(PuffParticle, Transform.Position, Vector3.One, particleColor);
+
+    public void ConveyorPuff() => RunnerOutside.Particle(ConveyorPuffParticle, Transform.Position, Vector3.One);
+}

@@ -1,0 +1,100 @@
+using _Main.Utilities.Helpers;
+using System.Numerics;
+using Zorbin.Engine;
+
+/// <summary>
+/// The ball's flights, all tweens in game time with a linear ease. Height and duration follow the
+/// distance to the target at launch: a free shot arcs ahead and bounces once, a shot at a target
+/// drops through its landing point, a throw flies onto it, and a rack throw parks the ball.
+/// </summary>
+public class RunnerBallMovement : RunnerBallComponent
+{
+    private const float FreeThrowHeight = 2f;
+    private const float HopHeight = 0.25f;
+    private const float HopDuration = 0.25f;
+    private const float DropDuration = 0.2f;
+    private static readonly Vector3 DropPoint = new(0f, -1f, 0f);
+
+    public Vector3 NextJumpPos => Transform.Position + Vec.Forward;
+
+    public static float JumpHeight(float distance) =>
+        Helpers.Map(distance, 1f, PlayerUpgradeEffects.GameplaySettings.MaxRangeEffect, 0.5f, 7.5f);
+
+    public static float Duration(float distance) => Helpers.Map(distance, 0.5f, 30f, 0.2f, 1f);
+
+    public void SetRightHandPosition(Vector3 position) => Transform.Position = position;
+
+    public void ConveyorMovement(float speed) => Transform.Position += Transform.Forward * speed * Time.DeltaTime;
+
+    public void DefaultShoot(Vector3 target, Action? onComplete)
+    {
+        float distance = Vector3.Distance(Transform.Position, target);
+        FreeFlight(target, JumpHeight(distance), Duration(distance), onComplete);
+    }
+
+    public void DefaultThrow(Vector3 target, Action? onComplete)
+    {
+        float distance = Vector3.Distance(Transform.Position, target);
+        FreeFlight(target, FreeThrowHeight, Duration(distance), onComplete);
+    }
+
+    public void InteractableShoot(Transform target, Action? onComplete)
+    {
+        float distance = Vector3.Distance(Transform.Position, target.Position);
+        Transform.SetParent(target, worldPositionStays: true);
+        Transform.TweenLocalJump(Vector3.Zero, JumpHeight(distance), 1, Duration(distance))
+            .SetEase(Ease.Linear)
+            .SetLink(SceneObject)
+            .OnComplete(() =>
+            {
+                Transform.TweenLocalMove(DropPoint, DropDuration).SetEase(Ease.Linear).SetLink(SceneObject).OnComplete(onComplete);
+                if (Ball?.runnerPlayer is { hasLevelEnd: false } && Ball.interactable != null)
+                {
+                    Ball.Shoot();
+                    Ball.interactable.OnBallInteraction(Ball);
+                }
+            });
+    }
+
+    public void InteractableThrow(Transform target, Action? onComplete)
+    {
+        float distance = Vector3.Distance(Transform.Position, target.Position);
+        Transform.SetParent(target, worldPositionStays: true);
+        Transform.TweenLocalMove(Vector3.Zero, Duration(distance))
+            .SetEase(Ease.Linear)
+            .SetLink(SceneObject)
+            .OnComplete(() =>
+            {
+                var hit = Ball?.interactable;
+                onComplete?.Invoke();
+                Ball?.Throw();
+                if (Ball?.runnerPlayer is { hasLevelEnd: false } && hit != null) hit.OnBallInteraction(Ball);
+            });
+    }
+
+    public void InteractableThrowRack(Transform target)
+    {
+        float distance = Vector3.Distance(Transform.Position, target.Position);
+        Transform.SetParent(target, worldPositionStays: true);
+        Transform.TweenLocalMove(Vector3.Zero, Duration(distance))
+            .SetEase(Ease.Linear)
+            .SetLink(SceneObject)
+            .OnComplete(() =>
+            {
+                if (Ball?.interactable != null) Ball.interactable.OnBallInteraction(Ball);
+            });
+    }
+
+    private void FreeFlight(Vector3 target, float height, float duration, Action? onComplete) =>
+        Transform.TweenJump(target, height, 1, duration)
+            .SetEase(Ease.Linear)
+            .SetLink(SceneObject)
+            .OnComplete(() => Transform.TweenJump(NextJumpPos, HopHeight, 1, HopDuration)
+                .SetEase(Ease.Linear)
+                .SetLink(SceneObject)
+                .OnComplete(() =>
+                {
+                    Ball?.Puff();
+                    onComplete?.Invoke();
+                }));
+}

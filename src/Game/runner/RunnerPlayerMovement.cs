@@ -1,0 +1,65 @@
+using System.Numerics;
+using Zorbin.Engine;
+
+/// <summary>Runs the runner forward on its own and sideways by the drag, keeps it on the track and tells the track how far it has come.</summary>
+public class RunnerPlayerMovement : RunnerPlayerComponent
+{
+    public const float TrackHalfWidth = 2.5f;
+    private const float KnockBackDistance = 2f;
+    private const float KnockBackHeight = 0.5f;
+    private const float KnockBackDuration = 0.35f;
+
+    /// <summary>The runner's world z after each move.</summary>
+    public static Action<float>? OnRunnerMovement;
+
+    /// <summary>The runner's transform after each move inside the level-end section.</summary>
+    public static Action<Transform>? OnLevelEndMovement;
+
+    public Rigidbody? rb;
+    public Vector3 forward;
+    public Vector3 side;
+    public Vector3 direction;
+    public bool canMove;
+    public bool isLevelEndMovement;
+
+    public override void Init()
+    {
+        base.Init();
+        canMove = true;
+    }
+
+    public void SetCanMove(bool value) => canMove = value;
+
+    protected override void Update()
+    {
+        if (!canMove) return;
+        var settings = PlayerUpgradeEffects.GameplaySettings;
+        forward = Vec.Forward * settings.RunnerForwardSpeed;
+        side = Vec.Right * settings.RunnerSideSpeed * InputValue.Delta;
+        direction = forward + side;
+        Transform.Position += Transform.TransformDirection(direction) * Time.DeltaTime;
+        var position = Transform.Position;
+        if (position.X < -TrackHalfWidth || position.X > TrackHalfWidth)
+            Transform.Position = position with { X = Mathf.Clamp(position.X, -TrackHalfWidth, TrackHalfWidth) };
+        OnRunnerMovement?.Invoke(Transform.Position.Z);
+        if (isLevelEndMovement) OnLevelEndMovement?.Invoke(Transform);
+    }
+
+    /// <summary>The knock-back of an obstacle: control comes back when the jump lands.</summary>
+    public void ObstacleInteraction(Action? onComplete = null) =>
+        KnockBack().OnComplete(() =>
+        {
+            onComplete?.Invoke();
+            canMove = true;
+        });
+
+    /// <summary>The knock-back of the level end: the runner stays where it lands.</summary>
+    public void LevelEndObstacleInteraction() => KnockBack();
+
+    private Tween KnockBack()
+    {
+        canMove = false;
+        var target = Transform.Position - Vec.Forward * KnockBackDistance;
+        return Transform.TweenJump(target, KnockBackHeight, 1, KnockBackDuration).SetEase(Ease.OutBounce).SetLink(SceneObject);
+    }
+}

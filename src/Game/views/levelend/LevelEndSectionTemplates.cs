@@ -1,0 +1,172 @@
+using System.Globalization;
+using System.Numerics;
+using _Main.Scripts.Views.Runner;
+using Zorbin.Engine;
+
+namespace _Main.Scripts.Views.LevelEnd;
+
+/// <summary>
+/// Level-end sections built from their authored records: the runway, the entry volume, the walls,
+/// the best-distance marker, and the finish line with a display for every item of the prize list.
+/// </summary>
+public static class LevelEndSectionTemplates
+{
+    public const string SectionsFolder = "levelend/sections";
+    public const float WallHeight = 2.2f;
+    public const float WallDepth = 0.6f;
+    private const float LabelPixelsPerUnit = 100f;
+    private const float FinishDepth = 1f;
+    private const float PrizeSetBack = 2.5f;
+
+    private static readonly Color RunwayColor = new(0.3f, 0.45f, 0.75f);
+    private static readonly Color WallColor = new(0.75f, 0.3f, 0.25f);
+    private static readonly Color DummyColor = new(0.9f, 0.75f, 0.45f);
+    private static readonly Color MarkerColor = new(1f, 0.85f, 0.2f);
+    private static readonly Color FinishColor = new(0.95f, 0.95f, 0.95f);
+    private static readonly Color PedestalColor = new(0.25f, 0.25f, 0.3f);
+
+    /// <summary>The authored sections in file-name order, each ready to be built with this prize list.</summary>
+    public static RunnerLevelEndDataSo LoadSections(LevelEndItemSo prizes)
+    {
+        var list = new RunnerLevelEndDataSo();
+        var sections = DataAssets.LoadAll<LevelEndSectionData>(SectionsFolder);
+        for (int i = 0; i < sections.Count; i++)
+            list.levelEnds.Add(Section("LevelEnd" + (i + 1).ToString(CultureInfo.InvariantCulture), sections[i], prizes));
+        return list;
+    }
+
+    public static Template Section(string name, LevelEndSectionData data, LevelEndItemSo prizes) => new(name, parent =>
+    {
+        var root = new SceneObject(name, parent);
+        root.AddComponent<RunnerLevelEnd>();
+        Box(root.Transform, "Runway", new Vector3(0f, -0.1f, data.length / 2f), new Vector3(TrackTemplates.TrackWidth, 0.2f, data.length), RunwayColor);
+
+        var entry = new SceneObject("Entry", root.Transform);
+        entry.AddComponent<BoxCollider>(c =>
+        {
+            c.IsTrigger = true;
+            c.Center = new Vector3(0f, 1f, 0.5f);
+            c.Size = new Vector3(TrackTemplates.TrackWidth + 1f, 2f, 1f);
+        });
+        entry.AddComponent<LevelEndTriggerHandler>();
+
+        foreach (var wall in data.walls) Wall(root.Transform, wall);
+        Marker(root.Transform);
+        Finish(root.Transform, data.length, prizes);
+        return root;
+    });
+
+    private static void Wall(Transform parent, LevelEndWallData data)
+    {
+        var root = new SceneObject(data.dummy ? "LevelEndDummy" : "LevelEndWall", parent) { Layer = RunnerLayers.Interactable };
+        root.Transform.LocalPosition = new Vector3(data.x, 0f, data.z);
+        var body = new SceneObject("Body", root.Transform);
+        body.Transform.LocalPosition = new Vector3(0f, WallHeight / 2f, 0f);
+        body.Transform.LocalScale = new Vector3(data.width, WallHeight, WallDepth);
+        body.AddComponent<MeshRenderer>(r =>
+        {
+            r.Mesh = data.dummy ? PrimitiveMesh.Cylinder : PrimitiveMesh.Cube;
+            r.Color = data.dummy ? DummyColor : WallColor;
+        });
+        var target = new SceneObject("InteractionTarget", root.Transform);
+        target.Transform.LocalPosition = new Vector3(0f, WallHeight * 0.55f, 0f);
+        var value = WorldLabel(root.Transform, "Value", new Vector3(0f, WallHeight / 2f, -WallDepth / 2f - 0.05f), data.width, 110f);
+
+        var volume = root.AddComponent<BoxCollider>(c =>
+        {
+            c.IsTrigger = true;
+            // A little below the runway, so the runner's ground-level rays meet it.
+            c.Center = new Vector3(0f, WallHeight / 2f - 0.05f, 0f);
+            c.Size = new Vector3(data.width, WallHeight, WallDepth);
+        });
+        var handler = root.AddComponent<InteractableTriggerHandler>(h => h.trigger = volume);
+        void Configure(LevelEndObstacle o)
+        {
+            o.canInteractWithBall = true;
+            o.interactionTarget = target.Transform;
+            o.totalEffectValue = data.value;
+            o.txtTotalEffect = value;
+            o.triggerHandler = handler;
+        }
+        if (data.dummy) root.AddComponent<LevelEndDummy>(Configure);
+        else root.AddComponent<LevelEndObstacle>(Configure);
+    }
+
+    private static void Marker(Transform parent)
+    {
+        var marker = new SceneObject("HighScore", parent);
+        Box(marker.Transform, "Line", new Vector3(0f, 0.02f, 0f), new Vector3(TrackTemplates.TrackWidth, 0.04f, 0.25f), MarkerColor);
+        var label = WorldLabel(marker.Transform, "Score", new Vector3(TrackTemplates.TrackWidth / 2f + 0.6f, 0.6f, 0f), 1.6f, 56f);
+        marker.AddComponent<HighScoreController>(h => h.scoreText = label);
+    }
+
+    private static void Finish(Transform parent, float length, LevelEndItemSo prizes)
+    {
+        var finish = new SceneObject("FinishLine", parent);
+        finish.Transform.LocalPosition = new Vector3(0f, 0f, length - PrizeSetBack - FinishDepth);
+        Box(finish.Transform, "Line", new Vector3(0f, 0.02f, 0f), new Vector3(TrackTemplates.TrackWidth, 0.04f, FinishDepth), FinishColor);
+
+        var displays = new List<LevelEndItem>();
+        foreach (var item in prizes.levelEndItems)
+        {
+            var display = new SceneObject("Prize_" + item.CharacterItemData.Id, finish.Transform);
+            display.Transform.LocalPosition = new Vector3(0f, 0f, PrizeSetBack);
+            Box(display.Transform, "Pedestal", new Vector3(0f, 0.4f, 0f), new Vector3(1.4f, 0.8f, 1.4f), PedestalColor);
+            var gem = new SceneObject("Item", display.Transform);
+            gem.Transform.LocalPosition = new Vector3(0f, 1.5f, 0f);
+            gem.Transform.LocalScale = new Vector3(0.9f, 0.9f, 0.9f);
+            gem.AddComponent<MeshRenderer>(r =>
+            {
+                r.Mesh = PrimitiveMesh.Sphere;
+                r.Color = MarkerColor;
+            });
+            var name = WorldLabel(display.Transform, "Name", new Vector3(0f, 2.4f, 0f), 3f, 48f);
+            name.Value = item.CharacterItemData.ItemName;
+            displays.Add(display.AddComponent<LevelEndItem>(i => i.itemDataSo = item));
+        }
+
+        finish.AddComponent<BoxCollider>(c =>
+        {
+            c.IsTrigger = true;
+            c.Center = new Vector3(0f, 1f, 0f);
+            c.Size = new Vector3(TrackTemplates.TrackWidth + 1f, 2f, FinishDepth);
+        });
+        finish.AddComponent<LevelEndCollider>(c =>
+        {
+            c.levelEndItems = displays;
+            c.levelEndItemSo = prizes;
+        });
+    }
+
+    private static void Box(Transform parent, string name, Vector3 position, Vector3 scale, Color color)
+    {
+        var box = new SceneObject(name, parent);
+        box.Transform.LocalPosition = position;
+        box.Transform.LocalScale = scale;
+        box.AddComponent<MeshRenderer>(r =>
+        {
+            r.Mesh = PrimitiveMesh.Cube;
+            r.Color = color;
+        });
+    }
+
+    private static Text WorldLabel(Transform parent, string name, Vector3 position, float width, float fontSize)
+    {
+        var canvas = new SceneObject(name + "Canvas", parent, rect: true);
+        canvas.AddComponent<Canvas>(c => c.RenderMode = CanvasRenderMode.WorldSpace);
+        var rect = (RectTransform)canvas.Transform;
+        rect.SizeDelta = new Vector2(width * LabelPixelsPerUnit, 120f);
+        rect.LocalPosition = position;
+        rect.LocalScale = Vector3.One / LabelPixelsPerUnit;
+        var label = new SceneObject(name, canvas.Transform, rect: true);
+        ((RectTransform)label.Transform).SizeDelta = new Vector2(width * LabelPixelsPerUnit, 120f);
+        return label.AddComponent<Text>(t =>
+        {
+            t.FontSize = fontSize;
+            t.Bold = true;
+            t.Alignment = TextAnchor.MiddleCenter;
+            t.WordWrap = false;
+            t.RaycastTarget = false;
+        });
+    }
+}

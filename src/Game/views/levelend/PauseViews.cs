@@ -1,0 +1,63 @@
+using System.Numerics;
+using Zorbin.Engine;
+
+namespace _Main.Scripts.Views.LevelEnd;
+
+/// <summary>The pause button in the run's top-left corner and the pause popup's template.</summary>
+public static class PauseViews
+{
+    public const int ButtonSortOrder = 8;
+    public const string ResumeText = "RESUME";
+    public const string ExitText = "X";
+    public const string GiveUpText = "GIVE UP";
+    public const string PausedText = "PAUSED";
+    public const string VibrationText = "VIBRATION";
+    public const string PauseIcon = "II";
+
+    public static SurePanelOpener PauseButton()
+    {
+        var canvas = new SceneObject("PauseCanvas", rect: true);
+        canvas.AddComponent<Canvas>(c => c.SortOrder = ButtonSortOrder);
+        var holder = LevelEndWidgets.Rect(canvas.Transform, "PauseButton", new Vector2(120f, -140f), new Vector2(150f, 150f));
+        holder.AnchorMin = new Vector2(0f, 1f);
+        holder.AnchorMax = new Vector2(0f, 1f);
+        var button = LevelEndWidgets.Button(holder, "Button", Vector2.Zero, new Vector2(150f, 150f), LevelEndWidgets.QuietButtonColor, PauseIcon, 72f, out _);
+        return canvas.AddComponent<SurePanelOpener>(o =>
+        {
+            o.holder = holder;
+            o.button = button;
+        });
+    }
+
+    public static Template TimeOutTemplate() => new("TimeOutPopup", parent =>
+    {
+        var root = new SceneObject("TimeOutPopup", parent, rect: true);
+        root.RectTransform!.Stretch();
+        var background = LevelEndWidgets.Dim(root.Transform);
+        var panel = LevelEndWidgets.Panel(root.Transform, "Holder", Vector2.Zero, new Vector2(860f, 1000f), LevelEndWidgets.PanelColor).RectTransform;
+        LevelEndWidgets.Label(panel, "Title", new Vector2(0f, 380f), new Vector2(700f, 140f), 96f, PausedText);
+        var exit = LevelEndWidgets.Button(panel, "Exit", new Vector2(360f, 430f), new Vector2(110f, 110f), LevelEndWidgets.QuietButtonColor, ExitText, 60f, out _);
+        LevelEndWidgets.Label(panel, "VibrationLabel", new Vector2(-150f, 150f), new Vector2(420f, 110f), 56f, VibrationText);
+        var vibration = LevelEndWidgets.Button(panel, "Vibration", new Vector2(230f, 150f), new Vector2(300f, 110f), LevelEndWidgets.QuietButtonColor, "", 44f, out _);
+        var knob = LevelEndWidgets.Panel(vibration.Transform, "Knob", Vector2.Zero, new Vector2(100f, 90f), Color.White, Sprites.Circle);
+        knob.RaycastTarget = false;
+        var state = LevelEndWidgets.Label(vibration.Transform, "State", Vector2.Zero, new Vector2(120f, 90f), 40f);
+        state.Color = new Color(0.1f, 0.1f, 0.1f);
+        var resume = LevelEndWidgets.Button(panel, "Resume", new Vector2(0f, -120f), new Vector2(560f, 160f), LevelEndWidgets.ButtonColor, ResumeText, 72f, out _);
+        var giveUp = LevelEndWidgets.Button(panel, "GiveUp", new Vector2(0f, -330f), new Vector2(460f, 130f), new Color(0.8f, 0.25f, 0.25f), GiveUpText, 60f, out _);
+        root.AddComponent<TimeOutPopup>(p =>
+        {
+            p.PopupType = PopupType.TimeOut;
+            p.IsUseBackground = true;
+            p.imgBackground = background;
+            p.btnExit = exit;
+            p.btnResume = resume;
+            p.btnGiveUp = giveUp;
+            p.holder = panel;
+            p.btnVibration = vibration;
+            p.imgVibrationState = knob.RectTransform;
+            p.txtVibrationState = state;
+        });
+        return root;
+    });
+}

@@ -1,0 +1,98 @@
+using System.Numerics;
+using Zorbin.Engine;
+
+namespace _Main.Scripts.Views.LevelEnd;
+
+/// <summary>
+/// The reward screen: a canvas over the run with the panel (stars, coins, stage, the multiplier bar)
+/// and the claim group with the paid claim and "NO THANKS". It waits hidden for the level end.
+/// </summary>
+public static class RewardScreenView
+{
+    public const int SortOrder = 20;
+    private const float BarWidth = 650f;
+
+    private static readonly Color RedArea = new(0.86f, 0.2f, 0.2f);
+    private static readonly Color OrangeArea = new(0.95f, 0.55f, 0.15f);
+    private static readonly Color YellowArea = new(0.95f, 0.85f, 0.2f);
+    private static readonly Color GreenArea = new(0.25f, 0.75f, 0.3f);
+
+    public static RunnerLevelEndUI Build()
+    {
+        var canvas = new SceneObject("LevelEndCanvas", rect: true);
+        canvas.AddComponent<Canvas>(c => c.SortOrder = SortOrder);
+
+        var panel = LevelEndWidgets.Rect(canvas.Transform, "Panel", new Vector2(0f, 250f), new Vector2(900f, 900f));
+        panel.SceneObject.AddComponent<Image>(i =>
+        {
+            i.SpriteId = Sprites.RoundedRect;
+            i.Color = LevelEndWidgets.PanelColor;
+        });
+        var stage = LevelEndWidgets.Label(panel, "StageText", new Vector2(0f, 360f), new Vector2(800f, 120f), 84f);
+        LevelEndWidgets.Label(panel, "StarIcon", new Vector2(-200f, 200f), new Vector2(120f, 120f), 70f, "<sprite=8>");
+        var stars = LevelEndWidgets.Label(panel, "StarCount", new Vector2(-80f, 200f), new Vector2(200f, 120f), 72f);
+        LevelEndWidgets.Label(panel, "CoinIcon", new Vector2(100f, 200f), new Vector2(120f, 120f), 70f, "<sprite=0>");
+        var coins = LevelEndWidgets.Label(panel, "CoinCount", new Vector2(220f, 200f), new Vector2(200f, 120f), 72f);
+        var multiplier = MultiplierBar(panel);
+
+        var claim = LevelEndWidgets.Rect(canvas.Transform, "ClaimObject", new Vector2(0f, -450f), new Vector2(900f, 500f));
+        var paid = LevelEndWidgets.Button(claim, "ClaimWithRewarded", new Vector2(0f, 120f), new Vector2(600f, 170f), LevelEndWidgets.ButtonColor, "", 64f, out _);
+        var price = LevelEndWidgets.Label(paid.Transform, "TicketOrVideo", new Vector2(-210f, 0f), new Vector2(120f, 120f), 72f);
+        var extra = LevelEndWidgets.Label(paid.Transform, "ExtraCoins", new Vector2(60f, 0f), new Vector2(420f, 140f), 64f);
+        var free = LevelEndWidgets.Button(claim, "Claim", new Vector2(0f, -100f), new Vector2(420f, 110f), LevelEndWidgets.QuietButtonColor, "", 52f, out var freeLabel);
+
+        return new SceneObject("RunnerLevelEndUI", canvas.Transform).AddComponent<RunnerLevelEndUI>(ui =>
+        {
+            ui.claimObject = claim;
+            ui.claimBtn = free;
+            ui.claimWithRewarded = paid;
+            ui.claimText = freeLabel;
+            ui.txtTicketOrRw = price;
+            ui.txtStarImage = extra;
+            ui.starCountText = stars;
+            ui.coinCountText = coins;
+            ui.stageText = stage;
+            ui.modelHolder = panel;
+            ui.levelEndMultiplier = multiplier;
+        });
+    }
+
+    /// <summary>Seven areas across the bar, red at both ends and green in the middle, a label on each, the arrow over them.</summary>
+    private static LevelEndMultiplier MultiplierBar(Transform panel)
+    {
+        var holder = LevelEndWidgets.Rect(panel, "Multiplier", new Vector2(0f, -80f), new Vector2(BarWidth + 100f, 260f));
+        var bar = LevelEndWidgets.Rect(holder, "MultiplierBar", Vector2.Zero, new Vector2(BarWidth + 100f, 260f), active: false);
+        var yellow = new List<Text>();
+        var orange = new List<Text>();
+        var red = new List<Text>();
+        Text? green = null;
+        float[] edges = { -375f, -325f, -196f, -65f, 65f, 196f, 325f, 375f };
+        Color[] colors = { RedArea, OrangeArea, YellowArea, GreenArea, YellowArea, OrangeArea, RedArea };
+        for (int i = 0; i < colors.Length; i++)
+        {
+            float width = edges[i + 1] - edges[i];
+            var area = LevelEndWidgets.Panel(bar, "Area" + (MultiplyArea)i, new Vector2((edges[i] + edges[i + 1]) / 2f, 0f), new Vector2(width, 110f), colors[i], null);
+            area.RaycastTarget = false;
+            var label = LevelEndWidgets.Label(bar, "Label" + (MultiplyArea)i, new Vector2(area.RectTransform.AnchoredPosition.X, -100f), new Vector2(Math.Max(width, 90f), 70f), 40f);
+            if (colors[i] == RedArea) red.Add(label);
+            else if (colors[i] == OrangeArea) orange.Add(label);
+            else if (colors[i] == YellowArea) yellow.Add(label);
+            else green = label;
+        }
+        var arrow = LevelEndWidgets.Rect(bar, "Arrow", new Vector2(0f, 90f), new Vector2(40f, 90f));
+        arrow.SceneObject.AddComponent<Image>(i =>
+        {
+            i.Color = Color.White;
+            i.RaycastTarget = false;
+        });
+        return holder.SceneObject.AddComponent<LevelEndMultiplier>(m =>
+        {
+            m.modelHolder = bar.SceneObject;
+            m.arrow = arrow;
+            m.yellowTexts = yellow;
+            m.orangeTexts = orange;
+            m.redTexts = red;
+            m.greenTexts = green;
+        });
+    }
+}

@@ -1,0 +1,45 @@
+using System.Numerics;
+using Zorbin.Engine;
+
+namespace _Main.Scripts.Views.Menu;
+
+/// <summary>The template of the ticket animation, registered with the popup templates once per process.</summary>
+public static class TicketUsePopupView
+{
+    public const int FrameCount = 6;
+    public const float SecondsPerFrame = 0.1f;
+    private static readonly Vector2 TicketSize = new(360f, 360f);
+    private static bool _registered;
+
+    public static void RegisterPopups()
+    {
+        if (_registered) return;
+        _registered = true;
+        PopupTemplates.Register(new PopupTemplate(PopupType.UseTicketPopup, Template()));
+    }
+
+    public static Template Template() => new("TicketUsePopup", parent =>
+    {
+        var root = new SceneObject("TicketUsePopup", parent, rect: true);
+        root.RectTransform!.Stretch();
+        var holder = new SceneObject("Holder", root.Transform, rect: true).RectTransform!;
+        holder.SizeDelta = TicketSize;
+        var ticket = new SceneObject("Ticket", holder, rect: true);
+        ticket.RectTransform!.Stretch();
+        var image = ticket.AddComponent<Image>(i =>
+        {
+            i.SpriteId = Sprites.Ticket;
+            i.PreserveAspect = true;
+            i.RaycastTarget = false;
+        });
+        root.AddComponent<TicketUsePopup>(p =>
+        {
+            p.PopupType = PopupType.UseTicketPopup;
+            p.holder = holder;
+            p.imgTicket = image;
+            p.sprites = Enumerable.Repeat(Sprites.Ticket, FrameCount).ToArray();
+            p.perSpeed = SecondsPerFrame;
+        });
+        return root;
+    });
+}

@@ -1,0 +1,134 @@
+using KXTundal.Camera.Scripts;
+using System.Numerics;
+using Zorbin.Engine;
+
+namespace _Main.Scripts.Views.Runner;
+
+/// <summary>
+/// Builds the run's part of the game scene: the steering input, the ball pools, the level of this
+/// stage, the runner, the camera slots that follow it, and the start panel with the stage label.
+/// </summary>
+public static class RunnerSceneBuilder
+{
+    public const string LevelsFolder = "levels";
+    public const string TapToStartText = "TAP TO START";
+    private const int BallsPerBand = 16;
+
+    /// <summary>The stage skies: clear noon, late afternoon, dusk.</summary>
+    public static readonly Color[] Skies =
+    {
+        new(0.53f, 0.78f, 0.94f),
+        new(0.93f, 0.75f, 0.55f),
+        new(0.45f, 0.42f, 0.68f),
+    };
+
+    private static readonly Vector3 StartCameraOffset = new(0f, 6.5f, -6f);
+    private static readonly Vector3 RunCameraOffset = new(0f, 7.5f, -8.5f);
+    private static readonly Vector3 RunAim = new(0f, 0.5f, 7f);
+
+    /// <summary>The authored levels in file-name order, each ready to be built.</summary>
+    public static RunnerLevelDataSo LoadLevels()
+    {
+        var list = new RunnerLevelDataSo();
+        var levels = DataAssets.LoadAll<RunnerLevelData>(LevelsFolder);
+        for (int i = 0; i < levels.Count; i++)
+            list.runnerLevels.Add(new RunnerLevelTemplate(levels[i].isPlayable, TrackTemplates.Level("Level" + (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), levels[i])));
+        return list;
+    }
+
+    public static void Build() => Build(LoadLevels(), _Main.Scripts.Views.LevelEnd.LevelEndViews.AuthoredSections());
+
+    /// <summary>Builds the run with these levels, each followed by a level-end section of <paramref name="levelEnds"/> when given.</summary>
+    public static void Build(RunnerLevelDataSo levels, RunnerLevelEndDataSo? levelEnds = null)
+    {
+        RunnerLayers.Name();
+        new SceneObject("InputHandler").AddComponent<InputHandler>();
+
+        var poolRoot = new SceneObject("BallPool");
+        var pool = new RunnerBallPool(poolRoot.Transform);
+        for (int band = 0; band < RunnerTemplates.BallBands; band++)
+            pool.Add(RunnerTemplates.BallTag(band), RunnerTemplates.Ball(band), band == 0 ? BallsPerBand : 0);
+        RunnerOutside.BallPool = pool;
+
+        var levelEnd = levelEnds == null ? null : _Main.Scripts.Views.LevelEnd.LevelEndViews.Manager(levelEnds);
+        new SceneObject("LevelManager").AddComponent<LevelScripts.LevelManager>(m =>
+        {
+            m.runnerLevelDataSo = levels;
+            m.levelEndManager = levelEnd;
+        });
+        RunnerTemplates.Runner(RunnerTemplates.Clone()).Instantiate();
+
+        var follower = new SceneObject("RunnerFollower");
+        follower.AddComponent<RunnerFollower>();
+        var start = CameraSlot("StartCamera", follower.Transform, StartCameraOffset, null);
+        var run = CameraSlot("RunCamera", follower.Transform, RunCameraOffset, RunAim);
+        var mainCamera = SceneObject.FindWithTag(Camera.MainCameraTag) ?? MainCamera();
+        var brain = mainCamera.GetComponent<CameraBrain>() ?? mainCamera.AddComponent<CameraBrain>();
+        new SceneObject("CameraManager").AddComponent<CameraManager>(m =>
+        {
+            m.cameraBrain = brain;
+            m.virtualCameras.Add(new VirtualCameraData { cameraType = CameraType.Start, virtualCamera = start });
+            m.virtualCameras.Add(new VirtualCameraData { cameraType = CameraType.Main, virtualCamera = run });
+        });
+
+        new SceneObject("SkyBoxManager").AddComponent<SkyBoxManager>(m => m.skyboxMaterials.AddRange(Skies));
+        StartCanvas();
+        _Main.Scripts.Views.LevelEnd.LevelEndViews.Build();
+    }
+
+    private static SceneObject MainCamera()
+    {
+        var camera = new SceneObject("Main Camera") { Tag = Camera.MainCameraTag };
+        camera.AddComponent<Camera>();
+        return camera;
+    }
+
+    // The start camera keeps the pitch the camera manager gives it; the run camera looks ahead of the runner.
+    private static VirtualCamera CameraSlot(string name, Transform follow, Vector3 offset, Vector3? aim) =>
+        new SceneObject(name).AddComponent<VirtualCamera>(c =>
+        {
+            c.Follow = follow;
+            c.FollowOffset = offset;
+            c.Priority = 0;
+            if (aim == null) return;
+            c.LookAt = follow;
+            c.AimOffset = aim.Value;
+        });
+
+    private static void StartCanvas()
+    {
+        var canvas = new SceneObject("RunnerCanvas", rect: true);
+        canvas.AddComponent<Canvas>(c => c.SortOrder = 5);
+
+        var panel = new SceneObject("TapToStart", canvas.Transform, active: false, rect: true);
+        ((RectTransform)panel.Transform).Stretch();
+        panel.AddComponent<Image>(i => i.Color = new Color(0f, 0f, 0f, 0f));
+        var tap = panel.AddComponent<RunnerTapToStart>();
+        var hint = Label(panel, "Hint", new Vector2(0.5f, 0.3f), 72f);
+        hint.Value = TapToStartText;
+
+        var stage = new SceneObject("StagePanel", canvas.Transform, rect: true);
+        ((RectTransform)stage.Transform).Stretch();
+        var stageText = Label(stage, "StageText", new Vector2(0.5f, 0.88f), 84f);
+        stage.AddComponent<StagePanel>(s => s.stageText = stageText);
+
+        new SceneObject("RunnerUI").AddComponent<RunnerUI>(u => u.runnerTapToStart = tap);
+    }
+
+    private static Text Label(SceneObject parent, string name, Vector2 anchor, float size)
+    {
+        var label = new SceneObject(name, parent.Transform, rect: true);
+        var rect = (RectTransform)label.Transform;
+        rect.AnchorMin = anchor;
+        rect.AnchorMax = anchor;
+        rect.SizeDelta = new Vector2(900f, 140f);
+        return label.AddComponent<Text>(t =>
+        {
+            t.FontSize = size;
+            t.Bold = true;
+            t.Alignment = TextAnchor.MiddleCenter;
+            t.Color = Color.White;
+            t.RaycastTarget = false;
+        });
+    }
+}

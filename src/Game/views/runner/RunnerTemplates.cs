@@ -1,0 +1,161 @@
+using System.Numerics;
+using Zorbin.Engine;
+
+namespace _Main.Scripts.Views.Runner;
+
+/// <summary>
+/// The runner, its clone and the balls, built from lit primitives: a capsule body, sphere head and
+/// hair, capsule legs and box shoes, one part per dressed wear region.
+/// </summary>
+public static class RunnerTemplates
+{
+    public const string RunnerName = "Runner";
+    public const string CloneName = "RunnerClone";
+    public const int BallBands = 4;
+    public static readonly Vector3 CloneOffset = new(1.3f, 0f, -0.6f);
+
+    private static readonly Color BodyColor = new(0.2f, 0.45f, 0.9f);
+    private static readonly Color CloneBodyColor = new(0.55f, 0.75f, 1f);
+    private static readonly Color LegColor = new(0.15f, 0.15f, 0.2f);
+    private static readonly Color SkinColor = new(0.93f, 0.74f, 0.6f);
+    private static readonly Color HairColor = new(0.17f, 0.1f, 0.07f);
+    private static readonly Color ShoeColor = new(0.95f, 0.95f, 0.95f);
+
+    /// <summary>The ball of each band, from the plain orange ball up.</summary>
+    public static readonly Color[] BallColors =
+    {
+        new(1f, 0.5f, 0.1f),
+        new(1f, 0.3f, 0.15f),
+        new(0.95f, 0.15f, 0.45f),
+        new(0.6f, 0.2f, 0.95f),
+    };
+
+    public static string BallTag(int band) => "Ball" + (band + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+    public static Template Ball(int band) => new(BallTag(band), parent =>
+    {
+        var ball = new SceneObject(BallTag(band), parent) { Layer = RunnerLayers.Ball };
+        ball.Transform.LocalScale = new Vector3(0.45f, 0.45f, 0.45f);
+        ball.AddComponent<MeshRenderer>(r =>
+        {
+            r.Mesh = PrimitiveMesh.Sphere;
+            r.Color = BallColors[band];
+        });
+        ball.AddComponent<SphereCollider>(c => c.IsTrigger = true);
+        var movement = ball.AddComponent<RunnerBallMovement>();
+        var marker = ball.AddComponent<RunnerBallCollider>();
+        ball.AddComponent<RunnerBall>(b =>
+        {
+            b.movement = movement;
+            b.runnerBallCollider = marker;
+            b.particleColor = BallColors[band];
+        });
+        return ball;
+    });
+
+    public static Template Runner(Template cloneTemplate) => new(RunnerName, parent =>
+    {
+        var root = new SceneObject(RunnerName, parent);
+        root.AddComponent<Rigidbody>(b =>
+        {
+            b.IsKinematic = true;
+            b.UseGravity = false;
+        });
+        root.AddComponent<CapsuleCollider>(c =>
+        {
+            c.Center = new Vector3(0f, 1f, 0f);
+            c.Radius = 0.35f;
+            c.Height = 2f;
+        });
+        var cloneSlot = new SceneObject("CloneSlot", root.Transform);
+        cloneSlot.Transform.LocalPosition = CloneOffset;
+        Rig(root, BodyColor, isBasePlayer: true, cloneTemplate, cloneSlot.Transform);
+        return root;
+    });
+
+    /// <summary>The clone has no body volume of its own: gates, walls and the finish line act on the runner once.</summary>
+    public static Template Clone() => new(CloneName, parent =>
+    {
+        var root = new SceneObject(CloneName, parent);
+        Rig(root, CloneBodyColor, isBasePlayer: false, null, null);
+        return root;
+    });
+
+    private static void Rig(SceneObject root, Color bodyColor, bool isBasePlayer, Template? cloneTemplate, Transform? cloneSlot)
+    {
+        var dresser = root.AddComponent<RunnerRigDresser>();
+        dresser.SetPart(BodyRegion.DOWNBODY, Part(root, "Legs", PrimitiveMesh.Capsule, new Vector3(0f, 0.55f, 0f), new Vector3(0.5f, 0.55f, 0.45f), LegColor));
+        dresser.SetPart(BodyRegion.UPPERBODY, Part(root, "Body", PrimitiveMesh.Capsule, new Vector3(0f, 1.35f, 0f), new Vector3(0.7f, 0.5f, 0.5f), bodyColor));
+        dresser.SetPart(BodyRegion.SKIN, Part(root, "Head", PrimitiveMesh.Sphere, new Vector3(0f, 2.05f, 0f), new Vector3(0.45f, 0.45f, 0.45f), SkinColor));
+        dresser.SetPart(BodyRegion.HAIR, Part(root, "Hair", PrimitiveMesh.Sphere, new Vector3(0f, 2.2f, -0.03f), new Vector3(0.47f, 0.25f, 0.47f), HairColor));
+        dresser.SetPart(BodyRegion.FEET, Part(root, "Shoes", PrimitiveMesh.Cube, new Vector3(0f, 0.08f, 0.05f), new Vector3(0.5f, 0.16f, 0.35f), ShoeColor));
+        var hand = new SceneObject("RightHand", root.Transform);
+        hand.Transform.LocalPosition = new Vector3(0.35f, 2.2f, 0.25f);
+
+        var animator = root.AddComponent<Animator>(a => a.Controller = RunnerAnimatorControllers.Runner());
+        var movement = root.AddComponent<RunnerPlayerMovement>(m => m.rb = root.GetComponent<Rigidbody>());
+        var balls = root.AddComponent<RunnerPlayerBallController>(b =>
+        {
+            b.rightHandTransform = hand.Transform;
+            b.ballParticleColorSo.data.colors.AddRange(BallColors);
+        });
+        var rays = root.AddComponent<RunnerPlayerInteractableRaycaster>(r => r.rayLayer = RunnerLayers.InteractableMask);
+        var animation = root.AddComponent<RunnerPlayerAnimationController>(a => a.animator = animator);
+
+        var increase = Burst(root, "IncreaseParticle", new Color(0.3f, 0.95f, 0.35f));
+        var decrease = Burst(root, "DecreaseParticle", new Color(0.95f, 0.25f, 0.2f));
+        var arrowUp = Burst(root, "ArrowUpParticle", new Color(1f, 0.85f, 0.2f));
+
+        void Configure(RunnerPlayer p)
+        {
+            p.increaseParticle = increase;
+            p.decreaseParticle = decrease;
+            p.arrowUpRw = arrowUp;
+            p.isBasePlayer = isBasePlayer;
+            p.movement = movement;
+            p.ballController = balls;
+            p.interactableRaycaster = rays;
+            p.animationController = animation;
+            p.characterItemHolder = dresser;
+            p.clonePlayerTemplate = cloneTemplate;
+            p.cloneTransform = cloneSlot;
+        }
+
+        if (isBasePlayer) root.AddComponent<RunnerPlayer>(Configure);
+        else root.AddComponent<RunnerClonePlayer>(Configure);
+    }
+
+    /// <summary>A one-shot burst around the runner's chest, played by the stat changes.</summary>
+    private static ParticleEffect Burst(SceneObject root, string name, Color color)
+    {
+        var burst = new SceneObject(name, root.Transform);
+        burst.Transform.LocalPosition = new Vector3(0f, 1.3f, 0f);
+        burst.Transform.LocalEulerAngles = new Vector3(-90f, 0f, 0f);
+        return burst.AddComponent<ParticleEffect>(e =>
+        {
+            e.PlayOnAwake = false;
+            e.Looping = false;
+            e.Duration = 0.3f;
+            e.EmissionRate = 0f;
+            e.BurstCount = 24;
+            e.StartLifetime = 0.6f;
+            e.StartSpeed = 3f;
+            e.StartSize = 0.12f;
+            e.StartColor = color;
+            e.ConeAngle = 60f;
+            e.GravityModifier = 0.5f;
+        });
+    }
+
+    private static MeshRenderer Part(SceneObject root, string name, PrimitiveMesh mesh, Vector3 position, Vector3 scale, Color color)
+    {
+        var part = new SceneObject(name, root.Transform);
+        part.Transform.LocalPosition = position;
+        part.Transform.LocalScale = scale;
+        return part.AddComponent<MeshRenderer>(r =>
+        {
+            r.Mesh = mesh;
+            r.Color = color;
+        });
+    }
+}

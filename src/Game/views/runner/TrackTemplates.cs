@@ -1,0 +1,157 @@
+using System.Numerics;
+using Zorbin.Engine;
+
+namespace _Main.Scripts.Views.Runner;
+
+/// <summary>
+/// Levels built from their authored records: a long flat track, the objects along it, and the
+/// marker where the level end will stand.
+/// </summary>
+public static class TrackTemplates
+{
+    public const float TrackWidth = 5f;
+    public const float GateWidth = 2.3f;
+    public const float GateHeight = 2.6f;
+    private const float TrackRunOut = 12f;
+    public const string LabelLayerTag = "TrackLabels";
+    private const int LabelSortOrder = 1;
+
+    private static readonly Color TrackColor = new(0.85f, 0.55f, 0.3f);
+    private static readonly Color LineColor = new(0.96f, 0.93f, 0.85f);
+    private static readonly Color LevelEndColor = new(0.98f, 0.98f, 0.98f);
+
+    public static Template Level(string name, RunnerLevelData data) => new(name, parent =>
+    {
+        var root = new SceneObject(name, parent);
+        var track = new SceneObject("Track", root.Transform);
+        track.Transform.LocalPosition = new Vector3(0f, -0.1f, (data.length + TrackRunOut) / 2f - 4f);
+        track.Transform.LocalScale = new Vector3(TrackWidth, 0.2f, data.length + TrackRunOut + 8f);
+        track.AddComponent<MeshRenderer>(r =>
+        {
+            r.Mesh = PrimitiveMesh.Cube;
+            r.Color = TrackColor;
+        });
+        foreach (float x in new[] { -TrackWidth / 2f, TrackWidth / 2f })
+        {
+            var edge = new SceneObject("Edge", track.Transform);
+            edge.Transform.Position = new Vector3(x, 0.02f, track.Transform.Position.Z);
+            edge.Transform.LocalScale = new Vector3(0.03f, 1.05f, 1f);
+            edge.AddComponent<MeshRenderer>(r =>
+            {
+                r.Mesh = PrimitiveMesh.Cube;
+                r.Color = LineColor;
+            });
+        }
+
+        var levelEnd = new SceneObject("LevelEnd", root.Transform);
+        levelEnd.Transform.LocalPosition = new Vector3(0f, 0.01f, data.length);
+        var endLine = new SceneObject("EndLine", levelEnd.Transform);
+        endLine.Transform.LocalScale = new Vector3(TrackWidth, 0.02f, 0.5f);
+        endLine.AddComponent<MeshRenderer>(r =>
+        {
+            r.Mesh = PrimitiveMesh.Cube;
+            r.Color = LevelEndColor;
+        });
+
+        foreach (var item in data.trackObjects)
+            if (item.type == TrackObjectData.StatGateType) StatGate(item, root.Transform);
+
+        root.AddComponent<RunnerLevel>(l =>
+        {
+            l.isPlayable = data.isPlayable;
+            l.levelEndTransform = levelEnd.Transform;
+        });
+        return root;
+    });
+
+    /// <summary>A translucent frame with its value and stat over it; balls land on the point in its middle.</summary>
+    public static Gate StatGate(TrackObjectData item, Transform parent)
+    {
+        var root = new SceneObject("StatGate", parent) { Layer = RunnerLayers.Interactable };
+        root.Transform.LocalPosition = new Vector3(item.x, 0f, item.z);
+
+        var pop = new SceneObject("Frame", root.Transform);
+        var pane = new SceneObject("Pane", pop.Transform);
+        pane.Transform.LocalPosition = new Vector3(0f, GateHeight / 2f, 0f);
+        pane.Transform.LocalScale = new Vector3(GateWidth, GateHeight, 0.15f);
+        var renderer = pane.AddComponent<MeshRenderer>(r => r.Mesh = PrimitiveMesh.Cube);
+        foreach (float side in new[] { -GateWidth / 2f, GateWidth / 2f })
+        {
+            var post = new SceneObject("Post", pop.Transform);
+            post.Transform.LocalPosition = new Vector3(side, GateHeight / 2f, 0f);
+            post.Transform.LocalScale = new Vector3(0.12f, GateHeight, 0.12f);
+            post.AddComponent<MeshRenderer>(r =>
+            {
+                r.Mesh = PrimitiveMesh.Cube;
+                r.Color = LineColor;
+            });
+        }
+
+        var target = new SceneObject("InteractionTarget", root.Transform);
+        target.Transform.LocalPosition = new Vector3(0f, GateHeight * 0.6f, 0f);
+
+        var labels = new SceneObject("ValueLabel", root.Transform);
+        labels.Transform.LocalPosition = new Vector3(0f, GateHeight * 0.62f, 0f);
+        var statLabel = new SceneObject("StatLabel", root.Transform);
+        statLabel.Transform.LocalPosition = new Vector3(0f, GateHeight * 0.3f, 0f);
+        var value = Label(labels.Transform, 90f);
+        var stat = Label(statLabel.Transform, 44f);
+
+        var volume = root.AddComponent<BoxCollider>(c =>
+        {
+            c.IsTrigger = true;
+            c.Center = new Vector3(0f, GateHeight / 2f - 0.05f, 0f);
+            c.Size = new Vector3(GateWidth, GateHeight, 0.6f);
+        });
+        var triggerHandler = root.AddComponent<InteractableTriggerHandler>(h => h.trigger = volume);
+        return root.AddComponent<Gate>(g =>
+        {
+            g.canInteractWithBall = true;
+            g.interactionTarget = target.Transform;
+            g.ballActionType = item.ballAction;
+            g.canMove = item.patrol;
+            g.moveTransform = root.Transform;
+            g.isPopupGate = item.popup;
+            g.popupDistance = item.popupDistance;
+            g.txtTotalEffect = value;
+            g.totalEffectValue = item.value;
+            g.upgrade = item.stat;
+            g.txtUpgrade = stat;
+            g.triggerHandler = triggerHandler;
+            g.gateRenderer = renderer;
+            g.animationTransform = pop.Transform;
+        });
+    }
+
+    /// <summary>The screen canvas that holds the track's labels, made with the first label of the scene.</summary>
+    public static WorldLabelLayer LabelLayer()
+    {
+        var layer = SceneObject.FindWithTag(LabelLayerTag);
+        if (layer == null)
+        {
+            layer = new SceneObject(LabelLayerTag, rect: true) { Tag = LabelLayerTag };
+            layer.AddComponent<Canvas>(c => c.SortOrder = LabelSortOrder);
+            return layer.AddComponent<WorldLabelLayer>();
+        }
+        return layer.GetComponent<WorldLabelLayer>()!;
+    }
+
+    private static Text Label(Transform over, float size)
+    {
+        var layer = LabelLayer();
+        var label = new SceneObject("Label", layer.Transform, rect: true);
+        var rect = (RectTransform)label.Transform;
+        rect.AnchorMin = Vector2.Zero;
+        rect.AnchorMax = Vector2.Zero;
+        rect.SizeDelta = new Vector2(420f, 120f);
+        layer.Add(label.AddComponent<WorldLabel>(l => l.target = over));
+        return label.AddComponent<Text>(t =>
+        {
+            t.FontSize = size;
+            t.Bold = true;
+            t.Alignment = TextAnchor.MiddleCenter;
+            t.WordWrap = false;
+            t.RaycastTarget = false;
+        });
+    }
+}

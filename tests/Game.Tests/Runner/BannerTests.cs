@@ -1,0 +1,19 @@
+using KXTundal.Monetization;
+using Zorbin.Engine;
+
+namespace Zorbin.Game.Tests.Runner;
+
+public class BannerTests : RunnerFixture
+{
+    [Theory]
+    [InlineData(0, true)]
+    [InlineData(1, false)]
+    public void The_scene_opening_turns_the_banner_on_unless_no_ads_is_owned(int noAds, bool shown)
+    {
+        Prefs.SetInt("NoAds", noAds);
+        var service = AdServiceObjects.Build();
+        OpenScene(Level(100f));
+
+        Assert.Equal(shown, service.BannerHandler!.bannerCanvas!.ActiveSelf);
+    }
+}

@@ -1,0 +1,91 @@
+using Zorbin.Engine;
+
+namespace Zorbin.Game.Tests.Runner;
+
+public class CloneTests : RunnerFixture
+{
+    private static int Clones() => Runner.SceneObject.GetComponentsInChildren<RunnerClonePlayer>(true).Count;
+
+    [Fact]
+    public void Owning_the_clone_makes_exactly_one_and_a_second_grant_makes_none()
+    {
+        PlayerPrefKeys.PlayerClone = true;
+        OpenScene(Level(400f));
+        Assert.Equal(1, Clones());
+
+        Runner.CreateClone();
+        Runner.OnLevelCreateClone();
+        Assert.Equal(1, Clones());
+        Assert.Null(Runner.ClonePlayer!.ClonePlayer);
+    }
+
+    [Fact]
+    public void Without_the_clone_there_is_none()
+    {
+        OpenScene(Level(400f));
+        Assert.Equal(0, Clones());
+    }
+
+    [Fact]
+    public void A_one_stage_clone_is_used_up_a_second_after_the_run_starts_and_the_permanent_one_stays()
+    {
+        PlayerPrefKeys.IsStageCloneClaimed = true;
+        PlayerPrefKeys.PlayerClone = true;
+        StartRun(Level(400f));
+        Assert.True(PlayerPrefKeys.IsStageCloneClaimed);
+        Loop.Run(1.05f);
+
+        Assert.False(PlayerPrefKeys.IsStageCloneClaimed);
+        Assert.True(PlayerPrefKeys.PlayerClone);
+    }
+
+    [Fact]
+    public void A_clone_granted_during_the_run_starts_throwing_at_once()
+    {
+        StartRun(Level(400f));
+        Loop.Run(0.5f);
+        Runner.OnLevelCreateClone();
+        var clone = Runner.ClonePlayer!;
+        bool held = false;
+        for (int i = 0; i < 120 && !held; i++)
+        {
+            Loop.Step(1f / 60f);
+            held = clone.BallController!.CurrentBall != null;
+        }
+
+        Assert.True(held);
+    }
+
+    [Fact]
+    public void The_clone_rides_along_and_its_balls_hit_but_its_body_never_reaches_a_gate()
+    {
+        PlayerPrefKeys.PlayerClone = true;
+        // the runner passes left of the gate; the clone, one and a bit to its right, passes through it
+        StartRun(Level(400f, StatGate(1.25f, 12f, 2, UpgradeType.Power)));
+        Runner.Transform.Position = Runner.Transform.Position with { X = -0.5f };
+        var gate = Gates()[0];
+        Loop.Run(6f);
+
+        Assert.Equal(Runner.Transform.Position.Z - 0.6f, Runner.ClonePlayer!.Transform.Position.Z, 3);
+        Assert.False(gate.HasInteract);
+        Assert.True(gate.totalEffectValue > 2);
+        Assert.Equal(0, PlayerUpgradeEffects.PowerLevel);
+    }
+
+    [Fact]
+    public void The_clone_stops_when_the_runner_stops()
+    {
+        PlayerPrefKeys.PlayerClone = true;
+        StartRun(Level(15f));
+        Loop.Run(8f);
+        Assert.True(Runner.hasLevelEnd);
+        var clone = Runner.ClonePlayer!;
+        Loop.Run(1f);
+        var held = clone.BallController!.CurrentBall;
+        Loop.Run(2f);
+
+        Assert.True(clone.hasLevelEnd);
+        Assert.Same(held, clone.BallController.CurrentBall);
+        Assert.Equal("Idle", clone.AnimationController!.animator!.GetCurrentAnimatorStateInfo().Name);
+    }
+}
