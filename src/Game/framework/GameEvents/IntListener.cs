@@ -1,0 +1,10 @@
+using KXTundal.GameEvents.Scripts.Events;
+using KXTundal.GameEvents.Scripts.Listeners.Base;
+using KXTundal.GameEvents.Scripts.ResponseEvents;
+
+namespace KXTundal.GameEvents.Scripts.Listeners;
+
+/// <summary>Passes each raised int of its event to its response.</summary>
+public sealed class IntListener : BaseGameEventListener<int, IntEvent, IntResponseEvent>
+{
+}

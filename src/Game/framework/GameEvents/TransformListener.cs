@@ -1,0 +1,11 @@
+using Zorbin.Engine;
+using KXTundal.GameEvents.Scripts.Events;
+using KXTundal.GameEvents.Scripts.Listeners.Base;
+using KXTundal.GameEvents.Scripts.ResponseEvents;
+
+namespace KXTundal.GameEvents.Scripts.Listeners;
+
+/// <summary>Passes each raised Transform of its event to its response.</summary>
+public sealed class TransformListener : BaseGameEventListener<Transform, TransformEvent, TransformResponseEvent>
+{
+}

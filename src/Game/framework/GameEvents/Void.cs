@@ -1,0 +1,6 @@
+namespace KXTundal.GameEvents.Scripts.DataType;
+
+/// <summary>The value of an event that carries nothing.</summary>
+public readonly struct Void
+{
+}
