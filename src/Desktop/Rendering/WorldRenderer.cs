@@ -123,6 +123,7 @@ internal sealed unsafe class WorldRenderer : IDisposable
             foreach (var queued in _seeThrough) DrawOne(queued.Renderer, queued.Model, queued.Coarse);
         }
         DrawParticles();
+        if (Application.IsDevelopmentBuild) DrawDebugLines();
         Raylib.EndMode3D();
         Rlgl.SetCullFace(CullBack);
         _renderers.Clear();
@@ -162,6 +163,12 @@ internal sealed unsafe class WorldRenderer : IDisposable
         map.Texture = material.TextureId is { } id && _textures.TryGet(id, out var texture) ? texture : _white;
         if (_lit) Raylib.SetShaderValue(_material.Shader, _texOffsetLoc, material.TextureOffset, ShaderUniformDataType.Vec2);
         Raylib.DrawMesh((coarse ? _coarseMeshes : _meshes)[(int)renderer.Mesh], _material, Matrix4x4.Transpose(model));
+    }
+
+    /// <summary>The development overlay's world-space lines, drawn over the scene.</summary>
+    private static void DrawDebugLines()
+    {
+        foreach (var line in KX.Tundal.DebugSystems.DebugDraw.Lines) Raylib.DrawLine3D(line.From, line.To, line.Color.ToRaylib());
     }
 
     /// <summary>Live particles as small lit balls, fading out over the last third of their life.</summary>
