@@ -144,28 +144,25 @@ public class GameManager : Singleton<GameManager>
     private IEnumerator LoadRoutine(string sceneName)
     {
         yield return null;
-        _asyncOperation = SceneManager.LoadSceneAsync(sceneName);
-        if (_asyncOperation == null) yield break;
-        _asyncOperation.AllowSceneActivation = false;
-        while (_asyncOperation is { IsDone: false } loading)
-        {
-            if (loading.Progress >= 0.9f) loading.AllowSceneActivation = true;
-            yield return null;
-        }
-        yield return null;
-        EventManager.Instance.Publish(Events.NewGameStateFinishLoad, new object[] { _lastLoadedSceneType });
+        yield return LoadHeldBack(sceneName);
     }
 
     private IEnumerator LoadThroughLoadingSceneRoutine(string loadingScene, string sceneName)
     {
         yield return null;
         SceneManager.LoadSceneAsync(loadingScene);
+        // The target replaces every loaded scene when it activates, the loading scene with it.
+        yield return LoadHeldBack(sceneName);
+    }
+
+    /// <summary>Loads with activation held back, allows it once the load reads 0.9, and announces the end one frame later.</summary>
+    private IEnumerator LoadHeldBack(string sceneName)
+    {
         _asyncOperation = SceneManager.LoadSceneAsync(sceneName);
         if (_asyncOperation == null) yield break;
         _asyncOperation.AllowSceneActivation = false;
         while (_asyncOperation is { IsDone: false } loading)
         {
-            // The target replaces every loaded scene when it activates, the loading scene with it.
             if (loading.Progress >= 0.9f) loading.AllowSceneActivation = true;
             yield return null;
         }
