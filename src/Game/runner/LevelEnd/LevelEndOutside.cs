@@ -3,6 +3,8 @@ using KelvoSDK;
 using KX.Tundal.Analytics;
 using KXTundal.Monetization;
 using _Main.Scripts.UI.Canvas.CurrencyParticle;
+using _Main.Utilities.ObjectPooling;
+using System.Numerics;
 using Zorbin.Engine;
 
 /// <summary>
@@ -88,6 +90,23 @@ internal static class LevelEndOutside
         }
         for (int i = 0; i < icons; i++) Collect();
         Done();
+    }
+
+    /// <summary>A star or coin icon from the scene's object pool; none while the scene has no object pool.</summary>
+    public static SceneObject? SpawnWorldIcon(string poolTag, Vector3 position) =>
+        Singleton<GenericObjectPool>.Instance?.Spawn(poolTag, position);
+
+    public static void ReleaseWorldIcon(string poolTag, SceneObject icon) =>
+        Singleton<GenericObjectPool>.Instance?.ReleasePooledObject(poolTag, icon);
+
+    /// <summary>A landed star flies on to the top bar's star counter; the top bar is not in the game yet.</summary>
+    public static void StarLanded(SceneObject icon, int amount)
+    {
+    }
+
+    /// <summary>A landed coin flies on to the top bar's coin counter; the top bar is not in the game yet.</summary>
+    public static void CoinLanded(SceneObject icon, int amount)
+    {
     }
 
     /// <summary>A factor as the bar's labels show it: the shortest decimal form in the device's number format.</summary>

@@ -7,7 +7,7 @@ namespace _Main.Scripts.Views.LevelEnd;
 
 /// <summary>
 /// Level-end sections built from their authored records: the runway, the entry volume, the walls,
-/// the best-distance marker, and the finish line with a display for every item of the prize list.
+/// the star gates that must be filled, the best-distance marker, and the finish line with a display for every item of the prize list.
 /// </summary>
 public static class LevelEndSectionTemplates
 {
@@ -17,6 +17,7 @@ public static class LevelEndSectionTemplates
     private const float LabelPixelsPerUnit = 100f;
     private const float FinishDepth = 1f;
     private const float PrizeSetBack = 2.5f;
+    private const float StarLabelSetForward = 0.15f;
 
     private static readonly Color RunwayColor = new(0.3f, 0.45f, 0.75f);
     private static readonly Color WallColor = new(0.75f, 0.3f, 0.25f);
@@ -24,6 +25,9 @@ public static class LevelEndSectionTemplates
     private static readonly Color MarkerColor = new(1f, 0.85f, 0.2f);
     private static readonly Color FinishColor = new(0.95f, 0.95f, 0.95f);
     private static readonly Color PedestalColor = new(0.25f, 0.25f, 0.3f);
+    private static readonly Color StarGatePostColor = new(0.96f, 0.93f, 0.85f);
+    private static readonly Color StarBarBackColor = new(0.1f, 0.1f, 0.15f, 0.8f);
+    private static readonly Color StarBarFillColor = new(1f, 0.8f, 0.15f);
 
     /// <summary>The authored sections in file-name order, each ready to be built with this prize list.</summary>
     public static RunnerLevelEndDataSo LoadSections(LevelEndItemSo prizes)
@@ -51,6 +55,7 @@ public static class LevelEndSectionTemplates
         entry.AddComponent<LevelEndTriggerHandler>();
 
         foreach (var wall in data.walls) Wall(root.Transform, wall);
+        foreach (var gate in data.starGates) StarGate(root.Transform, gate);
         Marker(root.Transform);
         Finish(root.Transform, data.length, prizes);
         return root;
@@ -90,6 +95,86 @@ public static class LevelEndSectionTemplates
         }
         if (data.dummy) root.AddComponent<LevelEndDummy>(Configure);
         else root.AddComponent<LevelEndObstacle>(Configure);
+    }
+
+    /// <summary>A translucent frame across the runway with its stars, its fill and the bar toward the next star over it.</summary>
+    private static void StarGate(Transform parent, LevelEndStarGateData data)
+    {
+        var root = new SceneObject("LevelEndStarGate", parent) { Layer = RunnerLayers.Interactable };
+        root.Transform.LocalPosition = new Vector3(data.x, 0f, data.z);
+        var frame = new SceneObject("Frame", root.Transform);
+        var pane = new SceneObject("Pane", frame.Transform);
+        pane.Transform.LocalPosition = new Vector3(0f, WallHeight / 2f, 0f);
+        pane.Transform.LocalScale = new Vector3(data.width, WallHeight, 0.15f);
+        var renderer = pane.AddComponent<MeshRenderer>(r => r.Mesh = PrimitiveMesh.Cube);
+        foreach (float side in new[] { -data.width / 2f, data.width / 2f })
+        {
+            var post = new SceneObject("Post", frame.Transform);
+            post.Transform.LocalPosition = new Vector3(side, WallHeight / 2f, 0f);
+            post.Transform.LocalScale = new Vector3(0.12f, WallHeight, 0.12f);
+            post.AddComponent<MeshRenderer>(r =>
+            {
+                r.Mesh = PrimitiveMesh.Cube;
+                r.Color = StarGatePostColor;
+            });
+        }
+        var target = new SceneObject("InteractionTarget", root.Transform);
+        target.Transform.LocalPosition = new Vector3(0f, WallHeight * 0.55f, 0f);
+        var stars = WorldLabel(root.Transform, "Stars", new Vector3(0f, WallHeight * 0.7f, -StarLabelSetForward), data.width, 100f);
+        var hits = WorldLabel(root.Transform, "HitCount", new Vector3(0f, WallHeight * 0.35f, -StarLabelSetForward), data.width, 60f);
+        var bar = FillBar(root.Transform, new Vector3(0f, WallHeight + 0.35f, 0f), data.width * 0.8f);
+
+        var volume = root.AddComponent<BoxCollider>(c =>
+        {
+            c.IsTrigger = true;
+            // A little below the runway, so the runner's ground-level rays meet it.
+            c.Center = new Vector3(0f, WallHeight / 2f - 0.05f, 0f);
+            c.Size = new Vector3(data.width, WallHeight, WallDepth);
+        });
+        var handler = root.AddComponent<InteractableTriggerHandler>(h => h.trigger = volume);
+        root.AddComponent<StarGate>(g =>
+        {
+            g.isLevelEnd = true;
+            g.canInteractWithBall = true;
+            g.interactionTarget = target.Transform;
+            g.triggerHandler = handler;
+            g.gateRenderer = renderer;
+            g.animationTransform = frame.Transform;
+            g.starFillBar = bar;
+            g.starCount = data.stars;
+            g.health = data.health;
+            g.txtStar = stars;
+            g.hitCountText = hits;
+        });
+    }
+
+    private static StarFillBar FillBar(Transform parent, Vector3 position, float width)
+    {
+        var canvas = new SceneObject("StarBarCanvas", parent, rect: true);
+        canvas.AddComponent<Canvas>(c => c.RenderMode = CanvasRenderMode.WorldSpace);
+        var rect = (RectTransform)canvas.Transform;
+        var size = new Vector2(width * LabelPixelsPerUnit, 28f);
+        rect.SizeDelta = size;
+        rect.LocalPosition = position;
+        rect.LocalScale = Vector3.One / LabelPixelsPerUnit;
+        var back = new SceneObject("Back", canvas.Transform, rect: true);
+        ((RectTransform)back.Transform).SizeDelta = size;
+        back.AddComponent<Image>(i =>
+        {
+            i.Color = StarBarBackColor;
+            i.RaycastTarget = false;
+        });
+        var fill = new SceneObject("Fill", canvas.Transform, rect: true);
+        ((RectTransform)fill.Transform).SizeDelta = size;
+        var image = fill.AddComponent<Image>(i =>
+        {
+            i.Color = StarBarFillColor;
+            i.Type = ImageType.Filled;
+            i.FillMethod = FillMethod.Horizontal;
+            i.FillAmount = 0f;
+            i.RaycastTarget = false;
+        });
+        return canvas.AddComponent<StarFillBar>(b => b.fillImage = image);
     }
 
     private static void Marker(Transform parent)
