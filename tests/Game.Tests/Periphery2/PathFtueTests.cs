@@ -114,6 +114,38 @@ public sealed class PathFtueTests : IDisposable
         Assert.Equal(new Vector2(300f, 0f), path.points[1].targetPos);
     }
 
+    [Fact]
+    public void A_path_of_one_point_rests_there_frame_after_frame()
+    {
+        var loop = new GameLoop();
+        var holder = new SceneObject("Holder", rect: true);
+        var point = new SceneObject("Point", holder.Transform, rect: true);
+        point.RectTransform!.AnchoredPosition = new Vector2(40f, 30f);
+        var hand = new SceneObject("Hand", holder.Transform, rect: true).RectTransform!;
+        holder.AddComponent<PathFtue>(p =>
+        {
+            p.handT = hand;
+            p.points = [new PathFtue.PathPoint { target = point }];
+        });
+
+        loop.Run(seconds: 1f);
+
+        Assert.Equal(new Vector2(40f, 30f), hand.AnchoredPosition);
+    }
+
+    [Fact]
+    public void A_path_without_a_hand_leaves_the_frame_to_the_game()
+    {
+        var loop = new GameLoop();
+        var holder = new SceneObject("Holder", rect: true);
+        var point = new SceneObject("Point", holder.Transform, rect: true);
+        holder.AddComponent<PathFtue>(p => p.points = [new PathFtue.PathPoint { target = point }]);
+
+        loop.Run(seconds: 0.5f);
+
+        Assert.True(Time.FrameCount > 10);
+    }
+
     [Theory]
     [InlineData(0, 2, 100f)]
     [InlineData(1, 2, 100f)]

@@ -38,13 +38,13 @@ public class PathFtue : Behaviour
 
     protected override void Start()
     {
-        if (handT != null) handT.AnchoredPosition = points[0].targetPos;
+        if (handT != null && points.Count > 0) handT.AnchoredPosition = points[0].targetPos;
     }
 
     protected override void OnDisable()
     {
         Tweens.Kill(FingerMoveId);
-        if (handT == null) return;
+        if (handT == null || points.Count == 0) return;
         handT.AnchoredPosition = points[0].targetPos;
         handT.LocalEulerAngles = Vector3.Zero;
     }
@@ -62,6 +62,8 @@ public class PathFtue : Behaviour
 
     public IEnumerator DoHandMove()
     {
+        // Without a hand every step would end at once and the walk would never give the frame back.
+        if (handT == null || points.Count == 0) yield break;
         bool pressed = false;
         int i = 0;
         while (true)
