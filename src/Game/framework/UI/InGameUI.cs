@@ -54,10 +54,8 @@ public class InGameUI : Singleton<InGameUI>
         LevelManager.StartLevel();
     }
 
-    public void TapToContinue()
-    {
-        if (!isTyringLoadScene) isTyringLoadScene = true;
-    }
+    /// <summary>Only marks the attempt; nothing reads the mark yet.</summary>
+    public void TapToContinue() => isTyringLoadScene = true;
 
     public void OpenSuccessPanel()
     {
