@@ -28,6 +28,7 @@ public class RunnerUI : Singleton<RunnerUI>
     public RunnerTapToStart? runnerTapToStart;
     public bool isStarted;
     public bool isInit;
+    private FtueUI? _ftueUI;
 
     protected override void Start()
     {
@@ -36,6 +37,7 @@ public class RunnerUI : Singleton<RunnerUI>
         {
             if (runnerTapToStart != null) runnerTapToStart.onButtonDown += TapToStart;
         }).SetLink(SceneObject);
+        _ftueUI = Singleton<FtueUI>.Instance;
         OpenStartPanel();
         isInit = true;
         CanClickCurrency = true;
@@ -43,7 +45,11 @@ public class RunnerUI : Singleton<RunnerUI>
         CustomDataManager.IsBottomMenuButtonLock = false;
     }
 
-    private void OpenStartPanel() => runnerTapToStart?.SceneObject.SetActive(true);
+    private void OpenStartPanel()
+    {
+        _ftueUI?.DragFtue(true);
+        runnerTapToStart?.SceneObject.SetActive(true);
+    }
 
     /// <summary>The one-time no-ads offer for players past the first interstitial stage.</summary>
     private static void NoAds()
@@ -63,6 +69,7 @@ public class RunnerUI : Singleton<RunnerUI>
         isStarted = true;
         OnLevelStarted?.Invoke();
         runnerTapToStart?.SceneObject.SetActive(false);
+        _ftueUI?.DragFtue(false);
         RunnerOutside.AssignCamera(RunnerOutside.RunCameraSlot, RunCameraBlend);
         AnalyticsManager.KelvoProgressionParametricEvent(LevelEvent.Start, PlayerPrefKeys.CurrentRunnerLevel.ToString(CultureInfo.InvariantCulture));
         CanClickCurrency = false;

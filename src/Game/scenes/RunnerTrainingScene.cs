@@ -16,12 +16,20 @@ public static class RunnerTrainingScene
         // The registry comes first: the runner takes its tuning from it when it is built.
         new SceneObject("ReferenceManager").AddComponent<ReferenceManager>();
         RunnerSceneBuilder.Build();
+        _Main.Scripts.Views.Ftue.FtueView.Build();
         new SceneObject("GameManager").AddComponent<GameManager>();
         _Main.Scripts.Views.Menu.TicketUsePopupView.RegisterPopups();
         GameSceneOverlays.AddPopupLayer();
         GameSceneOverlays.AddToasts();
         new SceneObject("OfferPopupChecker").AddComponent<OfferPopupChecker>();
         _Main.Scripts.Views.Menu.CurrencyFlightView.Build();
+        // A player's scene never holds the development console.
+        if (Application.IsDevelopmentBuild)
+        {
+            var console = new SceneObject("DebugConsole");
+            console.AddComponent<DebugConsoleController>();
+            console.AddComponent<DebugConsole>();
+        }
         // Last, so what the queued rewards fly to is already in the scene.
         new SceneObject("MainSceneOpenChecker").AddComponent<MainSceneOpenChecker>();
     }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using KX.Tundal.UI;
 using KXTundal.Utilities.Scripts.ExtensionMethods;
 using Zorbin.Engine;
 
@@ -6,7 +7,7 @@ namespace KX.Tundal.DebugSystems;
 
 /// <summary>
 /// Development helpers: pointer-over-UI tests, overlay drawings (lines, circles, launch paths,
-/// arrows; shown only by a development build) and quick sprites in the world.
+/// arrows; shown only by a development build), debug buttons on the in-game UI and quick sprites in the world.
 /// </summary>
 public static class DebugFunctions
 {
@@ -17,6 +18,13 @@ public static class DebugFunctions
     private static readonly Color PathColor = Color.Green;
     private static readonly Color ArrowColor = Color.White;
     private static readonly List<Graphic> Hits = new();
+    private const string DebugButtonName = "DebugButton";
+    private static readonly Color DebugButtonColor = new(1f, 1f, 1f, 0.647f);
+    private static readonly Color DebugButtonTextColor = new(0.3409f, 0.3962f, 0.3226f, 1f);
+    private static readonly Vector2 DebugButtonSize = new(225f, 80f);
+    private const float DebugButtonX = 60f;
+    private const float DebugButtonTop = -120f;
+    private const float DebugButtonStep = 90f;
 
     public static bool IsPointerOverUI()
     {
@@ -49,6 +57,34 @@ public static class DebugFunctions
             var to = center + up.ApplyRotationToVector(step * (i + 1));
             DebugDraw.Line(from, to, color, duration);
         }
+    }
+
+    /// <summary>
+    /// A button in the top-left corner of the in-game UI; higher priorities stack 90 units further down.
+    /// A player's build gets none.
+    /// </summary>
+    public static void CreateDebugUIButton(Action action, int priority, string btnText)
+    {
+        if (!Application.IsDevelopmentBuild) return;
+        var inGameUI = Singleton<UIManager>.Instance?.InGameUI;
+        if (inGameUI == null) return;
+        var obj = new SceneObject(DebugButtonName, inGameUI.Transform, rect: true);
+        var rect = obj.RectTransform!;
+        rect.AnchorMin = rect.AnchorMax = rect.Pivot = new Vector2(0f, 1f);
+        rect.AnchoredPosition = new Vector2(DebugButtonX, DebugButtonTop - DebugButtonStep * priority);
+        rect.SizeDelta = DebugButtonSize;
+        rect.LocalScale = Vector3.One;
+        obj.AddComponent<Image>(i => i.Color = DebugButtonColor);
+        obj.AddComponent<Button>().OnClick.AddListener(action);
+        var label = new SceneObject("Text", obj.Transform, rect: true);
+        label.RectTransform!.Stretch();
+        label.AddComponent<Text>(t =>
+        {
+            t.Value = btnText;
+            t.AutoSize = true;
+            t.Alignment = TextAnchor.MiddleCenter;
+            t.Color = DebugButtonTextColor;
+        });
     }
 
     /// <summary>A sprite at the world point under the pointer, on the plane z = 0 seen by the main camera.</summary>

@@ -1,0 +1,93 @@
+using System.Numerics;
+using Zorbin.Engine;
+
+namespace _Main.Scripts.Views.Ftue;
+
+/// <summary>
+/// The drag hint over the run's start panel: a finger that presses on the left and drags to the right
+/// and back, drawn above the start panel but letting every press through to it.
+/// </summary>
+public static class FtueView
+{
+    /// <summary>Above the run's start canvas.</summary>
+    public const int SortOrder = 6;
+    /// <summary>Height of the hint when the start panel opens alone.</summary>
+    public const float FirstY = 760f;
+    /// <summary>Higher, clear of the runner upgrade popup that opens with the start panel.</summary>
+    public const float LastY = 1060f;
+    public const float DragHalfWidth = 260f;
+    private const float HandSpeed = 520f;
+    private static readonly Color HandColor = new(1f, 0.86f, 0.72f, 1f);
+    private static readonly Color TrackColor = new(1f, 1f, 1f, 0.35f);
+
+    public static FtueUI Build()
+    {
+        var canvas = new SceneObject("FtueCanvas", rect: true);
+        canvas.AddComponent<Canvas>(c => c.SortOrder = SortOrder);
+        var root = new SceneObject("FtueUI", canvas.Transform, rect: true);
+        root.RectTransform!.Stretch();
+
+        var drag = new SceneObject(FtueUI.DragFtueName, root.Transform, active: false, rect: true);
+        var dragRect = drag.RectTransform!;
+        dragRect.AnchorMin = dragRect.AnchorMax = new Vector2(0.5f, 0f);
+        dragRect.SizeDelta = new Vector2(DragHalfWidth * 2f + 200f, 260f);
+
+        Shape(drag, "Track", Sprites.RoundedRect, new Vector2(DragHalfWidth * 2f, 24f), TrackColor);
+        var left = Marker(drag, "Left", -DragHalfWidth);
+        var right = Marker(drag, "Right", DragHalfWidth);
+        var hand = Hand(drag);
+
+        drag.AddComponent<PathFtue>(p =>
+        {
+            p.handT = hand;
+            p.isLooped = true;
+            p.points =
+            [
+                new PathFtue.PathPoint { target = left, shouldFingerPress = true, handSpeed = HandSpeed },
+                new PathFtue.PathPoint { target = right, shouldFingerPress = true, handSpeed = HandSpeed },
+            ];
+        });
+        return root.AddComponent<FtueUI>(f =>
+        {
+            f.dragRectTransform = dragRect;
+            f.firstY = FirstY;
+            f.lastY = LastY;
+        });
+    }
+
+    private static SceneObject Marker(SceneObject parent, string name, float x)
+    {
+        var marker = new SceneObject(name, parent.Transform, rect: true);
+        marker.RectTransform!.AnchoredPosition = new Vector2(x, 0f);
+        return marker;
+    }
+
+    // A fingertip over a palm, pivoted at the tip so the press tilts the hand about the touch point.
+    private static RectTransform Hand(SceneObject parent)
+    {
+        var hand = new SceneObject("Hand", parent.Transform, rect: true);
+        var rect = hand.RectTransform!;
+        rect.SizeDelta = new Vector2(120f, 200f);
+        rect.Pivot = new Vector2(0.5f, 1f);
+        var finger = Shape(hand, "Finger", Sprites.RoundedRect, new Vector2(44f, 120f), HandColor);
+        finger.RectTransform!.AnchorMin = finger.RectTransform.AnchorMax = new Vector2(0.5f, 1f);
+        finger.RectTransform.Pivot = new Vector2(0.5f, 1f);
+        var palm = Shape(hand, "Palm", Sprites.Circle, new Vector2(120f, 120f), HandColor);
+        palm.RectTransform!.AnchorMin = palm.RectTransform.AnchorMax = new Vector2(0.5f, 0f);
+        palm.RectTransform.Pivot = new Vector2(0.5f, 0f);
+        return rect;
+    }
+
+    private static SceneObject Shape(SceneObject parent, string name, string sprite, Vector2 size, Color color)
+    {
+        var shape = new SceneObject(name, parent.Transform, rect: true);
+        shape.RectTransform!.SizeDelta = size;
+        shape.AddComponent<Image>(i =>
+        {
+            i.SpriteId = sprite;
+            i.Color = color;
+            i.RaycastTarget = false;
+        });
+        return shape;
+    }
+}
