@@ -43,6 +43,8 @@ public static class RunnerEffects
         new(RunnerBall.ThrowParticle, new Color(1f, 0.8f, 0.4f), 16, 5f, 0.2f, 0.45f, 0.5f),
         new(RunnerBall.PuffParticle, Color.White, 12, 2.5f, 0.25f, 0.4f, 0f),
         new(RunnerBall.ConveyorPuffParticle, Color.White, 8, 2f, 0.2f, 0.3f, 0f),
+        new(RunnerBall.WoodHitParticle, new Color(0.6f, 0.42f, 0.25f), 14, 4.5f, 0.2f, 0.5f, 1f),
+        new(RunnerBall.ChainHitParticle, new Color(0.8f, 0.82f, 0.86f), 14, 5f, 0.12f, 0.35f, 0.5f),
         new(LevelEndObstacle.BreakParticle, new Color(0.65f, 0.5f, 0.35f), 24, 6f, 0.3f, 0.7f, 1f),
     };
 
