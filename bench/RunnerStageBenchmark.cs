@@ -6,14 +6,14 @@ using Zorbin.Engine;
 namespace Zorbin.Bench;
 
 /// <summary>
-/// Ten seconds of a whole stage: the runner and its clone steered by a held, swaying drag past 30
+/// Fifty seconds of a whole stage: the runner and its clone steered by a held, swaying drag past 30
 /// stat gates (some popping in, some patrolling) with balls in flight. Each iteration builds the
 /// stage afresh and runs three seconds in before the clock starts. Budget: 1 ms and no allocation a frame.
 /// </summary>
 [MemoryDiagnoser]
 public class RunnerStageBenchmark
 {
-    private const int Frames = 600;
+    private const int Frames = 3000;
     private const float Frame = 1f / 60f;
 
     private ScriptedInput _pointer = null!;
