@@ -9,6 +9,8 @@ public class RunnerBall : Behaviour
     public const string ThrowParticle = "Throw";
     public const string PuffParticle = "Puff";
     public const string ConveyorPuffParticle = "ConveyorPuff";
+    public const string WoodHitParticle = "WoodHit";
+    public const string ChainHitParticle = "ChainHit";
     private const float PopInDuration = 0.1f;
 
     public RunnerBallMovement? movement;
@@ -52,8 +54,18 @@ public class RunnerBall : Behaviour
     public void Throw()
     {
         HapticManager.Haptic(HapticType.HeavyImpact);
-        if (interactable?.interactionTarget != null)
-            RunnerOutside.Particle(ThrowParticle, interactable.interactionTarget.Position, Vector3.One);
+        if (interactable?.interactionTarget == null) return;
+        // Only a plain plank barrier sounds like its material; anything built on it takes the usual hit.
+        string? particle = interactable.GetType() == typeof(BreakableGateObstacle)
+            ? ((BreakableGateObstacle)interactable).breakableType switch
+            {
+                BreakableType.None => ThrowParticle,
+                BreakableType.Wood or BreakableType.Brick => WoodHitParticle,
+                BreakableType.Chain => ChainHitParticle,
+                _ => null,
+            }
+            : ThrowParticle;
+        if (particle != null) RunnerOutside.Particle(particle, interactable.interactionTarget.Position, Vector3.One);
     }
 
     public void Puff() => RunnerOutside.Particle(PuffParticle, Transform.Position, Vector3.One, particleColor);

@@ -15,6 +15,13 @@ public class RunnerBallMovement : RunnerBallComponent
     private const float DropDuration = 0.2f;
     private static readonly Vector3 DropPoint = new(0f, -1f, 0f);
 
+    private Action? _onComplete;
+    private Action? _shotLanded;
+    private Action? _throwLanded;
+    private Action? _rackLanded;
+    private Action? _freeLanded;
+    private Action? _hopped;
+
     public Vector3 NextJumpPos => Transform.Position + Vec.Forward;
 
     public static float JumpHeight(float distance) =>
@@ -42,34 +49,22 @@ public class RunnerBallMovement : RunnerBallComponent
     {
         float distance = Vector3.Distance(Transform.Position, target.Position);
         Transform.SetParent(target, worldPositionStays: true);
+        _onComplete = onComplete;
         Transform.TweenLocalJump(Vector3.Zero, JumpHeight(distance), 1, Duration(distance))
             .SetEase(Ease.Linear)
             .SetLink(SceneObject)
-            .OnComplete(() =>
-            {
-                Transform.TweenLocalMove(DropPoint, DropDuration).SetEase(Ease.Linear).SetLink(SceneObject).OnComplete(onComplete);
-                if (Ball?.runnerPlayer is { hasLevelEnd: false } && Ball.interactable != null)
-                {
-                    Ball.Shoot();
-                    Ball.interactable.OnBallInteraction(Ball);
-                }
-            });
+            .OnComplete(_shotLanded ??= ShotLanded);
     }
 
     public void InteractableThrow(Transform target, Action? onComplete)
     {
         float distance = Vector3.Distance(Transform.Position, target.Position);
         Transform.SetParent(target, worldPositionStays: true);
+        _onComplete = onComplete;
         Transform.TweenLocalMove(Vector3.Zero, Duration(distance))
             .SetEase(Ease.Linear)
             .SetLink(SceneObject)
-            .OnComplete(() =>
-            {
-                var hit = Ball?.interactable;
-                onComplete?.Invoke();
-                Ball?.Throw();
-                if (Ball?.runnerPlayer is { hasLevelEnd: false } && hit != null) hit.OnBallInteraction(Ball);
-            });
+            .OnComplete(_throwLanded ??= ThrowLanded);
     }
 
     public void InteractableThrowRack(Transform target)
@@ -79,22 +74,52 @@ public class RunnerBallMovement : RunnerBallComponent
         Transform.TweenLocalMove(Vector3.Zero, Duration(distance))
             .SetEase(Ease.Linear)
             .SetLink(SceneObject)
-            .OnComplete(() =>
-            {
-                if (Ball?.interactable != null) Ball.interactable.OnBallInteraction(Ball);
-            });
+            .OnComplete(_rackLanded ??= RackLanded);
     }
 
-    private void FreeFlight(Vector3 target, float height, float duration, Action? onComplete) =>
+    private void FreeFlight(Vector3 target, float height, float duration, Action? onComplete)
+    {
+        _onComplete = onComplete;
         Transform.TweenJump(target, height, 1, duration)
             .SetEase(Ease.Linear)
             .SetLink(SceneObject)
-            .OnComplete(() => Transform.TweenJump(NextJumpPos, HopHeight, 1, HopDuration)
-                .SetEase(Ease.Linear)
-                .SetLink(SceneObject)
-                .OnComplete(() =>
-                {
-                    Ball?.Puff();
-                    onComplete?.Invoke();
-                }));
+            .OnComplete(_freeLanded ??= FreeLanded);
+    }
+
+    // The landings are made once per ball and read the completion of the flight in progress, so a
+    // flight builds no closure; a ball going back to its pool has its flights killed before they land.
+    private void ShotLanded()
+    {
+        Transform.TweenLocalMove(DropPoint, DropDuration).SetEase(Ease.Linear).SetLink(SceneObject).OnComplete(_onComplete);
+        if (Ball?.runnerPlayer is { hasLevelEnd: false } && Ball.interactable != null)
+        {
+            Ball.Shoot();
+            Ball.interactable.OnBallInteraction(Ball);
+        }
+    }
+
+    private void ThrowLanded()
+    {
+        var hit = Ball?.interactable;
+        _onComplete?.Invoke();
+        Ball?.Throw();
+        if (Ball?.runnerPlayer is { hasLevelEnd: false } && hit != null) hit.OnBallInteraction(Ball);
+    }
+
+    private void RackLanded()
+    {
+        if (Ball?.interactable != null) Ball.interactable.OnBallInteraction(Ball);
+    }
+
+    private void FreeLanded() =>
+        Transform.TweenJump(NextJumpPos, HopHeight, 1, HopDuration)
+            .SetEase(Ease.Linear)
+            .SetLink(SceneObject)
+            .OnComplete(_hopped ??= Hopped);
+
+    private void Hopped()
+    {
+        Ball?.Puff();
+        _onComplete?.Invoke();
+    }
 }

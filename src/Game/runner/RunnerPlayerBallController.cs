@@ -22,6 +22,7 @@ public class RunnerPlayerBallController : RunnerPlayerComponent
     private RunnerBall? _currentBall;
     private RunnerBallPool? _pool;
     public Action<BaseInteractable.BallActionType>? onBallActionChange;
+    private readonly Dictionary<RunnerBall, Action> _releases = new(ReferenceEqualityComparer.Instance);
 
     public BaseInteractable.BallActionType BallActionType => _ballActionType;
     public RunnerBall? CurrentBall => _currentBall;
@@ -73,6 +74,17 @@ public class RunnerPlayerBallController : RunnerPlayerComponent
 
     public void ReleaseCurrentBall() => ReleasedPoolBall(_currentBall);
 
+    // One release per ball of the pool, made the first time it is thrown, so a flight builds no closure.
+    private Action ReleaseOf(RunnerBall ball)
+    {
+        if (!_releases.TryGetValue(ball, out var release))
+        {
+            release = () => ReleasedPoolBall(ball);
+            _releases[ball] = release;
+        }
+        return release;
+    }
+
     public void Shoot()
     {
         var ball = LetGo();
@@ -81,11 +93,11 @@ public class RunnerPlayerBallController : RunnerPlayerComponent
         if (target != null && target.canInteractWithBall && target.interactionTarget != null)
         {
             ball.SetInteractable(target);
-            ball.Movement.InteractableShoot(target.interactionTarget, () => ReleasedPoolBall(ball));
+            ball.Movement.InteractableShoot(target.interactionTarget, ReleaseOf(ball));
         }
         else
         {
-            ball.Movement.DefaultShoot(DefaultShootTarget, () => ReleasedPoolBall(ball));
+            ball.Movement.DefaultShoot(DefaultShootTarget, ReleaseOf(ball));
         }
     }
 
@@ -96,11 +108,11 @@ public class RunnerPlayerBallController : RunnerPlayerComponent
         var target = player?.Interactable;
         if (target == null || !target.canInteractWithBall || target.interactionTarget == null)
         {
-            ball.Movement.DefaultThrow(DefaultThrowTarget, () => ReleasedPoolBall(ball));
+            ball.Movement.DefaultThrow(DefaultThrowTarget, ReleaseOf(ball));
             return;
         }
         ball.SetInteractable(target);
-        ball.Movement.InteractableThrow(target.interactionTarget, () => ReleasedPoolBall(ball));
+        ball.Movement.InteractableThrow(target.interactionTarget, ReleaseOf(ball));
     }
 
     private RunnerBall? LetGo()

@@ -5,6 +5,8 @@
 public class TrackObjectData
 {
     public const string StatGateType = "StatGate";
+    /// <summary>A stat gate locked behind a barrier whose health is <see cref="health"/>.</summary>
+    public const string GateWithObstacleType = "GateWithObstacle";
 
     public string type = "";
     public float x;
@@ -15,4 +17,5 @@ public class TrackObjectData
     public bool popup;
     public float popupDistance = 10f;
     public bool patrol;
+    public float health;
 }

@@ -5,8 +5,8 @@ using Zorbin.Engine;
 namespace _Main.Scripts.Views.Runner;
 
 /// <summary>
-/// Builds the run's part of the game scene: the steering input, the ball pools, the level of this
-/// stage, the runner, the camera slots that follow it, and the start panel with the stage label.
+/// Builds the run's part of the game scene: the steering input, the ball pools, the floating texts and
+/// hit effects, the level of this stage, the runner, the camera slots that follow it, and the start panel with the stage label.
 /// </summary>
 public static class RunnerSceneBuilder
 {
@@ -49,6 +49,7 @@ public static class RunnerSceneBuilder
         for (int band = 0; band < RunnerTemplates.BallBands; band++)
             pool.Add(RunnerTemplates.BallTag(band), RunnerTemplates.Ball(band), band == 0 ? BallsPerBand : 0);
         RunnerOutside.BallPool = pool;
+        RunnerEffects.Build();
 
         var levelEnd = levelEnds == null ? null : _Main.Scripts.Views.LevelEnd.LevelEndViews.Manager(levelEnds);
         new SceneObject("LevelManager").AddComponent<LevelScripts.LevelManager>(m =>

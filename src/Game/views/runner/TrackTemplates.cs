@@ -15,9 +15,13 @@ public static class TrackTemplates
     private const float TrackRunOut = 12f;
     public const string LabelLayerTag = "TrackLabels";
     private const int LabelSortOrder = 1;
+    private const float BarrierGap = 1.2f;
+    private const float BarrierHeight = 1.6f;
+    private const float BarrierDepth = 0.6f;
 
     private static readonly Color TrackColor = new(0.85f, 0.55f, 0.3f);
     private static readonly Color LineColor = new(0.96f, 0.93f, 0.85f);
+    private static readonly Color BarrierColor = new(0.45f, 0.47f, 0.55f);
     private static readonly Color LevelEndColor = new(0.98f, 0.98f, 0.98f);
 
     public static Template Level(string name, RunnerLevelData data) => new(name, parent =>
@@ -55,6 +59,7 @@ public static class TrackTemplates
 
         foreach (var item in data.trackObjects)
             if (item.type == TrackObjectData.StatGateType) StatGate(item, root.Transform);
+            else if (item.type == TrackObjectData.GateWithObstacleType) GateWithObstacle(item, root.Transform);
 
         root.AddComponent<RunnerLevel>(l =>
         {
@@ -65,9 +70,52 @@ public static class TrackTemplates
     });
 
     /// <summary>A translucent frame with its value and stat over it; balls land on the point in its middle.</summary>
-    public static Gate StatGate(TrackObjectData item, Transform parent)
+    public static Gate StatGate(TrackObjectData item, Transform parent) => Gate<Gate>("StatGate", item, parent);
+
+    /// <summary>A stat gate with a numbered barrier standing just before it.</summary>
+    public static GateWithObstacle GateWithObstacle(TrackObjectData item, Transform parent)
     {
-        var root = new SceneObject("StatGate", parent) { Layer = RunnerLayers.Interactable };
+        var gate = Gate<GateWithObstacle>("GateWithObstacle", item, parent);
+        var root = new SceneObject("Barrier", gate.Transform) { Layer = RunnerLayers.Interactable };
+        root.Transform.LocalPosition = new Vector3(0f, 0f, -BarrierGap);
+        var block = new SceneObject("Block", root.Transform);
+        block.Transform.LocalPosition = new Vector3(0f, BarrierHeight / 2f, 0f);
+        block.Transform.LocalScale = new Vector3(GateWidth, BarrierHeight, BarrierDepth);
+        block.AddComponent<MeshRenderer>(r =>
+        {
+            r.Mesh = PrimitiveMesh.Cube;
+            r.Color = BarrierColor;
+        });
+        var target = new SceneObject("InteractionTarget", root.Transform);
+        target.Transform.LocalPosition = new Vector3(0f, BarrierHeight * 0.6f, -BarrierDepth / 2f);
+        var labelPoint = new SceneObject("HealthLabel", root.Transform);
+        labelPoint.Transform.LocalPosition = new Vector3(0f, BarrierHeight / 2f, -BarrierDepth / 2f - 0.05f);
+        var health = Label(labelPoint.Transform, 80f);
+        health.Color = Color.White;
+        var volume = root.AddComponent<BoxCollider>(c =>
+        {
+            c.IsTrigger = true;
+            c.Center = new Vector3(0f, BarrierHeight / 2f - 0.05f, 0f);
+            c.Size = new Vector3(GateWidth, BarrierHeight, BarrierDepth);
+        });
+        // The barrier goes on before its trigger handler, which would otherwise serve the gate above it.
+        var barrier = root.AddComponent<BreakableGateWithPower>(b =>
+        {
+            b.canInteractWithBall = true;
+            b.interactionTarget = target.Transform;
+            b.ballActionType = item.ballAction;
+            b.txtTotalEffect = health;
+            b.health = item.health;
+            b.gateWithObstacle = gate;
+        });
+        barrier.triggerHandler = root.AddComponent<InteractableTriggerHandler>(h => h.trigger = volume);
+        gate.obstacle = barrier;
+        return gate;
+    }
+
+    private static T Gate<T>(string name, TrackObjectData item, Transform parent) where T : Gate, new()
+    {
+        var root = new SceneObject(name, parent) { Layer = RunnerLayers.Interactable };
         root.Transform.LocalPosition = new Vector3(item.x, 0f, item.z);
 
         var pop = new SceneObject("Frame", root.Transform);
@@ -104,7 +152,7 @@ public static class TrackTemplates
             c.Size = new Vector3(GateWidth, GateHeight, 0.6f);
         });
         var triggerHandler = root.AddComponent<InteractableTriggerHandler>(h => h.trigger = volume);
-        return root.AddComponent<Gate>(g =>
+        return root.AddComponent<T>(g =>
         {
             g.canInteractWithBall = true;
             g.interactionTarget = target.Transform;
