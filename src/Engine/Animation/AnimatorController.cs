@@ -16,8 +16,8 @@ public sealed class AnimatorController
     }
 
     public string Name { get; }
-    public IReadOnlyList<AnimatorParameter> Parameters => _parameters;
-    public IReadOnlyList<AnimatorControllerLayer> Layers => _layers;
+    public ReadOnlyListView<AnimatorParameter> Parameters => new(_parameters);
+    public ReadOnlyListView<AnimatorControllerLayer> Layers => new(_layers);
 
     public AnimatorController AddParameter(string name, AnimatorParameterType type, float defaultValue = 0f)
     {

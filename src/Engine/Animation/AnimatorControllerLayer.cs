@@ -15,8 +15,8 @@ public sealed class AnimatorControllerLayer
     public string Name { get; }
     public float DefaultWeight { get; }
     public AnimatorState? DefaultState { get; set; }
-    public IReadOnlyList<AnimatorState> States => _states;
-    public IReadOnlyList<AnimatorTransition> Transitions => _transitions;
+    public ReadOnlyListView<AnimatorState> States => new(_states);
+    public ReadOnlyListView<AnimatorTransition> Transitions => new(_transitions);
 
     public AnimatorState? FindState(string name)
     {

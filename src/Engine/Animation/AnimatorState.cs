@@ -23,7 +23,7 @@ public sealed class AnimatorState
     public float Speed { get; set; }
     public bool Loop { get; }
     public AnimationPose Pose { get; }
-    public IReadOnlyList<(float Time, string Name)> Events => _events;
+    public ReadOnlyListView<(float Time, string Name)> Events => new(_events);
 
     /// <summary>Adds an event at <paramref name="time"/> seconds into the clip; events stay in time order.</summary>
     public AnimatorState AddEvent(float time, string name)

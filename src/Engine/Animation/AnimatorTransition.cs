@@ -27,7 +27,7 @@ public sealed class AnimatorTransition
     public float ExitTime { get; private set; }
     /// <summary>Whether a transition from any state may restart the state that is already playing.</summary>
     public bool CanTransitionToSelf { get; set; } = true;
-    public IReadOnlyList<AnimatorCondition> Conditions => _conditions;
+    public ReadOnlyListView<AnimatorCondition> Conditions => new(_conditions);
 
     public AnimatorTransition When(string parameter, AnimatorConditionMode mode, float threshold = 0f)
     {

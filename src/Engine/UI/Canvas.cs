@@ -76,7 +76,7 @@ public sealed class Canvas : Behaviour
     }
 
     /// <summary>Canvases that start a draw pass, bottom first: root canvases and those that override sorting.</summary>
-    public static IReadOnlyList<Canvas> DrawOrder
+    public static ReadOnlyListView<Canvas> DrawOrder
     {
         get
         {
@@ -85,12 +85,15 @@ public sealed class Canvas : Behaviour
                 Sorted.Clear();
                 foreach (var c in Live)
                     if (c.StartsDrawPass) Sorted.Add(c);
-                Sorted.Sort((a, b) => a._sortOrder != b._sortOrder ? a._sortOrder.CompareTo(b._sortOrder) : a.Serial.CompareTo(b.Serial));
+                Sorted.Sort(BySortOrder);
                 _sortStale = false;
             }
-            return Sorted;
+            return new(Sorted);
         }
     }
+
+    private static readonly Comparer<Canvas> BySortOrder =
+        Comparer<Canvas>.Create((a, b) => a._sortOrder != b._sortOrder ? a._sortOrder.CompareTo(b._sortOrder) : a.Serial.CompareTo(b.Serial));
 
     public static float ComputeScale(Vector2 screen, Vector2 reference, float match)
     {

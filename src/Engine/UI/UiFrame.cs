@@ -34,9 +34,12 @@ internal static class UiFrame
     }
 
     // A canvas that sorts on its own still sits under its parents' groups and masks.
+    private static readonly List<Transform> Chain = new();
+
     private static (float Alpha, bool Blocks, Rect? Clip) Inherited(Transform? parent)
     {
-        var chain = new List<Transform>();
+        var chain = Chain;
+        chain.Clear();
         for (var t = parent; t != null; t = t.Parent) chain.Add(t);
         float alpha = 1f;
         bool blocks = true;

@@ -110,10 +110,15 @@ public class ParticlePool : Singleton<ParticlePool>
     }
 
     /// <summary>Recolours the effect and every active effect under it.</summary>
+    private readonly List<ParticleEffect> _tinted = new();
+
     public void ChangeParticleColor(ParticleEffect particle, Color color)
     {
         particle.StartColor = color;
-        foreach (var effect in particle.SceneObject.GetComponentsInChildren<ParticleEffect>()) effect.StartColor = color;
+        _tinted.Clear();
+        particle.SceneObject.CollectInChildren(_tinted, includeInactive: false);
+        foreach (var effect in _tinted) effect.StartColor = color;
+        _tinted.Clear();
     }
 
     protected override void Awake()
