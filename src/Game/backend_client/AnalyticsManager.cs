@@ -147,10 +147,5 @@ public class AnalyticsManager : Behaviour
 
     private static CustomData? ScoreBag(int? score) => score.HasValue ? new CustomData().AddObject("score", score.Value) : null;
 
-    internal static void Reset()
-    {
-        IsLoadingInitCompleted = false;
-        // A fresh process starts the game-analytics service anew, as a new launch would.
-        GameAnalyticsService.Current = new DesktopGameAnalytics();
-    }
+    internal static void Reset() => IsLoadingInitCompleted = false;
 }

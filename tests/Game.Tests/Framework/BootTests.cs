@@ -3,6 +3,9 @@ using KX.Tundal.Haptic;
 using KX.Tundal.SceneManagement;
 using KelvoSDK;
 using Zorbin.Engine;
+using Zorbin.Platform.Analytics;
+using Zorbin.Platform.Mediation;
+using Zorbin.Platform.Social;
 
 namespace Zorbin.Game.Tests.Framework;
 
@@ -15,6 +18,11 @@ public class BootTests
         // The splash starts the backend client, which keeps its files in the data folder.
         Application.DataPath = Directory.CreateTempSubdirectory("zorbin-boot-").FullName;
         Kelvo.ResetProcessState();
+        // A launch is a new process: the outside services start uninitialised, whatever earlier tests did.
+        MediationSdk.Current = new DesktopMediationSdk();
+        SocialSdk.Current = new DesktopSocialSdk();
+        GameAnalyticsService.Current = new DesktopGameAnalytics();
+        AttributionService.Current = new DesktopAttribution();
 
         ZorbinGame.Boot();
         Assert.Equal("Splash", SceneManager.ActiveScene.Name);
