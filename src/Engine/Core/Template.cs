@@ -1,7 +1,7 @@
 namespace Zorbin.Engine;
 
 /// <summary>
-/// A named builder of an object tree: the code equivalent of a prefab. Each instantiation runs the
+/// A named builder of an object tree, standing in for a stored object template. Each instantiation runs the
 /// builder anew under the given parent; components see their fields set before Awake through
 /// <see cref="SceneObject.AddComponent{T}(Action{T}?)"/>.
 /// </summary>

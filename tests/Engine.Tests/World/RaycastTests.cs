@@ -61,8 +61,8 @@ public class RaycastTests
     public void Ray_meets_the_near_face_of_a_turned_box_and_sorted_hits_list_the_rest()
     {
         BuildLane();
-        GameObjectNamed("gate").SetActive(false);
-        var wall = GameObjectNamed("wall");
+        ObjectNamed("gate").SetActive(false);
+        var wall = ObjectNamed("wall");
         wall.Transform.EulerAngles = new Vector3(0, 45, 0);
         Assert.True(Physics.Raycast(Vector3.Zero, Vec.Forward, out var hit));
         // Turned 45 degrees, the wall's thin face crosses the lane a quarter of a diagonal early.
@@ -78,10 +78,10 @@ public class RaycastTests
     public void Default_mask_skips_the_ignore_raycast_layer_and_disabled_colliders()
     {
         BuildLane();
-        GameObjectNamed("gate").Layer = LayerMask.NameToLayer("Ignore Raycast");
+        ObjectNamed("gate").Layer = LayerMask.NameToLayer("Ignore Raycast");
         Assert.True(Physics.Raycast(Vector3.Zero, Vec.Forward, out var hit));
         Assert.Equal("wall", hit.Collider.Name);
-        GameObjectNamed("wall").GetComponent<Collider>()!.Enabled = false;
+        ObjectNamed("wall").GetComponent<Collider>()!.Enabled = false;
         Assert.True(Physics.Raycast(Vector3.Zero, Vec.Forward, out hit));
         Assert.Equal("ball", hit.Collider.Name);
     }
@@ -99,5 +99,5 @@ public class RaycastTests
         Assert.False(Physics.Raycast(new Vector3(0, 0.6f, 0), Vec.Forward, out _));
     }
 
-    private static SceneObject GameObjectNamed(string name) => SceneManager.ActiveScene.RootObjects.First(o => o.Name == name);
+    private static SceneObject ObjectNamed(string name) => SceneManager.ActiveScene.RootObjects.First(o => o.Name == name);
 }
