@@ -15,19 +15,51 @@ internal sealed class RaylibInput : IInputSource
     /// <summary>Where the game area sits in the window this frame; the host sets it before each step.</summary>
     public Letterbox Area { get; set; } = new(0, 0, Screen.Width, Screen.Height);
 
-    public void Poll(InputState state)
+    private readonly X11ClickWatcher? _clicks = OperatingSystem.IsLinux() ? X11ClickWatcher.TryStart() : null;
+    private readonly bool[] _keysSeen = new bool[Keys.Length];
+    private readonly System.Text.StringBuilder _typed = new();
+    private bool _pressSeen;
+    private Vector2? _pressPosition;
+    private float _scroll;
+
+    /// <summary>
+    /// Keeps what one read of the window's events showed: the loop reads them several times a frame, and a
+    /// press, a key tap or typed text between two frames must reach the next frame even when already over.
+    /// </summary>
+    public void Latch()
     {
-        var mouse = Raylib.GetMousePosition();
-        state.PointerPosition = ToGameArea(mouse, Area);
-        // A click quicker than a frame is still a press this frame; the release shows next frame.
-        state.PointerHeld = Raylib.IsMouseButtonDown(MouseButton.Left) || Raylib.IsMouseButtonPressed(MouseButton.Left);
-        state.Scroll = Raylib.GetMouseWheelMove();
-        foreach (var (key, raylibKey) in Keys) state.SetKey(key, Raylib.IsKeyDown(raylibKey));
+        bool pressed = Raylib.IsMouseButtonPressed(MouseButton.Left) | (_clicks?.TakePresses() > 0);
+        if (pressed && !_pressSeen)
+        {
+            _pressSeen = true;
+            _pressPosition = Raylib.GetMousePosition();
+        }
+        for (int i = 0; i < Keys.Length; i++)
+            if (Raylib.IsKeyDown(Keys[i].Raylib)) _keysSeen[i] = true;
+        _scroll += Raylib.GetMouseWheelMove();
         for (int c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
         {
-            if (c <= char.MaxValue) state.AddChar((char)c);
-            else if (c <= 0x10FFFF) state.AddText(char.ConvertFromUtf32(c));
+            if (c <= char.MaxValue) _typed.Append((char)c);
+            else if (c <= 0x10FFFF) _typed.Append(char.ConvertFromUtf32(c));
         }
+    }
+
+    public void Poll(InputState state)
+    {
+        Latch();
+        bool down = Raylib.IsMouseButtonDown(MouseButton.Left);
+        // A click that was over before this frame is still a press here, at the place it happened; the release shows next frame.
+        var mouse = !down && _pressSeen && _pressPosition is { } at ? at : Raylib.GetMousePosition();
+        state.PointerPosition = ToGameArea(mouse, Area);
+        state.PointerHeld = down || _pressSeen;
+        state.Scroll = _scroll;
+        for (int i = 0; i < Keys.Length; i++) state.SetKey(Keys[i].Key, _keysSeen[i] || Raylib.IsKeyDown(Keys[i].Raylib));
+        if (_typed.Length > 0) state.AddText(_typed.ToString());
+        _pressSeen = false;
+        _pressPosition = null;
+        _scroll = 0f;
+        _typed.Clear();
+        Array.Clear(_keysSeen);
     }
 
     /// <summary>Window pixels (top-left origin) to game-area pixels (bottom-left origin); outside the area gives values beyond its edges.</summary>

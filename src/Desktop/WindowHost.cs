@@ -39,16 +39,17 @@ internal static class WindowHost
         var area = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         var target = Raylib.LoadRenderTexture(area.Width, area.Height);
         bool focused = Application.IsFocused;
-        int frameRate = 0;
+        // The loop paces itself instead of letting the window sleep: while it waits it keeps reading input,
+        // so a click quicker than a frame (press and release between two frames) is still seen.
+        Raylib.SetTargetFPS(0);
         double started = Raylib.GetTime();
+        double frameStart = started;
         while (!Raylib.WindowShouldClose() && !signal.Requested && !Application.QuitRequested &&
                (options.Seconds is not { } limit || Raylib.GetTime() - started < limit))
         {
-            if (frameRate != FrameRate.Current)
-            {
-                frameRate = FrameRate.Current;
-                Raylib.SetTargetFPS(frameRate);
-            }
+            double now = Raylib.GetTime();
+            float delta = (float)(now - frameStart);
+            frameStart = now;
             bool nowFocused = Raylib.IsWindowFocused();
             if (nowFocused != focused)
             {
@@ -67,7 +68,7 @@ internal static class WindowHost
             Screen.Height = area.Height;
             input.Area = area;
 
-            loop.Step(Raylib.GetFrameTime());
+            loop.Step(delta);
 
             Raylib.BeginTextureMode(target);
             Raylib.ClearBackground((Camera.Main?.BackgroundColor ?? Camera.DefaultBackground).ToRaylib());
@@ -82,6 +83,7 @@ internal static class WindowHost
             var destination = new Rectangle(area.X, area.Y, area.Width, area.Height);
             Raylib.DrawTexturePro(target.Texture, source, destination, Vector2.Zero, 0f, RaylibColor.White);
             Raylib.EndDrawing();
+            WaitForNextFrame(input, frameStart + 1.0 / FrameRate.Current);
         }
 
         Boot.Stop();
@@ -89,5 +91,18 @@ internal static class WindowHost
         Raylib.UnloadRenderTexture(target);
         Raylib.CloseWindow();
         return 0;
+    }
+
+    /// <summary>Sleeps in short steps until the frame is due, reading input at every step.</summary>
+    private static void WaitForNextFrame(RaylibInput input, double due)
+    {
+        input.Latch();
+        while (Raylib.GetTime() < due)
+        {
+            double left = due - Raylib.GetTime();
+            Thread.Sleep(TimeSpan.FromSeconds(Math.Min(left, 0.002)));
+            Raylib.PollInputEvents();
+            input.Latch();
+        }
     }
 }
