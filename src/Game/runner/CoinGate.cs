@@ -21,8 +21,6 @@ public class CoinGate : Gate
     private const float IconReleaseDelay = 0.5f;
     private const float IconMinBack = 1.5f;
     private const float IconMaxBack = 2.5f;
-    private const float IconSideSpread = 3f;
-    private const float IconSideLimit = 2.5f;
 
     public List<SceneObject> hoopModels = new();
     public int maxCoinValue = 20;
@@ -67,24 +65,14 @@ public class CoinGate : Gate
     private IEnumerator CoinPayout(int amount)
     {
         LevelEndMultiplier.CoinCount += amount;
-        var amounts = StarGate.IconAmounts(amount, MaxCoinIcons);
-        if (amounts.Length == 0) yield break;
-        float gap = IconsLeaveWithin / amounts.Length;
-        foreach (int share in amounts)
-        {
-            JumpIcon(share);
-            yield return Helpers.GetWait(gap);
-        }
+        return GateIconBurst.Send(amount, MaxCoinIcons, IconsLeaveWithin, JumpIcon);
     }
 
     private void JumpIcon(int amount)
     {
         var icon = LevelEndOutside.SpawnWorldIcon(WorldCoinPool, Transform.Position);
         if (icon == null) return;
-        float back = Rand.Range(IconMinBack, IconMaxBack);
-        float side = Mathf.Clamp(Rand.Range(-IconSideSpread, IconSideSpread), -IconSideLimit, IconSideLimit);
-        var at = Transform.Position;
-        var landing = new Vector3(at.X + side, IconLandingHeight, at.Z - back);
+        var landing = GateIconBurst.Landing(Transform.Position, IconMinBack, IconMaxBack, IconLandingHeight);
         icon.Transform.TweenJump(landing, IconJumpHeight, IconJumps, IconJumpSeconds).SetEase(Ease.Linear).SetLink(SceneObject).OnComplete(() =>
         {
             LevelEndOutside.CoinLanded(icon, amount);

@@ -19,8 +19,6 @@ public class StarGate : Gate
     private const float IconsLeaveWithin = 1f;
     private const float IconMinBack = 0.25f;
     private const float IconMaxBack = 1.5f;
-    private const float IconSideSpread = 3f;
-    private const float IconSideLimit = 2.5f;
 
     public StarFillBar? starFillBar;
     public bool isLevelEnd;
@@ -110,24 +108,14 @@ public class StarGate : Gate
     private IEnumerator StarPayout()
     {
         LevelEndMultiplier.StarCount += starCount;
-        var amounts = IconAmounts(starCount, MaxStarIcons);
-        if (amounts.Length == 0) yield break;
-        float gap = IconsLeaveWithin / amounts.Length;
-        foreach (int amount in amounts)
-        {
-            JumpIcon(amount);
-            yield return Helpers.GetWait(gap);
-        }
+        return GateIconBurst.Send(starCount, MaxStarIcons, IconsLeaveWithin, JumpIcon);
     }
 
     private void JumpIcon(int amount)
     {
         var icon = LevelEndOutside.SpawnWorldIcon(WorldStarPool, Transform.Position);
         if (icon == null) return;
-        float back = Rand.Range(IconMinBack, IconMaxBack);
-        float side = Mathf.Clamp(Rand.Range(-IconSideSpread, IconSideSpread), -IconSideLimit, IconSideLimit);
-        var at = Transform.Position;
-        var landing = new Vector3(at.X + side, 0f, at.Z - back);
+        var landing = GateIconBurst.Landing(Transform.Position, IconMinBack, IconMaxBack, 0f);
         icon.Transform.TweenJump(landing, IconJumpHeight, 1, IconJumpSeconds).SetLink(SceneObject).OnComplete(() =>
         {
             LevelEndOutside.StarLanded(icon, amount);
