@@ -3,15 +3,12 @@ using Zorbin.Engine;
 
 namespace Zorbin.Game.Tests.Periphery;
 
-public sealed class AlertMessageTests : IDisposable
+public sealed class AlertMessageTests
 {
     public AlertMessageTests()
     {
         new GameLoop();
-        StaleSingletons.Forget<MessageSender>();
     }
-
-    public void Dispose() => StaleSingletons.Forget<MessageSender>();
 
     private static (MessageSender Sender, Image Face) SenderWithAlphaGroup()
     {

@@ -17,7 +17,6 @@ public sealed class CreativeToolsTests : IDisposable
 
     public CreativeToolsTests()
     {
-        StaleSingletons.Forget<GameManager>();
         var settings = GameSettings.SelectedSceneLoadSettings!;
         _previousLevelSelect = settings.levelSelectScene;
         settings.levelSelectScene = LevelSelect;
@@ -35,7 +34,6 @@ public sealed class CreativeToolsTests : IDisposable
     public void Dispose()
     {
         GameSettings.SelectedSceneLoadSettings!.levelSelectScene = _previousLevelSelect;
-        StaleSingletons.Forget<GameManager>();
     }
 
     private void Hold(float seconds)

@@ -7,7 +7,7 @@ using Zorbin.Game.Tests.Periphery;
 
 namespace Zorbin.Game.Tests.Periphery2;
 
-public sealed class LevelSelectTests : IDisposable
+public sealed class LevelSelectTests
 {
 
     private readonly GameLoop _loop;
@@ -16,14 +16,7 @@ public sealed class LevelSelectTests : IDisposable
     public LevelSelectTests()
     {
         _loop = new GameLoop();
-        StaleSingletons.Forget<InGameUI>();
-        StaleSingletons.Forget<GameManager>();
         GameSettings.SelectedSceneLoadSettings = new SceneLoadSettingsSO { gameSceneList = ["A", "B", "C"] };
-    }
-
-    public void Dispose()
-    {
-        StaleSingletons.Forget<InGameUI>();
     }
 
     private static readonly Template Button = new("LevelButton", parent =>

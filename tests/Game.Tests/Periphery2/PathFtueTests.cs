@@ -11,13 +11,11 @@ public sealed class PathFtueTests : IDisposable
     public PathFtueTests()
     {
         new GameLoop();
-        StaleSingletons.Forget<FtueUI>();
     }
 
     public void Dispose()
     {
         Time.TimeScale = 1f;
-        StaleSingletons.Forget<FtueUI>();
     }
 
     private static (PathFtue Path, RectTransform Hand) Path(bool looped, float gap = 600f)

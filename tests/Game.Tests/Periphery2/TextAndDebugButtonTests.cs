@@ -11,15 +11,11 @@ public sealed class TextAndDebugButtonTests : IDisposable
     public TextAndDebugButtonTests()
     {
         new GameLoop();
-        StaleSingletons.Forget<UIManager>();
-        StaleSingletons.Forget<InGameUI>();
     }
 
     public void Dispose()
     {
         Application.IsDevelopmentBuild = false;
-        StaleSingletons.Forget<UIManager>();
-        StaleSingletons.Forget<InGameUI>();
     }
 
     [Fact]

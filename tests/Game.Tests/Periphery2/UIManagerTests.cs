@@ -7,20 +7,11 @@ using Zorbin.Game.Tests.Periphery;
 
 namespace Zorbin.Game.Tests.Periphery2;
 
-public sealed class UIManagerTests : IDisposable
+public sealed class UIManagerTests
 {
     public UIManagerTests()
     {
         new GameLoop();
-        StaleSingletons.Forget<UIManager>();
-        StaleSingletons.Forget<InGameUI>();
-        StaleSingletons.Forget<RayBlocker>();
-    }
-
-    public void Dispose()
-    {
-        StaleSingletons.Forget<UIManager>();
-        StaleSingletons.Forget<InGameUI>();
     }
 
     private static (UIManager Manager, SceneObject Success, SceneObject Fail) Manager()

@@ -15,8 +15,6 @@ internal sealed class WorldFixture : IDisposable
         Screen.Width = 1080;
         Screen.Height = 1920;
         Log.MessageReceived += OnMessage;
-        // A game scene an earlier test left standing keeps its camera manager listening to this setting.
-        SettingPopup.OnFirstPersonCamSettingChange = null;
     }
 
     public ScriptedInput Input { get; } = new();
