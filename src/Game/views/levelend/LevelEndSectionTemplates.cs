@@ -235,23 +235,13 @@ public static class LevelEndSectionTemplates
         });
     }
 
+    /// <summary>A label at <paramref name="position"/> of <paramref name="parent"/>, drawn like the track's gate labels.</summary>
     private static Text WorldLabel(Transform parent, string name, Vector3 position, float width, float fontSize)
     {
-        var canvas = new SceneObject(name + "Canvas", parent, rect: true);
-        canvas.AddComponent<Canvas>(c => c.RenderMode = CanvasRenderMode.WorldSpace);
-        var rect = (RectTransform)canvas.Transform;
-        rect.SizeDelta = new Vector2(width * LabelPixelsPerUnit, 120f);
-        rect.LocalPosition = position;
-        rect.LocalScale = Vector3.One / LabelPixelsPerUnit;
-        var label = new SceneObject(name, canvas.Transform, rect: true);
-        ((RectTransform)label.Transform).SizeDelta = new Vector2(width * LabelPixelsPerUnit, 120f);
-        return label.AddComponent<Text>(t =>
-        {
-            t.FontSize = fontSize;
-            t.Bold = true;
-            t.Alignment = TextAnchor.MiddleCenter;
-            t.WordWrap = false;
-            t.RaycastTarget = false;
-        });
+        var anchor = new SceneObject(name + "Point", parent);
+        anchor.Transform.LocalPosition = position;
+        var label = TrackTemplates.Label(anchor.Transform, fontSize, width * LabelPixelsPerUnit);
+        label.SceneObject.Name = name;
+        return label;
     }
 }

@@ -184,14 +184,15 @@ public static class TrackTemplates
         return layer.GetComponent<WorldLabelLayer>()!;
     }
 
-    private static Text Label(Transform over, float size)
+    /// <summary>A label held over <paramref name="over"/> on the run's screen label layer (the window draws no world-space canvases).</summary>
+    internal static Text Label(Transform over, float size, float width = 420f)
     {
         var layer = LabelLayer();
         var label = new SceneObject("Label", layer.Transform, rect: true);
         var rect = (RectTransform)label.Transform;
         rect.AnchorMin = Vector2.Zero;
         rect.AnchorMax = Vector2.Zero;
-        rect.SizeDelta = new Vector2(420f, 120f);
+        rect.SizeDelta = new Vector2(width, 120f);
         layer.Add(label.AddComponent<WorldLabel>(l => l.target = over));
         return label.AddComponent<Text>(t =>
         {
