@@ -33,10 +33,11 @@ internal sealed partial class EventsFixture : IDisposable
         Popups = GameSceneOverlays.AddPopupLayer();
         Flights = CurrencyFlightView.Build();
         foreach (var tag in new[] { "CoinCounter", "StarCounter", "TicketCounter" }) new SceneObject(tag) { Tag = tag };
-        var canvas = new SceneObject("MainPage", rect: true).AddComponent<Canvas>();
-        var area = new SceneObject("EventArea", canvas.Transform, rect: true).RectTransform!;
-        area.SizeDelta = new System.Numerics.Vector2(1080f, 500f);
-        Buttons = EventViews.BuildButtons(area);
+        Buttons = new SceneObject("MainPage", rect: true);
+        Buttons.AddComponent<Canvas>();
+        var left = new SceneObject("LeftEventButtons", Buttons.Transform, rect: true);
+        var right = new SceneObject("RightEventButtons", Buttons.Transform, rect: true);
+        EventViews.BuildButtons(left.Transform, right.Transform);
         Frames(1);
     }
 
@@ -55,13 +56,14 @@ internal sealed partial class EventsFixture : IDisposable
 
     public void Run(float seconds) => Loop.Run(seconds);
 
-    /// <summary>Opens a popup of that kind as its button does, and lets its first frames run.</summary>
+    /// <summary>Opens a popup of that kind as its button does, and runs until it is on screen.</summary>
     public T Open<T>(PopupType popupType) where T : Popup
     {
         var popup = Popups.CreatePopup(popupType);
         Assert.NotNull(popup);
         popup!.Show();
-        Frames(2);
+        Run(Popup.ShowDelay + 0.05f);
+        Assert.True(Popups.IsExistPopup(popupType));
         return Assert.IsType<T>(popup);
     }
 
@@ -82,6 +84,26 @@ internal sealed partial class EventsFixture : IDisposable
             .Select(r => Json.Deserialize<TransactionData>(r.data))
             .Select(t => (t.type, t.amount, t.final_amount, t.source))
             .ToList();
+
+    /// <summary>The store client of the game, up and with its products once this returns.</summary>
+    public InAppPurchaser StartStore()
+    {
+        var store = new SceneObject("InAppPurchaser").AddComponent<InAppPurchaser>();
+        store.Setup();
+        Frames(3);
+        Assert.True(store.IsInitialized());
+        return store;
+    }
+
+    /// <summary>Presses a button of the store's purchase sheet ("BuyButton" or "CancelButton") and lets the answer come.</summary>
+    public void PressSheet(string buttonName)
+    {
+        var host = SceneManager.PersistentScene.RootObjects.First(o => o.Name == Zorbin.Platform.Store.DesktopStore.HostName && o.IsAlive());
+        var button = host.Transform.FindDeep(buttonName)?.SceneObject.GetComponent<Button>();
+        Assert.NotNull(button);
+        button!.OnClick.Invoke();
+        Frames(3);
+    }
 
     /// <summary>A press and release on the centre of that element, and the frames the click needs.</summary>
     public void Click(RectTransform target)

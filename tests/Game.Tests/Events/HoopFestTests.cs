@@ -167,6 +167,37 @@ public class HoopFestTests
     }
 
     [Fact]
+    public void A_store_reward_is_paid_by_the_purchase_and_a_cancelled_purchase_frees_the_tile()
+    {
+        using var fx = new EventsFixture();
+        RunningPeriod();
+        fx.References.HoopFestItemDataSos = [fx.References.HoopFestItemDataSos[3], Reward(CurrencyType.COIN, 10, PurchaseType.Free)];
+        var reward = fx.References.HoopFestItemDataSos[0].HoopFestPurchaseItemData;
+        Assert.Equal((PurchaseType.IAP, CurrencyType.COIN), (reward.PurchaseType, reward.CurrencyType));
+        fx.StartStore();
+        var tile = Open(fx).hoopFestItems[0];
+        Assert.Equal(reward.Price, tile.txtButton!.Value);
+        Assert.NotEqual(string.Empty, reward.Price);
+        Assert.Equal(EventIcons.PillGold, tile.btnImage!.SpriteId);
+
+        tile.Claim();
+        fx.Run(0.2f);
+        Assert.Equal(HoopFestItem.Placement, CustomDataManager.IAPPlacement);
+        fx.PressSheet(Zorbin.Platform.Store.DesktopStoreViews.CancelButtonName);
+        Assert.Equal(0, PlayerPrefKeys.HoopFestClaimIndex);
+        tile.Claim();
+        fx.Run(0.2f);
+        fx.PressSheet(Zorbin.Platform.Store.DesktopStoreViews.BuyButtonName);
+        fx.LandIcons();
+        Assert.Equal(1, PlayerPrefKeys.HoopFestClaimIndex);
+        int icons = Codes.CreatableCurrencyCount(reward.Count, EventRewards.MostIcons);
+        Assert.Equal(reward.Count / icons * icons, PlayerPrefKeys.Coin);
+        var claimed = Assert.Single(fx.Events("claimed_hoop_fest"));
+        Assert.Equal(("IAP", "COIN"), (claimed["purchase_type"], claimed["currency_type"]));
+        Assert.Single(fx.Events("iap_interaction"), e => e["type"] == "completed" && e["placement"] == "hoopfest");
+    }
+
+    [Fact]
     public void The_menu_button_badge_hides_while_the_current_reward_is_bought_in_the_store()
     {
         using var fx = new EventsFixture();

@@ -44,7 +44,7 @@ public static partial class EventViews
         var tracks = new[] { new List<LevelPassItemActor>(), new List<LevelPassItemActor>(), new List<LevelPassItemActor>() };
         var stepButtons = new List<LevelPassItemInfoButton>();
         var levels = CustomDataManager.LevelPassRequiredLevelList;
-        var parts = PassScreen(holder, LevelPassController.CellsPerTrack, step => StepText("REACH LEVEL ", levels, step),
+        var parts = PassScreen(holder, false, LevelPassController.CellsPerTrack, step => StepText("REACH LEVEL ", levels, step),
             (row, step, stepInfo) =>
             {
                 stepButtons.Add(stepInfo.SceneObject.AddComponent<LevelPassItemInfoButton>(b => b.infoMenu = stepInfo.Bubble));
@@ -94,7 +94,7 @@ public static partial class EventViews
         var tracks = new[] { new List<RingPassItemActor>(), new List<RingPassItemActor>(), new List<RingPassItemActor>() };
         var stepButtons = new List<RingPassCupInfoButton>();
         var cupList = CustomDataManager.RingPassRequiredCupList;
-        var parts = PassScreen(holder, RingPassController.CellsPerTrack, step => StepText("WIN ", cupList, step) + " CUPS",
+        var parts = PassScreen(holder, true, RingPassController.CellsPerTrack, step => StepText("WIN ", cupList, step) + " CUPS",
             (row, step, stepInfo) =>
             {
                 stepButtons.Add(stepInfo.SceneObject.AddComponent<RingPassCupInfoButton>(b => b.infoMenu = stepInfo.Bubble));
@@ -148,14 +148,15 @@ public static partial class EventViews
     /// The part both passes share: the track headers and a scroll view of <paramref name="steps"/> rows,
     /// each row the three track backgrounds and the step label; <paramref name="row"/> adds the cells.
     /// </summary>
-    private static PassParts PassScreen(RectTransform holder, int steps, Func<int, string> stepHelp, Action<Transform, int, StepInfo> row)
+    private static PassParts PassScreen(RectTransform holder, bool ringPass, int steps, Func<int, string> stepHelp, Action<Transform, int, StepInfo> row)
     {
         var parts = new PassParts();
         for (int track = 0; track < TrackNames.Length; track++)
         {
-            var header = LevelEndWidgets.Panel(holder, TrackNames[track] + "Header", new Vector2(TrackColumns[track], 540f), new Vector2(270f, 110f), EventIcons.TierColors[track]);
+            var header = LevelEndWidgets.Panel(holder, TrackNames[track] + "Header", new Vector2(TrackColumns[track], 540f), new Vector2(270f, 130f), EventIcons.TierColors[track]);
             header.RaycastTarget = false;
-            EventViewWidgets.FitLabel(header.Transform, "Name", new Vector2(0f, 10f), new Vector2(250f, 70f), 44f, TrackNames[track]);
+            EventViewWidgets.FitLabel(header.Transform, "Name", new Vector2(0f, track == 0 ? 0f : 28f), new Vector2(250f, 64f), 44f, TrackNames[track]);
+            if (track > 0) TierButton(header.Transform, ringPass, (LevelPassItemType)track);
         }
         var viewport = LevelEndWidgets.Panel(holder, "Steps", new Vector2(0f, 460f - ViewportHeight / 2f), new Vector2(1010f, ViewportHeight), EventViewWidgets.BarBack);
         viewport.SceneObject.AddComponent<Mask>();
@@ -190,6 +191,23 @@ public static partial class EventViews
             bubble.SetAsLastSibling();
         }
         return parts;
+    }
+
+    /// <summary>The price pill under a paid track's name that buys the track; "BOUGHT" once it is owned.</summary>
+    private static void TierButton(Transform header, bool ringPass, LevelPassItemType tier)
+    {
+        var pill = LevelEndWidgets.Panel(header, "Buy", new Vector2(0f, -30f), new Vector2(220f, 56f), Color.White, EventIcons.PillGreen);
+        var button = pill.SceneObject.AddComponent<Button>();
+        var buy = pill.SceneObject.AddComponent<PurchaseItemUi>(u => u.btnBuy = button);
+        var price = EventViewWidgets.FitLabel(header, "Price", new Vector2(0f, -30f), new Vector2(210f, 52f), 34f);
+        header.SceneObject.AddComponent<PassTierButton>(t =>
+        {
+            t.ringPass = ringPass;
+            t.tier = tier;
+            t.PurchaseItemUi = buy;
+            t.txtPrice = price;
+            t.objButton = pill.SceneObject;
+        });
     }
 
     /// <summary>The body of a pass cell with its claim marker, state mark and the two bubbles.</summary>

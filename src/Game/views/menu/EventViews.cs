@@ -15,7 +15,6 @@ public static partial class EventViews
     public const string HoopFestCaption = "HOOP FEST";
     public const string LevelPassCaption = "LEVEL PASS";
     public const string RingPassCaption = "RING PASS";
-    private static readonly Vector2 ButtonSpacing = new(16f, 16f);
     private static bool _registered;
 
     public static void RegisterPopups()
@@ -33,29 +32,22 @@ public static partial class EventViews
     }
 
     /// <summary>
-    /// The event buttons, laid out in a grid that fills <paramref name="area"/>; each pops in as it is
-    /// made. Returns the grid's object.
+    /// The event buttons of the main page: the daily reward, the mega reward and the hoop fest in the
+    /// <paramref name="left"/> column, the two passes in the <paramref name="right"/> one. Each pops in
+    /// as it is made; the columns' layouts place them.
     /// </summary>
-    public static SceneObject BuildButtons(Transform area)
+    public static void BuildButtons(Transform left, Transform right)
     {
         EventIcons.Register();
-        var grid = new SceneObject("EventButtons", area, rect: true);
-        grid.RectTransform!.Stretch();
-        grid.AddComponent<GridLayoutGroup>(g =>
-        {
-            g.CellSize = EventViewWidgets.MenuButtonSize;
-            g.Spacing = ButtonSpacing;
-            g.ChildAlignment = TextAnchor.UpperCenter;
-        });
-        DailyButton(grid.Transform);
-        var mega = EventViewWidgets.MenuButton<MegaRewardButton>(grid.Transform, "MegaRewardButton", EventIcons.Bag, MegaCaption, new Color(0.55f, 0.3f, 0.85f),
+        DailyButton(left);
+        var mega = EventViewWidgets.MenuButton<MegaRewardButton>(left, "MegaRewardButton", EventIcons.Bag, MegaCaption, new Color(0.55f, 0.3f, 0.85f),
             (button, holder) =>
             {
                 button.imgBar = EventViewWidgets.Bar(holder, "Bar", new Vector2(0f, -40f), new Vector2(150f, 34f), new Color(0.98f, 0.7f, 0.15f));
                 button.imgBar.FillAmount = MegaRewardButton.EmptyFill;
                 button.txtCounter = LevelEndWidgets.Label(holder, "Count", new Vector2(0f, -40f), new Vector2(150f, 34f), 26f, "0/10");
             });
-        var hoop = EventViewWidgets.MenuButton<HoopFestButton>(grid.Transform, "HoopFestButton", Sprites.Circle, HoopFestCaption, new Color(0.95f, 0.45f, 0.12f),
+        var hoop = EventViewWidgets.MenuButton<HoopFestButton>(left, "HoopFestButton", Sprites.Circle, HoopFestCaption, new Color(0.95f, 0.45f, 0.12f),
             (button, holder) =>
             {
                 var counter = LevelEndWidgets.Rect(holder, "Counter", new Vector2(0f, -40f), new Vector2(150f, 34f), active: false);
@@ -63,10 +55,9 @@ public static partial class EventViews
                 button.txtCounter = LevelEndWidgets.Label(counter, "Time", Vector2.Zero, new Vector2(150f, 34f), 26f);
             });
         hoop.holder!.Find("Face/Icon")!.SceneObject.GetComponent<Image>()!.Color = new Color(1f, 0.6f, 0.25f);
-        var level = EventViewWidgets.MenuButton<LevelPassButton>(grid.Transform, "LevelPassButton", EventIcons.Xp, LevelPassCaption, new Color(0.2f, 0.5f, 0.9f));
-        var ring = EventViewWidgets.MenuButton<RingPassButton>(grid.Transform, "RingPassButton", "ring_legendary", RingPassCaption, new Color(0.85f, 0.55f, 0.1f));
+        var level = EventViewWidgets.MenuButton<LevelPassButton>(right, "LevelPassButton", EventIcons.Xp, LevelPassCaption, new Color(0.2f, 0.5f, 0.9f));
+        var ring = EventViewWidgets.MenuButton<RingPassButton>(right, "RingPassButton", "ring_legendary", RingPassCaption, new Color(0.85f, 0.55f, 0.1f));
         foreach (var button in new EventMenuButton[] { mega, hoop, level, ring }) button.OpenHolder();
-        return grid;
     }
 
     /// <summary>The daily reward's button: it only opens the popup.</summary>

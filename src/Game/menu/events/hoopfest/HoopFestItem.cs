@@ -137,7 +137,19 @@ public class HoopFestItem : Behaviour
             case PurchaseType.Ad:
                 EventRewards.PayWithTicketOrVideo(TicketName, VideoName, Grant, ClearClick);
                 break;
+            case PurchaseType.IAP:
+                Buy(reward);
+                break;
         }
+    }
+
+    /// <summary>A purchase attempt of its own for this press; the store's completion grants, a failure or a cancel frees the tile.</summary>
+    private void Buy(HoopFestPurchaseItemData reward)
+    {
+        CustomDataManager.IAPPlacement = Placement;
+        var purchase = new InAppPurchaseAction { OnPurchaseComplete = Grant, OnPurchaseFail = ClearClick };
+        purchase.SetMMPID(reward.MmpId);
+        purchase.Purchase(reward.BundleId);
     }
 
     private void ClearClick() => _isClicked = false;

@@ -29,8 +29,10 @@ public class RingPassInfoPopup : EventPopup
         base.InitAction();
         btnExit?.OnClick.AddListener(Btn_Exit);
         foreach (var item in items) item.LocalScale = Vector3.Zero;
-        StartRoutine(Reveal());
     }
+
+    // Routines run once the popup is live, from its first frame.
+    protected override void Start() => StartRoutine(Reveal());
 
     private IEnumerator Reveal()
     {
