@@ -18,13 +18,33 @@ internal static class EventViewWidgets
     public static readonly Color BadgeColor = new(0.92f, 0.2f, 0.25f);
     public static readonly Color BarBack = new(0.06f, 0.07f, 0.12f);
 
+    /// <summary>A panel whose rounded corners keep their shape at any size: a sprite with a border is drawn sliced.</summary>
+    public static Image Panel(Transform parent, string name, Vector2 position, Vector2 size, Color color, string? sprite = Sprites.RoundedRect)
+    {
+        var panel = LevelEndWidgets.Panel(parent, name, position, size, color, sprite);
+        Slice(panel);
+        return panel;
+    }
+
+    public static Button Button(Transform parent, string name, Vector2 position, Vector2 size, Color color, string caption, float fontSize, out Text label)
+    {
+        var button = LevelEndWidgets.Button(parent, name, position, size, color, caption, fontSize, out label);
+        if (button.GetComponent<Image>() is { } face) Slice(face);
+        return button;
+    }
+
+    private static void Slice(Image image)
+    {
+        if (image.SpriteId is { } id && Sprites.TryGet(id, out var sprite) && sprite.Border != Vector4.Zero) image.Type = ImageType.Sliced;
+    }
+
     /// <summary>A full-window popup root: the dimmed background, and the window body (the holder) in the middle.</summary>
     public static SceneObject Window(string name, Transform? parent, Vector2 size, out Image background, out RectTransform holder)
     {
         var root = new SceneObject(name, parent, rect: true);
         root.RectTransform!.Stretch();
         background = LevelEndWidgets.Dim(root.Transform);
-        holder = LevelEndWidgets.Panel(root.Transform, "Holder", Vector2.Zero, size, LevelEndWidgets.PanelColor).RectTransform;
+        holder = Panel(root.Transform, "Holder", Vector2.Zero, size, LevelEndWidgets.PanelColor).RectTransform;
         return root;
     }
 
@@ -32,9 +52,9 @@ internal static class EventViewWidgets
     public static Text Ribbon(RectTransform holder, string title, float width)
     {
         float top = holder.SizeDelta.Y / 2f;
-        var ribbon = LevelEndWidgets.Panel(holder, "Ribbon", new Vector2(0f, top - 10f), new Vector2(width, 150f), RibbonColor);
+        var ribbon = Panel(holder, "Ribbon", new Vector2(0f, top - 10f), new Vector2(width, 150f), RibbonColor);
         ribbon.RaycastTarget = false;
-        var shade = LevelEndWidgets.Panel(ribbon.Transform, "Shade", new Vector2(0f, -50f), new Vector2(width - 20f, 40f), new Color(0.8f, 0.38f, 0.08f));
+        var shade = Panel(ribbon.Transform, "Shade", new Vector2(0f, -50f), new Vector2(width - 20f, 40f), new Color(0.8f, 0.38f, 0.08f));
         shade.RaycastTarget = false;
         return LevelEndWidgets.Label(ribbon.Transform, "Title", new Vector2(0f, 8f), new Vector2(width - 40f, 120f), 76f, title);
     }
@@ -43,7 +63,7 @@ internal static class EventViewWidgets
     public static Button Close(RectTransform holder)
     {
         var half = holder.SizeDelta / 2f;
-        return LevelEndWidgets.Button(holder, "Exit", new Vector2(half.X - 40f, half.Y - 10f), new Vector2(110f, 110f), BadgeColor, CloseText, 60f, out _);
+        return Button(holder, "Exit", new Vector2(half.X - 40f, half.Y - 10f), new Vector2(110f, 110f), BadgeColor, CloseText, 60f, out _);
     }
 
     public static Image Icon(Transform parent, string name, Vector2 position, Vector2 size, string? sprite)
@@ -70,7 +90,7 @@ internal static class EventViewWidgets
     /// <summary>A horizontal bar that fills from the left: the back, and the fill image.</summary>
     public static Image Bar(Transform parent, string name, Vector2 position, Vector2 size, Color fill)
     {
-        var back = LevelEndWidgets.Panel(parent, name, position, size, BarBack);
+        var back = Panel(parent, name, position, size, BarBack);
         back.RaycastTarget = false;
         var bar = LevelEndWidgets.Panel(back.Transform, "Fill", Vector2.Zero, size - new Vector2(12f, 12f), fill, null);
         bar.Type = ImageType.Filled;
@@ -83,7 +103,7 @@ internal static class EventViewWidgets
     /// <summary>A speech bubble with one line of help, closed (at scale zero) until something opens it.</summary>
     public static RectTransform Bubble(Transform parent, string name, Vector2 position, Vector2 size, string text)
     {
-        var bubble = LevelEndWidgets.Panel(parent, name, position, size, BubbleColor);
+        var bubble = Panel(parent, name, position, size, BubbleColor);
         bubble.RaycastTarget = false;
         var label = FitLabel(bubble.Transform, "Text", Vector2.Zero, size - new Vector2(24f, 16f), 34f, text);
         label.Color = BubbleText;
@@ -132,7 +152,7 @@ internal static class EventViewWidgets
         root.RectTransform!.SizeDelta = MenuButtonSize;
         var holder = LevelEndWidgets.Rect(root.Transform, "Holder", Vector2.Zero, MenuButtonSize);
         holder.LocalScale = Vector3.Zero;
-        var faceImage = LevelEndWidgets.Panel(holder, "Face", new Vector2(0f, 25f), new Vector2(170f, 170f), face, Sprites.Circle);
+        var faceImage = Panel(holder, "Face", new Vector2(0f, 25f), new Vector2(170f, 170f), face, Sprites.Circle);
         var button = faceImage.SceneObject.AddComponent<Button>();
         Icon(faceImage.Transform, "Icon", Vector2.Zero, new Vector2(120f, 120f), icon);
         var label = FitLabel(holder, "Caption", new Vector2(0f, -90f), new Vector2(200f, 50f), 34f, caption);

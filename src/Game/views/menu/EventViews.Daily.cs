@@ -54,33 +54,38 @@ public static partial class EventViews
         var card = LevelEndWidgets.Rect(parent, "Day" + (index + 1), position, size);
         var glow = EventViewWidgets.Icon(card, "Glow", Vector2.Zero, size + new Vector2(120f, 120f), EventIcons.Glow);
         glow.PreserveAspect = false;
-        glow.Color = new Color(1f, 0.85f, 0.3f, 0.35f);
+        glow.Color = new Color(1f, 0.85f, 0.3f, 0.55f);
         glow.Enabled = false;
-        var face = LevelEndWidgets.Panel(card, "Face", Vector2.Zero, size, Color.White, EventIcons.CardOpen);
+        var face = EventViewWidgets.Panel(card, "Face", Vector2.Zero, size, Color.White, EventIcons.CardOpen);
         var button = face.SceneObject.AddComponent<Button>();
         var margin = LevelEndWidgets.Rect(face.Transform, "TouchMargin", new Vector2(0f, -(size.Y + TouchMargin) / 2f), new Vector2(size.X, TouchMargin));
         margin.SceneObject.AddComponent<Image>(i => i.Color = Color.Clear);
         margin.SceneObject.SetActive(false);
         var day = LevelEndWidgets.Label(face.Transform, "Day", new Vector2(0f, size.Y / 2f - 40f), new Vector2(size.X - 20f, 60f), 44f);
         bool wide = size.X > size.Y;
+        var slotArea = LevelEndWidgets.Rect(face.Transform, "Slots", new Vector2(0f, -20f), wide ? new Vector2(820f, 190f) : new Vector2(size.X - 20f, 250f));
+        if (wide) slotArea.SceneObject.AddComponent<HorizontalLayoutGroup>(l => { l.Spacing = 30f; l.ChildAlignment = TextAnchor.MiddleCenter; });
+        else slotArea.SceneObject.AddComponent<VerticalLayoutGroup>(l => { l.Spacing = 8f; l.ChildAlignment = TextAnchor.MiddleCenter; });
+        var slots = new SceneObject[DailySlots];
         var counts = new Text[DailySlots];
         var icons = new Image[DailySlots];
         for (int k = 0; k < DailySlots; k++)
         {
-            var slot = wide ? new Vector2((k - 0.5f) * 380f, -10f) : new Vector2(0f, 60f - k * 130f);
-            var iconSize = wide ? new Vector2(130f, 130f) : new Vector2(90f, 90f);
-            icons[k] = EventViewWidgets.Icon(face.Transform, "Icon" + k, wide ? slot + new Vector2(-90f, 0f) : slot + new Vector2(0f, 20f), iconSize, null);
-            counts[k] = EventViewWidgets.FitLabel(face.Transform, "Count" + k, wide ? slot + new Vector2(80f, 0f) : slot - new Vector2(0f, 45f),
-                wide ? new Vector2(220f, 80f) : new Vector2(size.X - 20f, 44f), wide ? 46f : 32f);
+            var slot = LevelEndWidgets.Rect(slotArea, "Slot" + k, Vector2.Zero, wide ? new Vector2(390f, 170f) : new Vector2(size.X - 20f, 118f));
+            slots[k] = slot.SceneObject;
+            icons[k] = EventViewWidgets.Icon(slot, "Icon", wide ? new Vector2(-110f, 0f) : new Vector2(0f, 20f), wide ? new Vector2(140f, 140f) : new Vector2(84f, 84f), null);
+            counts[k] = EventViewWidgets.FitLabel(slot, "Count", wide ? new Vector2(75f, 0f) : new Vector2(0f, -40f),
+                wide ? new Vector2(230f, 90f) : new Vector2(size.X - 20f, 40f), wide ? 46f : 32f);
         }
-        var mark = EventViewWidgets.Icon(face.Transform, "Mark", new Vector2(size.X / 2f - 30f, size.Y / 2f - 30f), new Vector2(80f, 80f), EventIcons.Lock);
-        var fake = LevelEndWidgets.Panel(card, "ClaimButton", new Vector2(0f, -size.Y / 2f), new Vector2(220f, 84f), LevelEndWidgets.ButtonColor);
+        var mark = EventViewWidgets.Icon(face.Transform, "Mark", new Vector2(size.X / 2f - 44f, size.Y / 2f - 40f), new Vector2(64f, 64f), EventIcons.Lock);
+        var fake = EventViewWidgets.Panel(card, "ClaimButton", new Vector2(0f, -size.Y / 2f), new Vector2(220f, 84f), LevelEndWidgets.ButtonColor);
         fake.RaycastTarget = false;
         LevelEndWidgets.Label(fake.Transform, "Label", Vector2.Zero, new Vector2(220f, 84f), 44f, ClaimText);
         fake.Transform.LocalScale = Vector3.Zero;
         return card.SceneObject.AddComponent<DailyRewardItem>(c =>
         {
             c.txtDay = day;
+            c.slots = slots;
             c.txtCounts = counts;
             c.imgItems = icons;
             c.btnClaim = button;

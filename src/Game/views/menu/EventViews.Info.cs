@@ -28,7 +28,7 @@ public static partial class EventViews
         var items = new List<Transform>();
         for (int i = 0; i < PassGuideLines.Length; i++)
         {
-            var line = LevelEndWidgets.Panel(holder, "Line" + (i + 1), new Vector2(0f, 380f - i * 170f), new Vector2(860f, 150f), EventViewWidgets.CardColor);
+            var line = EventViewWidgets.Panel(holder, "Line" + (i + 1), new Vector2(0f, 380f - i * 170f), new Vector2(860f, 150f), EventViewWidgets.CardColor);
             line.RaycastTarget = false;
             EventViewWidgets.Icon(line.Transform, "Icon", new Vector2(-350f, 0f), new Vector2(110f, 110f), PassGuideLines[i].Icon);
             var text = EventViewWidgets.FitLabel(line.Transform, "Text", new Vector2(70f, 0f), new Vector2(680f, 130f), 40f, PassGuideLines[i].Text);
@@ -67,7 +67,7 @@ public static partial class EventViews
         var reward = LevelEndWidgets.Label(holder, "Reward", new Vector2(0f, -160f), new Vector2(700f, 110f), 80f);
         var hint = EventViewWidgets.FitLabel(holder, "Hint", new Vector2(0f, -250f), new Vector2(740f, 60f), 36f, CupPrizeHint);
         hint.Color = EventViewWidgets.GreyText;
-        var claim = LevelEndWidgets.Button(holder, "Claim", new Vector2(0f, -380f), new Vector2(480f, 140f), LevelEndWidgets.ButtonColor, ClaimText, 70f, out _);
+        var claim = EventViewWidgets.Button(holder, "Claim", new Vector2(0f, -380f), new Vector2(480f, 140f), LevelEndWidgets.ButtonColor, ClaimText, 70f, out _);
         root.AddComponent<CupPrizePopup>(p =>
         {
             p.PopupType = PopupType.CupPrize;

@@ -12,9 +12,9 @@ public static partial class EventViews
     public const string CupPanelHelp = "TAP FOR HELP";
     public static readonly string[] TrackNames = { "FREE", "EPIC", "LEGENDARY" };
     private const float RowHeight = 220f;
-    private const float ViewportHeight = 1240f;
-    private static readonly float[] TrackColumns = { -190f, 100f, 390f };
-    private const float StepColumn = -425f;
+    private const float ViewportHeight = 1180f;
+    private static readonly float[] TrackColumns = { -200f, 80f, 360f };
+    private const float StepColumn = -430f;
     private static readonly Vector2 CellSize = new(262f, 196f);
     private static readonly Color ClosedTrack = new(0.2f, 0.21f, 0.27f);
 
@@ -29,16 +29,18 @@ public static partial class EventViews
 
     public static Template LevelPassTemplate() => new("LevelPassPopup", parent =>
     {
-        var root = EventViewWidgets.Window("LevelPassPopup", parent, new Vector2(1040f, 1760f), out var background, out var holder);
+        var root = EventViewWidgets.Window("LevelPassPopup", parent, new Vector2(1040f, 1640f), out var background, out var holder);
         EventViewWidgets.Ribbon(holder, LevelPassTitle, 700f);
         var exit = EventViewWidgets.Close(holder);
-        var info = LevelEndWidgets.Button(holder, "Info", new Vector2(-480f, 870f), new Vector2(100f, 100f), new Color(0.25f, 0.55f, 0.95f), "?", 60f, out _);
+        var info = EventViewWidgets.Button(holder, "Info", new Vector2(-440f, 810f), new Vector2(100f, 100f), new Color(0.25f, 0.55f, 0.95f), "?", 60f, out _);
 
-        var levelIcon = EventViewWidgets.Icon(holder, "LevelIcon", new Vector2(-400f, 700f), new Vector2(130f, 130f), EventIcons.Xp);
-        var level = LevelEndWidgets.Label(levelIcon.Transform, "Level", new Vector2(0f, -2f), new Vector2(120f, 100f), 58f);
-        var bar = EventViewWidgets.Bar(holder, "LevelBar", new Vector2(20f, 700f), new Vector2(620f, 64f), new Color(0.2f, 0.8f, 0.85f));
-        var barHelp = EventViewWidgets.Bubble(holder, "LevelBarHelp", new Vector2(60f, 790f), new Vector2(700f, 110f), LevelBarHelp);
-        EventViewWidgets.InfoButton<LevelBarInfoButton>(holder, "LevelBarInfo", new Vector2(400f, 700f), "i", barHelp);
+        var levelBadge = EventViewWidgets.Panel(holder, "LevelBadge", new Vector2(-390f, 650f), new Vector2(150f, 120f), new Color(0.15f, 0.65f, 0.75f));
+        EventViewWidgets.FitLabel(levelBadge.Transform, "Caption", new Vector2(0f, 34f), new Vector2(140f, 40f), 30f, "LEVEL");
+        var level = LevelEndWidgets.Label(levelBadge.Transform, "Level", new Vector2(0f, -16f), new Vector2(140f, 70f), 60f);
+        var bar = EventViewWidgets.Bar(holder, "LevelBar", new Vector2(30f, 650f), new Vector2(600f, 60f), new Color(0.2f, 0.8f, 0.85f));
+        EventViewWidgets.Icon(holder, "XpIcon", new Vector2(-270f, 650f), new Vector2(90f, 90f), EventIcons.Xp);
+        var barHelp = EventViewWidgets.Bubble(holder, "LevelBarHelp", new Vector2(60f, 740f), new Vector2(700f, 110f), LevelBarHelp);
+        EventViewWidgets.InfoButton<LevelBarInfoButton>(holder, "LevelBarInfo", new Vector2(400f, 650f), "i", barHelp);
 
         var records = LevelPassController.Records();
         var tracks = new[] { new List<LevelPassItemActor>(), new List<LevelPassItemActor>(), new List<LevelPassItemActor>() };
@@ -79,11 +81,11 @@ public static partial class EventViews
 
     public static Template RingPassTemplate() => new("RingPassPopup", parent =>
     {
-        var root = EventViewWidgets.Window("RingPassPopup", parent, new Vector2(1040f, 1760f), out var background, out var holder);
+        var root = EventViewWidgets.Window("RingPassPopup", parent, new Vector2(1040f, 1640f), out var background, out var holder);
         EventViewWidgets.Ribbon(holder, RingPassTitle, 700f);
         var exit = EventViewWidgets.Close(holder);
 
-        var cupPanel = LevelEndWidgets.Panel(holder, "CupPanel", new Vector2(0f, 700f), new Vector2(520f, 120f), EventViewWidgets.BarBack);
+        var cupPanel = EventViewWidgets.Panel(holder, "CupPanel", new Vector2(0f, 650f), new Vector2(520f, 120f), EventViewWidgets.BarBack);
         cupPanel.SceneObject.AddComponent<CupPanelInfoButton>();
         EventViewWidgets.Icon(cupPanel.Transform, "Cup", new Vector2(-180f, 0f), new Vector2(100f, 100f), EventIcons.Cup);
         var cups = LevelEndWidgets.Label(cupPanel.Transform, "Cups", new Vector2(-30f, 0f), new Vector2(200f, 100f), 64f);
@@ -153,12 +155,12 @@ public static partial class EventViews
         var parts = new PassParts();
         for (int track = 0; track < TrackNames.Length; track++)
         {
-            var header = LevelEndWidgets.Panel(holder, TrackNames[track] + "Header", new Vector2(TrackColumns[track], 540f), new Vector2(270f, 130f), EventIcons.TierColors[track]);
+            var header = EventViewWidgets.Panel(holder, TrackNames[track] + "Header", new Vector2(TrackColumns[track], 510f), new Vector2(270f, 130f), EventIcons.TierColors[track]);
             header.RaycastTarget = false;
             EventViewWidgets.FitLabel(header.Transform, "Name", new Vector2(0f, track == 0 ? 0f : 28f), new Vector2(250f, 64f), 44f, TrackNames[track]);
             if (track > 0) TierButton(header.Transform, ringPass, (LevelPassItemType)track);
         }
-        var viewport = LevelEndWidgets.Panel(holder, "Steps", new Vector2(0f, 460f - ViewportHeight / 2f), new Vector2(1010f, ViewportHeight), EventViewWidgets.BarBack);
+        var viewport = EventViewWidgets.Panel(holder, "Steps", new Vector2(0f, 430f - ViewportHeight / 2f), new Vector2(1010f, ViewportHeight), EventViewWidgets.BarBack);
         viewport.SceneObject.AddComponent<Mask>();
         float height = steps * RowHeight;
         var content = LevelEndWidgets.Rect(viewport.Transform, "Content", Vector2.Zero, new Vector2(1010f, height));
@@ -177,13 +179,13 @@ public static partial class EventViews
             var backgrounds = new ItemBackgrounds();
             for (int track = 0; track < TrackNames.Length; track++)
             {
-                var strip = LevelEndWidgets.Panel(line, "Track" + track, new Vector2(TrackColumns[track], 0f), new Vector2(280f, RowHeight - 6f), ClosedTrack, null);
+                var strip = EventViewWidgets.Panel(line, "Track" + track, new Vector2(TrackColumns[track], 0f), new Vector2(280f, RowHeight - 6f), ClosedTrack, null);
                 strip.RaycastTarget = false;
                 strip.Color = ClosedTrack;
                 backgrounds.images.Add(strip);
             }
             parts.Backgrounds.Add(backgrounds);
-            var label = LevelEndWidgets.Panel(line, "StepLabel", new Vector2(StepColumn, 0f), new Vector2(120f, 120f), Color.White, EventIcons.CardDone);
+            var label = EventViewWidgets.Panel(line, "StepLabel", new Vector2(StepColumn, 0f), new Vector2(120f, 120f), Color.White, EventIcons.CardDone);
             parts.StepBackgrounds.Add(label);
             parts.StepLabels.Add(LevelEndWidgets.Label(label.Transform, "Value", Vector2.Zero, new Vector2(110f, 110f), 52f));
             var bubble = EventViewWidgets.Bubble(line, "StepHelp", new Vector2(StepColumn + 230f, 70f), new Vector2(340f, 90f), stepHelp(step));
@@ -196,7 +198,7 @@ public static partial class EventViews
     /// <summary>The price pill under a paid track's name that buys the track; "BOUGHT" once it is owned.</summary>
     private static void TierButton(Transform header, bool ringPass, LevelPassItemType tier)
     {
-        var pill = LevelEndWidgets.Panel(header, "Buy", new Vector2(0f, -30f), new Vector2(220f, 56f), Color.White, EventIcons.PillGreen);
+        var pill = EventViewWidgets.Panel(header, "Buy", new Vector2(0f, -30f), new Vector2(220f, 56f), Color.White, EventIcons.PillGreen);
         var button = pill.SceneObject.AddComponent<Button>();
         var buy = pill.SceneObject.AddComponent<PurchaseItemUi>(u => u.btnBuy = button);
         var price = EventViewWidgets.FitLabel(header, "Price", new Vector2(0f, -30f), new Vector2(210f, 52f), 34f);
@@ -214,11 +216,11 @@ public static partial class EventViews
     private static (Image Face, Button Button, Text Stat, SceneObject Claim, Image State, RectTransform NotEnough, RectTransform Locked) CellBody(
         Transform row, int track, string need)
     {
-        var face = LevelEndWidgets.Panel(row, TrackNames[track] + "Cell", new Vector2(TrackColumns[track], 0f), CellSize, Color.White, EventIcons.CardDone);
+        var face = EventViewWidgets.Panel(row, TrackNames[track] + "Cell", new Vector2(TrackColumns[track], 0f), CellSize, Color.White, EventIcons.CardDone);
         var button = face.SceneObject.AddComponent<Button>();
         var stat = EventViewWidgets.FitLabel(face.Transform, "Stat", new Vector2(0f, -42f), new Vector2(240f, 56f), 38f);
         stat.Color = EventViewWidgets.GreyText;
-        var claim = LevelEndWidgets.Panel(face.Transform, "Claim", new Vector2(0f, -92f), new Vector2(170f, 56f), LevelEndWidgets.ButtonColor);
+        var claim = EventViewWidgets.Panel(face.Transform, "Claim", new Vector2(0f, -92f), new Vector2(170f, 56f), LevelEndWidgets.ButtonColor);
         claim.RaycastTarget = false;
         LevelEndWidgets.Label(claim.Transform, "Label", Vector2.Zero, new Vector2(170f, 56f), 34f, ClaimText);
         claim.SceneObject.SetActive(false);

@@ -47,14 +47,13 @@ public static partial class EventViews
                 button.imgBar.FillAmount = MegaRewardButton.EmptyFill;
                 button.txtCounter = LevelEndWidgets.Label(holder, "Count", new Vector2(0f, -40f), new Vector2(150f, 34f), 26f, "0/10");
             });
-        var hoop = EventViewWidgets.MenuButton<HoopFestButton>(left, "HoopFestButton", Sprites.Circle, HoopFestCaption, new Color(0.95f, 0.45f, 0.12f),
+        var hoop = EventViewWidgets.MenuButton<HoopFestButton>(left, "HoopFestButton", EventIcons.Ball, HoopFestCaption, new Color(0.2f, 0.65f, 0.45f),
             (button, holder) =>
             {
                 var counter = LevelEndWidgets.Rect(holder, "Counter", new Vector2(0f, -40f), new Vector2(150f, 34f), active: false);
                 button.counterParent = counter.SceneObject;
                 button.txtCounter = LevelEndWidgets.Label(counter, "Time", Vector2.Zero, new Vector2(150f, 34f), 26f);
             });
-        hoop.holder!.Find("Face/Icon")!.SceneObject.GetComponent<Image>()!.Color = new Color(1f, 0.6f, 0.25f);
         var level = EventViewWidgets.MenuButton<LevelPassButton>(right, "LevelPassButton", EventIcons.Xp, LevelPassCaption, new Color(0.2f, 0.5f, 0.9f));
         var ring = EventViewWidgets.MenuButton<RingPassButton>(right, "RingPassButton", "ring_legendary", RingPassCaption, new Color(0.85f, 0.55f, 0.1f));
         foreach (var button in new EventMenuButton[] { mega, hoop, level, ring }) button.OpenHolder();
@@ -65,7 +64,7 @@ public static partial class EventViews
     {
         var root = new SceneObject("DailyRewardButton", parent, rect: true);
         root.RectTransform!.SizeDelta = EventViewWidgets.MenuButtonSize;
-        var face = LevelEndWidgets.Panel(root.Transform, "Face", new Vector2(0f, 25f), new Vector2(170f, 170f), new Color(0.9f, 0.25f, 0.35f), Sprites.Circle);
+        var face = EventViewWidgets.Panel(root.Transform, "Face", new Vector2(0f, 25f), new Vector2(170f, 170f), new Color(0.9f, 0.25f, 0.35f), Sprites.Circle);
         EventViewWidgets.Icon(face.Transform, "Icon", Vector2.Zero, new Vector2(120f, 120f), EventIcons.Gift);
         EventViewWidgets.FitLabel(root.Transform, "Caption", new Vector2(0f, -90f), new Vector2(200f, 50f), 34f, DailyCaption);
         face.SceneObject.AddComponent<Button>().OnClick.AddListener(() => Singleton<PopupManager>.Instance?.CreateCustomPopup(PopupType.DailyReward));

@@ -16,6 +16,7 @@ public static class EventIcons
     public const string Cup = "event_cup";
     public const string Glow = "event_glow";
     public const string Arrow = "event_arrow";
+    public const string Ball = "event_ball";
     public const string CardOpen = "event_card_open";
     public const string CardDone = "event_card_done";
     public const string PillGreen = "event_pill_green";
@@ -80,6 +81,10 @@ public static class EventIcons
             float d = Vector2.Distance(p, new(0.5f, 0.5f)) / 0.5f;
             return d >= 1f ? null : White with { A = (1f - d) * (1f - d) };
         });
+        Add(Ball, p => Disc(p, new(0.5f, 0.5f), 0.48f)
+            ? (Box(p, new(0.5f, 0.5f), new(0.02f, 0.5f)) || Box(p, new(0.5f, 0.5f), new(0.5f, 0.02f)) || Ring(p, new(0.05f, 0.5f), 0.3f, 0.02f) ||
+               Ring(p, new(0.95f, 0.5f), 0.3f, 0.02f) ? Outline : Color.FromBytes(240, 120, 30))
+            : null);
         Add(Arrow, p => Triangle(p, new(0.3f, 0.2f), new(0.3f, 0.8f), new(0.78f, 0.5f)) ? White : null);
         AddFace(CardOpen, Color.FromBytes(70, 110, 220), Color.FromBytes(40, 70, 170));
         AddFace(CardDone, Color.FromBytes(90, 96, 116), Color.FromBytes(62, 66, 84));
@@ -95,6 +100,14 @@ public static class EventIcons
             AddFace("levelpass_bg_" + name, Color.Lerp(color, White, 0.2f), color);
             AddFace("ringpass_bg_" + name, Color.Lerp(color, White, 0.2f), color);
         }
+    }
+
+    /// <summary>Shows a picture in an image, or hides the image when there is no picture to show.</summary>
+    public static void Show(Image? image, string? sprite)
+    {
+        if (image == null) return;
+        image.SpriteId = sprite;
+        image.Enabled = !string.IsNullOrEmpty(sprite);
     }
 
     /// <summary>An item's claim picture, or the gift when the item has none that can be drawn.</summary>

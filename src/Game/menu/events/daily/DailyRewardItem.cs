@@ -22,6 +22,8 @@ public class DailyRewardItem : Behaviour
     private const float ClaimGrantWait = 0.2f;
 
     public Text? txtDay;
+    /// <summary>The object of each reward slot; an unused one is hidden so the card's layout centres the others.</summary>
+    public SceneObject[] slots = [];
     public Text[] txtCounts = [];
     public Image[] imgItems = [];
     public Button? btnClaim;
@@ -96,12 +98,13 @@ public class DailyRewardItem : Behaviour
         for (int k = 0; k < txtCounts.Length; k++)
         {
             bool used = k < rewards.Count;
+            if (k < slots.Length) slots[k].SetActive(used);
             txtCounts[k].SceneObject.SetActive(used);
             if (k < imgItems.Length) imgItems[k].SceneObject.SetActive(used);
             if (!used) continue;
             var (text, icon) = Face(rewards[k]);
             txtCounts[k].Value = text;
-            if (k < imgItems.Length) imgItems[k].SpriteId = icon;
+            if (k < imgItems.Length) EventIcons.Show(imgItems[k], icon);
         }
     }
 

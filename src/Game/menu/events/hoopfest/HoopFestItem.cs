@@ -202,7 +202,7 @@ public class HoopFestItem : Behaviour
             icon = owned ? sprCoin : EventIcons.ItemPicture(item);
         }
         if (txtCount != null) txtCount.Value = text;
-        if (imgItem != null) imgItem.SpriteId = icon;
+        EventIcons.Show(imgItem, icon);
         DrawButton(reward);
         if (imgLock != null) imgLock.SpriteId = sprLock;
     }

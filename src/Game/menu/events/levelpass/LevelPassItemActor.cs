@@ -60,14 +60,13 @@ public class LevelPassItemActor : PassItemActor
 
     protected override void DrawReached(bool reached)
     {
-        if (imgItem == null) return;
-        imgItem.SpriteId = _levelPassItemData.CurrencyType switch
+        EventIcons.Show(imgItem, _levelPassItemData.CurrencyType switch
         {
             CurrencyType.COIN => reached ? sprCoin : sprCoinLock,
             CurrencyType.STAR => reached ? sprStar : sprStarLock,
             CurrencyType.TICKET => reached ? sprTicket : sprTicketLock,
             _ => null,
-        };
+        });
     }
 
     protected override void Store()

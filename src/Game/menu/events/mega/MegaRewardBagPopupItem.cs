@@ -14,7 +14,7 @@ public class MegaRewardBagPopupItem : Behaviour
     {
         var (icon, text) = Face(megaRewardBagItemProperty);
         if (text == null) return;
-        if (imgItem != null) imgItem.SpriteId = icon;
+        EventIcons.Show(imgItem, icon);
         if (txtItem != null) txtItem.Value = text;
     }
 

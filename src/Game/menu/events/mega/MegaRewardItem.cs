@@ -50,7 +50,7 @@ public class MegaRewardItem : Behaviour
         btnClaim?.SceneObject.SetActive(!isClaimed);
         DrawLabel();
         var reward = megaRewardItemDataSo.MegaRewardItemData;
-        if (imgItem != null) imgItem.SpriteId = EventRewards.CurrencySprite(reward.CurrencyType, sprCoin, sprTicket, sprStar, sprXp);
+        EventIcons.Show(imgItem, EventRewards.CurrencySprite(reward.CurrencyType, sprCoin, sprTicket, sprStar, sprXp));
         if (txtCount != null) txtCount.Value = EventRewards.CurrencyText(reward.Count, reward.CurrencyType);
     }
 

@@ -45,7 +45,7 @@ public class RingPassItemActor : PassItemActor
 
     protected override void DrawReached(bool reached)
     {
-        if (imgRing != null) imgRing.SpriteId = reached ? _ringPassItemData.RingSprite : _ringPassItemData.RingLockSprite;
+        EventIcons.Show(imgRing, reached ? _ringPassItemData.RingSprite : _ringPassItemData.RingLockSprite);
     }
 
     /// <summary>The bonus is the claim itself: the stats add up the claimed rings.</summary>
