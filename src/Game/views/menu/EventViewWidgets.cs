@@ -48,6 +48,19 @@ internal static class EventViewWidgets
         return root;
     }
 
+    /// <summary>The popup behaviour on a window root: its kind, the dimmed background, the scaled body and the exit; <paramref name="more"/> sets the rest.</summary>
+    public static T AddPopup<T>(SceneObject root, PopupType popupType, Image background, RectTransform holder, Button? exit, Action<T>? more = null)
+        where T : EventPopup, new() =>
+        root.AddComponent<T>(p =>
+        {
+            p.PopupType = popupType;
+            p.IsUseBackground = true;
+            p.imgBackground = background;
+            p.holder = holder;
+            p.btnExit = exit;
+            more?.Invoke(p);
+        });
+
     /// <summary>The ribbon with the window's name across the top of the body.</summary>
     public static Text Ribbon(RectTransform holder, string title, float width)
     {

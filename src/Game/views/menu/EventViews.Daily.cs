@@ -32,14 +32,7 @@ public static partial class EventViews
         var next = EventViewWidgets.FitLabel(holder, "NextReward", new Vector2(0f, -650f), new Vector2(860f, 70f), 44f);
         next.Color = EventViewWidgets.GoldText;
         next.SceneObject.SetActive(false);
-        var popup = root.AddComponent<DailyRewardPopup>(p =>
-        {
-            p.PopupType = PopupType.DailyReward;
-            p.IsUseBackground = true;
-            p.imgBackground = background;
-            p.btnBackground = backgroundButton;
-            p.holder = holder;
-        });
+        var popup = EventViewWidgets.AddPopup<DailyRewardPopup>(root, PopupType.DailyReward, background, holder, null, p => p.btnBackground = backgroundButton);
         root.AddComponent<DailyRewardController>(c =>
         {
             c.dailyRewardItems = cards;

@@ -36,14 +36,7 @@ public static partial class EventViews
         var hint = EventViewWidgets.FitLabel(holder, "Hint", new Vector2(0f, -330f), new Vector2(960f, 60f), 34f, HoopFestHint);
         hint.Color = EventViewWidgets.GreyText;
 
-        root.AddComponent<HoopFestPopup>(p =>
-        {
-            p.PopupType = PopupType.HoopFest;
-            p.IsUseBackground = true;
-            p.imgBackground = background;
-            p.holder = holder;
-            p.btnExit = exit;
-        });
+        EventViewWidgets.AddPopup<HoopFestPopup>(root, PopupType.HoopFest, background, holder, exit);
         root.AddComponent<HoopFestController>(c =>
         {
             c.hoopFestItems = tiles;

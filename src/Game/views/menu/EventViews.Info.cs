@@ -43,13 +43,8 @@ public static partial class EventViews
         tapArea.Stretch();
         tapArea.SceneObject.AddComponent<Image>(i => i.Color = Color.Clear);
         var exit = tapArea.SceneObject.AddComponent<Button>();
-        root.AddComponent<RingPassInfoPopup>(p =>
+        EventViewWidgets.AddPopup<RingPassInfoPopup>(root, PopupType.RingPassInfo, background, holder, exit, p =>
         {
-            p.PopupType = PopupType.RingPassInfo;
-            p.IsUseBackground = true;
-            p.imgBackground = background;
-            p.holder = holder;
-            p.btnExit = exit;
             p.items = items;
             p.tapToContinue = hint.SceneObject;
         });
@@ -68,14 +63,9 @@ public static partial class EventViews
         var hint = EventViewWidgets.FitLabel(holder, "Hint", new Vector2(0f, -250f), new Vector2(740f, 60f), 36f, CupPrizeHint);
         hint.Color = EventViewWidgets.GreyText;
         var claim = EventViewWidgets.Button(holder, "Claim", new Vector2(0f, -380f), new Vector2(480f, 140f), LevelEndWidgets.ButtonColor, ClaimText, 70f, out _);
-        root.AddComponent<CupPrizePopup>(p =>
+        EventViewWidgets.AddPopup<CupPrizePopup>(root, PopupType.CupPrize, background, holder, exit, p =>
         {
-            p.PopupType = PopupType.CupPrize;
-            p.IsUseBackground = true;
-            p.imgBackground = background;
-            p.holder = holder;
             p.btnClaim = claim;
-            p.btnExit = exit;
             p.txtReward = reward;
         });
         return root;

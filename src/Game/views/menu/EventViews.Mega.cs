@@ -54,14 +54,7 @@ public static partial class EventViews
         var info = EventViewWidgets.InfoButton<MegaRewardInfoButton>(holder, "BagInfo", new Vector2(190f, -70f), "?", contents);
         info.megaRewardBagPopupController = list;
 
-        var popup = root.AddComponent<MegaRewardPopup>(p =>
-        {
-            p.PopupType = PopupType.MegaReward;
-            p.IsUseBackground = true;
-            p.imgBackground = background;
-            p.holder = holder;
-            p.btnExit = exit;
-        });
+        EventViewWidgets.AddPopup<MegaRewardPopup>(root, PopupType.MegaReward, background, holder, exit);
         root.AddComponent<MegaRewardController>(c =>
         {
             c.megaRewardItems = tiles;

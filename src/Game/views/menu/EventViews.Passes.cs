@@ -57,15 +57,7 @@ public static partial class EventViews
                     tracks[track].Add(LevelCell(row, track, need));
                 }
             });
-        var popup = root.AddComponent<LevelPassPopup>(p =>
-        {
-            p.PopupType = PopupType.LevelPass;
-            p.IsUseBackground = true;
-            p.imgBackground = background;
-            p.holder = holder;
-            p.btnExit = exit;
-            p.btnInfo = info;
-        });
+        EventViewWidgets.AddPopup<LevelPassPopup>(root, PopupType.LevelPass, background, holder, exit, p => p.btnInfo = info);
         root.AddComponent<LevelPassController>(c =>
         {
             Fill(c, parts);
@@ -107,14 +99,7 @@ public static partial class EventViews
                     tracks[track].Add(RingCell(row, track, need));
                 }
             });
-        root.AddComponent<RingPassPopup>(p =>
-        {
-            p.PopupType = PopupType.RingPass;
-            p.IsUseBackground = true;
-            p.imgBackground = background;
-            p.holder = holder;
-            p.btnExit = exit;
-        });
+        EventViewWidgets.AddPopup<RingPassPopup>(root, PopupType.RingPass, background, holder, exit);
         root.AddComponent<RingPassController>(c =>
         {
             Fill(c, parts);
@@ -213,8 +198,24 @@ public static partial class EventViews
     }
 
     /// <summary>The body of a pass cell with its claim marker, state mark and the two bubbles.</summary>
-    private static (Image Face, Button Button, Text Stat, SceneObject Claim, Image State, RectTransform NotEnough, RectTransform Locked) CellBody(
-        Transform row, int track, string need)
+    /// <summary>The parts of a pass cell that both passes have.</summary>
+    private readonly record struct CellParts(Image Face, Button Button, Text Stat, SceneObject Claim, Image State, RectTransform NotEnough, RectTransform Locked)
+    {
+        public void Fill(PassItemActor actor)
+        {
+            actor.holder = Face.Transform;
+            actor.imgBackground = Face;
+            actor.txtStat = Stat;
+            actor.objClaim = Claim;
+            actor.btnClaim = Button;
+            actor.imgState = State;
+            actor.sprBackgroundLock = EventIcons.CardDone;
+            actor.sprLock = EventIcons.Lock;
+            actor.sprTick = EventIcons.Tick;
+        }
+    }
+
+    private static CellParts CellBody(Transform row, int track, string need)
     {
         var face = EventViewWidgets.Panel(row, TrackNames[track] + "Cell", new Vector2(TrackColumns[track], 0f), CellSize, Color.White, EventIcons.CardDone);
         var button = face.SceneObject.AddComponent<Button>();
@@ -227,7 +228,7 @@ public static partial class EventViews
         var state = EventViewWidgets.Icon(face.Transform, "State", new Vector2(100f, 66f), new Vector2(60f, 60f), EventIcons.Lock);
         var notEnough = EventViewWidgets.Bubble(face.Transform, "NotEnough", new Vector2(0f, 20f), new Vector2(300f, 80f), need);
         var locked = EventViewWidgets.Bubble(face.Transform, "Locked", new Vector2(0f, 20f), new Vector2(300f, 80f), "UNLOCK " + TrackNames[track]);
-        return (face, button, stat, claim.SceneObject, state, notEnough, locked);
+        return new CellParts(face, button, stat, claim.SceneObject, state, notEnough, locked);
     }
 
     private static LevelPassItemActor LevelCell(Transform row, int track, string need)
@@ -236,15 +237,7 @@ public static partial class EventViews
         var icon = EventViewWidgets.Icon(body.Face.Transform, "Icon", new Vector2(0f, 36f), new Vector2(90f, 90f), null);
         return body.Face.SceneObject.AddComponent<LevelPassItemActor>(a =>
         {
-            a.holder = body.Face.Transform;
-            a.imgBackground = body.Face;
-            a.txtStat = body.Stat;
-            a.objClaim = body.Claim;
-            a.btnClaim = body.Button;
-            a.imgState = body.State;
-            a.sprBackgroundLock = EventIcons.CardDone;
-            a.sprLock = EventIcons.Lock;
-            a.sprTick = EventIcons.Tick;
+            body.Fill(a);
             a.notEnoughInfo = body.NotEnough;
             a.lockInfo = body.Locked;
             a.imgItem = icon;
@@ -257,15 +250,7 @@ public static partial class EventViews
         var ring = EventViewWidgets.Icon(body.Face.Transform, "Ring", new Vector2(0f, 36f), new Vector2(100f, 100f), null);
         return body.Face.SceneObject.AddComponent<RingPassItemActor>(a =>
         {
-            a.holder = body.Face.Transform;
-            a.imgBackground = body.Face;
-            a.txtStat = body.Stat;
-            a.objClaim = body.Claim;
-            a.btnClaim = body.Button;
-            a.imgState = body.State;
-            a.sprBackgroundLock = EventIcons.CardDone;
-            a.sprLock = EventIcons.Lock;
-            a.sprTick = EventIcons.Tick;
+            body.Fill(a);
             a.notEnoughCupInfo = body.NotEnough;
             a.lockRingInfo = body.Locked;
             a.imgRing = ring;

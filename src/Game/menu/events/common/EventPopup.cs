@@ -1,5 +1,6 @@
 using System.Numerics;
 using _Main.Scripts.UI.Canvas.Popup;
+using KX.Tundal.Haptic;
 using Zorbin.Engine;
 
 /// <summary>
@@ -10,10 +11,18 @@ using Zorbin.Engine;
 public abstract class EventPopup : Popup
 {
     public Transform? holder;
+    public Button? btnExit;
     public float showDuration = 0.3f;
     public float hideDuration = 0.2f;
     public Ease showEase = Ease.OutBack;
     public Ease hideEase = Ease.InBack;
+
+    /// <summary>The exit of the passes and prizes: a firm tap, then the popup hides.</summary>
+    public void Btn_Exit()
+    {
+        HapticManager.Haptic(HapticType.MediumImpact);
+        Hide();
+    }
 
     public void ShowHandle() => PrizePopupMotion.ScaleIn(holder, showDuration, showEase, SceneObject);
 

@@ -14,7 +14,6 @@ public class CupPrizePopup : EventPopup
     public const float OpenHookDelay = 0.1f;
 
     public Button? btnClaim;
-    public Button? btnExit;
     public Text? txtReward;
     private bool _isClicked;
 
@@ -30,12 +29,6 @@ public class CupPrizePopup : EventPopup
         AnalyticsManager.SendPopupEvent(PromptName, PopupEventType.claimed);
         EventRewards.Fly(CurrencyType.CUP, _cupPrize, EventRewards.CurrencyForce, () => PlayerPrefKeys.Cup += 1);
         Codes.CupPrizePopupCloseAction?.Invoke();
-        Hide();
-    }
-
-    public void Btn_Exit()
-    {
-        HapticManager.Haptic(HapticType.MediumImpact);
         Hide();
     }
 

@@ -1,26 +1,15 @@
 using Zorbin.Engine;
 
 /// <summary>The main page's hoop fest button; its badge shows while the current reward can be had without paying money.</summary>
-public class HoopFestButton : EventMenuButton
+public class HoopFestButton : EventPopupButton
 {
     public SceneObject? counterParent;
     public Text? txtCounter;
-    public Action? OnClick;
     private readonly Action _claimed;
 
     public HoopFestButton() => _claimed = Refresh;
 
-    public void AddClickAction(Action action) => OnClick += action;
-
-    public void BtnClickEvent() => OpenPopup(PopupType.HoopFest);
-
-    public void BtnClick() => OnClick?.Invoke();
-
-    protected override void Awake()
-    {
-        btnButton?.OnClick.AddListener(BtnClickEvent);
-        btnButton?.OnClick.AddListener(BtnClick);
-    }
+    public override void BtnClickEvent() => OpenPopup(PopupType.HoopFest);
 
     protected override void OnEnable() => Codes.OnHoopFestClaimed += _claimed;
 

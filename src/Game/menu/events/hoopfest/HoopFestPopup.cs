@@ -6,8 +6,6 @@ public class HoopFestPopup : EventPopup
 {
     public const string OpenedEvent = "hoop_fest_opened";
 
-    public Button? btnExit;
-
     protected override void FetchReference()
     {
         base.FetchReference();

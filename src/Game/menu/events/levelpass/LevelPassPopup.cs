@@ -4,14 +4,7 @@ using Zorbin.Engine;
 /// <summary>The level pass window. Its hide tells the menu the pass has closed, so the pass button redraws its badge.</summary>
 public class LevelPassPopup : EventPopup
 {
-    public Button? btnExit;
     public Button? btnInfo;
-
-    public void Btn_Exit()
-    {
-        HapticManager.Haptic(HapticType.MediumImpact);
-        Hide();
-    }
 
     public void Btn_Info()
     {

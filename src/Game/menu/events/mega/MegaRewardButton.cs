@@ -4,29 +4,18 @@ using Zorbin.Engine;
 /// The main page's mega reward button: it shows how full the bag is and a badge while a reward of
 /// today's set is waiting or the bag can be opened. It redraws whenever the claims change.
 /// </summary>
-public class MegaRewardButton : EventMenuButton
+public class MegaRewardButton : EventPopupButton
 {
     public const float EmptyFill = 0.14f;
     public const float FillRange = 0.72f;
 
     public Text? txtCounter;
     public Image? imgBar;
-    public Action? OnClick;
     private readonly Action _claimed;
 
     public MegaRewardButton() => _claimed = Refresh;
 
-    public void AddClickAction(Action action) => OnClick += action;
-
-    public void BtnClickEvent() => OpenPopup(PopupType.MegaReward);
-
-    public void BtnClick() => OnClick?.Invoke();
-
-    protected override void Awake()
-    {
-        btnButton?.OnClick.AddListener(BtnClickEvent);
-        btnButton?.OnClick.AddListener(BtnClick);
-    }
+    public override void BtnClickEvent() => OpenPopup(PopupType.MegaReward);
 
     protected override void OnEnable() => Codes.OnMegaRewardClaimed += _claimed;
 

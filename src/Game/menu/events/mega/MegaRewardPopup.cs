@@ -6,8 +6,6 @@ public class MegaRewardPopup : EventPopup
 {
     public const string OpenedEvent = "mega_reward_opened";
 
-    public Button? btnExit;
-
     protected override void FetchReference()
     {
         base.FetchReference();

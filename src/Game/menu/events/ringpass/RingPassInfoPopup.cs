@@ -1,7 +1,6 @@
 using System.Collections;
 using System.Numerics;
 using _Main.Utilities.Helpers;
-using KX.Tundal.Haptic;
 using Zorbin.Engine;
 
 /// <summary>
@@ -12,17 +11,10 @@ public class RingPassInfoPopup : EventPopup
 {
     public const float HintDelay = 1f;
 
-    public Button? btnExit;
     public List<Transform> items = new();
     public SceneObject? tapToContinue;
     public float duration = 0.3f;
     public float delay = 0.15f;
-
-    public void Btn_Exit()
-    {
-        HapticManager.Haptic(HapticType.MediumImpact);
-        Hide();
-    }
 
     protected override void InitAction()
     {

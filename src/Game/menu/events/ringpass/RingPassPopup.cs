@@ -1,17 +1,8 @@
-using KX.Tundal.Haptic;
 using Zorbin.Engine;
 
 /// <summary>The ring pass window. Its hide tells the menu the pass has closed, so the pass button redraws its badge.</summary>
 public class RingPassPopup : EventPopup
 {
-    public Button? btnExit;
-
-    public void Btn_Exit()
-    {
-        HapticManager.Haptic(HapticType.MediumImpact);
-        Hide();
-    }
-
     protected override void InitAction()
     {
         base.InitAction();
