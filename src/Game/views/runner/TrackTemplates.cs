@@ -60,6 +60,7 @@ public static class TrackTemplates
         foreach (var item in data.trackObjects)
             if (item.type == TrackObjectData.StatGateType) StatGate(item, root.Transform);
             else if (item.type == TrackObjectData.GateWithObstacleType) GateWithObstacle(item, root.Transform);
+            else if (item.type == CloneGateView.TrackObjectType) CloneGateView.Build(item, root.Transform);
 
         root.AddComponent<RunnerLevel>(l =>
         {

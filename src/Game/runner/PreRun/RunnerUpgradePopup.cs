@@ -1,0 +1,39 @@
+using System.Numerics;
+using Zorbin.Engine;
+
+/// <summary>
+/// The pre-run upgrade panel over the start screen: it grows in when the start screen opens and, at
+/// the tap, shrinks away and goes with its buttons. It animates in real time, like every window.
+/// </summary>
+public class RunnerUpgradePopup : Behaviour
+{
+    public Transform? holder;
+    public float showDuration = 0.3f;
+    public float hideDuration = 0.2f;
+    public Ease showEase = Ease.OutBack;
+    public Ease hideEase = Ease.InBack;
+
+    protected override void Awake()
+    {
+        if (holder != null) holder.LocalScale = Vector3.Zero;
+    }
+
+    public void ShowHandle()
+    {
+        if (holder == null) return;
+        Tweens.Kill(holder);
+        holder.TweenScale(1f, showDuration).SetEase(showEase).SetUpdate(true).SetLink(SceneObject);
+    }
+
+    public void HideHandle()
+    {
+        if (holder == null)
+        {
+            SceneObject.Destroy(SceneObject);
+            return;
+        }
+        Tweens.Kill(holder);
+        holder.TweenScale(0f, hideDuration).SetEase(hideEase).SetUpdate(true).SetLink(SceneObject)
+            .OnComplete(() => SceneObject.Destroy(SceneObject));
+    }
+}
