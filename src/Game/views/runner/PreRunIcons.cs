@@ -81,7 +81,8 @@ public static class PreRunIcons
         return (ab >= 0f && bc >= 0f && ca >= 0f) || (ab <= 0f && bc <= 0f && ca <= 0f);
     }
 
-    private static void Add(string id, Func<Vector2, Color?> shade)
+    /// <summary>Registers an icon drawn by <paramref name="shade"/> (a colour per point of the unit square, Y down, none for clear) unless one of that id exists.</summary>
+    internal static void Add(string id, Func<Vector2, Color?> shade)
     {
         if (Sprites.TryGet(id, out _)) return;
         Sprites.Register(new Sprite(id, Size, Size, () => Pixels(shade)));
@@ -98,10 +99,10 @@ public static class PreRunIcons
             {
                 var p = new Vector2((i % Size + (s % Samples + 0.5f) / Samples) / Size, (i / Size + (s / Samples + 0.5f) / Samples) / Size);
                 if (shade(p) is not { } c) continue;
-                r += c.R;
-                g += c.G;
-                b += c.B;
-                a += 1f;
+                r += c.R * c.A;
+                g += c.G * c.A;
+                b += c.B * c.A;
+                a += c.A;
             }
             if (a == 0f) continue;
             pixels[i * 4] = (byte)(r / a * 255f);
