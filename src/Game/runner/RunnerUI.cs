@@ -78,6 +78,7 @@ public class RunnerUI : Singleton<RunnerUI>
         OnLevelStarted?.Invoke();
         runnerTapToStart?.SceneObject.SetActive(false);
         _ftueUI?.DragFtue(false);
+        BottomMenuUiController.Instance?.HideMenu();
         if (runnerUpgradePopup.IsAlive()) runnerUpgradePopup.HideHandle();
         RunnerOutside.AssignCamera(RunnerOutside.RunCameraSlot, RunCameraBlend);
         AnalyticsManager.KelvoProgressionParametricEvent(LevelEvent.Start, PlayerPrefKeys.CurrentRunnerLevel.ToString(CultureInfo.InvariantCulture));
