@@ -120,6 +120,20 @@ public class UpgradeButtonTests : PreRunFixture
     }
 
     [Fact]
+    public void Coming_back_to_the_main_page_refreshes_the_claim_and_the_worn_item_levels()
+    {
+        OpenPreRun();
+        var button = Upgrade(UpgradeType.Power);
+        Prefs.SetInt("Ticket", 2);
+        PlayerUpgradeEffects.ExtraPowerLevel = 99;
+
+        PageButton.OnMainPage?.Invoke();
+
+        Assert.Equal("<sprite=1> CLAIM", button.buttonInfoText!.Value);
+        Assert.Equal((int)Line(UpgradeType.Power).valueList[0], PlayerUpgradeEffects.ExtraPowerLevel);
+    }
+
+    [Fact]
     public void The_saved_levels_set_the_run_below_the_panel_stage_and_the_panel_stays_away()
     {
         PlayerPrefKeys.PowerLevel = 3;

@@ -70,6 +70,7 @@ public class UpgradeButton : Behaviour
         btnClaimNormal?.OnClick.AddListener(BtnClick);
         Codes.OnStarChanged += OnStarChanged;
         Codes.OnTicketChanged += OnTicketChanged;
+        PageButton.OnMainPage += OnMainPage;
     }
 
     protected override void OnDisable()
@@ -78,6 +79,7 @@ public class UpgradeButton : Behaviour
         btnClaimNormal?.OnClick.RemoveListener(BtnClick);
         Codes.OnStarChanged -= OnStarChanged;
         Codes.OnTicketChanged -= OnTicketChanged;
+        PageButton.OnMainPage -= OnMainPage;
     }
 
     protected override void Start()
@@ -93,6 +95,14 @@ public class UpgradeButton : Behaviour
     private void OnStarChanged(bool _) => FetchNormalUI();
 
     private void OnTicketChanged(bool _) => FetchUI();
+
+    // Back on the main page the worn items may have changed, and with them the bonuses.
+    private void OnMainPage()
+    {
+        SetExtraLevel();
+        PlayerUpgradeEffects.SetAllExtraLevels();
+        UpdateButtonUi();
+    }
 
     public void SetExtraLevel()
     {

@@ -5,8 +5,8 @@ using Zorbin.Engine;
 namespace _Main.Scripts.Views.Menu;
 
 /// <summary>
-/// The double trouble offer: a window with two runners side by side, the one-stage claim for a ticket
-/// or a video and the close button; the level-end form adds "NO THANKS" a second after it grows in.
+/// The double trouble offer: a window with two runners side by side, the clone for good from the store,
+/// the one-stage claim for a ticket or a video and the close button; the level-end form adds "NO THANKS" a second after it grows in.
 /// Also the menu button that opens it.
 /// </summary>
 public static class DoubleTroublePopupView
@@ -14,6 +14,7 @@ public static class DoubleTroublePopupView
     public const string Title = "DOUBLE TROUBLE";
     public const string Pitch = "A SECOND RUNNER THROWS WITH YOU";
     public const string OneStageText = "NEXT STAGE";
+    public const string ForeverText = "FOREVER";
     public const string LoseItText = "NO THANKS";
     private static readonly Vector2 WindowSize = new(900f, 1200f);
     private static readonly Color RunnerColor = new(0.2f, 0.45f, 0.9f);
@@ -41,6 +42,7 @@ public static class DoubleTroublePopupView
         Figure(holder, new Vector2(110f, 200f), CloneColor);
         LevelEndWidgets.Label(holder, "Pitch", new Vector2(0f, -30f), new Vector2(800f, 80f), 40f, Pitch);
         var exit = LevelEndWidgets.Button(holder, "Exit", new Vector2(380f, 530f), new Vector2(100f, 100f), LevelEndWidgets.QuietButtonColor, "X", 56f, out _);
+        var tile = StoreTile(holder, new Vector2(0f, -210f));
         var claim = ClaimButton(holder, new Vector2(0f, -420f));
         SceneObject? loseIt = null;
         if (withLoseIt)
@@ -59,6 +61,7 @@ public static class DoubleTroublePopupView
             p.loseIt = loseIt;
         });
         claim.popup = popup;
+        tile.popup = popup;
         if (loseIt != null) loseIt.GetComponent<Button>()!.OnClick.AddListener(popup.Btn_Exit);
         return root;
     });
@@ -77,6 +80,26 @@ public static class DoubleTroublePopupView
         {
             b.btn = button;
             b.modelHolder = model.SceneObject;
+        });
+    }
+
+    /// <summary>The store tile: "FOREVER" and the store's price, the old price and the discount only on a discounted offer.</summary>
+    private static CloneIAPButton StoreTile(Transform holder, Vector2 position)
+    {
+        var button = LevelEndWidgets.Button(holder, "CloneIAPButton", position, new Vector2(600f, 170f), LevelEndWidgets.ButtonColor, "", 56f, out var price);
+        price.RectTransform.AnchoredPosition = new Vector2(0f, -25f);
+        LevelEndWidgets.Label(button.Transform, "Forever", new Vector2(0f, 45f), new Vector2(560f, 60f), 40f, ForeverText);
+        var oldPrice = LevelEndWidgets.Label(button.Transform, "OldPrice", new Vector2(230f, 95f), new Vector2(200f, 50f), 34f);
+        oldPrice.Color = new Color(1f, 0.85f, 0.85f);
+        var tile = button.SceneObject;
+        var ui = tile.AddComponent<PurchaseItemUi>(u => u.btnBuy = button);
+        return tile.AddComponent<CloneIAPButton>(b =>
+        {
+            b.PurchaseItemUi = ui;
+            b.purchaseItemRunnerCloneSo = ReferenceManager.Instance?.PurchaseItemRunnerCloneSo;
+            b.txtPrice = price;
+            b.txtOldPrice = oldPrice;
+            b.offerDiscountObjects.Add(oldPrice.SceneObject);
         });
     }
 

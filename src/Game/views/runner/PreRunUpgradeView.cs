@@ -12,13 +12,13 @@ namespace _Main.Scripts.Views.Runner;
 /// </summary>
 public static class PreRunUpgradeView
 {
-    /// <summary>Over the start panel and the drag hint, so the cards take their own presses.</summary>
-    public const int SortOrder = 7;
+    /// <summary>Over the start panel, the drag hint and the menu pages, under the menu bars, so the cards take their own presses.</summary>
+    public const int SortOrder = 8;
     public const float PanelY = 820f;
     public const float PowerBarY = 1520f;
-    private const float CardWidth = 235f;
-    private const float CardHeight = 330f;
-    private const float CardGap = 20f;
+    private const float CardWidth = 220f;
+    private const float CardHeight = 310f;
+    private const float CardGap = 14f;
     private const float BarWidth = 560f;
     private const float BarHeight = 46f;
 
