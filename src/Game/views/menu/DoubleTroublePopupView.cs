@@ -1,5 +1,6 @@
 using System.Numerics;
 using _Main.Scripts.Views.LevelEnd;
+using _Main.Scripts.Views.Runner;
 using Zorbin.Engine;
 
 namespace _Main.Scripts.Views.Menu;
@@ -36,18 +37,18 @@ public static class DoubleTroublePopupView
         root.RectTransform!.Stretch();
         var background = LevelEndWidgets.Dim(root.Transform);
         var holder = LevelEndWidgets.Rect(root.Transform, "Holder", Vector2.Zero, WindowSize);
-        LevelEndWidgets.Panel(holder, "Window", Vector2.Zero, WindowSize, LevelEndWidgets.PanelColor);
-        LevelEndWidgets.Label(holder, "Title", new Vector2(0f, 500f), new Vector2(800f, 120f), 80f, Title);
+        PreRunIcons.Round(LevelEndWidgets.Panel(holder, "Window", Vector2.Zero, WindowSize, LevelEndWidgets.PanelColor));
+        LevelEndWidgets.Label(holder, "Title", new Vector2(-20f, 500f), new Vector2(700f, 120f), 64f, Title).WordWrap = false;
         Figure(holder, new Vector2(-110f, 200f), RunnerColor);
         Figure(holder, new Vector2(110f, 200f), CloneColor);
-        LevelEndWidgets.Label(holder, "Pitch", new Vector2(0f, -30f), new Vector2(800f, 80f), 40f, Pitch);
-        var exit = LevelEndWidgets.Button(holder, "Exit", new Vector2(380f, 530f), new Vector2(100f, 100f), LevelEndWidgets.QuietButtonColor, "X", 56f, out _);
+        LevelEndWidgets.Label(holder, "Pitch", new Vector2(0f, -30f), new Vector2(820f, 80f), 36f, Pitch).WordWrap = false;
+        var exit = PreRunIcons.Round(LevelEndWidgets.Button(holder, "Exit", new Vector2(380f, 530f), new Vector2(100f, 100f), LevelEndWidgets.QuietButtonColor, "X", 56f, out _));
         var tile = StoreTile(holder, new Vector2(0f, -210f));
         var claim = ClaimButton(holder, new Vector2(0f, -420f));
         SceneObject? loseIt = null;
         if (withLoseIt)
         {
-            var button = LevelEndWidgets.Button(root.Transform, "LoseIt", new Vector2(0f, -720f), new Vector2(420f, 110f), LevelEndWidgets.QuietButtonColor, LoseItText, 48f, out _);
+            var button = PreRunIcons.Round(LevelEndWidgets.Button(root.Transform, "LoseIt", new Vector2(0f, -720f), new Vector2(420f, 110f), LevelEndWidgets.QuietButtonColor, LoseItText, 48f, out _));
             button.SceneObject.SetActive(false);
             loseIt = button.SceneObject;
         }
@@ -86,7 +87,7 @@ public static class DoubleTroublePopupView
     /// <summary>The store tile: "FOREVER" and the store's price, the old price and the discount only on a discounted offer.</summary>
     private static CloneIAPButton StoreTile(Transform holder, Vector2 position)
     {
-        var button = LevelEndWidgets.Button(holder, "CloneIAPButton", position, new Vector2(600f, 170f), LevelEndWidgets.ButtonColor, "", 56f, out var price);
+        var button = PreRunIcons.Round(LevelEndWidgets.Button(holder, "CloneIAPButton", position, new Vector2(600f, 170f), LevelEndWidgets.ButtonColor, "", 56f, out var price));
         price.RectTransform.AnchoredPosition = new Vector2(0f, -25f);
         LevelEndWidgets.Label(button.Transform, "Forever", new Vector2(0f, 45f), new Vector2(560f, 60f), 40f, ForeverText);
         var oldPrice = LevelEndWidgets.Label(button.Transform, "OldPrice", new Vector2(230f, 95f), new Vector2(200f, 50f), 34f);
@@ -105,7 +106,7 @@ public static class DoubleTroublePopupView
 
     private static CloneRewardedButton ClaimButton(Transform holder, Vector2 position)
     {
-        var button = LevelEndWidgets.Button(holder, "CloneRewardedButton", position, new Vector2(600f, 170f), ClaimColor, "", 56f, out var info);
+        var button = PreRunIcons.Round(LevelEndWidgets.Button(holder, "CloneRewardedButton", position, new Vector2(600f, 170f), ClaimColor, "", 56f, out var info));
         info.RectTransform.AnchoredPosition = new Vector2(0f, -25f);
         LevelEndWidgets.Label(button.Transform, "OneStage", new Vector2(0f, 45f), new Vector2(560f, 60f), 40f, OneStageText);
         var image = button.GetComponent<Image>()!;
@@ -124,7 +125,7 @@ public static class DoubleTroublePopupView
     {
         var figure = LevelEndWidgets.Rect(parent, "Figure", position, new Vector2(160f, 360f) * scale);
         LevelEndWidgets.Panel(figure, "Head", new Vector2(0f, 130f) * scale, new Vector2(90f, 90f) * scale, new Color(0.93f, 0.74f, 0.6f), Sprites.Circle).RaycastTarget = false;
-        LevelEndWidgets.Panel(figure, "Body", new Vector2(0f, 10f) * scale, new Vector2(130f, 150f) * scale, color).RaycastTarget = false;
-        LevelEndWidgets.Panel(figure, "Legs", new Vector2(0f, -120f) * scale, new Vector2(100f, 110f) * scale, new Color(0.15f, 0.15f, 0.2f)).RaycastTarget = false;
+        PreRunIcons.Round(LevelEndWidgets.Panel(figure, "Body", new Vector2(0f, 10f) * scale, new Vector2(130f, 150f) * scale, color)).RaycastTarget = false;
+        PreRunIcons.Round(LevelEndWidgets.Panel(figure, "Legs", new Vector2(0f, -120f) * scale, new Vector2(100f, 110f) * scale, new Color(0.15f, 0.15f, 0.2f))).RaycastTarget = false;
     }
 }

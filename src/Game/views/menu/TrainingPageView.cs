@@ -17,8 +17,8 @@ public static class TrainingPageView
     public const int ShineFrames = 8;
     private const float RowHeight = 250f;
     private const float RowGap = 30f;
-    private const float DisplayWidth = 560f;
-    private const float ButtonWidth = 340f;
+    private const float DisplayWidth = 520f;
+    private const float ButtonWidth = 380f;
     private const float ButtonHeight = 200f;
 
     private static readonly Color Available = new(0.2f, 0.7f, 0.3f);
@@ -55,7 +55,7 @@ public static class TrainingPageView
         var display = Display(row, stat);
 
         float x = (DisplayWidth + 40f) / 2f;
-        var button = LevelEndWidgets.Button(row, "UpgradeButton", new Vector2(x, 0f), new Vector2(ButtonWidth, ButtonHeight), Available, "", 60f, out var label);
+        var button = PreRunIcons.Round(LevelEndWidgets.Button(row, "UpgradeButton", new Vector2(x, 0f), new Vector2(ButtonWidth, ButtonHeight), Available, "", 60f, out var label));
         var image = button.GetComponent<Image>()!;
         var shineImage = LevelEndWidgets.Rect(button.Transform, "Shine", Vector2.Zero, new Vector2(ButtonWidth, ButtonHeight)).SceneObject.AddComponent<Image>(i =>
         {
@@ -88,10 +88,10 @@ public static class TrainingPageView
     private static StatUi Display(Transform row, UpgradeType stat)
     {
         float x = -(ButtonWidth + 40f) / 2f;
-        var background = LevelEndWidgets.Panel(row, "StatUi", new Vector2(x, 0f), new Vector2(DisplayWidth, RowHeight), Color.White);
+        var background = PreRunIcons.Round(LevelEndWidgets.Panel(row, "StatUi", new Vector2(x, 0f), new Vector2(DisplayWidth, RowHeight), Color.White));
         background.RaycastTarget = false;
         var body = background.Transform;
-        LevelEndWidgets.Rect(body, "Icon", new Vector2(-200f, 0f), new Vector2(130f, 130f)).SceneObject.AddComponent<Image>(i =>
+        LevelEndWidgets.Rect(body, "Icon", new Vector2(-180f, 0f), new Vector2(120f, 120f)).SceneObject.AddComponent<Image>(i =>
         {
             i.SpriteId = PreRunIcons.ForStat(stat);
             i.PreserveAspect = true;

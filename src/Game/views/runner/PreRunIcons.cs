@@ -35,6 +35,19 @@ public static class PreRunIcons
     private static readonly Color Ring = new(0.95f, 0.3f, 0.25f);
     private static bool _registered;
 
+    /// <summary>Keeps a rounded panel's corners at their own size however the panel is stretched.</summary>
+    internal static Image Round(Image image)
+    {
+        image.Type = ImageType.Sliced;
+        return image;
+    }
+
+    internal static Button Round(Button button)
+    {
+        if (button.GetComponent<Image>() is { } image) Round(image);
+        return button;
+    }
+
     public static string ForStat(UpgradeType stat) => stat switch
     {
         UpgradeType.Power => Power,

@@ -12,10 +12,10 @@ namespace _Main.Scripts.Views.Runner;
 /// </summary>
 public static class PreRunUpgradeView
 {
-    /// <summary>Over the start panel, the drag hint and the menu pages, under the menu bars, so the cards take their own presses.</summary>
-    public const int SortOrder = 8;
+    /// <summary>Over the start panel and under the menu pages: the main page lets it show and take presses, the other pages cover it.</summary>
+    public const int SortOrder = 6;
     public const float PanelY = 820f;
-    public const float PowerBarY = 1520f;
+    public const float PowerBarY = 1450f;
     private const float CardWidth = 220f;
     private const float CardHeight = 310f;
     private const float CardGap = 14f;
@@ -63,7 +63,7 @@ public static class PreRunUpgradeView
 
     private static UpgradeButton Card(Transform holder, UpgradeType stat, float x)
     {
-        var card = LevelEndWidgets.Panel(holder, "UpgradeButton" + stat, new Vector2(x, 0f), new Vector2(CardWidth, CardHeight), CardColor);
+        var card = PreRunIcons.Round(LevelEndWidgets.Panel(holder, "UpgradeButton" + stat, new Vector2(x, 0f), new Vector2(CardWidth, CardHeight), CardColor));
         card.RaycastTarget = false;
         var body = card.Transform;
         var icon = LevelEndWidgets.Rect(body, "Icon", new Vector2(0f, 95f), new Vector2(90f, 90f)).SceneObject.AddComponent<Image>(i =>
@@ -73,10 +73,11 @@ public static class PreRunUpgradeView
         });
         var extra = LevelEndWidgets.Label(body, "ExtraLevel", new Vector2(75f, 130f), new Vector2(90f, 50f), 34f);
         extra.Color = BonusColor;
-        var label = LevelEndWidgets.Label(body, "Label", new Vector2(0f, 22f), new Vector2(CardWidth - 10f, 50f), 30f);
+        var label = LevelEndWidgets.Label(body, "Label", new Vector2(0f, 22f), new Vector2(CardWidth - 10f, 50f), 27f);
+        label.WordWrap = false;
         var level = LevelEndWidgets.Label(body, "Level", new Vector2(0f, -25f), new Vector2(CardWidth - 10f, 44f), 30f);
-        var buy = LevelEndWidgets.Button(body, "Buy", new Vector2(0f, -110f), new Vector2(CardWidth - 30f, 90f), PriceColor, "", 40f, out var price);
-        var claim = LevelEndWidgets.Button(body, "Claim", new Vector2(0f, -110f), new Vector2(CardWidth - 30f, 90f), ClaimColor, "", 36f, out var info);
+        var buy = PreRunIcons.Round(LevelEndWidgets.Button(body, "Buy", new Vector2(0f, -110f), new Vector2(CardWidth - 30f, 90f), PriceColor, "", 40f, out var price));
+        var claim = PreRunIcons.Round(LevelEndWidgets.Button(body, "Claim", new Vector2(0f, -110f), new Vector2(CardWidth - 30f, 90f), ClaimColor, "", 36f, out var info));
         return card.SceneObject.AddComponent<UpgradeButton>(b =>
         {
             b.upgradeType = stat;
@@ -106,7 +107,7 @@ public static class PreRunUpgradeView
         rect.AnchoredPosition = new Vector2(0f, PowerBarY);
         rect.SizeDelta = new Vector2(BarWidth + 220f, 150f);
         rect.LocalScale = Vector3.Zero;
-        var back = LevelEndWidgets.Panel(rect, "Back", Vector2.Zero, new Vector2(BarWidth, BarHeight), BarBackColor);
+        var back = PreRunIcons.Round(LevelEndWidgets.Panel(rect, "Back", Vector2.Zero, new Vector2(BarWidth, BarHeight), BarBackColor));
         back.RaycastTarget = false;
         var fill = LevelEndWidgets.Panel(rect, "Fill", Vector2.Zero, new Vector2(BarWidth - 8f, BarHeight - 8f), BarFillColor, Sprites.RoundedRect);
         fill.Type = ImageType.Filled;
