@@ -1,4 +1,3 @@
-using System.Numerics;
 using _Main.Scripts.UI.Canvas.Popup;
 using KX.Tundal.Analytics;
 using KX.Tundal.Haptic;
@@ -12,10 +11,6 @@ public class CloneRewardedButton : Behaviour
 {
     public const string ClaimName = "claimed_booster_clone";
     public const string ClaimedText = "CLAIMED";
-    public const string TicketClaimText = "<sprite=1> CLAIM";
-    public const string VideoClaimText = "<sprite=4> FREE";
-    private const float PressFrom = 0.9f;
-    private const float PressDuration = 0.25f;
 
     /// <summary>A clone was granted during a run.</summary>
     public static Action? OnCloneSuccessInGame;
@@ -67,13 +62,7 @@ public class CloneRewardedButton : Behaviour
     public void ButtonAvailableClick()
     {
         if (_isClicked || PlayerPrefKeys.IsStageCloneClaimed) return;
-        if (btnClaim != null)
-        {
-            var button = btnClaim.Transform;
-            Tweens.Complete(button, withCallbacks: true);
-            button.LocalScale = new Vector3(PressFrom);
-            button.TweenScale(1f, PressDuration).SetUpdate(true).SetLink(SceneObject);
-        }
+        ClaimButtonMotion.Press(btnClaim?.Transform, SceneObject);
         HapticManager.Haptic(HapticType.Success);
         _isClicked = true;
         if (PlayerPrefKeys.Ticket > 0)
@@ -109,6 +98,6 @@ public class CloneRewardedButton : Behaviour
         bool claimed = PlayerPrefKeys.IsStageCloneClaimed;
         if (claimImg != null) claimImg.SpriteId = claimed ? inactiveSprite : activeSprite;
         if (buttonInfoText == null) return;
-        buttonInfoText.Value = claimed ? ClaimedText : PlayerPrefKeys.Ticket > 0 ? TicketClaimText : VideoClaimText;
+        buttonInfoText.Value = claimed ? ClaimedText : PlayerPrefKeys.Ticket > 0 ? UpgradeButton.TicketClaimText : UpgradeButton.VideoClaimText;
     }
 }

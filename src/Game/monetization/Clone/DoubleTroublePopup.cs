@@ -52,14 +52,8 @@ public class DoubleTroublePopup : Popup
 
     public void HideHandle()
     {
-        if (holder == null)
-        {
-            SceneObject.Destroy(SceneObject);
-            return;
-        }
-        Tweens.Kill(holder);
-        holder.TweenScale(0f, hideDuration).SetEase(hideEase).SetUpdate(true).SetLink(SceneObject)
-            .OnComplete(() => SceneObject.Destroy(SceneObject));
+        if (holder != null) Tweens.Kill(holder);
+        PrizePopupMotion.ScaleOut(holder, hideDuration, hideEase, SceneObject);
     }
 
     public void Btn_Exit()

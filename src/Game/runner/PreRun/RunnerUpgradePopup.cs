@@ -20,20 +20,14 @@ public class RunnerUpgradePopup : Behaviour
 
     public void ShowHandle()
     {
-        if (holder == null) return;
-        Tweens.Kill(holder);
-        holder.TweenScale(1f, showDuration).SetEase(showEase).SetUpdate(true).SetLink(SceneObject);
+        if (holder != null) Tweens.Kill(holder);
+        PrizePopupMotion.ScaleIn(holder, showDuration, showEase, SceneObject);
     }
 
+    /// <summary>Shrinks the panel away; the panel and its buttons go when it is gone.</summary>
     public void HideHandle()
     {
-        if (holder == null)
-        {
-            SceneObject.Destroy(SceneObject);
-            return;
-        }
-        Tweens.Kill(holder);
-        holder.TweenScale(0f, hideDuration).SetEase(hideEase).SetUpdate(true).SetLink(SceneObject)
-            .OnComplete(() => SceneObject.Destroy(SceneObject));
+        if (holder != null) Tweens.Kill(holder);
+        PrizePopupMotion.ScaleOut(holder, hideDuration, hideEase, SceneObject);
     }
 }

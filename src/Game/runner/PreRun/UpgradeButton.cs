@@ -24,8 +24,6 @@ public class UpgradeButton : Behaviour
     public const string TransactionSource = "upgrade_menu";
     public const string StarPurchase = "coin";
     public const string ClaimPurchase = "rw";
-    private const float PressFrom = 0.9f;
-    private const float PressDuration = 0.25f;
     private const float ShakeDuration = 0.25f;
     private const float ShakeStrength = 2.5f;
     private const int ShakeVibrato = 10;
@@ -150,7 +148,7 @@ public class UpgradeButton : Behaviour
             Singleton<MessageSender>.Instance?.SpawnMessage(NotEnoughStarsMessage);
             return;
         }
-        Press(btnClaimNormal?.Transform);
+        ClaimButtonMotion.Press(btnClaimNormal?.Transform, SceneObject);
         HapticManager.Haptic(HapticType.Success);
         OnUpgrade?.Invoke();
         int after = before - _price;
@@ -164,7 +162,7 @@ public class UpgradeButton : Behaviour
     public void ButtonAvailableClick()
     {
         if (_isClicked) return;
-        Press(btnClaim?.Transform);
+        ClaimButtonMotion.Press(btnClaim?.Transform, SceneObject);
         HapticManager.Haptic(HapticType.Success);
         _isClicked = true;
         string claim = ClaimPrefix + upgradeType;
@@ -253,14 +251,6 @@ public class UpgradeButton : Behaviour
                 default: PlayerPrefKeys.IncomeLevel = value; break;
             }
         }
-    }
-
-    private void Press(Transform? button)
-    {
-        if (button == null) return;
-        Tweens.Complete(button, withCallbacks: true);
-        button.LocalScale = new Vector3(PressFrom, PressFrom, PressFrom);
-        button.TweenScale(1f, PressDuration).SetUpdate(true).SetLink(SceneObject);
     }
 
     private void Shake(Transform? button)
