@@ -143,4 +143,23 @@ public class DoubleTroubleOfferTests : PreRunFixture
         Loop.Run(0.5f);
         Assert.False(popup.IsAlive());
     }
+
+    [Theory]
+    [InlineData(1, false, false)]
+    [InlineData(2, false, true)]
+    [InlineData(2, true, false)]
+    public void The_market_showcase_shows_from_the_offer_stage_until_the_clone_is_owned(int stage, bool owned, bool shown)
+    {
+        PlayerPrefKeys.PlayerClone = owned;
+        OpenPreRun(stage);
+        var model = new SceneObject("Showcase");
+
+        var store = new SceneObject("DoubleTroubleStore").AddComponent<DoubleTroubleStore>(s => s.models.Add(model));
+        Assert.Equal(shown, model.ActiveSelf);
+
+        PlayerPrefKeys.PlayerClone = true;
+        Codes.OnDoubleTroubleIAPBought?.Invoke();
+        Assert.False(model.ActiveSelf);
+        Assert.True(store.IsAlive());
+    }
 }

@@ -37,20 +37,19 @@ public class TrainingStarImage : Behaviour
         if (rect == null) return;
         var icon = rect;
         Tweens.Kill(icon);
-        icon.AnchoredPosition = ScreenPointOf(from, icon);
+        if (ScreenPointOf(from, icon) is { } start) icon.LocalPosition = new Vector3(start, icon.LocalPosition.Z);
         icon.LocalScale = Vector3.One;
-        var end = new Vector2(to.LocalPosition.X, to.LocalPosition.Y);
-        Tweens.To(() => icon.AnchoredPosition, v => icon.AnchoredPosition = v, end, FlightDuration)
-            .SetTarget(icon).SetLink(SceneObject).OnComplete(arrive);
+        var end = icon.Parent?.InverseTransformPoint(to.Position) ?? to.Position;
+        icon.TweenLocalMove(end with { Z = icon.LocalPosition.Z }, FlightDuration).SetLink(SceneObject).OnComplete(arrive);
     }
 
-    /// <summary>Where the world object stands on screen, in the space the icon moves in.</summary>
-    private static Vector2 ScreenPointOf(Transform world, RectTransform icon)
+    /// <summary>Where the world object stands on screen, in the space the icon moves in; none without a camera.</summary>
+    private static Vector2? ScreenPointOf(Transform world, RectTransform icon)
     {
         var camera = Camera.Main;
-        if (camera == null || icon.Parent is not RectTransform parent) return icon.AnchoredPosition;
+        if (camera == null || icon.Parent is not RectTransform parent) return null;
         var screen = camera.WorldToScreenPoint(world.Position);
-        return parent.ScreenPointToLocal(new Vector2(screen.X, screen.Y), out var local) ? local : icon.AnchoredPosition;
+        return parent.ScreenPointToLocal(new Vector2(screen.X, screen.Y), out var local) ? local : null;
     }
 
     private void Shrink() => Transform.LocalScale = Vector3.Zero;
