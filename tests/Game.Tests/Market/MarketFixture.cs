@@ -1,0 +1,88 @@
+using _Main.Scripts.Scenes;
+using _Main.Scripts.Views.Menu;
+using KelvoSDK;
+using KelvoSDK.DataModels;
+using Zorbin.Engine;
+using Zorbin.Game.Tests.Ads;
+using Zorbin.Game.Tests.Runner;
+
+namespace Zorbin.Game.Tests.Market;
+
+/// <summary>
+/// The menu side of one game process for the market: the backend client (records stay in its queue),
+/// the ad service with the desktop mediation SDK, the popup layer, the flying currency icons, the
+/// shipped product records and a portrait canvas for the tiles. The device clock is the fixture's.
+/// </summary>
+internal sealed class MarketFixture : IDisposable
+{
+    public const float FlightSeconds = 2f;
+
+    private readonly AdsFixture _ads;
+
+    public MarketFixture()
+    {
+        RunnerFixture.ResetRunStatics();
+        _ads = new AdsFixture();
+        CopyShippedData();
+        FreeClaim.Clock = () => Now;
+        new SceneObject("ReferenceManager").AddComponent<ReferenceManager>();
+        GameSceneOverlays.AddPopupLayer();
+        CurrencyFlightView.Build();
+        Canvas = new SceneObject("MenuCanvas", rect: true).AddComponent<Canvas>();
+    }
+
+    /// <summary>The device's local time as the tiles read it.</summary>
+    public DateTime Now { get; set; } = new(2026, 3, 14, 9, 0, 0, DateTimeKind.Local);
+
+    public Canvas Canvas { get; }
+    public AdsFixture Ads => _ads;
+    public GameLoop Loop => _ads.Loop;
+
+    public void Run(float seconds) => _ads.Run(seconds);
+
+    /// <summary>Lets the icons of a grant fly in and land.</summary>
+    public void LandFlights() => Run(FlightSeconds);
+
+    public void Advance(TimeSpan span) => Now += span;
+
+    public List<TransactionData> Transactions() =>
+        RequestQueueSystem.requestQueue.Where(r => r.requestType == KelvoRequest.RequestType.TRANSACTION)
+            .Select(r => Json.Deserialize<TransactionData>(r.data)).ToList();
+
+    /// <summary>The custom events queued for the backend, by name, with their data text.</summary>
+    public List<string> EventNames() =>
+        RequestQueueSystem.requestQueue.Where(r => r.requestType == KelvoRequest.RequestType.EVENT)
+            .Select(r => Json.Deserialize<EventData>(r.data).type).ToList();
+
+    public List<string?> EventData(string type) =>
+        RequestQueueSystem.requestQueue.Where(r => r.requestType == KelvoRequest.RequestType.EVENT)
+            .Select(r => Json.Deserialize<EventData>(r.data)).Where(e => e.type == type).Select(e => (string?)e.custom_data).ToList();
+
+    public IEnumerable<string> Problems => _ads.Lines.Where(l => l.Type is LogType.Error or LogType.Exception).Select(l => l.Message);
+
+    public void Dispose()
+    {
+        FreeClaim.Clock = static () => DateTime.Now;
+        CustomDataManager.DailyRewardStarCount = 3;
+        CustomDataManager.DailyRewardStarDelaySecond = 54000;
+        CustomDataManager.IsBottomMenuButtonLock = false;
+        CustomDataManager.FirstInterLevel = 3;
+        CustomDataManager.IAPPlacement = null;
+        _ads.Dispose();
+        RunnerFixture.ResetRunStatics();
+    }
+
+    // The harness gives the process its own data folder; the market reads the shipped records and flight data from it.
+    private static void CopyShippedData()
+    {
+        string shipped = Path.Combine(AppContext.BaseDirectory, "assets", DataAssets.DataFolderName);
+        foreach (string file in Directory.EnumerateFiles(shipped, "*" + DataAssets.Extension, SearchOption.AllDirectories))
+        {
+            string target = Path.Combine(DataAssets.DataFolder, Path.GetRelativePath(shipped, file));
+            if (File.Exists(target)) continue;
+            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
+            File.Copy(file, target);
+        }
+        DataAssets.ClearCache();
+    }
+}
