@@ -1,9 +1,6 @@
-using System.Collections;
 using _Main.Scripts.UI;
-using _Main.Utilities.Helpers;
 using KX.Tundal.Analytics;
 using KX.Tundal.Haptic;
-using KXTundal.Monetization;
 using Zorbin.Engine;
 
 /// <summary>
@@ -20,7 +17,6 @@ public class DailyStarOfferActor : Behaviour
     public const string FreeClaimEvent = "free_claimed_star";
     public const string ExtraClaimName = "claimed_star";
     public const string StarWord = "star";
-    public const float RefreshSeconds = 1f;
     public const float RaysDegreesPerSecond = 10f;
     private const float StarForce = 300f;
 
@@ -53,7 +49,7 @@ public class DailyStarOfferActor : Behaviour
     public void StartUpdateCor()
     {
         StopUpdateCor();
-        updateCor = StartRoutine(UpdateCor());
+        updateCor = StartRoutine(FreeClaimTile.Refresh(Refresh));
     }
 
     public void StopUpdateCor()
@@ -65,24 +61,8 @@ public class DailyStarOfferActor : Behaviour
     public void UpdateUi()
     {
         var (state, span) = FreeClaim.Evaluate(dailyStarCollectableDate, PlayerPrefKeys.IsPurchaseFreeItemStarBought(BundleId));
-        switch (state)
-        {
-            case FreeClaimState.Open:
-                ToggleResetText(false);
-                ShowDot();
-                Draw(FreeText, sprUnlock);
-                break;
-            case FreeClaimState.Waiting:
-                ToggleResetText(true);
-                notificationUi?.Hide();
-                Draw(FreeClaim.Countdown(span), sprLock);
-                break;
-            default:
-                ToggleResetText(false);
-                notificationUi?.Hide();
-                Draw(PlayerPrefKeys.Ticket > 0 ? TicketClaimText : VideoClaimText, sprUnlock);
-                break;
-        }
+        FreeClaimTile.Redraw(state, span, new FreeClaimLook(FreeText, TicketClaimText, VideoClaimText, sprUnlock, sprLock),
+            txtPrice, btnBackground, txtReset, notificationUi);
     }
 
     public void ToggleResetText(bool value) => ClaimTileMotion.ToggleCaption(txtReset?.SceneObject, value);
@@ -104,14 +84,7 @@ public class DailyStarOfferActor : Behaviour
             case FreeClaimState.ExtraOpen:
                 HapticManager.Haptic(HapticType.MediumImpact);
                 ButtonAnimation();
-                if (PlayerPrefKeys.Ticket > 0)
-                {
-                    OnSuccess();
-                    PlayerPrefKeys.Ticket -= 1;
-                    AnalyticsManager.SendTicketEvent(ExtraClaimName);
-                    break;
-                }
-                Singleton<RWManager>.Instance?.RewardedVideoHandler.OnSuccess(OnSuccess).ShowRewarded(ExtraClaimName);
+                TicketOrVideo.Claim(OnSuccess, ExtraClaimName, ExtraClaimName);
                 break;
         }
     }
@@ -140,14 +113,10 @@ public class DailyStarOfferActor : Behaviour
         if (updateCor == null || updateCor.IsDone) StartUpdateCor();
     }
 
-    private IEnumerator UpdateCor()
+    private void Refresh()
     {
-        while (true)
-        {
-            dailyStarCollectableDate = PlayerPrefKeys.DailyStarCollectableDate;
-            UpdateUi();
-            yield return Helpers.GetWait(RefreshSeconds);
-        }
+        dailyStarCollectableDate = PlayerPrefKeys.DailyStarCollectableDate;
+        UpdateUi();
     }
 
     private void GrantStars()
@@ -155,17 +124,5 @@ public class DailyStarOfferActor : Behaviour
         int stars = CustomDataManager.DailyRewardStarCount;
         CurrencyPackGrant.Report(StarWord, CurrencyType.STAR, stars, CurrencyPackGrant.MarketSource);
         CurrencyPackGrant.Fly(CurrencyType.STAR, stars, StarForce, 0f);
-    }
-
-    // The dot's frames keep running between redraws rather than starting over every second.
-    private void ShowDot()
-    {
-        if (notificationUi != null && !notificationUi.isStarting) notificationUi.Show();
-    }
-
-    private void Draw(string price, string? face)
-    {
-        if (txtPrice != null) txtPrice.Value = price;
-        if (btnBackground != null) btnBackground.SpriteId = face;
     }
 }
