@@ -5,6 +5,7 @@ using KelvoSDK.DataModels;
 using Zorbin.Engine;
 using Zorbin.Game.Tests.Ads;
 using Zorbin.Game.Tests.Runner;
+using Zorbin.Platform.Store;
 
 namespace Zorbin.Game.Tests.Market;
 
@@ -60,8 +61,52 @@ internal sealed class MarketFixture : IDisposable
 
     public IEnumerable<string> Problems => _ads.Lines.Where(l => l.Type is LogType.Error or LogType.Exception).Select(l => l.Message);
 
+    /// <summary>The menu of the game scene with the market built into its market page, settled on the main page.</summary>
+    public MarketPagePanelController BuildMenu()
+    {
+        MenuView.Build();
+        var market = MarketPageView.Build(MenuView.PageRoot(PageType.Market));
+        Run(0.5f);
+        return market;
+    }
+
+    /// <summary>The market on its own under the test canvas.</summary>
+    public MarketPagePanelController BuildMarket()
+    {
+        var area = new SceneObject("MarketArea", Canvas.Transform, rect: true).RectTransform!;
+        area.Stretch();
+        var market = MarketPageView.Build(area);
+        Run(0.1f);
+        return market;
+    }
+
+    /// <summary>The desktop store started as the launch starts it, with the shipped prices.</summary>
+    public void StartStore()
+    {
+        InAppPurchaser.Reset();
+        new SceneObject("InAppPurchaser").AddComponent<InAppPurchaser>().Setup();
+        Assert.True(Loop.RunUntil(() => InAppPurchaser.Instance!.IsInitialized(), 2f));
+    }
+
+    /// <summary>Answers the store's purchase sheet and lets the answer come back.</summary>
+    public void AnswerSheet(bool buy)
+    {
+        var host = SceneManager.PersistentScene.RootObjects.First(o => o.Name == DesktopStore.HostName && o.IsAlive());
+        string name = buy ? DesktopStoreViews.BuyButtonName : DesktopStoreViews.CancelButtonName;
+        host.Transform.FindDeep(name)!.SceneObject.GetComponent<Button>()!.OnClick.Invoke();
+        Run(0.2f);
+    }
+
+    /// <summary>A bare popup stands in the popup list for a kind this process has no window of.</summary>
+    public void AddPopupKind(PopupType popupType)
+    {
+        var template = new Template(popupType.ToString(), parent => new SceneObject(popupType.ToString(), parent).AddComponent<_Main.Scripts.UI.Canvas.Popup.Popup>(p => p.PopupType = popupType).SceneObject);
+        Singleton<PopupManager>.Instance!.popups.Add(new PopupTemplate(popupType, template));
+    }
+
     public void Dispose()
     {
+        InAppPurchaser.Reset();
         FreeClaim.Clock = static () => DateTime.Now;
         CustomDataManager.DailyRewardStarCount = 3;
         CustomDataManager.DailyRewardStarDelaySecond = 54000;

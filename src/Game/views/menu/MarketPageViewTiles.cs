@@ -44,13 +44,16 @@ internal static class MarketPageViewTiles
         });
 
     /// <summary>A tile card with its name on top and a big currency icon; <paramref name="icon"/> is the icon's inline sprite tag.</summary>
-    public static RectTransform Card(Transform parent, string name, string title, string icon, out Text amount)
+    public static RectTransform Card(Transform parent, string name, string title, string icon, out Text amount) =>
+        Card(parent, name, title, icon, Color.White, out amount);
+
+    public static RectTransform Card(Transform parent, string name, string title, string icon, Color iconTint, out Text amount)
     {
         var card = LevelEndWidgets.Panel(parent, name, Vector2.Zero, new Vector2(TileWidth, TileHeight), CardColor);
         card.RaycastTarget = false;
         var caption = LevelEndWidgets.Label(card.Transform, "Name", new Vector2(0f, 165f), new Vector2(TileWidth - 20f, 60f), 36f, title.ToUpperInvariant());
         caption.Color = new Color(0.8f, 0.85f, 1f);
-        LevelEndWidgets.Label(card.Transform, "Icon", new Vector2(0f, 55f), new Vector2(200f, 160f), 130f, icon);
+        LevelEndWidgets.Label(card.Transform, "Icon", new Vector2(0f, 55f), new Vector2(200f, 160f), 130f, icon).Color = iconTint;
         amount = LevelEndWidgets.Label(card.Transform, "Amount", new Vector2(0f, -60f), new Vector2(TileWidth - 20f, 70f), 56f);
         return card.RectTransform;
     }
