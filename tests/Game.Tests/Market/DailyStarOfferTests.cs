@@ -121,7 +121,7 @@ public class DailyStarOfferTests
         PlayerPrefKeys.Ticket = 1;
         Claim(fx, tile);
         fx.LandFlights();
-        Assert.Equal("15h 00m", tile.txtPrice!.Value[..7]);
+        Assert.Equal("15h 00m", tile.txtPrice!.Value);
 
         fx.Advance(TimeSpan.FromSeconds(Period));
         fx.Run(1.1f);
