@@ -97,10 +97,19 @@ internal sealed class MarketFixture : IDisposable
         Run(0.2f);
     }
 
-    /// <summary>A bare popup stands in the popup list for a kind this process has no window of.</summary>
+    /// <summary>A bare window with a background button stands in the popup list for a kind this process has no window of.</summary>
     public void AddPopupKind(PopupType popupType)
     {
-        var template = new Template(popupType.ToString(), parent => new SceneObject(popupType.ToString(), parent).AddComponent<_Main.Scripts.UI.Canvas.Popup.Popup>(p => p.PopupType = popupType).SceneObject);
+        var template = new Template(popupType.ToString(), parent =>
+        {
+            var root = new SceneObject(popupType.ToString(), parent, rect: true);
+            var background = root.AddComponent<Button>();
+            return root.AddComponent<_Main.Scripts.UI.Canvas.Popup.Popup>(p =>
+            {
+                p.PopupType = popupType;
+                p.btnBackground = background;
+            }).SceneObject;
+        });
         Singleton<PopupManager>.Instance!.popups.Add(new PopupTemplate(popupType, template));
     }
 

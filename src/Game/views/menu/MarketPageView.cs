@@ -20,6 +20,7 @@ public static class MarketPageView
     public const string PopupTitle = "MARKET";
     public const string CloseText = "X";
     private const float SectionSpacing = 40f;
+    private static readonly Vector2 NoAdsEntrySize = new(190f, 190f);
     private static bool _registered;
 
     /// <summary>Builds the market into a page's content area and hands back its controller.</summary>
@@ -52,6 +53,34 @@ public static class MarketPageView
         });
         return root;
     });
+
+    /// <summary>The pulsing no-ads button of the menu; it stays in place and shows itself while the offer stands.</summary>
+    public static NoAdsButton NoAdsEntry(Transform parent, Vector2 position)
+    {
+        var rect = LevelEndWidgets.Rect(parent, "NoAdsButton", position, NoAdsEntrySize);
+        var button = NoAdsFace(rect);
+        return rect.SceneObject.AddComponent<NoAdsButton>(b =>
+        {
+            b.btnNoAds = button;
+            b.noAdsHolder = button.Transform;
+        });
+    }
+
+    /// <summary>A still no-ads button whose popup hears of a tap beside it.</summary>
+    public static NoAdsPopupButton NoAdsPopupEntry(Transform parent, Vector2 position)
+    {
+        var rect = LevelEndWidgets.Rect(parent, "NoAdsPopupButton", position, NoAdsEntrySize);
+        var button = NoAdsFace(rect);
+        return rect.SceneObject.AddComponent<NoAdsPopupButton>(b => b.btnPopup = button);
+    }
+
+    private static Button NoAdsFace(RectTransform rect)
+    {
+        var face = LevelEndWidgets.Panel(rect, "Holder", Vector2.Zero, NoAdsEntrySize, new Color(0.9f, 0.15f, 0.25f), Sprites.Circle);
+        LevelEndWidgets.Label(face.Transform, "Icon", new Vector2(0f, 30f), new Vector2(120f, 90f), 70f, "<sprite=4>");
+        LevelEndWidgets.Label(face.Transform, "Label", new Vector2(0f, -50f), new Vector2(180f, 60f), 40f, NoAdsTitle);
+        return face.SceneObject.AddComponent<Button>(b => b.TargetGraphic = face);
+    }
 
     private static MarketPagePanelController List(Transform parent, Page? page)
     {
