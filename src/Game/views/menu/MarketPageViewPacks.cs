@@ -9,15 +9,14 @@ internal static class MarketPageViewPacks
     public const string CoinIcon = "<sprite=0>";
     public const string TicketIcon = "<sprite=1>";
     public const string StarIcon = "<sprite=2>";
-    public static readonly Color SilverTint = new(0.78f, 0.82f, 0.9f);
-    private static readonly Vector2 OldPricePosition = new(0f, -112f);
-    private static readonly Vector2 ButtonPosition = new(0f, -168f);
+    private static readonly Vector2 OldPricePosition = new(0f, -84f);
+    private static readonly Vector2 ButtonPosition = new(0f, -152f);
     private static readonly Vector2 DotPosition = new(125f, 40f);
 
     public static PurchaseItemCoin Coin(Transform parent, PurchaseItemCoinDataSo data)
     {
         var record = data.PurchaseItemCoinData;
-        var card = MarketPageViewTiles.Card(parent, "Coin_" + record.BundleId, record.ItemName, CoinIcon, out var amount);
+        var card = MarketPageViewTiles.Card(parent, "Coin_" + record.BundleId, record.ItemName, Sprites.Coin, out var amount);
         var oldPrice = MarketPageViewTiles.OldPrice(card, OldPricePosition);
         var reset = MarketPageViewTiles.ResetCaption(card, OldPricePosition);
         var button = PriceButton(card, out var face, out var price, out var ui);
@@ -39,9 +38,11 @@ internal static class MarketPageViewPacks
     public static PurchaseItemTicket Ticket(Transform parent, PurchaseItemTicketDataSo data)
     {
         var record = data.PurchaseItemTicketData;
-        var card = MarketPageViewTiles.Card(parent, "Ticket_" + record.BundleId, record.ItemName, TicketIcon, out var amount);
+        var card = MarketPageViewTiles.Card(parent, "Ticket_" + record.BundleId, record.ItemName, Sprites.Ticket, out var amount);
         var oldPrice = MarketPageViewTiles.OldPrice(card, OldPricePosition);
-        PriceButton(card, out _, out var price, out var ui);
+        PriceButton(card, out var face, out var price, out var ui);
+        // A ticket pack has no face of its own to swap: a claimed one keeps the reward face.
+        if (record.PurchaseType == PurchaseType.Ad) face.SpriteId = MarketPageViewArt.RewardFace;
         return card.SceneObject.AddComponent<PurchaseItemTicket>(t =>
         {
             Faces(t);
@@ -56,7 +57,7 @@ internal static class MarketPageViewPacks
     public static PurchaseItemStar Star(Transform parent, PurchaseItemStarDataSo data)
     {
         var record = data.PurchaseItemStarData;
-        var card = MarketPageViewTiles.Card(parent, "Star_" + record.BundleId, record.ItemName, StarIcon, out var amount);
+        var card = MarketPageViewTiles.Card(parent, "Star_" + record.BundleId, record.ItemName, Sprites.Star, out var amount);
         PriceButton(card, out var face, out var price, out var ui);
         return card.SceneObject.AddComponent<PurchaseItemStar>(t =>
         {
@@ -72,7 +73,7 @@ internal static class MarketPageViewPacks
     public static PurchaseItemSilverStar SilverStar(Transform parent, PurchaseItemSilverStarDataSo data)
     {
         var record = data.PurchaseItemSilverStarData;
-        var card = MarketPageViewTiles.Card(parent, "SilverStar_" + record.BundleId, record.ItemName, StarIcon, SilverTint, out var amount);
+        var card = MarketPageViewTiles.Card(parent, "SilverStar_" + record.BundleId, record.ItemName, MenuIcons.SilverStar, out var amount);
         PriceButton(card, out var face, out var price, out var ui);
         return card.SceneObject.AddComponent<PurchaseItemSilverStar>(t =>
         {

@@ -17,13 +17,13 @@ internal static class MarketPageViewTiles
     public static readonly Color BannerColor = new(0.95f, 0.55f, 0.1f);
     public static readonly Color CardColor = new(0.17f, 0.21f, 0.36f);
     public static readonly Color OldPriceColor = new(1f, 0.45f, 0.45f);
-    private static readonly Vector2 PriceSize = new(280f, 104f);
+    private static readonly Vector2 PriceSize = new(280f, 96f);
 
     /// <summary>A section of the list: its banner on top and the body under it, the section as tall as both.</summary>
     public static RectTransform Section(Transform list, string name, string title, float bodyHeight, out RectTransform body)
     {
         var section = LevelEndWidgets.Rect(list, name, Vector2.Zero, new Vector2(ListWidth, BannerHeight + bodyHeight));
-        var banner = LevelEndWidgets.Panel(section, "Banner", new Vector2(0f, (bodyHeight) / 2f), new Vector2(ListWidth - 120f, BannerHeight - 16f), BannerColor);
+        var banner = Panel(section, "Banner", new Vector2(0f, (bodyHeight) / 2f), new Vector2(ListWidth - 120f, BannerHeight - 16f), BannerColor);
         banner.RaycastTarget = false;
         LevelEndWidgets.Label(banner.Transform, "Title", Vector2.Zero, new Vector2(ListWidth - 160f, BannerHeight - 16f), 54f, title);
         body = LevelEndWidgets.Rect(section, "Body", new Vector2(0f, -BannerHeight / 2f), new Vector2(ListWidth, bodyHeight));
@@ -43,18 +43,17 @@ internal static class MarketPageViewTiles
             g.ChildAlignment = TextAnchor.UpperCenter;
         });
 
-    /// <summary>A tile card with its name on top and a big currency icon; <paramref name="icon"/> is the icon's inline sprite tag.</summary>
-    public static RectTransform Card(Transform parent, string name, string title, string icon, out Text amount) =>
-        Card(parent, name, title, icon, Color.White, out amount);
-
-    public static RectTransform Card(Transform parent, string name, string title, string icon, Color iconTint, out Text amount)
+    /// <summary>A tile card with its name on top, a big currency icon and the amount under it.</summary>
+    public static RectTransform Card(Transform parent, string name, string title, string icon, out Text amount)
     {
-        var card = LevelEndWidgets.Panel(parent, name, Vector2.Zero, new Vector2(TileWidth, TileHeight), CardColor);
+        var card = Panel(parent, name, Vector2.Zero, new Vector2(TileWidth, TileHeight), CardColor);
         card.RaycastTarget = false;
         var caption = LevelEndWidgets.Label(card.Transform, "Name", new Vector2(0f, 165f), new Vector2(TileWidth - 20f, 60f), 36f, title.ToUpperInvariant());
         caption.Color = new Color(0.8f, 0.85f, 1f);
-        LevelEndWidgets.Label(card.Transform, "Icon", new Vector2(0f, 55f), new Vector2(200f, 160f), 130f, icon).Color = iconTint;
-        amount = LevelEndWidgets.Label(card.Transform, "Amount", new Vector2(0f, -60f), new Vector2(TileWidth - 20f, 70f), 56f);
+        var picture = LevelEndWidgets.Panel(card.Transform, "Icon", new Vector2(0f, 70f), new Vector2(150f, 130f), Color.White, icon);
+        picture.PreserveAspect = true;
+        picture.RaycastTarget = false;
+        amount = LevelEndWidgets.Label(card.Transform, "Amount", new Vector2(0f, -28f), new Vector2(TileWidth - 20f, 66f), 56f);
         return card.RectTransform;
     }
 
@@ -67,6 +66,7 @@ internal static class MarketPageViewTiles
         var button = LevelEndWidgets.Button(card, "PriceButton", position, size, Color.White, string.Empty, 46f, out price);
         face = button.SceneObject.GetComponent<Image>()!;
         face.SpriteId = MarketPageViewArt.OpenFace;
+        face.Type = ImageType.Sliced;
         return button;
     }
 
@@ -100,6 +100,14 @@ internal static class MarketPageViewTiles
             n.m_Image = dot;
             n.m_SpriteArray = [Sprites.Circle];
         });
+    }
+
+    /// <summary>A rounded panel whose corners stay round at any size.</summary>
+    public static Image Panel(Transform parent, string name, Vector2 position, Vector2 size, Color color)
+    {
+        var panel = LevelEndWidgets.Panel(parent, name, position, size, color);
+        panel.Type = ImageType.Sliced;
+        return panel;
     }
 
     private static int Rows(int tiles) => (tiles + 2) / 3;
