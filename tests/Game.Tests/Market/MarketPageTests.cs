@@ -59,7 +59,7 @@ public class MarketPageTests
     }
 
     [Fact]
-    public void The_silver_star_request_lands_on_the_star_section_and_no_request_moves_the_list_during_a_run()
+    public void The_silver_star_request_lands_on_the_star_section_and_an_unknown_section_or_a_run_moves_nothing()
     {
         using var fx = new MarketFixture();
         var market = fx.BuildMarket();
@@ -69,9 +69,11 @@ public class MarketPageTests
         Assert.Equal(FocusForScroll.ScrollToCenterPos(scroll, market.StarTransform!), scroll.VerticalNormalizedPosition, 3);
 
         scroll.VerticalNormalizedPosition = 1f;
+        market.FocusForState((MarketFocusType)9, false);
+        Assert.Equal(1f, scroll.VerticalNormalizedPosition);
+
         CustomDataManager.IsBottomMenuButtonLock = true;
         market.FocusForState(MarketFocusType.Coin, false);
-        market.FocusForState((MarketFocusType)9, false);
         Assert.Equal(1f, scroll.VerticalNormalizedPosition);
     }
 

@@ -52,6 +52,14 @@ public abstract class CurrencyPackItem : PurchaseItemLoader
         CurrencyPackGrant.Fly(Currency, Reward, force, CurrencyPackGrant.PackCollectDelay);
     }
 
+    /// <summary>An Ad pack's look: the reward face and the ticket or video price, whichever the player would pay with.</summary>
+    protected void DrawAdPrice(Image? face)
+    {
+        if (Type != PurchaseType.Ad) return;
+        if (face != null) face.SpriteId = sprReward;
+        if (txtPrice != null) txtPrice.Value = TicketOrVideo.HasTicket ? TicketFreeText : VideoFreeText;
+    }
+
     /// <summary>A press in a way only some packs sell; the others ignore it.</summary>
     protected virtual void PressOther(PurchaseType type)
     {

@@ -62,12 +62,7 @@ public class PurchaseItemCoin : CurrencyPackItem
     public void SetOldPriceText() => SetOldPrice(txtOldPrice);
 
     /// <summary>An Ad pack shows the reward face with its ticket-or-video price, redrawn whenever the tickets change.</summary>
-    public void UpdateRewardUi(bool isAnim)
-    {
-        if (Type != PurchaseType.Ad) return;
-        if (imgBackground != null) imgBackground.SpriteId = sprReward;
-        if (txtPrice != null) txtPrice.Value = TicketOrVideo.HasTicket ? TicketFreeText : VideoFreeText;
-    }
+    public void UpdateRewardUi(bool isAnim) => DrawAdPrice(imgBackground);
 
     public void UpdateUi()
     {

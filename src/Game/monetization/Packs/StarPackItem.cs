@@ -29,12 +29,7 @@ public abstract class StarPackItem : CurrencyPackItem
     }
 
     /// <summary>The ticket-or-video price of an Ad pack, redrawn whenever the tickets change.</summary>
-    public void UpdateRewardUi(bool isAnim)
-    {
-        if (Type != PurchaseType.Ad) return;
-        if (imgBackground != null) imgBackground.SpriteId = sprReward;
-        if (txtPrice != null) txtPrice.Value = TicketOrVideo.HasTicket ? TicketFreeText : VideoFreeText;
-    }
+    public void UpdateRewardUi(bool isAnim) => DrawAdPrice(imgBackground);
 
     /// <summary>The coin price of a Coin pack, its face locked while the coins fall short; redrawn whenever the coins change.</summary>
     public void UpdateCoinUi(bool isAnim)
