@@ -33,10 +33,7 @@ public abstract class CurrencyPackItem : PurchaseItemLoader
     /// <summary>The grant after a ticket, a video or a coin payment.</summary>
     public virtual void OnSuccess() => Grant(CurrencyPackGrant.PackForce);
 
-    public void Purchase()
-    {
-        MarketPurchase.Start(InAppPurchaseAction, MarketPurchase.StorePlacement, Record, GiveProduct);
-    }
+    public void Purchase() => MarketPurchase.Start(InAppPurchaseAction, MarketPurchase.StorePlacement, Record, GiveProduct);
 
     public override void InitAction() => PurchaseItemUi?.AddBtnAction(Press);
 

@@ -33,10 +33,7 @@ public abstract class PassTierItem : PurchaseItemLoader
         if (Type == PurchaseType.IAP) UpdateUi();
     }
 
-    public void Purchase()
-    {
-        MarketPurchase.Start(InAppPurchaseAction, Placement, Record, GiveProduct);
-    }
+    public void Purchase() => MarketPurchase.Start(InAppPurchaseAction, Placement, Record, GiveProduct);
 
     /// <summary>Marks the tile's own tier as owned, never the other one, then redraws the tile.</summary>
     public void GiveProduct()
