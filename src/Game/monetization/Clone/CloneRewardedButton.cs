@@ -1,4 +1,3 @@
-using _Main.Scripts.UI.Canvas.Popup;
 using KX.Tundal.Analytics;
 using KX.Tundal.Haptic;
 using Zorbin.Engine;

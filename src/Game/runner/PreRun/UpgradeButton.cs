@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Numerics;
 using KelvoSDK;
 using KX.Tundal.Analytics;
 using KX.Tundal.Haptic;
