@@ -6,9 +6,10 @@ public class Conveyor : Behaviour
 {
     private const float BallHeight = 0.25f;
     private const float OntoBeltSeconds = 0.25f;
+    public const float DefaultPosX = -2.5f;
 
     public SceneObject? modelHolder;
-    public float posX = -2.5f;
+    public float posX = DefaultPosX;
     public float speed = 25f;
     protected readonly List<RunnerBall> _runnerBalls = new();
     public MeshRenderer? rnd;
