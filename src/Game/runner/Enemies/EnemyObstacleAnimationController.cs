@@ -22,11 +22,17 @@ public class EnemyObstacleAnimationController : Behaviour, IAnimationEventReceiv
 
     public EnemyBallController? enemyBallController;
     public Animator? animator;
+    private bool _isThrowing;
 
-    public void ThrowBall() => animator?.CrossFade(ThrowBallState, 0f, BaseLayer);
+    public void ThrowBall()
+    {
+        _isThrowing = true;
+        animator?.CrossFade(ThrowBallState, 0f, BaseLayer);
+    }
 
     public void Death()
     {
+        StopThrowing();
         animator?.CrossFade(DeathState, 0f, WalkLayer);
         animator?.CrossFade(DeathState, 0f, BaseLayer);
     }
@@ -41,13 +47,28 @@ public class EnemyObstacleAnimationController : Behaviour, IAnimationEventReceiv
 
     public void Idle()
     {
+        StopThrowing();
         animator?.CrossFade(IdleState, IdleFade, WalkLayer);
         animator?.CrossFade(IdleState, IdleFade, BaseLayer);
     }
 
-    public void ThrowStart() => enemyBallController?.CreateBall();
+    public void ThrowStart()
+    {
+        if (_isThrowing) enemyBallController?.CreateBall();
+    }
 
-    public void ThrowEvent() => enemyBallController?.DefaultThrow();
+    public void ThrowEvent()
+    {
+        if (_isThrowing) enemyBallController?.DefaultThrow();
+    }
+
+    // The throw clip still plays out while it fades; what it would do then no longer happens, and a ball
+    // left in the hand goes back, since it would never be thrown.
+    private void StopThrowing()
+    {
+        _isThrowing = false;
+        enemyBallController?.ReleasedPoolBall(enemyBallController.CurrentBall);
+    }
 
     public void OnAnimationEvent(string name)
     {
