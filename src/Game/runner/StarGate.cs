@@ -1,4 +1,3 @@
-using System.Numerics;
 using Zorbin.Engine;
 
 /// <summary>
@@ -55,10 +54,7 @@ public class StarGate : Gate
             runnerPlayer.OnLevelEndInteract();
             return;
         }
-        if (starCount <= 0) return;
-        StartRoutine(StarGateHits.Payout(this, starCount));
-        runnerPlayer.StarGateInteraction(starCount);
-        Transform.LocalScale = Vector3.Zero;
+        if (starCount > 0) StarGateHits.Collect(this, runnerPlayer, starCount);
     }
 
     protected void AddHit()
@@ -72,15 +68,9 @@ public class StarGate : Gate
         SetHitCountText();
     }
 
-    protected void SetStarText()
-    {
-        if (txtStar != null) txtStar.Value = StarGateHits.StarText(starCount);
-    }
+    protected void SetStarText() => StarGateHits.ShowStars(txtStar, starCount);
 
-    protected void SetHitCountText()
-    {
-        if (hitCountText != null) hitCountText.Value = StarGateHits.HitCountText(_currentHealth, health);
-    }
+    protected void SetHitCountText() => StarGateHits.ShowFill(hitCountText, _currentHealth, health);
 
     /// <summary>
     /// What each icon of a payout carries: one icon per unit up to the limit, the units shared evenly,

@@ -33,13 +33,26 @@ public static class StarGateHits
         return true;
     }
 
-    public static string StarText(int starCount) => starCount.ToString(CultureInfo.InvariantCulture) + StarSprite;
+    public static void ShowStars(Text? label, int starCount)
+    {
+        if (label != null) label.Value = starCount.ToString(CultureInfo.InvariantCulture) + StarSprite;
+    }
 
-    public static string HitCountText(float currentHealth, int health) =>
-        currentHealth.ToString(CultureInfo.InvariantCulture) + "/" + health.ToString(CultureInfo.InvariantCulture);
+    public static void ShowFill(Text? label, float currentHealth, int health)
+    {
+        if (label != null) label.Value = currentHealth.ToString(CultureInfo.InvariantCulture) + "/" + health.ToString(CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>A passed gate with stars pays them, shows them over the runner and shrinks away.</summary>
+    public static void Collect(Gate gate, RunnerPlayer runnerPlayer, int starCount)
+    {
+        gate.StartRoutine(Payout(gate, starCount));
+        runnerPlayer.StarGateInteraction(starCount);
+        gate.Transform.LocalScale = System.Numerics.Vector3.Zero;
+    }
 
     /// <summary>The stars count at once; the icons that jump out only show them arriving in the top bar, within a second.</summary>
-    public static IEnumerator Payout(Behaviour gate, int starCount)
+    private static IEnumerator Payout(Behaviour gate, int starCount)
     {
         LevelEndMultiplier.StarCount += starCount;
         return GateIconBurst.Send(starCount, MaxStarIcons, IconsLeaveWithin, amount => JumpIcon(gate, amount));

@@ -54,19 +54,10 @@ public class StarGateWithObstacle : GateWithObstacle
         canInteractWithBall = false;
         canInteract = false;
         if (triggerHandler?.Trigger != null) triggerHandler.Trigger.Enabled = false;
-        if (starCount <= 0) return;
-        StartRoutine(StarGateHits.Payout(this, starCount));
-        runnerPlayer.StarGateInteraction(starCount);
-        Transform.LocalScale = System.Numerics.Vector3.Zero;
+        if (starCount > 0) StarGateHits.Collect(this, runnerPlayer, starCount);
     }
 
-    private void SetStarText()
-    {
-        if (txtStar != null) txtStar.Value = StarGateHits.StarText(starCount);
-    }
+    private void SetStarText() => StarGateHits.ShowStars(txtStar, starCount);
 
-    private void SetHitCountText()
-    {
-        if (hitCountText != null) hitCountText.Value = StarGateHits.HitCountText(_currentHealth, health);
-    }
+    private void SetHitCountText() => StarGateHits.ShowFill(hitCountText, _currentHealth, health);
 }
