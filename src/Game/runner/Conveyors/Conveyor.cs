@@ -44,8 +44,8 @@ public class Conveyor : Behaviour
             };
             _landings[ball] = landed;
         }
-        ball.Transform.TweenMoveY(BallHeight, OntoBeltSeconds).SetLink(ball.SceneObject);
-        ball.Transform.TweenMoveX(posX, OntoBeltSeconds).SetLink(ball.SceneObject).OnComplete(landed);
+        ball.Transform.TweenMoveY(BallHeight, OntoBeltSeconds).SetLink(ball.SceneObject).SetRecyclable();
+        ball.Transform.TweenMoveX(posX, OntoBeltSeconds).SetLink(ball.SceneObject).SetRecyclable().OnComplete(landed);
     }
 
     public void RemoveBallFromConveyor(RunnerBall ball) => _runnerBalls.Remove(ball);

@@ -39,14 +39,14 @@ public class ConveyorGateController : Behaviour
         {
             Tweens.Complete(swingDoor, withCallbacks: true);
             float width = Mathf.Clamp01(Helpers.Map(_currentHealth, 0f, health, 0f, 1f));
-            swingDoor.TweenScale(swingDoor.LocalScale with { X = width }, TweenSeconds).SetEase(Ease.OutBack).SetLink(SceneObject);
+            swingDoor.TweenScale(swingDoor.LocalScale with { X = width }, TweenSeconds).SetEase(Ease.OutBack).SetLink(SceneObject).SetRecyclable();
         }
         OpenNextGate();
         if (hitTarget != null)
         {
             Tweens.Complete(hitTarget, withCallbacks: true);
             float t = health > 0 ? Mathf.Clamp01(1f - _currentHealth / (float)health) : 1f;
-            hitTarget.TweenMoveX(startX + t * (endX - startX), TweenSeconds).SetEase(Ease.OutBack).SetLink(SceneObject);
+            hitTarget.TweenMoveX(startX + t * (endX - startX), TweenSeconds).SetEase(Ease.OutBack).SetLink(SceneObject).SetRecyclable();
         }
     }
 

@@ -52,6 +52,6 @@ public class Pipe : Behaviour
             };
             _strikes[shot] = strike;
         }
-        shot.Transform.TweenMove(hitPoint.Position, ShotSeconds).SetEase(Ease.Linear).SetLink(shot.SceneObject).OnComplete(strike);
+        shot.Transform.TweenMove(hitPoint.Position, ShotSeconds).SetEase(Ease.Linear).SetLink(shot.SceneObject).SetRecyclable().OnComplete(strike);
     }
 }

@@ -25,7 +25,7 @@ public class EnemyBall : Behaviour
         ballController = null;
         Tweens.Complete(Transform, withCallbacks: false);
         Transform.LocalScale = Vector3.Zero;
-        Transform.TweenScale(1f, PopInSeconds).SetEase(Ease.OutBack).SetLink(SceneObject);
+        Transform.TweenScale(1f, PopInSeconds).SetEase(Ease.OutBack).SetLink(SceneObject).SetRecyclable();
     }
 
     // The landings are made once per ball, so a throw builds no closure.
@@ -35,6 +35,7 @@ public class EnemyBall : Behaviour
         Transform.TweenJump(target, ThrowHeight, 1, ThrowSeconds)
             .SetEase(Ease.Linear)
             .SetLink(SceneObject)
+            .SetRecyclable()
             .OnComplete(_landed ??= Landed);
     }
 
@@ -45,6 +46,7 @@ public class EnemyBall : Behaviour
         Transform.TweenJump(NextJumpPos, HopHeight, 1, HopSeconds)
             .SetEase(Ease.Linear)
             .SetLink(SceneObject)
+            .SetRecyclable()
             .OnComplete(_hopped ??= Hopped);
 
     private void Hopped() => _onComplete?.Invoke();

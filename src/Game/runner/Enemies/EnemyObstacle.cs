@@ -83,7 +83,7 @@ public class EnemyObstacle : Obstacle
         var body = moveTransform ?? Transform;
         Tweens.Complete(body, withCallbacks: true);
         body.LocalScale = new Vector3(HitPopScale);
-        body.TweenScale(1f, HitPopSeconds).SetEase(Ease.OutBack).SetLink(SceneObject);
+        body.TweenScale(1f, HitPopSeconds).SetEase(Ease.OutBack).SetLink(SceneObject).SetRecyclable();
     }
 
     // No damage number over an enemy: its bar shows the hit.

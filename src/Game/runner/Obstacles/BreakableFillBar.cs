@@ -10,6 +10,10 @@ public class BreakableFillBar : Behaviour
     public SceneObject? modelHolder;
     public Image? fillImage;
     public BreakableFillBarColorDataSo colorDataSo = new();
+    private float _target = 1f;
+    private Func<float>? _readFill;
+    private Action<float>? _writeFill;
+    private Action? _filled;
 
     protected override void Start()
     {
@@ -24,19 +28,29 @@ public class BreakableFillBar : Behaviour
         float target = Mathf.Clamp01(value);
         SetFillBarColor(target);
         if (fillImage == null) return;
-        var image = fillImage;
-        Tweens.Complete(image, withCallbacks: true);
-        Tweens.To(() => image.FillAmount, v => image.FillAmount = v, target, duration)
+        Tweens.Complete(fillImage, withCallbacks: true);
+        _target = target;
+        // The hooks are made once, so a hit builds no closure.
+        Tweens.To(_readFill ??= ReadFill, _writeFill ??= WriteFill, target, duration)
             .SetEase(ease)
-            .SetTarget(image)
-            .SetLink(image.SceneObject)
-            .OnComplete(() =>
-            {
-                if (target < 1f) return;
-                var bar = image.Transform;
-                bar.LocalScale = new Vector3(FullPopScale);
-                bar.TweenScale(1f, FullPopSeconds).SetEase(Ease.OutBack).SetLink(image.SceneObject);
-            });
+            .SetTarget(fillImage)
+            .SetLink(fillImage.SceneObject)
+            .OnComplete(_filled ??= Filled);
+    }
+
+    private float ReadFill() => fillImage?.FillAmount ?? 0f;
+
+    private void WriteFill(float amount)
+    {
+        if (fillImage != null) fillImage.FillAmount = amount;
+    }
+
+    private void Filled()
+    {
+        if (_target < 1f || fillImage == null) return;
+        var bar = fillImage.Transform;
+        bar.LocalScale = new Vector3(FullPopScale);
+        bar.TweenScale(1f, FullPopSeconds).SetEase(Ease.OutBack).SetLink(fillImage.SceneObject).SetRecyclable();
     }
 
     public void SetFillBarColor(float value)
