@@ -217,4 +217,25 @@ public class ConveyorTests : TrackObjectFixture
         Assert.DoesNotContain(again, Belt.RunnerBalls);
         Assert.Equal(29, Built<ConveyorGateController>().CurrentHealth);
     }
+
+    [Fact]
+    public void Balls_the_runner_throws_into_a_rack_ride_the_belt_into_the_pipe_and_open_the_gate_it_then_runs_through()
+    {
+        StartRun(Level(400f, Rack(12f), Controller(40f, health: 3f), ConveyorGate(60f, 5, x: 0f)));
+        var rack = Built<BallRack>();
+        var controller = Built<ConveyorGateController>();
+        var gate = controller.gates[0];
+
+        Assert.True(Loop.RunUntil(() => rack.IsPlayerPassed, maxSeconds: 10f));
+        int parked = rack.Balls.Count;
+        Assert.InRange(parked, 3, 6);
+        Assert.True(Loop.RunUntil(() => gate.canInteract, maxSeconds: 5f));
+        Assert.True(Runner.Transform.Position.Z < 60f);
+        int power = PlayerUpgradeEffects.PowerLevel;
+
+        Assert.True(Loop.RunUntil(() => Runner.Transform.Position.Z > 61f, maxSeconds: 30f));
+        Assert.Equal(power + 5, PlayerUpgradeEffects.PowerLevel);
+        Assert.Equal(3 - parked, controller.CurrentHealth);
+        Assert.Empty(Belt.RunnerBalls);
+    }
 }
