@@ -13,7 +13,6 @@ public class StarGateWithObstacle : GateWithObstacle
     protected float _currentHealth;
     protected bool _isFillOnce;
 
-    public float CurrentHealth => _currentHealth;
     public bool IsFillOnce => _isFillOnce;
 
     public override void Init()
