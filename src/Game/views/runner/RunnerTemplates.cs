@@ -142,7 +142,7 @@ public static class RunnerTemplates
         });
     }
 
-    private static MeshRenderer Part(SceneObject root, string name, PrimitiveMesh mesh, Vector3 position, Vector3 scale, Color color)
+    internal static MeshRenderer Part(SceneObject root, string name, PrimitiveMesh mesh, Vector3 position, Vector3 scale, Color color)
     {
         var part = new SceneObject(name, root.Transform);
         part.Transform.LocalPosition = position;
