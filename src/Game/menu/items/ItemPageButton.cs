@@ -45,6 +45,7 @@ public class ItemPageButton : Behaviour
     public Color vipColor = Color.White;
     public ItemPagePanelController? _itemPagePanelController;
     public CharacterItemDataSo? _characterItemDataSo;
+    public InAppPurchaseAction _inAppPurchaseAction = new();
 
     private CharacterItemData Data => _characterItemDataSo?.CharacterItemData ?? Empty;
     private static readonly CharacterItemData Empty = new();
@@ -269,8 +270,15 @@ public class ItemPageButton : Behaviour
         Controller?.UpdateCharacter(_characterItemDataSo!);
     }
 
+    // A failed or cancelled purchase changes nothing, so only the completion is answered.
     private void BuyInStore()
     {
+        var product = _productItem;
+        if (product == null) return;
+        CustomDataManager.IAPPlacement = "equip";
+        _inAppPurchaseAction.SetMMPID(product.MmpId);
+        _inAppPurchaseAction.OnPurchaseComplete = () => BuyAndEquip("iap");
+        _inAppPurchaseAction.Purchase(product.BundleId);
     }
 
     private void UnlockForReward()

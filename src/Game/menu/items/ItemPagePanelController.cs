@@ -16,7 +16,7 @@ public class ItemPagePanelController : Singleton<ItemPagePanelController>
     private static readonly List<ItemPageMenuType> OpeningTabs =
         new() { ItemPageMenuType.JERSEY, ItemPageMenuType.SHORTS, ItemPageMenuType.SHOES, ItemPageMenuType.EXTRAS };
 
-    public PageType pageType = PageType.Item;
+    public Page? page;
     public PageView? pageSnapView;
     public RectTransform? middleMenu;
     public SceneObject? pageFakeHideHolder;
@@ -41,7 +41,9 @@ public class ItemPagePanelController : Singleton<ItemPagePanelController>
     public Transform? itemPageColorButtonParent;
     public ItemPageMenuType lastOpenPageMenuType = ItemPageMenuType.SHOES;
     public CharacterUiController? characterUiController;
+    public BottomMenuUiController? bottomMenuUiController;
     public ItemPageUiStatController? itemItemPageUiStatController;
+    public TopMenuUiController? topMenuUiController;
     public ReferenceManager? referenceManager;
     public List<ItemPageColorButton> createdItemPageColorButtons = new();
     public List<ItemPage> createdItemPages = new();
@@ -52,6 +54,8 @@ public class ItemPagePanelController : Singleton<ItemPagePanelController>
     {
         characterUiController = Singleton<CharacterUiController>.Instance;
         referenceManager = Singleton<ReferenceManager>.Instance;
+        bottomMenuUiController = Singleton<BottomMenuUiController>.Instance;
+        topMenuUiController = Singleton<TopMenuUiController>.Instance;
         itemItemPageUiStatController = Singleton<ItemPageUiStatController>.Instance;
     }
 
@@ -69,14 +73,16 @@ public class ItemPagePanelController : Singleton<ItemPagePanelController>
 
     public void OpenPagePanel(PageType pageType)
     {
-        if (pageType != this.pageType) return;
+        if (pageType != PageType) return;
+        bottomMenuUiController?.ShowMenu();
+        topMenuUiController?.ShowMenu();
         characterUiController?.ItemPageCharacterRotater?.ResetItemPageRotation();
         SelectedMarketCategory(MarketCategoryType.ITEM, OpeningTabs);
     }
 
     public void ClosePagePanel(PageType pageType)
     {
-        if (pageType != this.pageType) return;
+        if (pageType != PageType) return;
         PlayerItemHolder?.FetchCharacterWearItem();
     }
 
@@ -359,6 +365,9 @@ public class ItemPagePanelController : Singleton<ItemPagePanelController>
     public float GetFitableItemSize(float width) => width - CellWidth * GetFitableItemCount(width) + 40f;
 
     public void ResetPlayerData() => PlayerItemHolder?.FetchCharacterWearItem();
+
+    // A page built on its own, outside the page strip, answers as the item page.
+    private PageType PageType => page != null ? page.PageType : PageType.Item;
 
     private ReferenceManager? Registry => referenceManager.IsAlive() ? referenceManager : referenceManager = Singleton<ReferenceManager>.Instance;
 

@@ -13,7 +13,7 @@ public static class CharacterView
     public const string StageName = "CharacterStage";
 
     /// <summary>Where the stage sits in front of the camera: the character stands in the middle band of the item page.</summary>
-    public static readonly Vector3 StageOffset = new(0f, -0.2f, 7f);
+    public static readonly Vector3 StageOffset = new(0f, 1.7f, 9.8f);
 
     /// <summary>The model faces the camera on both pages; the item page turns it a little to show its side.</summary>
     public static readonly Vector3 MainPageRotation = Vector3.Zero;

@@ -14,12 +14,15 @@ namespace _Main.Scripts.Views.Menu;
 public static class ItemPageView
 {
     public const float MiddleMenuWidth = 1000f;
-    public const float GridHeight = 600f;
-    public static readonly Vector2 CellSize = new(290f, 290f);
-    public static readonly Vector2 CellSpacing = new(10f, 16f);
+    public const float GridHeight = 540f;
+    public const float GridCentre = 298f;
+    /// <summary>The band of the page where the character stands, between the buttons and the tabs.</summary>
+    public const float CharacterBandCentre = 1020f;
+    public static readonly Vector2 CellSize = new(270f, 260f);
+    public static readonly Vector2 CellSpacing = new(40f, 10f);
     /// <summary>Room for the longest colour list of the catalogue.</summary>
     public const float ColorListHeight = 980f;
-    public static readonly Vector2 StatPanelPosition = new(-350f, 330f);
+    public static readonly Vector2 StatPanelPosition = new(-350f, CharacterBandCentre);
 
     internal static readonly Color PanelColor = new(0.1f, 0.12f, 0.22f, 0.92f);
     private static readonly Color SelectedTab = Color.FromBytes(255, 190, 40);
@@ -70,10 +73,20 @@ public static class ItemPageView
         BuildButtons(panel.Transform, controller);
         BuildColorMenu(panel.Transform, controller);
         BuildStatPanel(panel.Transform);
-        controller.txtVipName = LevelEndWidgets.Label(At(panel.Transform, "VipName", 1f, new Vector2(0f, -460f), new Vector2(900f, 80f)), "Text", Vector2.Zero, new Vector2(900f, 80f), 56f);
+        controller.txtVipName = LevelEndWidgets.Label(At(panel.Transform, "VipName", 1f, new Vector2(0f, -255f), new Vector2(900f, 60f)), "Text", Vector2.Zero, new Vector2(900f, 60f), 50f);
+        controller.page = pageRoot.SceneObject.GetComponentInParent<Page>();
         controller.PlayerItemHolder = Singleton<CharacterUiController>.Instance?.CharacterItemHolder;
         controller.characterUiController = Singleton<CharacterUiController>.Instance;
+        ClearBackdrop(pageRoot);
         return controller;
+    }
+
+    // The character stands in the world behind the page: the page's own backdrop would hide it, and
+    // the character's stage brings its own wall.
+    private static void ClearBackdrop(Transform pageRoot)
+    {
+        var backdrop = pageRoot.Parent?.Find(MenuView.BackgroundName)?.SceneObject.GetComponent<Image>();
+        if (backdrop != null) backdrop.Color = backdrop.Color with { A = 0f };
     }
 
     /// <summary>A rect anchored at the middle of its parent's top (1), centre (0.5) or bottom (0).</summary>
@@ -87,7 +100,7 @@ public static class ItemPageView
     // Dragging across the middle of the page turns the character.
     private static void DragArea(Transform panel)
     {
-        var area = At(panel, "CharacterDragArea", 0.5f, new Vector2(0f, 320f), new Vector2(1080f, 460f));
+        var area = At(panel, "CharacterDragArea", 0f, new Vector2(0f, CharacterBandCentre), new Vector2(1080f, 400f));
         area.SceneObject.AddComponent<Image>(i => i.Color = new Color(0f, 0f, 0f, 0f));
         var trigger = area.SceneObject.AddComponent<EventTrigger>();
         trigger.AddListener(EventTriggerType.Drag, _ => Singleton<CharacterUiController>.Instance?.ItemPageCharacterRotater?.RotateHandle());
@@ -95,7 +108,7 @@ public static class ItemPageView
 
     private static void BuildCategories(Transform panel, ItemPagePanelController controller)
     {
-        var bar = At(panel, "Categories", 1f, new Vector2(0f, -250f), new Vector2(1040f, 96f));
+        var bar = At(panel, "Categories", 1f, new Vector2(0f, -70f), new Vector2(1040f, 96f));
         for (int i = 0; i < Categories.Length; i++)
         {
             var (type, tabs) = Categories[i];
@@ -118,7 +131,7 @@ public static class ItemPageView
             controller.itemPageCategoryButtons.Add(category);
         }
 
-        var active = At(panel, "Tabs", 1f, new Vector2(0f, -370f), new Vector2(1040f, 84f));
+        var active = At(panel, "Tabs", 1f, new Vector2(0f, -180f), new Vector2(1040f, 84f));
         active.SceneObject.AddComponent<HorizontalLayoutGroup>(l =>
         {
             l.Spacing = 12f;
@@ -157,7 +170,7 @@ public static class ItemPageView
 
     private static void BuildGrid(Transform panel, ItemPagePanelController controller)
     {
-        var middle = At(panel, "MiddleMenu", 0f, new Vector2(0f, 510f), new Vector2(MiddleMenuWidth, GridHeight));
+        var middle = At(panel, "MiddleMenu", 0f, new Vector2(0f, GridCentre), new Vector2(MiddleMenuWidth, GridHeight));
         middle.SceneObject.AddComponent<Image>(i =>
         {
             i.SpriteId = Sprites.RoundedRect;
@@ -171,14 +184,14 @@ public static class ItemPageView
             v.ActiveIndicatorColor = SelectedTab;
             v.InactiveIndicatorColor = new Color(1f, 1f, 1f, 0.35f);
         });
-        var cover = At(panel, "PageFakeHide", 0f, new Vector2(0f, 510f), new Vector2(MiddleMenuWidth, GridHeight), active: false);
+        var cover = At(panel, "PageFakeHide", 0f, new Vector2(0f, GridCentre), new Vector2(MiddleMenuWidth, GridHeight), active: false);
         cover.SceneObject.AddComponent<Image>(i =>
         {
             i.SpriteId = Sprites.RoundedRect;
             i.Color = PanelColor with { A = 1f };
         });
-        var toggleBar = At(panel, "PageToggleBar", 0f, new Vector2(0f, 190f), new Vector2(600f, 36f), active: false);
-        var toggles = LevelEndWidgets.Rect(toggleBar, "Toggles", Vector2.Zero, new Vector2(600f, 36f));
+        var toggleBar = At(panel, "PageToggleBar", 0f, new Vector2(0f, 12f), new Vector2(600f, 26f), active: false);
+        var toggles = LevelEndWidgets.Rect(toggleBar, "Toggles", Vector2.Zero, new Vector2(600f, 26f));
         toggles.SceneObject.AddComponent<HorizontalLayoutGroup>(l =>
         {
             l.Spacing = 14f;
@@ -220,19 +233,19 @@ public static class ItemPageView
         var root = LevelEndWidgets.Rect(parent!, "ItemPageUi", Vector2.Zero, CellSize);
         var holder = LevelEndWidgets.Rect(root, "Holder", Vector2.Zero, CellSize);
         var background = LevelEndWidgets.Panel(holder, "Background", Vector2.Zero, CellSize, TileUnbought);
-        var item = LevelEndWidgets.Rect(holder, "Item", new Vector2(0f, 14f), new Vector2(200f, 200f)).SceneObject.AddComponent<Image>(i =>
+        var item = LevelEndWidgets.Rect(holder, "Item", new Vector2(0f, 10f), new Vector2(180f, 180f)).SceneObject.AddComponent<Image>(i =>
         {
             i.PreserveAspect = true;
             i.RaycastTarget = false;
         });
-        var lockMark = Icon(holder, "Lock", ItemPageViewSprites.Lock, new Vector2(-100f, 100f), 64f);
-        var reward = Icon(holder, "Reward", Sprites.VideoAd, new Vector2(-100f, 100f), 64f);
-        var follow = Icon(holder, "Instagram", Sprites.FollowToUnlock, new Vector2(-100f, 100f), 64f);
-        var tick = Icon(holder, "Tick", ItemPageViewSprites.Tick, new Vector2(100f, 100f), 64f);
+        var lockMark = Icon(holder, "Lock", ItemPageViewSprites.Lock, new Vector2(-100f, 95f), 56f);
+        var reward = Icon(holder, "Reward", Sprites.VideoAd, new Vector2(-100f, 95f), 56f);
+        var follow = Icon(holder, "Instagram", Sprites.FollowToUnlock, new Vector2(-100f, 95f), 56f);
+        var tick = Icon(holder, "Tick", ItemPageViewSprites.Tick, new Vector2(100f, 95f), 56f);
         var free = Ribbon(holder, "FreeBand", "FREE", Color.FromBytes(60, 190, 80));
         var fresh = Ribbon(holder, "NewBand", "NEW", Color.FromBytes(230, 60, 60));
-        var lockText = LevelEndWidgets.Label(holder, "LockText", new Vector2(0f, -100f), new Vector2(270f, 80f), 30f);
-        var dot = Dot(holder, new Vector2(-118f, 118f));
+        var lockText = LevelEndWidgets.Label(holder, "LockText", new Vector2(0f, -95f), new Vector2(260f, 70f), 28f);
+        var dot = Dot(holder, new Vector2(-118f, 112f));
         var tile = root.SceneObject.AddComponent<ItemPageUi>(t =>
         {
             t.holder = holder;
@@ -257,7 +270,7 @@ public static class ItemPageView
 
     private static void BuildButtons(Transform panel, ItemPagePanelController controller)
     {
-        var group = At(panel, "ItemButtons", 0f, new Vector2(0f, 985f), new Vector2(1000f, 130f));
+        var group = At(panel, "ItemButtons", 0f, new Vector2(0f, 740f), new Vector2(1000f, 130f));
         controller.itemPageButton = ActionButton(group, "ItemPageButton", second: false);
         controller.itemPageSecondButton = ActionButton(group, "ItemPageSecondButton", second: true);
         controller.itemButtonOr = LevelEndWidgets.Label(group, "Or", new Vector2(0f, -100f), new Vector2(80f, 80f), 44f, "OR").SceneObject;
@@ -303,13 +316,13 @@ public static class ItemPageView
 
     private static void BuildColorMenu(Transform panel, ItemPagePanelController controller)
     {
-        var menu = At(panel, "ItemColorMenu", 0.5f, new Vector2(430f, 320f), new Vector2(150f, 460f), active: false);
+        var menu = At(panel, "ItemColorMenu", 0f, new Vector2(430f, CharacterBandCentre), new Vector2(150f, 400f), active: false);
         menu.SceneObject.AddComponent<Image>(i =>
         {
             i.SpriteId = Sprites.RoundedRect;
             i.Color = PanelColor;
         });
-        var viewport = LevelEndWidgets.Rect(menu, "Viewport", Vector2.Zero, new Vector2(150f, 340f));
+        var viewport = LevelEndWidgets.Rect(menu, "Viewport", Vector2.Zero, new Vector2(150f, 270f));
         viewport.SceneObject.AddComponent<Image>(i => i.Color = new Color(1f, 1f, 1f, 0.01f));
         viewport.SceneObject.AddComponent<Mask>(m => m.ShowMaskGraphic = false);
         var content = LevelEndWidgets.Rect(viewport, "Content", new Vector2(0f, ItemPagePanelController.ColorListTop), new Vector2(130f, ColorListHeight));
@@ -327,8 +340,8 @@ public static class ItemPageView
             s.Viewport = viewport;
             s.Horizontal = false;
         });
-        Arrow(menu, "Up", new Vector2(0f, 195f), "<size=48>^</size>", scroll, up: true);
-        Arrow(menu, "Down", new Vector2(0f, -195f), "<size=48>v</size>", scroll, up: false);
+        Arrow(menu, "Up", new Vector2(0f, 168f), "<size=48>^</size>", scroll, up: true);
+        Arrow(menu, "Down", new Vector2(0f, -168f), "<size=48>v</size>", scroll, up: false);
 
         controller.itemColorMenu = menu.SceneObject;
         controller.itemColorContent = content;
@@ -362,7 +375,7 @@ public static class ItemPageView
 
     private static void BuildStatPanel(Transform panel)
     {
-        var holder = At(panel, "ItemStatPanel", 0.5f, StatPanelPosition, new Vector2(300f, 340f));
+        var holder = At(panel, "ItemStatPanel", 0f, StatPanelPosition, new Vector2(300f, 320f));
         holder.SceneObject.AddComponent<VerticalLayoutGroup>(l =>
         {
             l.Spacing = 12f;
@@ -371,7 +384,7 @@ public static class ItemPageView
         var rows = new List<ItemPageUiStat>();
         foreach (var type in Enum.GetValues<UpgradeType>())
         {
-            var row = LevelEndWidgets.Rect(holder, type + "Stat", Vector2.Zero, new Vector2(300f, 70f), active: false);
+            var row = LevelEndWidgets.Rect(holder, type + "Stat", Vector2.Zero, new Vector2(300f, 66f), active: false);
             var background = row.SceneObject.AddComponent<Image>(i =>
             {
                 i.SpriteId = Sprites.RoundedRect;
@@ -386,7 +399,7 @@ public static class ItemPageView
                 s.statType = type;
             }));
         }
-        var perk = LevelEndWidgets.Label(panel, "VipItemPerk", StatPanelPosition - new Vector2(0f, 200f), new Vector2(300f, 60f), 30f);
+        var perk = LevelEndWidgets.Label(panel, "VipItemPerk", StatPanelPosition - new Vector2(0f, 190f), new Vector2(300f, 50f), 30f);
         panel.SceneObject.AddComponent<ItemPageUiStatController>(c =>
         {
             c.holder = holder;
@@ -404,7 +417,7 @@ public static class ItemPageView
     // From the stat panel's edge to where the item sits on the character.
     private static SceneObject Line(Transform panel, string name, float height)
     {
-        var line = At(panel, name, 0.5f, new Vector2(-110f, StatPanelPosition.Y + height), new Vector2(180f, 6f), active: false);
+        var line = At(panel, name, 0f, new Vector2(-110f, StatPanelPosition.Y + height), new Vector2(180f, 6f), active: false);
         line.SceneObject.AddComponent<Image>(i =>
         {
             i.Color = SelectedTab;
@@ -427,7 +440,7 @@ public static class ItemPageView
 
     private static SceneObject Ribbon(Transform parent, string name, string caption, Color color)
     {
-        var ribbon = LevelEndWidgets.Panel(parent, name, new Vector2(0f, 118f), new Vector2(150f, 46f), color);
+        var ribbon = LevelEndWidgets.Panel(parent, name, new Vector2(0f, 112f), new Vector2(150f, 44f), color);
         ribbon.RaycastTarget = false;
         LevelEndWidgets.Label(ribbon.Transform, "Label", Vector2.Zero, new Vector2(150f, 46f), 30f, caption);
         ribbon.SceneObject.SetActive(false);
