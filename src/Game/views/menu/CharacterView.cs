@@ -12,8 +12,12 @@ public static class CharacterView
 {
     public const string StageName = "CharacterStage";
 
-    /// <summary>Where the stage sits in front of the camera: the character stands in the middle band of the item page.</summary>
-    public static readonly Vector3 StageOffset = new(0f, 1.7f, 9.8f);
+    /// <summary>
+    /// Where the stage sits in front of the camera: the character stands in the middle band of the item
+    /// page. The stage is small and near, so its wall is nearer than anything of the track.
+    /// </summary>
+    public static readonly Vector3 StageOffset = new(0f, 0.425f, 2.45f);
+    public const float StageScale = 0.25f;
 
     /// <summary>The model faces the camera on both pages; the item page turns it a little to show its side.</summary>
     public static readonly Vector3 MainPageRotation = Vector3.Zero;
@@ -29,6 +33,7 @@ public static class CharacterView
         var switchObject = new SceneObject("PlayerCanvasStuff");
         var stage = new SceneObject(StageName, camera, active: false);
         stage.Transform.LocalPosition = StageOffset;
+        stage.Transform.LocalScale = new Vector3(StageScale, StageScale, StageScale);
         // The stage looks back at the camera.
         stage.Transform.LocalEulerAngles = new Vector3(0f, 180f, 0f);
         Backdrop(stage.Transform);
@@ -40,12 +45,13 @@ public static class CharacterView
 
         var bounce = new SceneObject("Ball", model.Transform);
         bounce.Transform.LocalPosition = new Vector3(0.75f, 0.1f, 0.25f);
+        // The bounce squashes the ball itself, so its size is the bouncing holder's.
+        bounce.Transform.LocalScale = new Vector3(0.42f, 0.42f, 0.42f);
         var effect = bounce.AddComponent<BallBounceEffect>();
         var balls = new List<SceneObject>();
         for (int band = 0; band < Runner.RunnerTemplates.BallBands; band++)
         {
             var ball = new SceneObject(Runner.RunnerTemplates.BallTag(band), bounce.Transform, active: false);
-            ball.Transform.LocalScale = new Vector3(0.42f, 0.42f, 0.42f);
             ball.AddComponent<MeshRenderer>(r =>
             {
                 r.Mesh = PrimitiveMesh.Sphere;
@@ -107,7 +113,7 @@ public static class CharacterView
     private static void Backdrop(Transform stage)
     {
         var wall = new SceneObject("Backdrop", stage);
-        wall.Transform.LocalPosition = new Vector3(0f, 0f, -3f);
+        wall.Transform.LocalPosition = new Vector3(0f, 0f, -2.5f);
         wall.Transform.LocalScale = new Vector3(30f, 30f, 0.1f);
         wall.AddComponent<MeshRenderer>(r => r.Color = BackdropColor);
         var floor = new SceneObject("Floor", stage);
