@@ -33,6 +33,14 @@ public abstract class WardrobeFixture : MenuFixture
         Loop.Run(0.5f);
     }
 
+    /// <summary>The scene with the character canvas shown, as the reward screen shows it: the character wears the saved outfit.</summary>
+    protected void OpenWithCharacter()
+    {
+        OpenWardrobeScene();
+        Codes.OnPlayerCanvasStuffOpen!();
+        Loop.RunFrames(2, Frame);
+    }
+
     /// <summary>The scene, then the item page opened from its bottom-bar button.</summary>
     protected void OpenItemPage()
     {

@@ -1,7 +1,10 @@
 using System.Numerics;
 using Zorbin.Engine;
 
-/// <summary>The menu character's poses: standing with the ball on the main and item pages, cheering elsewhere and at the level end.</summary>
+/// <summary>
+/// The menu character's poses: standing with the ball on the main and item pages, cheering on the
+/// training page and at the level end. The model holder's zero rotation faces the camera.
+/// </summary>
 public class UICharacterAnimationController : Behaviour
 {
     public const string IdleTrigger = "Idle";
@@ -20,10 +23,10 @@ public class UICharacterAnimationController : Behaviour
             case PageType.Main:
             case PageType.Item:
                 ball?.SetActive(true);
-                animator?.SetTrigger(IdleTrigger);
+                Fire(IdleTrigger);
                 break;
             case PageType.Training:
-                animator?.SetTrigger(WinTrigger);
+                Fire(WinTrigger);
                 break;
         }
     }
@@ -32,13 +35,24 @@ public class UICharacterAnimationController : Behaviour
     {
         ball?.SetActive(false);
         if (modelholder != null) modelholder.LocalEulerAngles = Vector3.Zero;
-        animator?.SetTrigger(isWin ? WinTrigger : LoseTrigger);
+        Fire(isWin ? WinTrigger : LoseTrigger);
     }
 
     public void LevelEndAnim()
     {
         ball?.SetActive(false);
-        animator?.SetTrigger(WinTrigger);
-        if (modelholder != null) modelholder.EulerAngles = Vector3.Zero;
+        Fire(WinTrigger);
+        if (modelholder != null) modelholder.LocalEulerAngles = Vector3.Zero;
+    }
+
+    // A pose asked for while the model already stands in it leaves its trigger waiting; it must not
+    // pull the model back from the pose asked for next.
+    private void Fire(string trigger)
+    {
+        if (animator == null) return;
+        animator.ResetTrigger(IdleTrigger);
+        animator.ResetTrigger(WinTrigger);
+        animator.ResetTrigger(LoseTrigger);
+        animator.SetTrigger(trigger);
     }
 }
