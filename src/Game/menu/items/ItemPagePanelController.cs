@@ -125,6 +125,10 @@ public class ItemPagePanelController : Singleton<ItemPagePanelController>
             menu.SetActive(active);
             menu.SetSiblingIndex(index);
         }
+        // Placing tabs one by one leaves the bar in the order of the tab list, not of the category's
+        // list, whenever the other category's tabs still sat in the bar: a second pass settles it.
+        for (int i = 0; i < iItemPageMenuTypes.Count; i++)
+            itemPageMenus.Find(m => m.itemPageMenuType == iItemPageMenuTypes[i])?.SetSiblingIndex(i);
         UpdateItemUiData();
     }
 
