@@ -61,6 +61,7 @@ public class ItemVideoUnlockTests
         finally
         {
             ReferenceManager.ResetProcessState();
+            WardrobeFixture.ForgetWardrobeStatics();
         }
     }
 
@@ -86,6 +87,7 @@ public class ItemVideoUnlockTests
         finally
         {
             ReferenceManager.ResetProcessState();
+            WardrobeFixture.ForgetWardrobeStatics();
         }
     }
 }

@@ -12,7 +12,21 @@ namespace Zorbin.Game.Tests.Items;
 /// </summary>
 public abstract class WardrobeFixture : MenuFixture
 {
-    protected WardrobeFixture() => Codes.OnVipPackageBuy = null;
+    protected WardrobeFixture() => ForgetWardrobeStatics();
+
+    public override void Dispose()
+    {
+        ForgetWardrobeStatics();
+        base.Dispose();
+    }
+
+    /// <summary>The outfit copy and the purchase placement outlive a scene; the next test starts without them.</summary>
+    internal static void ForgetWardrobeStatics()
+    {
+        Codes.OnVipPackageBuy = null;
+        CustomDataManager.PlayerWearData = null;
+        CustomDataManager.IAPPlacement = null;
+    }
 
     protected static ItemPagePanelController Wardrobe => ItemPagePanelController.Instance!;
     protected static CharacterItemHolder Character => CharacterUiController.Instance!.CharacterItemHolder!;
