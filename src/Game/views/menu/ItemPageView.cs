@@ -22,7 +22,7 @@ public static class ItemPageView
     public static readonly Vector2 CellSpacing = new(40f, 10f);
     /// <summary>Room for the longest colour list of the catalogue.</summary>
     public const float ColorListHeight = 980f;
-    public static readonly Vector2 StatPanelPosition = new(-350f, CharacterBandCentre);
+    public static readonly Vector2 StatPanelPosition = new(-355f, CharacterBandCentre);
 
     internal static readonly Color PanelColor = new(0.1f, 0.12f, 0.22f, 0.92f);
     private static readonly Color SelectedTab = Color.FromBytes(255, 190, 40);
@@ -375,7 +375,7 @@ public static class ItemPageView
 
     private static void BuildStatPanel(Transform panel)
     {
-        var holder = At(panel, "ItemStatPanel", 0f, StatPanelPosition, new Vector2(300f, 320f));
+        var holder = At(panel, "ItemStatPanel", 0f, StatPanelPosition, new Vector2(340f, 320f));
         holder.SceneObject.AddComponent<VerticalLayoutGroup>(l =>
         {
             l.Spacing = 12f;
@@ -384,13 +384,13 @@ public static class ItemPageView
         var rows = new List<ItemPageUiStat>();
         foreach (var type in Enum.GetValues<UpgradeType>())
         {
-            var row = LevelEndWidgets.Rect(holder, type + "Stat", Vector2.Zero, new Vector2(300f, 66f), active: false);
+            var row = LevelEndWidgets.Rect(holder, type + "Stat", Vector2.Zero, new Vector2(340f, 62f), active: false);
             var background = row.SceneObject.AddComponent<Image>(i =>
             {
                 i.SpriteId = Sprites.RoundedRect;
                 i.Color = PanelColor;
             });
-            var text = LevelEndWidgets.Label(row, "Value", Vector2.Zero, new Vector2(290f, 66f), 36f);
+            var text = LevelEndWidgets.Label(row, "Value", Vector2.Zero, new Vector2(330f, 60f), 32f);
             rows.Add(row.SceneObject.AddComponent<ItemPageUiStat>(s =>
             {
                 s.holder = row.SceneObject;
