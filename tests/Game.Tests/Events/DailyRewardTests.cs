@@ -106,7 +106,8 @@ public class DailyRewardTests
         fx.References.DailyRewardItemDataSos[0] = Card(("Hair_2", CurrencyType.ITEM, 1), ("Hair_3", CurrencyType.ITEM, 1));
         var card = Open(fx).dailyRewardItems[0];
         Assert.Equal(("300 COINS", Sprites.Coin), (card.txtCounts[0].Value, card.imgItems[0].SpriteId));
-        Assert.Equal(("CURLY TOP", EventIcons.Gift), (card.txtCounts[1].Value, card.imgItems[1].SpriteId));
+        var curlyTop = fx.References.GetCharacterItemDataFromId("Hair_3")!.CharacterItemData;
+        Assert.Equal(("CURLY TOP", EventIcons.ItemPicture(curlyTop)), (card.txtCounts[1].Value, card.imgItems[1].SpriteId));
         Assert.True(PlayerPrefKeys.IsPlayerItemButtonClicked("Hair_3"));
 
         card.Claim();

@@ -152,7 +152,8 @@ public class HoopFestTests
         fx.References.HoopFestItemDataSos = [Reward(CurrencyType.ITEM, 1, PurchaseType.Free, "Beard_2")];
         var tile = Open(fx).hoopFestItems[0];
         Assert.Equal(owned ? "240 COINS" : "GOATEE", tile.txtCount!.Value);
-        Assert.Equal(owned ? Sprites.Coin : EventIcons.Gift, tile.imgItem!.SpriteId);
+        var goatee = fx.References.GetCharacterItemDataFromId("Beard_2")!.CharacterItemData;
+        Assert.Equal(owned ? Sprites.Coin : EventIcons.ItemPicture(goatee), tile.imgItem!.SpriteId);
         Assert.Equal(HoopFestItem.FreeLabel, tile.txtButton!.Value);
 
         tile.Claim();
