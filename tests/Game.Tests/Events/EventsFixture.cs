@@ -122,10 +122,15 @@ internal sealed partial class EventsFixture : IDisposable
         Frames(2);
     }
 
+    /// <summary>Puts back the settings and change-event listeners the tests changed, as a new process has them.</summary>
     public void Dispose()
     {
         Time.TimeScale = 1f;
+        CustomDataManager.HoopFestRefreshDate = DateTime.MinValue;
+        CustomDataManager.HoopFestRefreshInterval = 168;
+        CustomDataManager.IAPPlacement = null;
         _ads.Dispose();
+        Zorbin.Game.Tests.Runner.RunnerFixture.ResetRunStatics();
     }
 
     /// <summary>The authored data of the shipped game, in the data folder of this process.</summary>

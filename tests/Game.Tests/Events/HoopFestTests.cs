@@ -42,7 +42,6 @@ public class HoopFestTests
         bool running = HoopFestController.TimeLeft() >= TimeSpan.Zero;
         Assert.Equal(running, track.counterParent!.ActiveSelf);
         if (hoursSinceEnd == 400.0 && interval == 168) Assert.Equal(104.0, HoopFestController.TimeLeft().TotalHours, 1);
-        CustomDataManager.HoopFestRefreshInterval = 168;
     }
 
     [Fact]
