@@ -1,0 +1,78 @@
+using System.Globalization;
+using KX.Tundal.Analytics;
+using Zorbin.Engine;
+using Zorbin.Game.Tests.Framework;
+using Zorbin.Game.Tests.LevelEnd;
+
+namespace Zorbin.Game.Tests.Offers;
+
+/// <summary>
+/// The game scene at the end of a run with the offer rotation in it: the registry, the offer chooser,
+/// a journey reporter whose interstitial requests are traced, and the backend client's queue for the
+/// prompt events. The trace records each step with the stage index at that moment.
+/// </summary>
+public abstract class OffersFixture : LevelEndFixture
+{
+    protected readonly List<string> Trace = new();
+    private List<OfferType>? _savedOrder;
+
+    protected OffersFixture()
+    {
+        _savedOrder = CustomDataManager.OfferTypes;
+        CustomDataManager.OfferTypes = new List<OfferType>(_savedOrder);
+    }
+
+    public override void Dispose()
+    {
+        if (_savedOrder != null) CustomDataManager.OfferTypes = _savedOrder;
+        _savedOrder = null;
+        base.Dispose();
+    }
+
+    protected static PopupManager Manager => Singleton<PopupManager>.Instance!;
+
+    protected static OfferPopupChecker Checker => Singleton<OfferPopupChecker>.Instance!;
+
+    /// <summary>Opens the game scene with the rotation's services; the given kinds get a plain test window ahead of any real one.</summary>
+    protected void OpenRotation(params PopupType[] testWindows)
+    {
+        OpenGame();
+        AddReporter();
+        new SceneObject("ReferenceManager").AddComponent<ReferenceManager>();
+        new SceneObject("OfferPopupChecker").AddComponent<OfferPopupChecker>();
+        var journey = new SceneObject("UserJourneyReporter").AddComponent<UserJourneyReporter>();
+        foreach (var type in testWindows) Manager.popups.Insert(0, PopupScene.Entry(type, backgroundButton: false));
+        Loop.Step(Frame);
+        // Set once the reporter has started, which picks the journey's own rule.
+        journey.currentPrediction = () =>
+        {
+            Trace.Add("inter@" + Stage);
+            return false;
+        };
+        Manager.levelEndPopupHideAction += () => Trace.Add("reward@" + Stage);
+    }
+
+    protected static string Stage => PlayerPrefKeys.CurrentRunnerLevel.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>The offer order from its numbers, as the remote configuration gives it.</summary>
+    protected static void Order(string numbers) =>
+        CustomDataManager.OfferTypes = numbers.Length == 0
+            ? new List<OfferType>()
+            : numbers.Split(',').Select(n => (OfferType)int.Parse(n, CultureInfo.InvariantCulture)).ToList();
+
+    /// <summary>Marks preference flags as set: owned products, bought items, offers already closed.</summary>
+    protected static void Own(string keys)
+    {
+        foreach (string key in keys.Split(',', StringSplitOptions.RemoveEmptyEntries)) Prefs.SetInt(key, 1);
+    }
+
+    /// <summary>The popup kinds open now, in the order they were shown.</summary>
+    protected static List<PopupType> OpenKinds() =>
+        Enum.GetValues<PopupType>().Where(type => Manager.IsExistPopup(type)).ToList();
+
+    /// <summary>The prompt events queued so far, as (bundle id, type) pairs.</summary>
+    protected static List<(string Name, string Type)> Prompts() =>
+        Events("prompt").Select(e => Json.Deserialize<Dictionary<string, string>>(e.custom_data)).Select(p => (p["bundle_id"], p["type"])).ToList();
+
+    protected static (string, string) Prompt(string name, PopupEventType type) => (name, type.ToString());
+}
