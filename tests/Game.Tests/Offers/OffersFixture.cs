@@ -1,5 +1,6 @@
 using System.Globalization;
 using KX.Tundal.Analytics;
+using _Main.Scripts.Views.Monetization;
 using Zorbin.Engine;
 using Zorbin.Game.Tests.Framework;
 using Zorbin.Game.Tests.LevelEnd;
@@ -18,6 +19,7 @@ public abstract class OffersFixture : LevelEndFixture
 
     protected OffersFixture()
     {
+        OfferPopupViews.RegisterPopups();
         _savedOrder = CustomDataManager.OfferTypes;
         CustomDataManager.OfferTypes = new List<OfferType>(_savedOrder);
     }
@@ -50,6 +52,15 @@ public abstract class OffersFixture : LevelEndFixture
             return false;
         };
         Manager.levelEndPopupHideAction += () => Trace.Add("reward@" + Stage);
+    }
+
+    /// <summary>Makes and shows a window of this kind, and lets its show delay and scale-in pass.</summary>
+    protected T ShowWindow<T>(PopupType type) where T : _Main.Scripts.UI.Canvas.Popup.Popup
+    {
+        var popup = Assert.IsType<T>(Manager.CreatePopup(type));
+        popup.Show();
+        Loop.Run(0.5f);
+        return popup;
     }
 
     protected static string Stage => PlayerPrefKeys.CurrentRunnerLevel.ToString(CultureInfo.InvariantCulture);
