@@ -2,6 +2,7 @@ using System.Globalization;
 using KX.Tundal.Analytics;
 using _Main.Scripts.Views.Monetization;
 using Zorbin.Engine;
+using Zorbin.Platform.Store;
 using Zorbin.Game.Tests.Framework;
 using Zorbin.Game.Tests.LevelEnd;
 
@@ -29,7 +30,37 @@ public abstract class OffersFixture : LevelEndFixture
         if (_savedOrder != null) CustomDataManager.OfferTypes = _savedOrder;
         _savedOrder = null;
         base.Dispose();
+        InAppPurchaser.Reset();
+        if (_storeFolder == null) return;
+        Application.DataPath = _savedDataPath!;
+        Directory.Delete(_storeFolder, recursive: true);
+        _storeFolder = null;
     }
+
+    private string? _storeFolder;
+    private string? _savedDataPath;
+
+    /// <summary>Starts the desktop store with its ledger in a folder of this test, and waits until it sells.</summary>
+    protected void OpenStore()
+    {
+        _savedDataPath = Application.DataPath;
+        _storeFolder = Directory.CreateTempSubdirectory("zorbin-offers-").FullName;
+        Application.DataPath = _storeFolder;
+        InAppPurchaser.Reset();
+        new SceneObject("InAppPurchaser").AddComponent<InAppPurchaser>().Setup();
+        Assert.True(Loop.RunUntil(() => InAppPurchaser.Instance!.IsInitialized(), 2f));
+    }
+
+    /// <summary>The player's answer on the store's purchase sheet ("BuyButton" or "CancelButton"), and the frames the store answers in.</summary>
+    protected void AnswerSheet(string button)
+    {
+        var host = SceneManager.PersistentScene.RootObjects.First(o => o.Name == DesktopStore.HostName && o.IsAlive());
+        host.Transform.FindDeep(button)!.SceneObject.GetComponent<Button>()!.OnClick.Invoke();
+        Loop.RunFrames(3);
+    }
+
+    protected const string Buy = "BuyButton";
+    protected const string Cancel = "CancelButton";
 
     protected static PopupManager Manager => Singleton<PopupManager>.Instance!;
 

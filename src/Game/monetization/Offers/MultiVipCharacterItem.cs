@@ -17,12 +17,12 @@ public class MultiVipCharacterItem : Behaviour
         foreach (var likeness in likenesses) likeness.SetActive(likeness.Name == package.CharacterItemData.Id);
     }
 
-    public void SetPosition(int startPosition) => Transform.LocalPosition = Transform.LocalPosition.WithX(startPosition);
+    public void SetPosition(int startPosition) => OfferMotion.SetX(Transform, startPosition);
 
     /// <summary>Slides the slot to a local x, stopping any slide still running.</summary>
     public void Move(int currentSlidePosition, float duration)
     {
         Tweens.Kill(Transform);
-        Transform.TweenLocalMoveX(currentSlidePosition, duration).SetLink(SceneObject);
+        OfferMotion.MoveX(Transform, currentSlidePosition, duration).SetLink(SceneObject);
     }
 }

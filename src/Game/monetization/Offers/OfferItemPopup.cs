@@ -39,7 +39,7 @@ public class OfferItemPopup : OfferPopup
     protected override void FetchReference()
     {
         base.FetchReference();
-        itemPicture?.TweenLocalMoveY(PictureTravel, itemMovementDuration).SetRelative().SetEase(Ease.Linear).SetLoops(-1, LoopType.Yoyo).SetLink(SceneObject);
+        if (itemPicture != null) OfferMotion.Float(itemPicture, PictureTravel, itemMovementDuration, SceneObject);
         if (characterItemDataSo != null)
         {
             var item = characterItemDataSo.CharacterItemData;

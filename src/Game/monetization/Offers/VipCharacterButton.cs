@@ -149,7 +149,7 @@ public class VipCharacterButton : Behaviour
     public void UpdatePosition()
     {
         float x = IsVipPackage && !IsBought ? (IsVipSecondButton ? PairOffset : -PairOffset) : 0f;
-        Transform.LocalPosition = Transform.LocalPosition.WithX(x);
+        OfferMotion.SetX(Transform, x);
     }
 
     public void UpdateSize()

@@ -49,6 +49,33 @@ public static class OfferLegendViews
         return frame.Root;
     });
 
+    public static Template OfferTemplate() => new("OfferLegendPopup", parent =>
+    {
+        var frame = OfferWindow.Root("OfferLegendPopup", parent, OfferTitle, OfferWindow.GoldColor);
+        OfferWindow.Label(frame.Holder, "Subtitle", new Vector2(0f, 490f), new Vector2(860f, 80f), 44f, OfferSubtitle).Color = OfferWindow.SoftText;
+        var cards = new List<OfferLegend>();
+        for (int i = 0; i < LegendIds.Length; i++)
+        {
+            var card = Card(frame.Holder, i, string.Empty, out var button);
+            string id = LegendIds[i];
+            var price = button.GetComponentInChildren<Text>()!;
+            cards.Add(card.SceneObject.AddComponent<OfferLegend>(c =>
+            {
+                Fill(c, card, id);
+                c.buyButton = button;
+                price.Value = c._productItem?.Price ?? string.Empty;
+            }));
+        }
+        frame.Root.AddComponent<OfferLegendPopup>(p =>
+        {
+            OfferWindow.Attach(p, PopupType.OfferLegend, frame, backgroundCloses: false);
+            p.holder = frame.Holder;
+            p.offerLegends = cards;
+            foreach (var card in cards) card.offerLegendPopup = p;
+        });
+        return frame.Root;
+    });
+
     public static Template SureTemplate() => new("AreYouSurePopup", parent =>
     {
         var root = new SceneObject("AreYouSurePopup", parent, rect: true);

@@ -19,13 +19,74 @@ public static class OfferPopupViews
     {
         if (_registered) return;
         _registered = true;
+        OfferButtonFaces.Register();
         Register(PopupType.OfferItemPopupStar, CurrencyTemplate(PopupType.OfferItemPopupStar, CurrencyType.STAR));
         Register(PopupType.OfferItemPopupCoin, CurrencyTemplate(PopupType.OfferItemPopupCoin, CurrencyType.COIN));
         Register(PopupType.FreeLegend, OfferLegendViews.FreeTemplate());
+        Register(PopupType.OfferLegend, OfferLegendViews.OfferTemplate());
         Register(PopupType.AreYouSure, OfferLegendViews.SureTemplate());
+        Register(PopupType.OfferItemPopupHoopMask, ItemTemplate(PopupType.OfferItemPopupHoopMask, OfferPopupChecker.HoopMaskId));
+        Register(PopupType.OfferItemPopupKneePad, ItemTemplate(PopupType.OfferItemPopupKneePad, OfferPopupChecker.KneePadId));
+        foreach (var (type, packageId) in OfferVipViews.Packages) Register(type, OfferVipViews.PackageTemplate(type, packageId));
+        Register(PopupType.VipMultiple, OfferVipViews.MultiTemplate());
     }
 
     private static void Register(PopupType type, Template template) => PopupTemplates.Register(new PopupTemplate(type, template));
+
+    public const string ItemTitle = "SPECIAL OFFER";
+    public const string BuyCaption = "BUY";
+
+    public static Template ItemTemplate(PopupType type, string itemId) => new("OfferItemPopup_" + itemId, parent =>
+    {
+        var frame = OfferWindow.Root("OfferItemPopup_" + itemId, parent, ItemTitle, OfferWindow.BlueColor);
+        var holder = frame.Holder;
+        var item = Singleton<ReferenceManager>.Instance?.GetCharacterItemDataFromId(itemId);
+        var name = OfferWindow.Label(holder, "Name", new Vector2(0f, 480f), new Vector2(860f, 110f), 88f, item?.CharacterItemData.ItemName.ToUpperInvariant() ?? string.Empty);
+        name.Color = OfferWindow.GoldColor;
+        var rays = OfferArt.Rays(holder, new Vector2(0f, 170f), 700f);
+        var picture = LevelEndWidgets.Rect(holder, "ItemPicture", new Vector2(0f, 220f), new Vector2(420f, 420f));
+        if (itemId == OfferPopupChecker.KneePadId) OfferArt.KneePad(picture, Vector2.Zero, 400f);
+        else OfferArt.HoopMask(picture, Vector2.Zero, 400f);
+        var percentage = OfferWindow.DiscountSticker(holder, new Vector2(-330f, 380f), out var sticker);
+        var stats = OfferWindow.Stats(holder, -120f);
+        var oldPrice = OfferWindow.Label(holder, "OldPrice", new Vector2(0f, -300f), new Vector2(500f, 70f), 52f);
+        oldPrice.Color = OfferWindow.SoftText;
+        var strike = LevelEndWidgets.Panel(oldPrice.Transform, "Strike", Vector2.Zero, new Vector2(220f, 6f), OfferWindow.RedColor, null);
+        strike.RaycastTarget = false;
+        var buy = OfferWindow.Wide(holder, "Buy", new Vector2(0f, -450f), Color.White, string.Empty, out var price);
+        Face(buy, OfferButtonFaces.Green);
+        var exit = OfferWindow.Close(holder, out var loseIt);
+        frame.Root.AddComponent<OfferItemPopup>(p =>
+        {
+            OfferWindow.Attach(p, type, frame, backgroundCloses: false);
+            p.holder = holder;
+            p.btnBuy = buy;
+            p.btnExit = exit;
+            p.itemPicture = picture;
+            p.txtPrice = price;
+            p.txtDiscountPrice = oldPrice;
+            p.txtDiscountPercentage = percentage;
+            p.loseIt = loseIt;
+            p.imgSunrise = rays;
+            p.txtDefance = stats.Power;
+            p.txtShoot = stats.Range;
+            p.txtSpeed = stats.Rate;
+            p.txtDunk = stats.Income;
+            p.characterItemDataSo = item;
+            p.itemMovementDuration = 1.2f;
+            p.offerDiscountObjects = [sticker, oldPrice.SceneObject];
+        });
+        return frame.Root;
+    });
+
+    /// <summary>Puts a drawn candy face on a button, sliced so its corners keep their round.</summary>
+    internal static void Face(Button button, string face)
+    {
+        var image = button.GetComponent<Image>()!;
+        image.SpriteId = face;
+        image.Type = ImageType.Sliced;
+        image.Color = Color.White;
+    }
 
     public static Template CurrencyTemplate(PopupType type, CurrencyType currency) => new("OfferCurrencyPopup" + currency, parent =>
     {
@@ -38,7 +99,8 @@ public static class OfferPopupViews
         LevelEndWidgets.Panel(frame.Holder, "Icon", new Vector2(0f, 130f), new Vector2(300f, 300f), Color.White, icon).RaycastTarget = false;
         var value = OfferWindow.Label(frame.Holder, "Value", new Vector2(0f, -130f), new Vector2(860f, 130f), 88f);
         value.Color = OfferWindow.GoldColor;
-        var claim = OfferWindow.Wide(frame.Holder, "Claim", new Vector2(0f, -420f), OfferWindow.BuyColor, string.Empty, out var price);
+        var claim = OfferWindow.Wide(frame.Holder, "Claim", new Vector2(0f, -420f), Color.White, string.Empty, out var price);
+        Face(claim, OfferButtonFaces.Green);
         var exit = OfferWindow.Close(frame.Holder, out var loseIt);
         frame.Root.AddComponent<OfferCurrencyPopup>(p =>
         {
