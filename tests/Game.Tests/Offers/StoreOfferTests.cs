@@ -201,4 +201,23 @@ public class StoreOfferTests : OffersFixture
             OfferLegend.ChangeWearItems -= listener;
         }
     }
+
+    [Fact]
+    public void The_vip_window_shows_its_way_out_after_a_second_of_game_time_and_the_exit_rejects_it()
+    {
+        OpenRotation();
+        var popup = Assert.IsType<VipCharacterPopup>(Manager.CreatePopup(PopupType.VipTobrin));
+        popup.Show();
+        Loop.Run(0.9f);
+        Assert.False(popup.loseIt!.ActiveSelf);
+        Loop.Run(0.2f);
+        Assert.True(popup.loseIt.ActiveSelf);
+
+        popup.btnExit!.OnClick.Invoke();
+        popup.btnExit!.OnClick.Invoke();
+        Loop.Run(0.5f);
+
+        Assert.False(popup.IsAlive());
+        Assert.Equal([Prompt("Tobrin", PopupEventType.offered), Prompt("Tobrin", PopupEventType.rejected)], Prompts());
+    }
 }

@@ -28,7 +28,8 @@ public class VipCharacterPopup : OfferPopup
         base.InitAction();
         Report(PackageName, PopupEventType.offered);
         btnExit?.OnClick.AddListener(Btn_Exit);
-        StartRoutine(_Main.Utilities.Helpers.Helpers.InvokeAction(() => loseIt?.SetActive(true), LoseItGameSeconds));
+        // Game time, unlike the other offers' way out; the window is still being made, so a delayed call rather than a routine.
+        Tweens.DelayedCall(LoseItGameSeconds, () => loseIt?.SetActive(true), ignoreTimeScale: false).SetLink(SceneObject);
         FetchUI();
     }
 

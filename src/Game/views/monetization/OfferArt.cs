@@ -50,8 +50,11 @@ internal static class OfferArt
         number.Color = look.Accent;
         Shape(body, "Neck", new(0f, 170f), new(60f, 40f), look.Skin);
         Shape(body, "Head", new(0f, 215f), new(130f, 140f), look.Skin, Sprites.Circle);
-        Shape(body, "Hair", new(0f, 262f), new(140f, 56f), look.Hair);
-        Shape(body, "Band", new(0f, 228f), new(134f, 18f), look.Accent, null);
+        Shape(body, "EyeLeft", new(-26f, 212f), new(16f, 20f), Ink, Sprites.Circle);
+        Shape(body, "EyeRight", new(26f, 212f), new(16f, 20f), Ink, Sprites.Circle);
+        Shape(body, "Smile", new(0f, 180f), new(40f, 8f), Ink, null);
+        Shape(body, "Hair", new(0f, 276f), new(136f, 44f), look.Hair);
+        Shape(body, "Band", new(0f, 250f), new(132f, 16f), look.Accent, null);
         return root;
     }
 

@@ -8,7 +8,7 @@ namespace _Main.Scripts.Views.Monetization;
 public static class OfferLegendViews
 {
     public const string FreeTitle = "PICK A LEGEND";
-    public const string FreeSubtitle = "Play your next runs as a legend, on us!";
+    public const string FreeSubtitle = "Play as a legend, on us!";
     public const string OfferTitle = "LEGENDS";
     public const string OfferSubtitle = "Step on court as a legend";
     public const string SelectText = "SELECT";
@@ -20,7 +20,7 @@ public static class OfferLegendViews
     /// <summary>The legends the cards show, two by two.</summary>
     public static readonly string[] LegendIds = ["Vip_Solvar", "Vip_Dravik", "Vip_Quenby", "Vip_Tobrin"];
 
-    private static readonly Vector2 CardSize = new(420f, 560f);
+    private static readonly Vector2 CardSize = new(420f, 530f);
     private static readonly Color CardColor = new(0.18f, 0.2f, 0.36f);
 
     public static Template FreeTemplate() => new("FreeLegendPopup", parent =>
@@ -81,11 +81,11 @@ public static class OfferLegendViews
         var root = new SceneObject("AreYouSurePopup", parent, rect: true);
         root.RectTransform!.Stretch();
         var background = LevelEndWidgets.Dim(root.Transform);
-        var holder = LevelEndWidgets.Panel(root.Transform, "Holder", Vector2.Zero, new Vector2(820f, 640f), OfferWindow.BodyColor).RectTransform;
+        var holder = OfferWindow.Sliced(LevelEndWidgets.Panel(root.Transform, "Holder", Vector2.Zero, new Vector2(820f, 640f), OfferWindow.BodyColor)).RectTransform;
         OfferWindow.Label(holder, "Title", new Vector2(0f, 200f), new Vector2(760f, 120f), 78f, SureTitle).Color = OfferWindow.GoldColor;
         OfferWindow.Label(holder, "Text", new Vector2(0f, 40f), new Vector2(760f, 180f), 52f, SureText);
-        var yes = OfferWindow.Wide(holder, "Yes", new Vector2(-190f, -190f), OfferWindow.RedColor, YesText, out _, 330f);
-        var no = OfferWindow.Wide(holder, "No", new Vector2(190f, -190f), OfferWindow.BuyColor, NoText, out _, 330f);
+        var yes = OfferWindow.Wide(holder, "Yes", new Vector2(-190f, -190f), OfferButtonFaces.Pink, YesText, out _, 330f);
+        var no = OfferWindow.Wide(holder, "No", new Vector2(190f, -190f), OfferButtonFaces.Green, NoText, out _, 330f);
         root.AddComponent<AreYouSurePopup>(p =>
         {
             p.PopupType = PopupType.AreYouSure;
@@ -102,9 +102,9 @@ public static class OfferLegendViews
     internal static RectTransform Card(Transform holder, int index, string caption, out Button button)
     {
         float x = index % 2 == 0 ? -222f : 222f;
-        float y = index < 2 ? 130f : -445f;
-        var card = LevelEndWidgets.Panel(holder, "Card" + index, new Vector2(x, y), CardSize, CardColor).RectTransform;
-        button = LevelEndWidgets.Button(card, "Button", new Vector2(0f, -225f), new Vector2(340f, 96f), OfferWindow.BuyColor, caption, 46f, out _);
+        float y = index < 2 ? 185f : -365f;
+        var card = OfferWindow.Sliced(LevelEndWidgets.Panel(holder, "Card" + index, new Vector2(x, y), CardSize, CardColor)).RectTransform;
+        button = OfferWindow.Candy(LevelEndWidgets.Button(card, "Button", new Vector2(0f, -205f), new Vector2(340f, 96f), Color.White, caption, 46f, out _), OfferButtonFaces.Green);
         return card;
     }
 
@@ -124,7 +124,7 @@ public static class OfferLegendViews
         card.vipName.Color = OfferWindow.GoldColor;
         Text Line(string name, float lx, float ly)
         {
-            var text = OfferWindow.Label(rect, name, new Vector2(lx, ly), new Vector2(205f, 50f), 26f);
+            var text = OfferWindow.OneLine(OfferWindow.Label(rect, name, new Vector2(lx, ly), new Vector2(200f, 44f), 26f));
             text.SceneObject.SetActive(false);
             return text;
         }

@@ -41,20 +41,19 @@ public static class OfferPopupViews
         var frame = OfferWindow.Root("OfferItemPopup_" + itemId, parent, ItemTitle, OfferWindow.BlueColor);
         var holder = frame.Holder;
         var item = Singleton<ReferenceManager>.Instance?.GetCharacterItemDataFromId(itemId);
-        var name = OfferWindow.Label(holder, "Name", new Vector2(0f, 480f), new Vector2(860f, 110f), 88f, item?.CharacterItemData.ItemName.ToUpperInvariant() ?? string.Empty);
+        var name = OfferWindow.Label(holder, "Name", new Vector2(0f, 440f), new Vector2(860f, 110f), 88f, item?.CharacterItemData.ItemName.ToUpperInvariant() ?? string.Empty);
         name.Color = OfferWindow.GoldColor;
-        var rays = OfferArt.Rays(holder, new Vector2(0f, 170f), 700f);
-        var picture = LevelEndWidgets.Rect(holder, "ItemPicture", new Vector2(0f, 220f), new Vector2(420f, 420f));
+        var rays = OfferArt.Rays(holder, new Vector2(0f, 150f), 640f);
+        var picture = LevelEndWidgets.Rect(holder, "ItemPicture", new Vector2(0f, 170f), new Vector2(420f, 420f));
         if (itemId == OfferPopupChecker.KneePadId) OfferArt.KneePad(picture, Vector2.Zero, 400f);
         else OfferArt.HoopMask(picture, Vector2.Zero, 400f);
         var percentage = OfferWindow.DiscountSticker(holder, new Vector2(-330f, 380f), out var sticker);
-        var stats = OfferWindow.Stats(holder, -120f);
+        var stats = OfferWindow.Stats(holder, -170f);
         var oldPrice = OfferWindow.Label(holder, "OldPrice", new Vector2(0f, -300f), new Vector2(500f, 70f), 52f);
         oldPrice.Color = OfferWindow.SoftText;
         var strike = LevelEndWidgets.Panel(oldPrice.Transform, "Strike", Vector2.Zero, new Vector2(220f, 6f), OfferWindow.RedColor, null);
         strike.RaycastTarget = false;
-        var buy = OfferWindow.Wide(holder, "Buy", new Vector2(0f, -450f), Color.White, string.Empty, out var price);
-        Face(buy, OfferButtonFaces.Green);
+        var buy = OfferWindow.Wide(holder, "Buy", new Vector2(0f, -450f), OfferButtonFaces.Green, string.Empty, out var price);
         var exit = OfferWindow.Close(holder, out var loseIt);
         frame.Root.AddComponent<OfferItemPopup>(p =>
         {
@@ -79,15 +78,6 @@ public static class OfferPopupViews
         return frame.Root;
     });
 
-    /// <summary>Puts a drawn candy face on a button, sliced so its corners keep their round.</summary>
-    internal static void Face(Button button, string face)
-    {
-        var image = button.GetComponent<Image>()!;
-        image.SpriteId = face;
-        image.Type = ImageType.Sliced;
-        image.Color = Color.White;
-    }
-
     public static Template CurrencyTemplate(PopupType type, CurrencyType currency) => new("OfferCurrencyPopup" + currency, parent =>
     {
         bool star = currency == CurrencyType.STAR;
@@ -99,8 +89,7 @@ public static class OfferPopupViews
         LevelEndWidgets.Panel(frame.Holder, "Icon", new Vector2(0f, 130f), new Vector2(300f, 300f), Color.White, icon).RaycastTarget = false;
         var value = OfferWindow.Label(frame.Holder, "Value", new Vector2(0f, -130f), new Vector2(860f, 130f), 88f);
         value.Color = OfferWindow.GoldColor;
-        var claim = OfferWindow.Wide(frame.Holder, "Claim", new Vector2(0f, -420f), Color.White, string.Empty, out var price);
-        Face(claim, OfferButtonFaces.Green);
+        var claim = OfferWindow.Wide(frame.Holder, "Claim", new Vector2(0f, -420f), OfferButtonFaces.Green, string.Empty, out var price);
         var exit = OfferWindow.Close(frame.Holder, out var loseIt);
         frame.Root.AddComponent<OfferCurrencyPopup>(p =>
         {

@@ -30,14 +30,14 @@ public static class OfferVipViews
     {
         var frame = OfferWindow.Root("VipCharacterPopup_" + packageId, parent, Title, OfferWindow.PurpleColor);
         var holder = frame.Holder;
-        var name = OfferWindow.Label(holder, "Name", new Vector2(0f, 480f), new Vector2(860f, 110f), 92f);
+        var name = OfferWindow.Label(holder, "Name", new Vector2(0f, 440f), new Vector2(860f, 110f), 92f);
         name.Color = OfferWindow.GoldColor;
-        OfferArt.Rays(holder, new Vector2(0f, 150f), 720f);
-        OfferArt.Figure(holder, new Vector2(0f, 140f), 0.8f, OfferArt.LookOf(packageId));
-        var image = Picture(holder, new Vector2(0f, 140f), new Vector2(420f, 460f));
-        var stats = OfferWindow.Stats(holder, -200f);
-        var first = Button(holder, "FirstButton", -390f, second: false);
-        var second = Button(holder, "SecondButton", -390f, second: true);
+        OfferArt.Rays(holder, new Vector2(0f, 130f), 640f);
+        OfferArt.Figure(holder, new Vector2(0f, 130f), 0.75f, OfferArt.LookOf(packageId));
+        var image = Picture(holder, new Vector2(0f, 130f), new Vector2(420f, 440f));
+        var stats = OfferWindow.Stats(holder, -185f);
+        var first = Button(holder, "FirstButton", -450f, second: false);
+        var second = Button(holder, "SecondButton", -450f, second: true);
         var exit = OfferWindow.Close(holder, out var loseIt);
         frame.Root.AddComponent<VipCharacterPopup>(p =>
         {
@@ -62,19 +62,19 @@ public static class OfferVipViews
     {
         var frame = OfferWindow.Root("MultiVipCharacterPopup", parent, MultiTitle, OfferWindow.PurpleColor);
         var holder = frame.Holder;
-        var name = OfferWindow.Label(holder, "Name", new Vector2(0f, 480f), new Vector2(860f, 110f), 92f);
+        var name = OfferWindow.Label(holder, "Name", new Vector2(0f, 440f), new Vector2(860f, 110f), 92f);
         name.Color = OfferWindow.GoldColor;
-        OfferArt.Rays(holder, new Vector2(0f, 150f), 720f);
+        OfferArt.Rays(holder, new Vector2(0f, 130f), 640f);
         // The slots slide across the whole width; the window's edges hide them outside it.
-        var window = LevelEndWidgets.Rect(holder, "Slots", new Vector2(0f, 140f), new Vector2(OfferWindow.BodySize.X, 520f));
+        var window = LevelEndWidgets.Rect(holder, "Slots", new Vector2(0f, 130f), new Vector2(OfferWindow.BodySize.X, 480f));
         window.SceneObject.AddComponent<Image>(i => i.Color = new Color(0f, 0f, 0f, 0f));
         window.SceneObject.AddComponent<Mask>(m => m.ShowMaskGraphic = false);
         var slots = new List<MultiVipCharacterItem> { Slot(window, 0), Slot(window, 1) };
-        var left = LevelEndWidgets.Button(holder, "Left", new Vector2(-380f, 140f), new Vector2(110f, 150f), OfferWindow.BlueColor, LeftText, 80f, out _);
-        var right = LevelEndWidgets.Button(holder, "Right", new Vector2(380f, 140f), new Vector2(110f, 150f), OfferWindow.BlueColor, RightText, 80f, out _);
-        var stats = OfferWindow.Stats(holder, -200f);
-        var first = Button(holder, "FirstButton", -390f, second: false);
-        var second = Button(holder, "SecondButton", -390f, second: true);
+        var left = OfferWindow.Candy(LevelEndWidgets.Button(holder, "Left", new Vector2(-380f, 130f), new Vector2(110f, 150f), Color.White, LeftText, 80f, out _), OfferButtonFaces.Blue);
+        var right = OfferWindow.Candy(LevelEndWidgets.Button(holder, "Right", new Vector2(380f, 130f), new Vector2(110f, 150f), Color.White, RightText, 80f, out _), OfferButtonFaces.Blue);
+        var stats = OfferWindow.Stats(holder, -185f);
+        var first = Button(holder, "FirstButton", -450f, second: false);
+        var second = Button(holder, "SecondButton", -450f, second: true);
         var exit = OfferWindow.Close(holder, out _, startHidden: false);
         var registry = Singleton<ReferenceManager>.Instance;
         var packages = new List<CharacterItemDataSo>();
@@ -111,7 +111,7 @@ public static class OfferVipViews
         var likenesses = new List<SceneObject>();
         foreach (var (_, id) in Packages)
         {
-            var figure = OfferArt.Figure(slot, Vector2.Zero, 0.8f, OfferArt.LookOf(id));
+            var figure = OfferArt.Figure(slot, Vector2.Zero, 0.75f, OfferArt.LookOf(id));
             figure.SceneObject.Name = id;
             figure.SceneObject.SetActive(false);
             likenesses.Add(figure.SceneObject);
@@ -151,8 +151,8 @@ public static class OfferVipViews
             i.Type = ImageType.Sliced;
         });
         var button = face.AddComponent<Button>();
-        var label = OfferWindow.Label(face.Transform, "Price", Vector2.Zero, ButtonSize - new Vector2(30f, 20f), 60f);
-        var line = OfferWindow.Label(face.Transform, "PackageLine", new Vector2(0f, 110f), new Vector2(440f, 60f), 40f);
+        var label = OfferWindow.OneLine(OfferWindow.Label(face.Transform, "Price", Vector2.Zero, ButtonSize - new Vector2(30f, 20f), 60f));
+        var line = OfferWindow.OneLine(OfferWindow.Label(face.Transform, "PackageLine", new Vector2(0f, 105f), new Vector2(440f, 56f), 40f));
         line.Color = OfferWindow.GoldColor;
         var lockIcon = LevelEndWidgets.Rect(face.Transform, "Lock", new Vector2(-ButtonSize.X / 2f + 10f, 50f), new Vector2(80f, 90f));
         LevelEndWidgets.Panel(lockIcon, "Shackle", new Vector2(0f, 22f), new Vector2(54f, 60f), LockedTint, Sprites.Circle).RaycastTarget = false;

@@ -33,11 +33,28 @@ internal static class OfferWindow
         root.RectTransform!.Stretch();
         var background = LevelEndWidgets.Dim(root.Transform);
         var backgroundButton = background.SceneObject.AddComponent<Button>();
-        var holder = LevelEndWidgets.Panel(root.Transform, "Holder", Vector2.Zero, BodySize, BodyColor).RectTransform;
+        var holder = Sliced(LevelEndWidgets.Panel(root.Transform, "Holder", Vector2.Zero, BodySize, BodyColor)).RectTransform;
         var top = BodySize.Y / 2f;
-        LevelEndWidgets.Panel(holder, "Ribbon", new Vector2(0f, top - 70f), new Vector2(BodySize.X + 60f, 150f), ribbon).RaycastTarget = false;
+        Sliced(LevelEndWidgets.Panel(holder, "Ribbon", new Vector2(0f, top - 70f), new Vector2(BodySize.X + 60f, 150f), ribbon)).RaycastTarget = false;
         var titleText = LevelEndWidgets.Label(holder, "Title", new Vector2(0f, top - 70f), new Vector2(BodySize.X - 160f, 130f), 76f, title);
         return new Frame(root, background, backgroundButton, holder, titleText);
+    }
+
+    /// <summary>A rounded panel whose corners keep their round at any size.</summary>
+    public static Image Sliced(Image image)
+    {
+        image.Type = ImageType.Sliced;
+        return image;
+    }
+
+    /// <summary>A line that shrinks to stay on one line in its box.</summary>
+    public static Text OneLine(Text text)
+    {
+        text.WordWrap = false;
+        text.AutoSize = true;
+        text.FontSizeMax = text.FontSize;
+        text.FontSizeMin = 16f;
+        return text;
     }
 
     /// <summary>The round close button of the top corner, inside the object that holds it back for a moment.</summary>
@@ -51,9 +68,19 @@ internal static class OfferWindow
         return button;
     }
 
-    /// <summary>A wide button of the window's lower half.</summary>
-    public static Button Wide(Transform parent, string name, Vector2 position, Color color, string caption, out Text label, float width = 600f) =>
-        LevelEndWidgets.Button(parent, name, position, new Vector2(width, 160f), color, caption, 68f, out label);
+    /// <summary>A wide candy button of the window's lower half.</summary>
+    public static Button Wide(Transform parent, string name, Vector2 position, string face, string caption, out Text label, float width = 600f) =>
+        Candy(LevelEndWidgets.Button(parent, name, position, new Vector2(width, 160f), Color.White, caption, 68f, out label), face);
+
+    /// <summary>Puts a drawn candy face on a button.</summary>
+    public static Button Candy(Button button, string face)
+    {
+        var image = button.GetComponent<Image>()!;
+        image.SpriteId = face;
+        image.Type = ImageType.Sliced;
+        image.Color = Color.White;
+        return button;
+    }
 
     public static Text Label(Transform parent, string name, Vector2 position, Vector2 size, float fontSize, string value = "") =>
         LevelEndWidgets.Label(parent, name, position, size, fontSize, value);
@@ -63,11 +90,11 @@ internal static class OfferWindow
     {
         Text Line(string name, float x, float dy)
         {
-            var text = Label(parent, name, new Vector2(x, y + dy), new Vector2(420f, 80f), 44f);
+            var text = OneLine(Label(parent, name, new Vector2(x, y + dy), new Vector2(420f, 70f), 42f));
             text.SceneObject.SetActive(false);
             return text;
         }
-        return new StatTexts(Line("Power", -215f, 0f), Line("Range", 215f, 0f), Line("ShootSpeed", -215f, -85f), Line("Income", 215f, -85f));
+        return new StatTexts(Line("Power", -215f, 0f), Line("Range", 215f, 0f), Line("ShootSpeed", -215f, -75f), Line("Income", 215f, -75f));
     }
 
     /// <summary>A tilted sticker for the discount, holding the percentage text.</summary>
