@@ -88,7 +88,7 @@ public abstract class OffersFixture : LevelEndFixture
     /// <summary>Makes and shows a window of this kind, and lets its show delay and scale-in pass.</summary>
     protected T ShowWindow<T>(PopupType type) where T : _Main.Scripts.UI.Canvas.Popup.Popup
     {
-        var popup = Assert.IsType<T>(Manager.CreatePopup(type));
+        var popup = Assert.IsAssignableFrom<T>(Manager.CreatePopup(type));
         popup.Show();
         Loop.Run(0.5f);
         return popup;

@@ -14,6 +14,10 @@ public abstract class OfferPopup : Popup
     /// <summary>Seconds of real time before the way out of an offer appears.</summary>
     public const float LoseItDelay = 2f;
 
+    /// <summary>The prompt names of the weekly no-ads subscription and of the permanent no-ads purchase.</summary>
+    public const string NoAdsSubName = "NoAds_Sub";
+    public const string NoAdsName = "NoAds";
+
     public Transform? holder;
     public float showDuration = 0.3f;
     public float hideDuration = 0.2f;
@@ -50,6 +54,24 @@ public abstract class OfferPopup : Popup
     {
         if (target == null) return;
         Tweens.DelayedCall(LoseItDelay, () => target.SetActive(true)).SetLink(SceneObject);
+    }
+
+    /// <summary>A no-ads product bought is reported and closes the window; a failed one is reported and the window stays.</summary>
+    protected void HookNoAdsProducts(PurchaseItemNoAds? item)
+    {
+        if (item == null) return;
+        item.product1Completed += () =>
+        {
+            Report(NoAdsSubName, PopupEventType.claimed);
+            Hide();
+        };
+        item.product1Failed += () => Report(NoAdsSubName, PopupEventType.rejected);
+        item.product2Completed += () =>
+        {
+            Report(NoAdsName, PopupEventType.claimed);
+            Hide();
+        };
+        item.product2Failed += () => Report(NoAdsName, PopupEventType.rejected);
     }
 
     protected static void Report(string name, PopupEventType type) => AnalyticsManager.SendPopupEvent(name, type);

@@ -11,7 +11,6 @@ public class OfferPopupChecker : Singleton<OfferPopupChecker>
 {
     public const string DoubleTroubleName = "double_trouble";
     public const string AllInOneName = "all_in_one";
-    public const string NoAdsName = "NoAds";
     public const string KneePadId = "Knee_1";
     public const string HoopMaskId = "Eyes_3";
 
@@ -89,7 +88,7 @@ public class OfferPopupChecker : Singleton<OfferPopupChecker>
     /// <summary>The rotation reports its own no-ads offer; the popup adds its own "offered" as it is made.</summary>
     public void InitNoAds()
     {
-        AnalyticsManager.SendPopupEvent(NoAdsName, PopupEventType.offered);
+        AnalyticsManager.SendPopupEvent(OfferPopup.NoAdsName, PopupEventType.offered);
         Open(PopupType.NoAdsExtra, null);
     }
 

@@ -6,8 +6,8 @@ namespace _Main.Scripts.Views.Monetization;
 
 /// <summary>
 /// The templates of the offer windows, registered with the popup templates once per process: the free
-/// currency offers, the legend offers and their question, and (from the other offer views) the super
-/// packs, the item offers, the no-ads offers and the legends' VIP windows.
+/// currency offers and the item offers here, and from the other offer views the legend offers with
+/// their question, the VIP windows, the super packs and the no-ads windows.
 /// </summary>
 public static class OfferPopupViews
 {
@@ -29,6 +29,12 @@ public static class OfferPopupViews
         Register(PopupType.OfferItemPopupKneePad, ItemTemplate(PopupType.OfferItemPopupKneePad, OfferPopupChecker.KneePadId));
         foreach (var (type, packageId) in OfferVipViews.Packages) Register(type, OfferVipViews.PackageTemplate(type, packageId));
         Register(PopupType.VipMultiple, OfferVipViews.MultiTemplate());
+        Register(PopupType.Superpack, OfferStoreViews.SuperPackTemplate(PopupType.Superpack, r => r.PurchaseItemSuperPackDataSo));
+        Register(PopupType.Superpack_1, OfferStoreViews.SuperPackTemplate(PopupType.Superpack_1, r => r.PurchaseItemSuperPackDataSo1));
+        Register(PopupType.Superpack_2, OfferStoreViews.SuperPackTemplate(PopupType.Superpack_2, r => r.PurchaseItemSuperPackDataSo2));
+        Register(PopupType.Superpack_3, OfferStoreViews.SuperPackTemplate(PopupType.Superpack_3, r => r.PurchaseItemSuperPackDataSo3));
+        Register(PopupType.NoAds, OfferStoreViews.NoAdsTemplate());
+        Register(PopupType.NoAdsExtra, OfferStoreViews.NoAdsExtraTemplate());
     }
 
     private static void Register(PopupType type, Template template) => PopupTemplates.Register(new PopupTemplate(type, template));
