@@ -131,7 +131,7 @@ public static class OfferStoreViews
         var card = OfferWindow.Sliced(LevelEndWidgets.Panel(holder, name, new Vector2(x, -250f), new Vector2(400f, 440f), new Color(0.18f, 0.2f, 0.36f)));
         card.RaycastTarget = false;
         OfferWindow.Label(card.Transform, "Title", new Vector2(0f, 160f), new Vector2(380f, 80f), 58f, title).Color = OfferWindow.GoldColor;
-        LevelEndWidgets.Label(card.Transform, "Icon", new Vector2(0f, 60f), new Vector2(160f, 110f), 96f, "<sprite=4>");
+        OfferArt.NoAdsBadge(card.Transform, new Vector2(0f, 60f), 120f);
         var sale = OfferWindow.Sliced(LevelEndWidgets.Panel(card.Transform, "Sale", new Vector2(140f, 210f), new Vector2(130f, 60f), OfferWindow.RedColor));
         sale.RaycastTarget = false;
         OfferWindow.Label(sale.Transform, "Label", Vector2.Zero, new Vector2(130f, 60f), 32f, SaleText);
@@ -145,8 +145,8 @@ public static class OfferStoreViews
     private static Text Row(Transform holder, string name, float y, string icon, out SceneObject row)
     {
         var rect = LevelEndWidgets.Rect(holder, name, new Vector2(0f, y), new Vector2(600f, 84f));
-        LevelEndWidgets.Panel(rect, "Icon", new Vector2(-200f, 0f), new Vector2(76f, 76f), Color.White, icon).RaycastTarget = false;
-        var amount = OfferWindow.Label(rect, "Amount", new Vector2(50f, 0f), new Vector2(420f, 84f), 56f);
+        LevelEndWidgets.Panel(rect, "Icon", new Vector2(-160f, 0f), new Vector2(80f, 80f), Color.White, icon).RaycastTarget = false;
+        var amount = OfferWindow.Label(rect, "Amount", new Vector2(100f, 0f), new Vector2(420f, 84f), 60f);
         amount.Alignment = TextAnchor.MiddleLeft;
         row = rect.SceneObject;
         return amount;
