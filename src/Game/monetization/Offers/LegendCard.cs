@@ -42,11 +42,7 @@ public abstract class LegendCard : Behaviour
         if (item == null) return;
         if (vipName != null) vipName.Value = item.ItemName;
         OfferPicture.Show(itemImage, item.ItemShopSprite);
-        var sum = OfferStatLines.Sum(item);
-        OfferStatLines.ShowPositive(txtShoot, OfferStatLines.Range, sum.Range);
-        OfferStatLines.ShowPositive(txtSpeed, OfferStatLines.ShootSpeed, sum.Rate);
-        OfferStatLines.ShowPositive(txtDefence, OfferStatLines.Power, sum.Power);
-        OfferStatLines.ShowPositive(txtDunk, OfferStatLines.Income, sum.Income);
+        OfferStatLines.ShowPositive(OfferStatLines.Sum(item), txtShoot, txtSpeed, txtDefence, txtDunk);
     }
 
     public abstract void Btn_Click();

@@ -139,7 +139,7 @@ public class MultiVipCharacterController : Behaviour
 
     private int Step => _isRightClick ? 1 : -1;
 
-    private static int Wrap(int index, int count) => (int)(index - Math.Floor(index / (double)count) * count);
+    private static int Wrap(int index, int count) => (int)Mathf.Repeat(index, count);
 
     private static void SetLine(Text? line, string label, int value)
     {

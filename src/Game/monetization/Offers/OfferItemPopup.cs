@@ -43,10 +43,7 @@ public class OfferItemPopup : OfferPopup
         if (characterItemDataSo != null)
         {
             var item = characterItemDataSo.CharacterItemData;
-            OfferStatLines.ShowPositive(txtShoot, OfferStatLines.Range, item.Range);
-            OfferStatLines.ShowPositive(txtSpeed, OfferStatLines.ShootSpeed, item.Rate);
-            OfferStatLines.ShowPositive(txtDefance, PowerLabel, item.Power);
-            OfferStatLines.ShowPositive(txtDunk, OfferStatLines.Income, item.Income);
+            OfferStatLines.ShowPositive((item.Range, item.Rate, item.Power, item.Income), txtShoot, txtSpeed, txtDefance, txtDunk, PowerLabel);
         }
         var product = productItem;
         if (product != null)

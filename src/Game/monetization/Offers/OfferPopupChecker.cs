@@ -35,9 +35,8 @@ public class OfferPopupChecker : Singleton<OfferPopupChecker>
             return;
         }
         int index = PlayerPrefKeys.MainSceneOfferIndex;
-        int count = showable.Count;
         // Floored, so a counter that went negative still lands inside the list.
-        int position = (int)(index - Math.Floor(index / (double)count) * count);
+        int position = (int)Mathf.Repeat(index, showable.Count);
         PlayerPrefKeys.MainSceneOfferIndex = index + 1;
         showable[position].Action();
     }

@@ -23,6 +23,15 @@ public static class OfferStatLines
         line.Value = Line(label, value);
     }
 
+    /// <summary>Fills the lines of the bonuses above zero, in the game's order: range, shoot speed, power, income.</summary>
+    public static void ShowPositive((int Range, int Rate, int Power, int Income) bonuses, Text? range, Text? rate, Text? power, Text? income, string powerLabel = Power)
+    {
+        ShowPositive(range, Range, bonuses.Range);
+        ShowPositive(rate, ShootSpeed, bonuses.Rate);
+        ShowPositive(power, powerLabel, bonuses.Power);
+        ShowPositive(income, Income, bonuses.Income);
+    }
+
     /// <summary>The four bonuses of a package added up over its members; a single item has none.</summary>
     public static (int Range, int Rate, int Power, int Income) Sum(CharacterItemData item)
     {
