@@ -220,4 +220,30 @@ public class StoreOfferTests : OffersFixture
         Assert.False(popup.IsAlive());
         Assert.Equal([Prompt("Tobrin", PopupEventType.offered), Prompt("Tobrin", PopupEventType.rejected)], Prompts());
     }
+
+    [Theory]
+    [InlineData(2, "<sprite=1> FREE")]
+    [InlineData(0, "<sprite=4> FREE")]
+    public void A_reward_item_on_the_first_button_is_free_for_a_ticket_and_reports_the_unlock(int tickets, string face)
+    {
+        OpenRotation();
+        PlayerPrefKeys.CurrentRunnerLevel = 5;
+        PlayerPrefKeys.Ticket = tickets;
+        var popup = ShowWindow<VipCharacterPopup>(PopupType.VipSolvar);
+        var button = popup.itemPageButton!;
+        button.SelectedItem(Singleton<ReferenceManager>.Instance!.GetCharacterItemDataFromId("Arm_3")!);
+        Assert.Equal(face, button.txtPrice!.Value);
+        popup.itemPageSecondButton!.SelectedItem(button.BoundItem!);
+        Assert.False(popup.itemPageSecondButton.holder!.ActiveSelf);
+
+        button.Btn_Click();
+        Loop.Run(1f);
+
+        bool paid = tickets > 0;
+        Assert.Equal(paid, PlayerPrefKeys.IsPlayerItemBought("Arm_3"));
+        Assert.Equal(paid ? 1 : 0, PlayerPrefKeys.Ticket);
+        Assert.Equal(paid ? ["unlocked_Arm_3"] : [], Events("ticket").Select(e => Pairs(e)["ticket_name"]));
+        Assert.Equal(paid ? ["rw"] : [], Events("item_unlocked").Select(e => Pairs(e)["currency_type"]));
+        if (paid) Assert.Equal(("Arm_3", "UNEQUIP"), (Worn(BodyRegion.ARM), button.txtPrice.Value));
+    }
 }

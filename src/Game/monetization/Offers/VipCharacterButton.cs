@@ -224,7 +224,10 @@ public class VipCharacterButton : Behaviour
         BuyAndEquip("coin");
     }
 
-    /// <summary>Owns the item (a package with every member) and puts it on; a package then tells the VIP windows.</summary>
+    /// <summary>
+    /// Owns the item (a package with every member) and puts it on; a package then tells the VIP windows.
+    /// The face follows at once, as after putting an item on or off, wherever the button sits.
+    /// </summary>
     public void BuyAndEquip(string status)
     {
         Haptic();
@@ -245,6 +248,7 @@ public class VipCharacterButton : Behaviour
         AnalyticsManager.KelvoCustomParametricEvent("item_unlocked", ("currency_type", status), ("item_name", item.Id));
         AnalyticsManager.KelvoCustomParametricEvent("item_selected", ("item_name", item.Id));
         if (item.IsVipPackage) Codes.OnVipPackageBuy?.Invoke(item.Id);
+        UpdateData(false);
     }
 
     public void OnSuccess() => BuyAndEquip("rw");
@@ -278,7 +282,6 @@ public class VipCharacterButton : Behaviour
         }
         OfferOutside.RefreshItemPageCharacter(_characterItemDataSo!);
         Haptic();
-        // The item page redraws its own buttons; this one shows the new state at once wherever it sits.
         UpdateData(false);
     }
 
