@@ -20,7 +20,6 @@ public abstract class OffersFixture : LevelEndFixture
 
     protected OffersFixture()
     {
-        OfferPopupViews.RegisterPopups();
         _savedOrder = CustomDataManager.OfferTypes;
         CustomDataManager.OfferTypes = new List<OfferType>(_savedOrder);
     }
@@ -74,6 +73,8 @@ public abstract class OffersFixture : LevelEndFixture
         new SceneObject("ReferenceManager").AddComponent<ReferenceManager>();
         new SceneObject("OfferPopupChecker").AddComponent<OfferPopupChecker>();
         var journey = new SceneObject("UserJourneyReporter").AddComponent<UserJourneyReporter>();
+        // The offer windows join this scene's popups only, so other tests' scenes keep the registry they had.
+        Manager.popups.AddRange(OfferPopupViews.Templates());
         foreach (var type in testWindows) Manager.popups.Insert(0, PopupScene.Entry(type, backgroundButton: false));
         Loop.Step(Frame);
         // Set once the reporter has started, which picks the journey's own rule.

@@ -90,7 +90,7 @@ public class OfferItemPopup : OfferPopup
         {
             PlayerPrefKeys.BoughtPlayerItem(Id);
             Codes.SetPlayerWearItemData(BodyRegion, Id);
-            LevelEndOutside.RedressMenuCharacter();
+            OfferOutside.RedressMenuCharacter();
         }
         Hide();
     }

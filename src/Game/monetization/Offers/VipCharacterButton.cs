@@ -46,6 +46,7 @@ public class VipCharacterButton : Behaviour
     public string sprInstagram = Sprites.RoundedRect;
     public string sprWhite = Sprites.RoundedRect;
     public Color vipColor = new(0.55f, 0.55f, 0.6f);
+    private ItemPagePanelController? _itemPagePanelController;
     private CharacterItemDataSo? _characterItemDataSo;
     private readonly InAppPurchaseAction _inAppPurchaseAction = new();
 
@@ -77,6 +78,8 @@ public class VipCharacterButton : Behaviour
     public PurchaseItemMarketData? _productItem => Item?.PurchaseItemMarketDataSo?.PurchaseItemMarketData;
 
     private CharacterItemData? Item => _characterItemDataSo?.CharacterItemData;
+
+    protected override void Awake() => _itemPagePanelController = ItemPagePanelController.Instance;
 
     protected override void OnEnable() => Codes.OnCoinChanged += UpdateData;
 
@@ -280,8 +283,10 @@ public class VipCharacterButton : Behaviour
             if (item.IsColorable) ApplyColour(item);
             if (id.Length > 0) AnalyticsManager.KelvoCustomParametricEvent("item_selected", ("item_name", item.Id));
         }
-        OfferOutside.RefreshItemPageCharacter(_characterItemDataSo!);
+        if (!_itemPagePanelController.IsAlive()) _itemPagePanelController = ItemPagePanelController.Instance;
+        _itemPagePanelController?.PlayerItemHolder?.PlayParticle();
         Haptic();
+        _itemPagePanelController?.UpdateCharacter(_characterItemDataSo!);
         UpdateData(false);
     }
 

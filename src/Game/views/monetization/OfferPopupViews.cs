@@ -19,25 +19,32 @@ public static class OfferPopupViews
     {
         if (_registered) return;
         _registered = true;
-        OfferButtonFaces.Register();
-        Register(PopupType.OfferItemPopupStar, CurrencyTemplate(PopupType.OfferItemPopupStar, CurrencyType.STAR));
-        Register(PopupType.OfferItemPopupCoin, CurrencyTemplate(PopupType.OfferItemPopupCoin, CurrencyType.COIN));
-        Register(PopupType.FreeLegend, OfferLegendViews.FreeTemplate());
-        Register(PopupType.OfferLegend, OfferLegendViews.OfferTemplate());
-        Register(PopupType.AreYouSure, OfferLegendViews.SureTemplate());
-        Register(PopupType.OfferItemPopupHoopMask, ItemTemplate(PopupType.OfferItemPopupHoopMask, OfferPopupChecker.HoopMaskId));
-        Register(PopupType.OfferItemPopupKneePad, ItemTemplate(PopupType.OfferItemPopupKneePad, OfferPopupChecker.KneePadId));
-        foreach (var (type, packageId) in OfferVipViews.Packages) Register(type, OfferVipViews.PackageTemplate(type, packageId));
-        Register(PopupType.VipMultiple, OfferVipViews.MultiTemplate());
-        Register(PopupType.Superpack, OfferStoreViews.SuperPackTemplate(PopupType.Superpack, r => r.PurchaseItemSuperPackDataSo));
-        Register(PopupType.Superpack_1, OfferStoreViews.SuperPackTemplate(PopupType.Superpack_1, r => r.PurchaseItemSuperPackDataSo1));
-        Register(PopupType.Superpack_2, OfferStoreViews.SuperPackTemplate(PopupType.Superpack_2, r => r.PurchaseItemSuperPackDataSo2));
-        Register(PopupType.Superpack_3, OfferStoreViews.SuperPackTemplate(PopupType.Superpack_3, r => r.PurchaseItemSuperPackDataSo3));
-        Register(PopupType.NoAds, OfferStoreViews.NoAdsTemplate());
-        Register(PopupType.NoAdsExtra, OfferStoreViews.NoAdsExtraTemplate());
+        foreach (var template in Templates()) PopupTemplates.Register(template);
     }
 
-    private static void Register(PopupType type, Template template) => PopupTemplates.Register(new PopupTemplate(type, template));
+    /// <summary>Every offer window's template with its kind, the candy button faces drawn first.</summary>
+    public static List<PopupTemplate> Templates()
+    {
+        OfferButtonFaces.Register();
+        var templates = new List<PopupTemplate>();
+        void Add(PopupType type, Template template) => templates.Add(new PopupTemplate(type, template));
+        Add(PopupType.OfferItemPopupStar, CurrencyTemplate(PopupType.OfferItemPopupStar, CurrencyType.STAR));
+        Add(PopupType.OfferItemPopupCoin, CurrencyTemplate(PopupType.OfferItemPopupCoin, CurrencyType.COIN));
+        Add(PopupType.FreeLegend, OfferLegendViews.FreeTemplate());
+        Add(PopupType.OfferLegend, OfferLegendViews.OfferTemplate());
+        Add(PopupType.AreYouSure, OfferLegendViews.SureTemplate());
+        Add(PopupType.OfferItemPopupHoopMask, ItemTemplate(PopupType.OfferItemPopupHoopMask, OfferPopupChecker.HoopMaskId));
+        Add(PopupType.OfferItemPopupKneePad, ItemTemplate(PopupType.OfferItemPopupKneePad, OfferPopupChecker.KneePadId));
+        foreach (var (type, packageId) in OfferVipViews.Packages) Add(type, OfferVipViews.PackageTemplate(type, packageId));
+        Add(PopupType.VipMultiple, OfferVipViews.MultiTemplate());
+        Add(PopupType.Superpack, OfferStoreViews.SuperPackTemplate(PopupType.Superpack, r => r.PurchaseItemSuperPackDataSo));
+        Add(PopupType.Superpack_1, OfferStoreViews.SuperPackTemplate(PopupType.Superpack_1, r => r.PurchaseItemSuperPackDataSo1));
+        Add(PopupType.Superpack_2, OfferStoreViews.SuperPackTemplate(PopupType.Superpack_2, r => r.PurchaseItemSuperPackDataSo2));
+        Add(PopupType.Superpack_3, OfferStoreViews.SuperPackTemplate(PopupType.Superpack_3, r => r.PurchaseItemSuperPackDataSo3));
+        Add(PopupType.NoAds, OfferStoreViews.NoAdsTemplate());
+        Add(PopupType.NoAdsExtra, OfferStoreViews.NoAdsExtraTemplate());
+        return templates;
+    }
 
     public const string ItemTitle = "SPECIAL OFFER";
     public const string BuyCaption = "BUY";
