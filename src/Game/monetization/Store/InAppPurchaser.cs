@@ -1,0 +1,227 @@
+using KX.Tundal.Analytics;
+using Zorbin.Engine;
+using Zorbin.Platform.Store;
+
+/// <summary>
+/// The game's only link to the purchasing service. It registers the catalogue once per process, binds
+/// every store product to its product record and writes the shown prices into it, reads the weekly
+/// no-ads subscription from the receipts, starts purchases behind the blocker and turns the store's
+/// answers into <see cref="OnPurchaseComplete"/> and <see cref="OnPurchaseFail"/>, which the purchase
+/// attempts listen to; what a purchase grants is granted by those listeners before the store is told
+/// that the purchase is complete. The store outlives scene reloads, so the handles and the events are
+/// the process's, not the object's.
+/// </summary>
+public class InAppPurchaser : Singleton<InAppPurchaser>, IStoreListener
+{
+    private const string NoAdsSubId = "no_ads_sub_week";
+    private const string IapInteraction = "iap_interaction";
+
+    /// <summary>The catalogue; when the scene gives none, every store product of the registry.</summary>
+    public List<IPurchaseItemSo?> purchasables = new();
+
+    private static IStoreController? m_StoreController;
+    private static IStoreExtensionProvider? m_StoreExtensionProvider;
+
+    public static event Action<PurchaseItemData>? OnPurchaseComplete;
+    public static event Action<PurchaseItemData, PurchaseFailureReason>? OnPurchaseFail;
+    public static event Action? OnRestoreComplete;
+    public static event Action<string>? OnRestoreFail;
+
+    /// <summary>True while the product being bought is one the player owns already; then no "tapped" and no "failed" go out.</summary>
+    public static bool CanRestore = true;
+
+    public Dictionary<string, PurchaseItemData> DefinitionPurchasables = new();
+
+    /// <summary>The store was asked to start in this process; it is never asked twice.</summary>
+    public static bool IsStoreStarted { get; private set; }
+
+    protected override void Awake()
+    {
+        SceneObject.DontDestroyOnLoad(SceneObject);
+        if (purchasables.Count == 0 && ReferenceManager.Instance is { } registry) purchasables.AddRange(StoreCatalogue.Of(registry));
+    }
+
+    public void Setup()
+    {
+        // The subscription is confirmed again by the store's receipts; until then it does not count.
+        PlayerPrefKeys.NoAdsSub = 0;
+        for (int i = purchasables.Count - 1; i >= 0; i--)
+        {
+            if (purchasables[i] == null) purchasables.RemoveAt(i);
+        }
+        if (m_StoreController == null) InitializePurchasing();
+    }
+
+    public void InitializePurchasing()
+    {
+        if (IsInitialized() || IsStoreStarted) return;
+        IsStoreStarted = true;
+        var products = new List<StoreProductDefinition>();
+        foreach (var holder in purchasables)
+        {
+            var record = holder?.PurchaseItemData;
+            if (record == null || string.IsNullOrWhiteSpace(record.BundleId)) continue;
+            products.Add(new StoreProductDefinition(record.BundleId, StoreTypeOf(record.ProductType)));
+        }
+        StoreService.Current.Initialize(this, products);
+    }
+
+    public bool IsInitialized() => m_StoreController != null && m_StoreExtensionProvider != null;
+
+    public StoreProduct? GetProduct(string productId) => IsInitialized() ? m_StoreController!.WithId(productId) : null;
+
+    public StoreProductMetadata? GetProductMetadata(string productID) => GetProduct(productID)?.Metadata;
+
+    public void BuyProductID(string productId)
+    {
+        Log.Info(string.Format("Start Buying: '{0}'", productId));
+        SetBlocker(true);
+        if (!CanRestore)
+        {
+            AnalyticsManager.KelvoCustomParametricEvent(IapInteraction,
+                ("bundle_id", productId), ("placement", CustomDataManager.IAPPlacement), ("type", "tapped"));
+        }
+        CheckProductID(productId);
+    }
+
+    public void CheckProductID(string productId)
+    {
+        if (!IsInitialized())
+        {
+            SetBlocker(false);
+            Log.Info("BuyProductID FAIL. Not initialized.");
+            return;
+        }
+        var product = m_StoreController!.WithId(productId);
+        if (product == null || !product.AvailableToPurchase)
+        {
+            SetBlocker(false);
+            Log.Info("BuyProductID: FAIL. Not purchasing product, either is not found or is not available for purchase");
+            return;
+        }
+        Log.Info(string.Format("Purchasing product asychronously: '{0}'", product.Id));
+        m_StoreController.InitiatePurchase(product);
+    }
+
+    public void RestorePurchases()
+    {
+        if (!IsInitialized())
+        {
+            Log.Info("RestorePurchases FAIL. Not initialized.");
+            return;
+        }
+        string platform = m_StoreExtensionProvider!.PlatformName;
+        var apple = m_StoreExtensionProvider.GetAppleExtensions();
+        if (apple != null && platform is "IPhonePlayer" or "OSXPlayer")
+        {
+            Log.Info("RestorePurchases started ...");
+            apple.RestoreTransactions(OnTransactionsRestored);
+            return;
+        }
+        Log.Info("RestorePurchases FAIL. Not supported on this platform. Current = " + platform);
+        OnRestoreFail?.Invoke("Not supported platform " + platform);
+    }
+
+    public void BuyNoADS()
+    {
+    }
+
+    public void OnInitializeFailed(InitializationFailureReason error) => Log.Info("OnInitializeFailed InitializationFailureReason:" + error);
+
+    public void OnInitializeFailed(InitializationFailureReason error, string? message) => OnInitializeFailed(error);
+
+    public PurchaseProcessingResult ProcessPurchase(StoreProduct purchasedProduct)
+    {
+        SetBlocker(false);
+        if (DefinitionPurchasables.TryGetValue(purchasedProduct.Id, out var record)) OnPurchaseComplete?.Invoke(record);
+        return PurchaseProcessingResult.Complete;
+    }
+
+    public void OnPurchaseFailed(StoreProduct product, PurchaseFailureReason failureReason)
+    {
+        SetBlocker(false);
+        Log.Info(string.Format("OnPurchaseFailed: FAIL. Product: '{0}', PurchaseFailureReason: {1}", product.StoreSpecificId, failureReason));
+        if (DefinitionPurchasables.TryGetValue(product.Id, out var record)) OnPurchaseFail?.Invoke(record, failureReason);
+    }
+
+    public void OnInitialized(IStoreController controller, IStoreExtensionProvider extensions)
+    {
+        Log.Info("OnInitialized: PASS");
+        m_StoreController = controller;
+        m_StoreExtensionProvider = extensions;
+        foreach (var product in controller.Products)
+        {
+            var record = FindRecord(product.Id);
+            if (record == null) continue;
+            record.Product = product;
+            StorePrices.Write(record, product.Metadata);
+            DefinitionPurchasables[product.Id] = record;
+        }
+        ReadSubscriptions(controller);
+    }
+
+    private void ReadSubscriptions(IStoreController controller)
+    {
+        foreach (var product in controller.Products)
+        {
+            if (!product.HasReceipt) continue;
+            if (product.Type != StoreProductType.Subscription)
+            {
+                Log.Info("the product is not a subscription product");
+                continue;
+            }
+            string details = product.Metadata.ProductDetailsJson;
+            if (string.IsNullOrEmpty(details)) continue;
+            var info = controller.GetSubscriptionInfo(product, details);
+            var record = FindRecord(product.Id);
+            if (info == null || record == null) continue;
+            record.SubscriptionInfo = info;
+            if (record.BundleId.Contains(NoAdsSubId, StringComparison.Ordinal))
+                PlayerPrefKeys.NoAdsSub = info.IsExpired != StoreResult.True && info.IsCancelled != StoreResult.True ? 1 : 0;
+        }
+    }
+
+    private void OnTransactionsRestored(bool result)
+    {
+        Log.Info("RestorePurchases continuing: " + result + ". If no further messages, no purchases available to restore.");
+        foreach (var product in m_StoreController!.Products)
+        {
+            if (!product.HasReceipt || !DefinitionPurchasables.TryGetValue(product.Id, out var record)) continue;
+            RestoreGrant.Give(record);
+        }
+        OnRestoreComplete?.Invoke();
+    }
+
+    private PurchaseItemData? FindRecord(string productId)
+    {
+        foreach (var holder in purchasables)
+        {
+            var record = holder?.PurchaseItemData;
+            if (record != null && string.Equals(record.BundleId, productId, StringComparison.Ordinal)) return record;
+        }
+        return null;
+    }
+
+    private static void SetBlocker(bool value) => BlockerUI.Instance?.SetBlockerPanelActive(value);
+
+    private static StoreProductType StoreTypeOf(ProductType type) => type switch
+    {
+        ProductType.Consumable => StoreProductType.Consumable,
+        ProductType.NonConsumable => StoreProductType.NonConsumable,
+        _ => StoreProductType.Subscription,
+    };
+
+    /// <summary>Forgets the store, as a new process would: no handles, no listeners, a fresh purchasing service.</summary>
+    internal static void Reset()
+    {
+        IsStoreStarted = false;
+        m_StoreController = null;
+        m_StoreExtensionProvider = null;
+        OnPurchaseComplete = null;
+        OnPurchaseFail = null;
+        OnRestoreComplete = null;
+        OnRestoreFail = null;
+        CanRestore = true;
+        StoreService.Current = new DesktopStore();
+    }
+}

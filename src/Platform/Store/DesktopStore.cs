@@ -1,0 +1,316 @@
+using System.Globalization;
+using System.Text;
+using Zorbin.Engine;
+
+namespace Zorbin.Platform.Store;
+
+/// <summary>
+/// The purchasing service on the desktop. It comes up a frame after <see cref="Initialize"/> with the
+/// registered products, priced from "StoreSettings", and their receipts from the ledger. A purchase
+/// opens a full-window sheet with the product's title and price: Buy completes it, Cancel fails it as
+/// cancelled by the user. Buying a product the player already owns delivers the purchase he has, with
+/// no sheet. A delivered purchase is finished when the game answers complete (or confirms it later);
+/// an unfinished one is delivered again at the next start. Restores are Apple's and do not exist here.
+/// Every answer is raised from the store's own object on a later frame, on the main thread.
+/// </summary>
+public sealed class DesktopStore : IStoreService, IStoreController, IStoreExtensionProvider
+{
+    public const string HostName = "DesktopStore";
+    public const string StoreName = "DesktopStore";
+
+    private const string AlreadyStarted = "(Store) Initialize called again: the store is already started.";
+    private const string UnavailableMessage = "The store is not available on this device.";
+    private const string NoProductsMessage = "None of the registered products are sold.";
+
+    private readonly List<StoreProduct> _products = new();
+    private readonly List<(int Frame, Action Answer)> _pending = new();
+    private readonly Func<DateTime> _utcNow;
+
+    private StoreSettings? _settings;
+    private StoreLedger? _ledger;
+    private DesktopStoreHost? _host;
+    private IStoreListener? _listener;
+    private SceneObject? _sheet;
+    private StoreProduct? _purchasing;
+    private bool _initStarted;
+
+    public DesktopStore() : this(null, null)
+    {
+    }
+
+    public DesktopStore(StoreSettings? settings, Func<DateTime>? utcNow = null)
+    {
+        _settings = settings;
+        _utcNow = utcNow ?? (static () => DateTime.UtcNow);
+    }
+
+    /// <summary>Read when the store starts, so the game's data folder is in place by then.</summary>
+    public StoreSettings Settings => _settings ??= StoreSettings.Load();
+
+    public bool IsInitialized { get; private set; }
+
+    /// <summary>The purchase sheet is on screen.</summary>
+    public bool IsSheetShown => _sheet.IsAlive();
+
+    public IReadOnlyList<StoreProduct> Products => _products;
+
+    public string PlatformName => OperatingSystem.IsWindows() ? "WindowsPlayer" : OperatingSystem.IsMacOS() ? "OSXPlayer" : "LinuxPlayer";
+
+    public IAppleStoreExtensions? GetAppleExtensions() => null;
+
+    public void Initialize(IStoreListener listener, IReadOnlyList<StoreProductDefinition> products)
+    {
+        if (_initStarted)
+        {
+            Log.Warning(AlreadyStarted);
+            return;
+        }
+        _initStarted = true;
+        _listener = listener;
+        EnsureHost();
+        var definitions = products.ToList();
+        Post(() => CompleteInitialize(definitions));
+    }
+
+    public StoreProduct? WithId(string id) => _products.Find(p => string.Equals(p.Id, id, StringComparison.Ordinal));
+
+    public void InitiatePurchase(StoreProduct product)
+    {
+        if (!IsInitialized)
+        {
+            Fail(product, PurchaseFailureReason.PurchasingUnavailable);
+            return;
+        }
+        if (_purchasing != null)
+        {
+            Fail(product, PurchaseFailureReason.ExistingPurchasePending);
+            return;
+        }
+        if (!_products.Contains(product) || !product.AvailableToPurchase)
+        {
+            Fail(product, PurchaseFailureReason.ProductUnavailable);
+            return;
+        }
+        if (product.Type != StoreProductType.Consumable && product.HasReceipt)
+        {
+            // The store does not sell what the player already has: it hands back the purchase he made.
+            Post(() => Deliver(product));
+            return;
+        }
+        _purchasing = product;
+        if (Settings.SkipPurchaseSheet)
+        {
+            Post(Buy);
+            return;
+        }
+        _sheet = DesktopStoreViews.PurchaseSheet(EnsureHost(), product.Metadata.LocalizedTitle, product.Metadata.LocalizedPriceString, Buy, Cancel);
+    }
+
+    public void ConfirmPendingPurchase(StoreProduct product)
+    {
+        var record = RecordOf(product);
+        if (record == null || record.Finished) return;
+        Finish(product, record);
+    }
+
+    public StoreSubscriptionInfo? GetSubscriptionInfo(StoreProduct product, string productDetailsJson)
+    {
+        if (product.Type != StoreProductType.Subscription || RecordOf(product) is not { } record) return null;
+        Culture.TryParseRoundTrip(record.PurchaseDate, out var purchased);
+        Culture.TryParseRoundTrip(record.ExpireDate, out var expires);
+        return new StoreSubscriptionInfo
+        {
+            ProductId = product.Id,
+            PurchaseDate = purchased,
+            ExpireDate = expires,
+            IsExpired = _utcNow() >= expires ? StoreResult.True : StoreResult.False,
+            IsCancelled = record.Cancelled ? StoreResult.True : StoreResult.False,
+        };
+    }
+
+    private StoreLedger Ledger => _ledger ??= StoreLedger.Load();
+
+    private void CompleteInitialize(List<StoreProductDefinition> definitions)
+    {
+        var listener = _listener!;
+        if (Settings.Unavailable)
+        {
+            _initStarted = false;
+            listener.OnInitializeFailed(InitializationFailureReason.PurchasingUnavailable, UnavailableMessage);
+            return;
+        }
+        foreach (var definition in definitions)
+        {
+            if (string.IsNullOrWhiteSpace(definition.Id) || WithId(definition.Id) != null) continue;
+            _products.Add(NewProduct(definition));
+        }
+        if (_products.Count == 0)
+        {
+            _initStarted = false;
+            listener.OnInitializeFailed(InitializationFailureReason.NoProductsAvailable, NoProductsMessage);
+            return;
+        }
+        IsInitialized = true;
+        listener.OnInitialized(this, this);
+        foreach (var product in _products)
+        {
+            if (RecordOf(product) is { Finished: false }) Post(() => Deliver(product));
+        }
+    }
+
+    private StoreProduct NewProduct(StoreProductDefinition definition)
+    {
+        var listed = Settings.Find(definition.Id);
+        decimal price = listed?.Price > 0m ? listed.Price : Settings.DefaultPrice;
+        string code = Settings.CurrencyCode;
+        string title = string.IsNullOrWhiteSpace(listed?.Title) ? definition.Id : listed.Title;
+        string priceText = PriceText(price, code);
+        var product = new StoreProduct(definition.Id, definition.Type, new StoreProductMetadata
+        {
+            LocalizedTitle = title,
+            LocalizedDescription = title,
+            LocalizedPrice = price,
+            LocalizedPriceString = priceText,
+            IsoCurrencyCode = code,
+            ProductDetailsJson = DetailsJson(definition, title, price, priceText, code),
+        }, availableToPurchase: true);
+        var record = Ledger.Latest(definition.Id);
+        if (record != null && Owns(record)) SetReceipt(product, record);
+        return product;
+    }
+
+    /// <summary>A receipt the store still shows: a purchase not yet finished, a bought non-consumable, a running subscription.</summary>
+    private bool Owns(StoreReceiptRecord record) => !record.Finished || record.Type switch
+    {
+        StoreProductType.NonConsumable => true,
+        StoreProductType.Subscription => Culture.TryParseRoundTrip(record.ExpireDate, out var expires) && _utcNow() < expires,
+        _ => false,
+    };
+
+    private void Buy()
+    {
+        var product = _purchasing;
+        CloseSheet();
+        if (product == null) return;
+        _purchasing = null;
+        var now = _utcNow();
+        var record = new StoreReceiptRecord
+        {
+            ProductId = product.Id,
+            TransactionId = "DESKTOP." + Guid.NewGuid().ToString("N"),
+            Type = product.Type,
+            PurchaseDate = Culture.ToRoundTripText(now),
+            ExpireDate = product.Type == StoreProductType.Subscription ? Culture.ToRoundTripText(now.AddDays(Settings.SubscriptionDays)) : string.Empty,
+        };
+        Ledger.Receipts.Add(record);
+        Ledger.Save();
+        SetReceipt(product, record);
+        Post(() => Deliver(product));
+    }
+
+    private void Cancel()
+    {
+        var product = _purchasing;
+        CloseSheet();
+        if (product == null) return;
+        _purchasing = null;
+        Fail(product, PurchaseFailureReason.UserCancelled);
+    }
+
+    private void Deliver(StoreProduct product)
+    {
+        var result = _listener!.ProcessPurchase(product);
+        if (result == PurchaseProcessingResult.Complete) ConfirmPendingPurchase(product);
+    }
+
+    /// <summary>A finished consumable is used up: its receipt goes, from the product and from the ledger.</summary>
+    private void Finish(StoreProduct product, StoreReceiptRecord record)
+    {
+        if (record.Type == StoreProductType.Consumable)
+        {
+            Ledger.Receipts.Remove(record);
+            product.Receipt = null;
+            product.TransactionId = null;
+        }
+        else
+        {
+            record.Finished = true;
+        }
+        Ledger.Save();
+    }
+
+    private void Fail(StoreProduct product, PurchaseFailureReason reason) => Post(() => _listener?.OnPurchaseFailed(product, reason));
+
+    private StoreReceiptRecord? RecordOf(StoreProduct product) =>
+        product.TransactionId == null ? null : Ledger.Receipts.Find(r => string.Equals(r.TransactionId, product.TransactionId, StringComparison.Ordinal));
+
+    private static void SetReceipt(StoreProduct product, StoreReceiptRecord record)
+    {
+        product.TransactionId = record.TransactionId;
+        product.Receipt = "{\"Store\":" + Json.Quote(StoreName) + ",\"TransactionID\":" + Json.Quote(record.TransactionId) + ",\"Payload\":" + Json.Serialize(record) + "}";
+    }
+
+    private void CloseSheet()
+    {
+        if (_sheet.IsAlive()) SceneObject.Destroy(_sheet!);
+        _sheet = null;
+    }
+
+    /// <summary>One frame of the store: the answers posted on an earlier frame.</summary>
+    internal void Tick()
+    {
+        int frame = Time.FrameCount;
+        while (true)
+        {
+            int index = _pending.FindIndex(p => p.Frame < frame);
+            if (index < 0) return;
+            var answer = _pending[index].Answer;
+            _pending.RemoveAt(index);
+            try
+            {
+                answer();
+            }
+            catch (Exception e)
+            {
+                Log.Exception(e);
+            }
+        }
+    }
+
+    private void Post(Action answer)
+    {
+        EnsureHost();
+        _pending.Add((Time.FrameCount, answer));
+    }
+
+    /// <summary>The store's object, made again when the one it had is gone; a sheet that was on screen went with it and counts as cancelled.</summary>
+    private Transform EnsureHost()
+    {
+        if (_host.IsAlive()) return _host!.Transform;
+        var root = new SceneObject(HostName);
+        SceneObject.DontDestroyOnLoad(root);
+        _host = root.AddComponent<DesktopStoreHost>(h => h.store = this);
+        if (_purchasing != null) Cancel();
+        return root.Transform;
+    }
+
+    private static string PriceText(decimal price, string code)
+    {
+        string symbol = Culture.CurrencySymbols.FirstOrDefault(c => c.IsoCurrencySymbol == code).CurrencySymbol ?? code + " ";
+        return symbol + price.ToString("0.00", CultureInfo.InvariantCulture);
+    }
+
+    private string DetailsJson(StoreProductDefinition definition, string title, decimal price, string priceText, string code)
+    {
+        var json = new StringBuilder(160);
+        json.Append("{\"productId\":").Append(Json.Quote(definition.Id))
+            .Append(",\"type\":").Append(Json.Quote(definition.Type == StoreProductType.Subscription ? "subs" : "inapp"))
+            .Append(",\"title\":").Append(Json.Quote(title))
+            .Append(",\"price\":").Append(Json.Quote(priceText))
+            .Append(",\"price_amount_micros\":").Append(decimal.ToInt64(price * 1_000_000m).ToString(CultureInfo.InvariantCulture))
+            .Append(",\"price_currency_code\":").Append(Json.Quote(code));
+        if (definition.Type == StoreProductType.Subscription)
+            json.Append(",\"subscriptionPeriod\":").Append(Json.Quote("P" + Settings.SubscriptionDays.ToString(CultureInfo.InvariantCulture) + "D"));
+        return json.Append('}').ToString();
+    }
+}
