@@ -20,6 +20,7 @@ public static class RunnerTrainingScene
         _Main.Scripts.Views.Ftue.FtueView.Build();
         new SceneObject("GameManager").AddComponent<GameManager>();
         _Main.Scripts.Views.Menu.TicketUsePopupView.RegisterPopups();
+        _Main.Scripts.Views.Menu.MenuPopupViews.RegisterPopups();
         GameSceneOverlays.AddPopupLayer();
         GameSceneOverlays.AddToasts();
         new SceneObject("OfferPopupChecker").AddComponent<OfferPopupChecker>();

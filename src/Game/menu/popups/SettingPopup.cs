@@ -25,6 +25,7 @@ public class SettingPopup : MenuPopup
     public void Btn_Restore()
     {
         AnalyticsManager.CustomEventWithoutLevel(RestoreEvent);
+        InAppPurchaser.Instance?.RestorePurchases();
         RestoreAction?.Invoke();
         Hide();
     }
