@@ -12,7 +12,7 @@ namespace _Main.Scripts.Views.Menu;
 public static class MainPageView
 {
     public const float ColumnWidth = 200f;
-    public const float ColumnTop = 290f;
+    public const float ColumnTop = 320f;
     public const string LevelUpText = "LEVEL UP!";
     private const float LevelUpStartSize = 20f;
     private const float LevelUpLabelScale = 3f;
@@ -34,7 +34,7 @@ public static class MainPageView
 
     private static SceneObject NameAndFlag(RectTransform content)
     {
-        var (pill, flag, name) = NameAndFlagView.Build(content, "NameAndFlag", new Vector2(0f, -90f), BadgeSize);
+        var (pill, flag, name) = NameAndFlagView.Build(content, "NameAndFlag", new Vector2(0f, -110f), BadgeSize);
         var pen = LevelEndWidgets.Rect(pill.RectTransform, "Pen", new Vector2(BadgeSize.X / 2f - 10f, 20f), new Vector2(80f, 80f));
         pen.SceneObject.AddComponent<Image>(i =>
         {
@@ -55,7 +55,7 @@ public static class MainPageView
 
     private static SceneObject ExperienceBar(RectTransform content)
     {
-        var back = LevelEndWidgets.Panel(content, "ExperienceBar", new Vector2(0f, -200f), BarSize, MenuView.PillColor);
+        var back = LevelEndWidgets.Panel(content, "ExperienceBar", new Vector2(0f, -228f), BarSize, MenuView.PillColor);
         back.RaycastTarget = false;
         back.RectTransform.AnchorMin = back.RectTransform.AnchorMax = new Vector2(0.5f, 1f);
         var fill = LevelEndWidgets.Rect(back.RectTransform, "Fill", Vector2.Zero, BarSize - new Vector2(16f, 16f)).SceneObject.AddComponent<Image>(i =>

@@ -48,7 +48,7 @@ public static class MenuPopupViews
         var knob = LevelEndWidgets.Panel(vibration.Transform, "Knob", Vector2.Zero, new Vector2(100f, 90f), Color.White, Sprites.Circle);
         knob.RaycastTarget = false;
         var state = LevelEndWidgets.Label(vibration.Transform, "State", Vector2.Zero, new Vector2(120f, 90f), 40f);
-        var restore = LevelEndWidgets.Button(panel, "Restore", new Vector2(0f, -180f), new Vector2(640f, 150f), LevelEndWidgets.ButtonColor, RestoreText, 52f, out _);
+        var restore = LevelEndWidgets.Button(panel, "Restore", new Vector2(0f, -180f), new Vector2(660f, 150f), LevelEndWidgets.ButtonColor, RestoreText, 46f, out _);
         root.AddComponent<SettingPopup>(p =>
         {
             p.PopupType = PopupType.Settings;
@@ -67,7 +67,7 @@ public static class MenuPopupViews
     {
         var size = new Vector2(940f, 1460f);
         var (root, background, panel) = Window(parent, "UserNameAndFlagPopup", size);
-        LevelEndWidgets.Label(panel, "Title", new Vector2(0f, 620f), new Vector2(760f, 130f), 80f, NameAndFlagTitle);
+        LevelEndWidgets.Label(panel, "Title", new Vector2(0f, 620f), new Vector2(700f, 130f), 68f, NameAndFlagTitle);
         var exit = ExitButton(panel, size);
         var field = NameField(panel);
         var (scroll, grid) = FlagGrid(panel);
@@ -125,8 +125,9 @@ public static class MenuPopupViews
         var root = new SceneObject(name, parent, rect: true);
         root.RectTransform!.Stretch();
         var background = LevelEndWidgets.Dim(root.Transform);
-        var panel = LevelEndWidgets.Panel(root.Transform, "Holder", Vector2.Zero, size, LevelEndWidgets.PanelColor).RectTransform;
-        return (root, background, panel);
+        var panel = LevelEndWidgets.Panel(root.Transform, "Holder", Vector2.Zero, size, LevelEndWidgets.PanelColor);
+        panel.Type = ImageType.Sliced;
+        return (root, background, panel.RectTransform);
     }
 
     private static void Dim(_Main.Scripts.UI.Canvas.Popup.Popup popup, Image background)
@@ -193,9 +194,8 @@ public static class MenuPopupViews
             i.PreserveAspect = true;
             i.RaycastTarget = false;
         });
-        var tick = LevelEndWidgets.Panel(frame.Transform, "Tick", new Vector2(FlagCell.X / 2f - 10f, FlagCell.Y / 2f - 10f), new Vector2(48f, 48f), LevelEndWidgets.ButtonColor, Sprites.Circle);
+        var tick = LevelEndWidgets.Panel(frame.Transform, "Tick", new Vector2(FlagCell.X / 2f - 10f, FlagCell.Y / 2f - 10f), new Vector2(56f, 56f), Color.White, MenuIcons.Tick);
         tick.RaycastTarget = false;
-        LevelEndWidgets.Label(tick.RectTransform, "Mark", Vector2.Zero, new Vector2(48f, 48f), 34f, "\u2713");
         tick.SceneObject.SetActive(false);
         frame.AddComponent<FlagItemUi>(f =>
         {
