@@ -54,13 +54,19 @@ public class RunnerPlayer : Behaviour
         if (PlayerPrefKeys.PlayerClone || PlayerPrefKeys.IsStageCloneClaimed) CreateClone();
     }
 
+    // A press on the main page's button dresses the runner again, as the item page may have changed the outfit.
     protected override void OnEnable()
     {
         RunnerUI.OnLevelStarted += InitComponents;
+        PageButton.OnMainPage += FetchWearItems;
         FetchWearItems();
     }
 
-    protected override void OnDisable() => RunnerUI.OnLevelStarted -= InitComponents;
+    protected override void OnDisable()
+    {
+        RunnerUI.OnLevelStarted -= InitComponents;
+        PageButton.OnMainPage -= FetchWearItems;
+    }
 
     public virtual void InitComponents()
     {
