@@ -56,6 +56,20 @@ public class CounterTests : MenuFixture
         Assert.Equal(text, Shown(counter));
     }
 
+    [Fact]
+    public void A_ticket_spend_reaches_the_ticket_counter_when_its_animation_ends()
+    {
+        PlayerPrefKeys.Ticket = 3;
+        OpenMenu();
+        var tickets = Counter<TicketUi>();
+        PlayerPrefKeys.Ticket = 2;
+        float animation = _Main.Scripts.Views.Menu.TicketUsePopupView.FrameCount * _Main.Scripts.Views.Menu.TicketUsePopupView.SecondsPerFrame + TicketUsePopup.EndHold;
+        Loop.Run(animation - 0.1f);
+        Assert.Equal("3", Shown(tickets));
+        Loop.Run(0.2f);
+        Assert.Equal("2", Shown(tickets));
+    }
+
     [Theory]
     [InlineData(typeof(CoinUi))]
     [InlineData(typeof(StarUi))]
