@@ -11,7 +11,6 @@ namespace _Main.Scripts.Views.Menu;
 public static class MenuPopupViews
 {
     public const string SettingsTitle = "SETTINGS";
-    public const string VibrationText = "VIBRATION";
     public const string RestoreText = "RESTORE PURCHASES";
     public const string NameAndFlagTitle = "NAME AND FLAG";
     public const string NamePrompt = "YOUR NAME";
@@ -43,11 +42,8 @@ public static class MenuPopupViews
         var (root, background, panel) = Window(parent, "SettingPopup", new Vector2(860f, 860f));
         LevelEndWidgets.Label(panel, "Title", new Vector2(0f, 330f), new Vector2(700f, 130f), 88f, SettingsTitle);
         var exit = ExitButton(panel, new Vector2(860f, 860f));
-        LevelEndWidgets.Label(panel, "VibrationLabel", new Vector2(-150f, 100f), new Vector2(420f, 110f), 56f, VibrationText);
-        var vibration = LevelEndWidgets.Button(panel, "Vibration", new Vector2(230f, 100f), new Vector2(300f, 110f), LevelEndWidgets.QuietButtonColor, "", 44f, out _);
-        var knob = LevelEndWidgets.Panel(vibration.Transform, "Knob", Vector2.Zero, new Vector2(100f, 90f), Color.White, Sprites.Circle);
-        knob.RaycastTarget = false;
-        var state = LevelEndWidgets.Label(vibration.Transform, "State", Vector2.Zero, new Vector2(120f, 90f), 40f);
+        var (vibration, knob, state) = VibrationSwitchView.Build(panel, 100f);
+        state.Color = new Color(0.1f, 0.1f, 0.1f);
         var restore = LevelEndWidgets.Button(panel, "Restore", new Vector2(0f, -180f), new Vector2(660f, 150f), LevelEndWidgets.ButtonColor, RestoreText, 46f, out _);
         root.AddComponent<SettingPopup>(p =>
         {
@@ -57,7 +53,7 @@ public static class MenuPopupViews
             p.btnExit = exit;
             p.btnRestore = restore;
             p.btnVibration = vibration;
-            p.imgVibrationState = knob.RectTransform;
+            p.imgVibrationState = knob;
             p.txtVibrationState = state;
         });
         return root;
