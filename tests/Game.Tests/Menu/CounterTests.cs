@@ -90,6 +90,28 @@ public class CounterTests : MenuFixture
         Assert.Equal(PageType.Main, Pages.SelectedPageType);
     }
 
+    [Theory]
+    [InlineData(typeof(StarUi), MarketFocusType.Star)]
+    [InlineData(typeof(CoinUi), MarketFocusType.Coin)]
+    [InlineData(typeof(TicketUi), MarketFocusType.Ticket)]
+    public void A_tap_on_a_counter_scrolls_the_market_page_to_its_section_a_moment_later(Type counterType, MarketFocusType section)
+    {
+        OpenGameScene();
+        var market = _Main.Scripts.Views.Menu.MarketPageView.Build(Content(PageType.Market));
+        Loop.Run(1.5f);
+        var scroll = market.scrollRect!;
+
+        Press(CounterOf(counterType).Transform);
+        Loop.Run(0.06f);
+        Assert.Equal(PageType.Market, Pages.SelectedPageType);
+        Assert.Equal(1f, scroll.VerticalNormalizedPosition, 2);
+        Loop.Run(1.5f);
+        float landed = scroll.VerticalNormalizedPosition;
+        market.FocusForState(section, false);
+        Assert.Equal(scroll.VerticalNormalizedPosition, landed, 3);
+        Assert.True(landed < 0.99f);
+    }
+
     [Fact]
     public void Before_the_run_hud_allows_it_only_the_silver_star_counter_answers_a_tap()
     {
