@@ -86,8 +86,8 @@ public static class MenuView
         foreach (var pageType in StripOrder) pages.Add(BuildPage(strip, viewport, pageType));
         MainPageView.Build(pages[0], PageRoot(pages[0]));
         TrainingHeader(PageRoot(pages[(int)PageType.Training]));
-        LevelEndWidgets.Label(PageRoot(pages[(int)PageType.League]), "Title", new Vector2(0f, -90f), new Vector2(900f, 140f), 96f, LeagueTitle)
-            .RectTransform.AnchorMin = new Vector2(0.5f, 1f);
+        var leagueTitle = LevelEndWidgets.Label(PageRoot(pages[(int)PageType.League]), "Title", new Vector2(0f, -90f), new Vector2(900f, 140f), 96f, LeagueTitle);
+        leagueTitle.RectTransform.AnchorMin = leagueTitle.RectTransform.AnchorMax = new Vector2(0.5f, 1f);
 
         var barsCanvas = new SceneObject("MenuBarCanvas", rect: true);
         barsCanvas.AddComponent<Canvas>(c => c.SortOrder = BarSortOrder);
