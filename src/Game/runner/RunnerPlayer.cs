@@ -30,7 +30,7 @@ public class RunnerPlayer : Behaviour
     public ParticleEffect? increaseParticle;
     public ParticleEffect? decreaseParticle;
     public ParticleEffect? arrowUpRw;
-    public RunnerRigDresser? characterItemHolder;
+    public CharacterItemHolder? characterItemHolder;
     public Template? clonePlayerTemplate;
     public Transform? cloneTransform;
     protected RunnerClonePlayer? _clonePlayer;
@@ -59,6 +59,10 @@ public class RunnerPlayer : Behaviour
     {
         RunnerUI.OnLevelStarted += InitComponents;
         PageButton.OnMainPage += FetchWearItems;
+        CloneRewardedButton.OnCloneSuccessInGame += OnLevelCreateClone;
+        CloneRewardedButton.OnCloneSuccess += CreateClone;
+        UpgradeButton.OnSuccessAction += PlayArrowUpParticle;
+        UpgradeButton.OnUpgrade += PlayArrowUpParticle;
         FetchWearItems();
     }
 
@@ -66,6 +70,10 @@ public class RunnerPlayer : Behaviour
     {
         RunnerUI.OnLevelStarted -= InitComponents;
         PageButton.OnMainPage -= FetchWearItems;
+        CloneRewardedButton.OnCloneSuccessInGame -= OnLevelCreateClone;
+        CloneRewardedButton.OnCloneSuccess -= CreateClone;
+        UpgradeButton.OnSuccessAction -= PlayArrowUpParticle;
+        UpgradeButton.OnUpgrade -= PlayArrowUpParticle;
     }
 
     public virtual void InitComponents()

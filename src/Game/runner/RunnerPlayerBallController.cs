@@ -53,8 +53,9 @@ public class RunnerPlayerBallController : RunnerPlayerComponent
         if (_pool == null || player == null) return;
         ReleasedPoolBall(_currentBall);
         var hand = rightHandTransform?.Position ?? Transform.Position;
-        var ball = _pool.Spawn(PoolTag, hand);
-        ball.poolTag = PoolTag;
+        string poolTag = _pool.Resolve(PoolTag);
+        var ball = _pool.Spawn(poolTag, hand);
+        ball.poolTag = poolTag;
         var colors = ballParticleColorSo.data.colors;
         if (colors.Count > 0) ball.particleColor = colors[Mathf.Clamp(Level, 0, colors.Count - 1)];
         ball.SetRunnerPlayer(player);
@@ -112,6 +113,14 @@ public class RunnerPlayerBallController : RunnerPlayerComponent
             return;
         }
         ball.SetInteractable(target);
+        if (target is BallRack rack)
+        {
+            // The ball parks in the slot aimed at; the next one aims at the next slot.
+            var slot = target.interactionTarget;
+            rack.SetInteractionTargetAfterBallInteraction();
+            ball.Movement.InteractableThrowRack(slot);
+            return;
+        }
         ball.Movement.InteractableThrow(target.interactionTarget, ReleaseOf(ball));
     }
 
