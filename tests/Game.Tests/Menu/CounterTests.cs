@@ -113,6 +113,14 @@ public class CounterTests : MenuFixture
     }
 
     [Fact]
+    public void Too_few_stars_for_a_training_step_take_the_player_to_the_market_page()
+    {
+        OpenMenu();
+        StatUpgradeUi.OnNotEnoughStar!();
+        Assert.Equal(PageType.Market, Pages.SelectedPageType);
+    }
+
+    [Fact]
     public void Before_the_run_hud_allows_it_only_the_silver_star_counter_answers_a_tap()
     {
         OpenMenu();

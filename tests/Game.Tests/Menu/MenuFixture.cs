@@ -13,6 +13,7 @@ public abstract class MenuFixture : GameSceneFixture
     {
         Kelvo.ResetProcessState();
         PageButton.OnMainPage = null;
+        StatUpgradeUi.OnNotEnoughStar = null;
         CustomDataManager.IsItemPageLocked = false;
         CustomDataManager.IsLevelUp = false;
     }
@@ -20,6 +21,7 @@ public abstract class MenuFixture : GameSceneFixture
     public override void Dispose()
     {
         PageButton.OnMainPage = null;
+        StatUpgradeUi.OnNotEnoughStar = null;
         CustomDataManager.IsItemPageLocked = false;
         CustomDataManager.IsLevelUp = false;
         base.Dispose();

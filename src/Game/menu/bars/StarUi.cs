@@ -27,7 +27,15 @@ public class StarUi : RunEarningsCounterUi
 
     protected override void StoreBalanceAgain() => PlayerPrefKeys.Star = PlayerPrefKeys.Star;
 
-    protected override void OnEnable() => Codes.OnStarChanged += UpdateUi;
+    protected override void OnEnable()
+    {
+        Codes.OnStarChanged += UpdateUi;
+        StatUpgradeUi.OnNotEnoughStar += FocusForStarStateWithPage;
+    }
 
-    protected override void OnDisable() => Codes.OnStarChanged -= UpdateUi;
+    protected override void OnDisable()
+    {
+        Codes.OnStarChanged -= UpdateUi;
+        StatUpgradeUi.OnNotEnoughStar -= FocusForStarStateWithPage;
+    }
 }

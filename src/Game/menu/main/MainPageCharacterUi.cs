@@ -22,6 +22,7 @@ public class MainPageCharacterUi : Behaviour
         Tweens.To(() => label.FontSize, size => label.FontSize = size, GrownFontSize, GrowSeconds).SetTarget(label).SetLink(SceneObject);
         label.Transform.TweenLocalMoveY(RiseY, RiseSeconds).SetLink(SceneObject)
             .OnComplete(() => label.DOAlpha(0f, FadeSeconds).SetLink(SceneObject));
+        ItemPagePanelController.Instance?.PlayerItemHolder?.PlayParticle();
     }
 
     protected override void OnEnable() => Codes.LevelUpAction += LevelUp;

@@ -1,7 +1,8 @@
-/// <summary>The main page's controller: opening the main page brings both bars back.</summary>
+/// <summary>The main page's controller: opening the main page brings both bars back and turns the menu character to face the player.</summary>
 public class MainPagePanelController : Singleton<MainPagePanelController>
 {
     public Page? page;
+    public CharacterUiController? characterUiController;
     public ReferenceManager? referenceManager;
     public BottomMenuUiController? bottomMenuUiController;
     public TopMenuUiController? topMenuUiController;
@@ -11,6 +12,7 @@ public class MainPagePanelController : Singleton<MainPagePanelController>
         if (page == null || _pageType != page.PageType) return;
         (bottomMenuUiController ?? BottomMenuUiController.Instance)?.ShowMenu();
         (topMenuUiController ?? TopMenuUiController.Instance)?.ShowMenu();
+        (characterUiController ?? CharacterUiController.Instance)?.ItemPageCharacterRotater?.ResetMainPageRotation();
     }
 
     public void ClosePagePanel(PageType _pageType)
@@ -19,6 +21,7 @@ public class MainPagePanelController : Singleton<MainPagePanelController>
 
     protected override void Awake()
     {
+        characterUiController = CharacterUiController.Instance;
         referenceManager = ReferenceManager.Instance;
         bottomMenuUiController = BottomMenuUiController.Instance;
         topMenuUiController = TopMenuUiController.Instance;
