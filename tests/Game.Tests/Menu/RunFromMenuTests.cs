@@ -36,7 +36,7 @@ public class RunFromMenuTests : MenuFixture
         OpenMenu();
         Loop.Run(1f);
         var bottom = BottomMenuUiController.Instance!.holder!;
-        Assert.Equal(0f, bottom.AnchoredPosition.Y);
+        Assert.Equal(MenuView.BannerRoom, bottom.AnchoredPosition.Y);
         Tap();
         Loop.Run(0.5f);
         Assert.True(CustomDataManager.IsBottomMenuButtonLock);
@@ -62,7 +62,7 @@ public class RunFromMenuTests : MenuFixture
         Pages.SelectedPage(PageType.Main);
         Loop.Run(0.4f);
         Assert.Equal(0f, top.AnchoredPosition.Y, 2);
-        Assert.Equal(0f, BottomMenuUiController.Instance.holder!.AnchoredPosition.Y, 2);
+        Assert.Equal(MenuView.BannerRoom, BottomMenuUiController.Instance.holder!.AnchoredPosition.Y, 2);
     }
 
     [Fact]

@@ -19,6 +19,8 @@ public static class MenuView
     public const int BarSortOrder = 9;
     public const float TopBarHeight = 250f;
     public const float BottomBarHeight = 220f;
+    /// <summary>The foot of the screen the banner takes; the bottom bar stands on it, over the pages' lowest part.</summary>
+    public const float BannerRoom = 160f;
     /// <summary>The top of the training page that shows the player's name, flag and level.</summary>
     public const float TrainingHeaderHeight = 130f;
     public const string ContentName = "Content";
@@ -162,10 +164,12 @@ public static class MenuView
         holder.AnchorMax = new Vector2(1f, 0f);
         holder.Pivot = new Vector2(0.5f, 0f);
         holder.SizeDelta = new Vector2(0f, BottomBarHeight);
-        holder.AnchoredPosition = Vector2.Zero;
-        var background = new SceneObject("Bar", holder, rect: true);
-        background.RectTransform!.Stretch();
-        background.AddComponent<Image>(i => i.Color = BarColor);
+        holder.AnchoredPosition = new Vector2(0f, BannerRoom);
+        // The bar reaches down under the banner, so no track shows below it when there is no banner.
+        var background = new SceneObject("Bar", holder, rect: true).RectTransform!;
+        background.Stretch();
+        background.OffsetMin = new Vector2(0f, -BannerRoom);
+        background.SceneObject.AddComponent<Image>(i => i.Color = BarColor);
         // The buttons take their widths from a third of this: five of them fill the bar when one is selected.
         var sizer = new SceneObject("ButtonSizer", holder, rect: true).RectTransform!;
         sizer.AnchorMin = new Vector2(0.2f, 0f);
@@ -176,8 +180,8 @@ public static class MenuView
         new SceneObject("BottomMenuUiController").AddComponent<BottomMenuUiController>(c =>
         {
             c.holder = holder;
-            c.showY = 0f;
-            c.hideY = -BottomBarHeight - 200f;
+            c.showY = BannerRoom;
+            c.hideY = -BottomBarHeight - BannerRoom - 200f;
         });
         return buttons;
     }
