@@ -1,4 +1,5 @@
 using System.Numerics;
+using _Main.Scripts.Views.Menu;
 using _Main.Scripts.Views.Runner;
 using KX.Tundal.SceneManagement;
 using Zorbin.Engine;
@@ -16,16 +17,30 @@ public static class RunnerTrainingScene
         // The registry comes first: the runner takes its tuning from it when it is built.
         new SceneObject("ReferenceManager").AddComponent<ReferenceManager>();
         // The menu comes before the run, so the run's labels find the page strip to follow.
-        _Main.Scripts.Views.Menu.MenuView.Build();
+        MenuView.Build();
+        MarketPageView.Build(MenuView.PageRoot(PageType.Market));
+        TrainingPageView.Build();
+        EventViews.BuildButtons(MenuView.LeftEventButtons(), MenuView.RightEventButtons());
+        MarketPageView.NoAdsEntry(MenuView.RightEventButtons(), Vector2.Zero);
+        DoubleTroublePopupView.MenuButton(MenuView.RightEventButtons(), Vector2.Zero);
         RunnerSceneBuilder.Build();
+        PreRunUpgradeView.Build();
+        // The item page takes the menu character from its stage, so the stage comes first.
+        CharacterView.Build();
+        ItemPageView.Build(MenuView.PageRoot(PageType.Item));
         _Main.Scripts.Views.Ftue.FtueView.Build();
         new SceneObject("GameManager").AddComponent<GameManager>();
-        _Main.Scripts.Views.Menu.TicketUsePopupView.RegisterPopups();
-        _Main.Scripts.Views.Menu.MenuPopupViews.RegisterPopups();
+        // The popup layer copies the template list when it is made, so every popup registers first.
+        TicketUsePopupView.RegisterPopups();
+        MenuPopupViews.RegisterPopups();
+        MarketPageView.RegisterPopups();
+        EventViews.RegisterPopups();
+        DoubleTroublePopupView.RegisterPopups();
+        _Main.Scripts.Views.Monetization.OfferPopupViews.RegisterPopups();
         GameSceneOverlays.AddPopupLayer();
         GameSceneOverlays.AddToasts();
         new SceneObject("OfferPopupChecker").AddComponent<OfferPopupChecker>();
-        _Main.Scripts.Views.Menu.CurrencyFlightView.Build();
+        CurrencyFlightView.Build();
         // A player's scene never holds the development console.
         if (Application.IsDevelopmentBuild)
         {

@@ -9,9 +9,7 @@ public class EventsInGameSceneTests : MenuFixture
 {
     private void OpenWithEvents()
     {
-        EventViews.RegisterPopups();
         OpenMenu();
-        EventViews.BuildButtons(MenuView.LeftEventButtons(), MenuView.RightEventButtons());
         Loop.Run(0.6f);
     }
 

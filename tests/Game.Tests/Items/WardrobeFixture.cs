@@ -7,8 +7,7 @@ using Zorbin.Game.Tests.MenuPages;
 namespace Zorbin.Game.Tests.Items;
 
 /// <summary>
-/// The game scene with the menu character and the wardrobe built into the item page, as the lead's
-/// scene wires them, and helpers to press what the player presses on the page.
+/// The game scene with the menu character and the wardrobe built into the item page, and helpers to press what the player presses on the page.
 /// </summary>
 public abstract class WardrobeFixture : MenuFixture
 {
@@ -37,12 +36,9 @@ public abstract class WardrobeFixture : MenuFixture
     /// <summary>Opens the game scene with the wardrobe in it and lets the strip settle on the main page.</summary>
     protected void OpenWardrobeScene()
     {
-        SceneManager.Register(RunnerTrainingScene.Name, () =>
-        {
-            RunnerTrainingScene.Build();
-            CharacterView.Build();
-            ItemPageView.Build(MenuView.PageRoot(PageType.Item));
-        });
+        // The menu's first no-ads offer has been closed, so no offer window stands over the page.
+        PlayerPrefKeys.IsFirstInterShowed = true;
+        SceneManager.Register(RunnerTrainingScene.Name, RunnerTrainingScene.Build);
         SceneManager.LoadScene(RunnerTrainingScene.Name);
         Loop.Run(0.5f);
     }

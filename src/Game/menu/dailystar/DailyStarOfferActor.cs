@@ -49,6 +49,8 @@ public class DailyStarOfferActor : Behaviour
     public void StartUpdateCor()
     {
         StopUpdateCor();
+        // A tile being built is not live yet; it starts counting when it is enabled.
+        if (!IsActiveAndEnabled) return;
         updateCor = StartRoutine(FreeClaimTile.Refresh(Refresh));
     }
 

@@ -90,6 +90,8 @@ public class PurchaseItemCoin : CurrencyPackItem
     public void StartUpdateCor()
     {
         StopUpdateCor();
+        // A tile being built is not live yet; it starts counting when it is enabled.
+        if (!IsActiveAndEnabled) return;
         updateCor = StartRoutine(FreeClaimTile.Refresh(Refresh));
     }
 
