@@ -79,7 +79,7 @@ public class InAppPurchaser : Singleton<InAppPurchaser>, IStoreListener
         if (!CanRestore)
         {
             AnalyticsManager.KelvoCustomParametricEvent(IapInteraction,
-                ("bundle_id", productId), ("placement", CustomDataManager.IAPPlacement), ("type", "tapped"));
+                ("bundle_id", productId), ("placement", CustomDataManager.IAPPlacement ?? string.Empty), ("type", "tapped"));
         }
         CheckProductID(productId);
     }
