@@ -155,6 +155,8 @@ public sealed class Sequence : Tween
         for (var up = Parent; up != null; up = up.Parent)
             if (up == tween) throw new InvalidOperationException("a sequence cannot contain itself");
         tween.Parent = this;
+        // The sequence keeps its parts for its whole life, so they are never handed out again.
+        tween.Recyclable = false;
         Tweens.NotifyRemoved();
         AddEntry(new Entry(at, tween, null));
         _lastStart = at;

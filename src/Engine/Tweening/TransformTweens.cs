@@ -9,7 +9,7 @@ namespace Zorbin.Engine;
 public static class TransformTweens
 {
     public static Tween TweenMove(this Transform transform, Vector3 endValue, float duration) =>
-        Tweens.To(() => transform.Position, v => transform.Position = v, endValue, duration).SetTarget(transform);
+        Tweens.Adopt(TransformTween.Rent(transform, TransformTween.Channel.Position, endValue, duration));
 
     public static Tween TweenMoveX(this Transform transform, float endValue, float duration) =>
         Tweens.To(() => transform.Position.X, v => transform.Position = transform.Position.WithX(v), endValue, duration).SetTarget(transform);
@@ -21,7 +21,7 @@ public static class TransformTweens
         Tweens.To(() => transform.Position.Z, v => transform.Position = transform.Position.WithZ(v), endValue, duration).SetTarget(transform);
 
     public static Tween TweenLocalMove(this Transform transform, Vector3 endValue, float duration) =>
-        Tweens.To(() => transform.LocalPosition, v => transform.LocalPosition = v, endValue, duration).SetTarget(transform);
+        Tweens.Adopt(TransformTween.Rent(transform, TransformTween.Channel.LocalPosition, endValue, duration));
 
     public static Tween TweenLocalMoveX(this Transform transform, float endValue, float duration) =>
         Tweens.To(() => transform.LocalPosition.X, v => transform.LocalPosition = transform.LocalPosition.WithX(v), endValue, duration).SetTarget(transform);
@@ -37,7 +37,7 @@ public static class TransformTweens
         transform.TweenScale(new Vector3(endValue), duration);
 
     public static Tween TweenScale(this Transform transform, Vector3 endValue, float duration) =>
-        Tweens.To(() => transform.LocalScale, v => transform.LocalScale = v, endValue, duration).SetTarget(transform);
+        Tweens.Adopt(TransformTween.Rent(transform, TransformTween.Channel.LocalScale, endValue, duration));
 
     /// <summary>Turns the world rotation to Euler angles in degrees.</summary>
     public static Tween TweenRotate(this Transform transform, Vector3 endEuler, float duration, RotateMode mode = RotateMode.Shortest)
@@ -59,10 +59,10 @@ public static class TransformTweens
 
     /// <summary>Jumps to a world point in <paramref name="jumps"/> hops, each <paramref name="jumpPower"/> high.</summary>
     public static Tween TweenJump(this Transform transform, Vector3 endValue, float jumpPower, int jumps, float duration) =>
-        Register(new JumpTween(() => transform.Position, v => transform.Position = v, endValue, jumpPower, jumps, duration), transform);
+        Tweens.Adopt(TransformTween.Rent(transform, TransformTween.Channel.Position, endValue, duration, jumpPower, Math.Max(1, jumps)));
 
     public static Tween TweenLocalJump(this Transform transform, Vector3 endValue, float jumpPower, int jumps, float duration) =>
-        Register(new JumpTween(() => transform.LocalPosition, v => transform.LocalPosition = v, endValue, jumpPower, jumps, duration), transform);
+        Tweens.Adopt(TransformTween.Rent(transform, TransformTween.Channel.LocalPosition, endValue, duration, jumpPower, Math.Max(1, jumps)));
 
     /// <summary>Knocks the local position towards <paramref name="punch"/> and springs back to where it was.</summary>
     public static Tween TweenPunchPosition(this Transform transform, Vector3 punch, float duration, int vibrato = 10, float elasticity = 1f) =>

@@ -80,6 +80,12 @@ public abstract class Tween
     internal bool Killed { get; private set; }
     internal bool HasStarted => _started;
 
+    /// <summary>Set by <see cref="TweenOptions.SetRecyclable{T}"/>: once dead, the object is handed out again.</summary>
+    internal bool Recyclable { get; set; }
+
+    /// <summary>Whether this kind of tween can be handed out again at all.</summary>
+    internal virtual bool CanRecycle => false;
+
     /// <summary>Delay plus every loop; infinite for an endless tween.</summary>
     internal double FullDuration => Loops < 0 ? double.PositiveInfinity : Delay + (double)DurationValue * Loops;
 
@@ -235,6 +241,51 @@ public abstract class Tween
         {
             Log.Exception(e);
         }
+    }
+
+    /// <summary>Called once the library has dropped a dead recyclable tween from its list.</summary>
+    internal virtual void Recycle()
+    {
+    }
+
+    /// <summary>Makes a recycled tween as good as new: every setting back to its default, alive and playing.</summary>
+    private protected void Reinitialise(float duration)
+    {
+        _position = 0d;
+        _timeScale = 1f;
+        _started = false;
+        _completed = false;
+        _playing = true;
+        _loopIndex = 0;
+        DurationValue = float.IsNaN(duration) || duration < 0f ? 0f : duration;
+        Id = null;
+        Target = null;
+        Delay = 0f;
+        Loops = 1;
+        LoopType = LoopType.Restart;
+        EaseKind = Tweens.DefaultEase;
+        EaseCurve = null;
+        Unscaled = false;
+        SpeedBased = false;
+        Relative = false;
+        ClearReferences();
+        Recyclable = false;
+        Killed = false;
+    }
+
+    /// <summary>Lets go of what a dead tween still points at, so a pooled one keeps nothing alive.</summary>
+    private protected void ClearReferences()
+    {
+        LinkObject = null;
+        LinkComponent = null;
+        StartAction = null;
+        UpdateAction = null;
+        StepCompleteAction = null;
+        CompleteAction = null;
+        KillAction = null;
+        Parent = null;
+        Target = null;
+        Id = null;
     }
 
     /// <summary>Reads the start values; runs once, when the delay has passed.</summary>

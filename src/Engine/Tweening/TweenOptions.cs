@@ -86,6 +86,18 @@ public static class TweenOptions
         return tween;
     }
 
+    /// <summary>
+    /// Lets the library hand this tween's object out again once it has completed or been killed, so
+    /// frequent short tweens (a ball's flight, a gate's pulse) cost no allocation. The caller promises
+    /// to keep no handle to it past its end. Only the transform moves, scales and jumps are recycled;
+    /// on other tweens, and on a tween inside a sequence, this does nothing.
+    /// </summary>
+    public static T SetRecyclable<T>(this T tween) where T : Tween
+    {
+        if (tween.CanRecycle && tween.Parent == null && !tween.Killed) tween.Recyclable = true;
+        return tween;
+    }
+
     public static T OnStart<T>(this T tween, Action? action) where T : Tween
     {
         tween.StartAction = action;

@@ -181,6 +181,7 @@ public static class Tweens
     {
         _ticking = false;
         Clear();
+        TransformTween.ClearPool();
     }
 
     private static T Register<T>(T tween) where T : Tween
@@ -201,7 +202,12 @@ public static class Tweens
         for (int i = 0; i < Live.Count; i++)
         {
             var tween = Live[i];
-            if (tween.Killed || tween.Parent != null) continue;
+            if (tween.Killed || tween.Parent != null)
+            {
+                // Off the list, nothing of the library reaches it any more: a recyclable one may go again.
+                if (tween.Killed && tween.Recyclable) tween.Recycle();
+                continue;
+            }
             Live[kept++] = tween;
         }
         Live.RemoveRange(kept, Live.Count - kept);

@@ -92,8 +92,9 @@ public sealed class Canvas : Behaviour
         }
     }
 
-    private static readonly Comparer<Canvas> BySortOrder =
-        Comparer<Canvas>.Create((a, b) => a._sortOrder != b._sortOrder ? a._sortOrder.CompareTo(b._sortOrder) : a.Serial.CompareTo(b.Serial));
+    // A comparison, not a comparer: sorting by a comparer wraps it in a new delegate on every sort.
+    private static readonly Comparison<Canvas> BySortOrder =
+        static (a, b) => a._sortOrder != b._sortOrder ? a._sortOrder.CompareTo(b._sortOrder) : a.Serial.CompareTo(b.Serial);
 
     public static float ComputeScale(Vector2 screen, Vector2 reference, float match)
     {

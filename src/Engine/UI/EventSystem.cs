@@ -100,7 +100,7 @@ public static class EventSystem
         _clickTarget = FindHandler<IPointerClickHandler>(hit);
         press.PointerPress = down ?? _clickTarget;
         press.PointerDrag = FindHandler<IDragHandler>(hit);
-        if (down != null) Send<IPointerDownHandler>(down, h => h.OnPointerDown(press));
+        if (down != null) Send<IPointerDownHandler>(down, press, static (h, p) => h.OnPointerDown(p));
     }
 
     private static void Drag(PointerEventData press)
@@ -114,31 +114,42 @@ public static class EventSystem
             // The drag takes the press over: the element pressed first lets go and will not be clicked.
             if (press.PointerPress != null && press.PointerPress != target)
             {
-                Send<IPointerUpHandler>(press.PointerPress, h => h.OnPointerUp(press));
+                Send<IPointerUpHandler>(press.PointerPress, press, static (h, p) => h.OnPointerUp(p));
                 press.PointerPress = null;
             }
             _clickTarget = null;
-            Send<IBeginDragHandler>(target, h => h.OnBeginDrag(press));
+            Send<IBeginDragHandler>(target, press, static (h, p) => h.OnBeginDrag(p));
         }
-        Send<IDragHandler>(target, h => h.OnDrag(press));
+        Send<IDragHandler>(target, press, static (h, p) => h.OnDrag(p));
     }
 
     private static void EndPress(PointerEventData press, SceneObject? hit)
     {
         _press = null;
-        if (press.PointerPress != null) Send<IPointerUpHandler>(press.PointerPress, h => h.OnPointerUp(press));
+        if (press.PointerPress != null) Send<IPointerUpHandler>(press.PointerPress, press, static (h, p) => h.OnPointerUp(p));
         if (!press.Dragging && _clickTarget != null && FindHandler<IPointerClickHandler>(hit) == _clickTarget)
-            Send<IPointerClickHandler>(_clickTarget, h => h.OnPointerClick(press));
+            Send<IPointerClickHandler>(_clickTarget, press, static (h, p) => h.OnPointerClick(p));
         if (press.Dragging && press.PointerDrag != null)
-            Send<IEndDragHandler>(press.PointerDrag, h => h.OnEndDrag(press));
+            Send<IEndDragHandler>(press.PointerDrag, press, static (h, p) => h.OnEndDrag(p));
         _clickTarget = null;
     }
 
-    private static void Send<T>(SceneObject target, Action<T> call) where T : class
+    // The press travels as an argument so that sending builds no closure: a held pointer sends every frame.
+    private static void Send<T>(SceneObject target, PointerEventData press, Action<T, PointerEventData> call) where T : class
     {
         if (!target.IsAlive()) return;
         foreach (var c in target.Components.ToArray())
-            if (c is T handler && IsLive(c)) Log.Guard(() => call(handler));
+        {
+            if (c is not T handler || !IsLive(c)) continue;
+            try
+            {
+                call(handler, press);
+            }
+            catch (Exception e)
+            {
+                Log.Exception(e);
+            }
+        }
     }
 
     private static bool IsLive(Component c) => !c.IsDestroyed && (c is not Behaviour b || b.IsActiveAndEnabled);

@@ -100,7 +100,7 @@ public abstract class BaseInteractable : Behaviour, IInteractable
     public void OpenPopupGate()
     {
         _isPlayerCloseEnough = true;
-        Transform.TweenScale(1f, PopInDuration).SetEase(Ease.OutBack).SetLink(SceneObject);
+        Transform.TweenScale(1f, PopInDuration).SetEase(Ease.OutBack).SetLink(SceneObject).SetRecyclable();
     }
 
     public void ClosePopupGate() => Transform.LocalScale = Vector3.Zero;
@@ -114,10 +114,17 @@ public abstract class BaseInteractable : Behaviour, IInteractable
             FloatingTextDirection.Right => FloatingTextDirection.Left,
             _ => Direction,
         };
-        RunnerOutside.FloatingText(DamagePoolPrefix + Direction, pos, PlayerUpgradeEffects.PowerEffect.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        RunnerOutside.FloatingText(DamagePoolTag(Direction), pos, NumberText.Of(PlayerUpgradeEffects.PowerEffect));
     }
 
     /// <summary>"+" before a positive value; zero and negative values stand as they are.</summary>
-    public static string ValueText(int value) =>
-        value > 0 ? "+" + value.ToString(System.Globalization.CultureInfo.InvariantCulture) : value.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    public static string ValueText(int value) => NumberText.Signed(value);
+
+    /// <summary>The damage number's pool for a side, spelled out so a hit builds no text.</summary>
+    private static string DamagePoolTag(FloatingTextDirection direction) => direction switch
+    {
+        FloatingTextDirection.Left => DamagePoolPrefix + nameof(FloatingTextDirection.Left),
+        FloatingTextDirection.Right => DamagePoolPrefix + nameof(FloatingTextDirection.Right),
+        _ => DamagePoolPrefix + nameof(FloatingTextDirection.Up),
+    };
 }

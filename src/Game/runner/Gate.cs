@@ -83,7 +83,7 @@ public class Gate : BaseInteractable
         if (animationTransform == null) return;
         Tweens.Complete(animationTransform, withCallbacks: true);
         animationTransform.LocalScale = new Vector3(PopScale, PopScale, PopScale);
-        animationTransform.TweenScale(1f, PopDuration).SetEase(Ease.OutBack).SetLink(SceneObject);
+        animationTransform.TweenScale(1f, PopDuration).SetEase(Ease.OutBack).SetLink(SceneObject).SetRecyclable();
     }
 
     /// <summary>Steps 3 to 5 of a pass: apply the value, spend the gate, and for a non-zero value block the others and shrink away.</summary>

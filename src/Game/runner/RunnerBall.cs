@@ -38,7 +38,7 @@ public class RunnerBall : Behaviour
         isPooled = true;
         Tweens.Complete(Transform, withCallbacks: false);
         Transform.LocalScale = Vector3.Zero;
-        Transform.TweenScale(1f, PopInDuration).SetEase(Ease.OutBack).SetLink(SceneObject);
+        Transform.TweenScale(1f, PopInDuration).SetEase(Ease.OutBack).SetLink(SceneObject).SetRecyclable();
     }
 
     /// <summary>Stops every flight of the ball without running its completions; used when the ball goes back to its pool.</summary>

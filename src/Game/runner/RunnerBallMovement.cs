@@ -53,6 +53,7 @@ public class RunnerBallMovement : RunnerBallComponent
         Transform.TweenLocalJump(Vector3.Zero, JumpHeight(distance), 1, Duration(distance))
             .SetEase(Ease.Linear)
             .SetLink(SceneObject)
+            .SetRecyclable()
             .OnComplete(_shotLanded ??= ShotLanded);
     }
 
@@ -64,6 +65,7 @@ public class RunnerBallMovement : RunnerBallComponent
         Transform.TweenLocalMove(Vector3.Zero, Duration(distance))
             .SetEase(Ease.Linear)
             .SetLink(SceneObject)
+            .SetRecyclable()
             .OnComplete(_throwLanded ??= ThrowLanded);
     }
 
@@ -74,6 +76,7 @@ public class RunnerBallMovement : RunnerBallComponent
         Transform.TweenLocalMove(Vector3.Zero, Duration(distance))
             .SetEase(Ease.Linear)
             .SetLink(SceneObject)
+            .SetRecyclable()
             .OnComplete(_rackLanded ??= RackLanded);
     }
 
@@ -83,14 +86,16 @@ public class RunnerBallMovement : RunnerBallComponent
         Transform.TweenJump(target, height, 1, duration)
             .SetEase(Ease.Linear)
             .SetLink(SceneObject)
+            .SetRecyclable()
             .OnComplete(_freeLanded ??= FreeLanded);
     }
 
     // The landings are made once per ball and read the completion of the flight in progress, so a
-    // flight builds no closure; a ball going back to its pool has its flights killed before they land.
+    // flight builds no closure, and no flight keeps its tween, so the tweens are recycled; a ball going
+    // back to its pool has its flights killed before they land.
     private void ShotLanded()
     {
-        Transform.TweenLocalMove(DropPoint, DropDuration).SetEase(Ease.Linear).SetLink(SceneObject).OnComplete(_onComplete);
+        Transform.TweenLocalMove(DropPoint, DropDuration).SetEase(Ease.Linear).SetLink(SceneObject).SetRecyclable().OnComplete(_onComplete);
         if (Ball?.runnerPlayer is { hasLevelEnd: false } && Ball.interactable != null)
         {
             Ball.Shoot();
@@ -115,6 +120,7 @@ public class RunnerBallMovement : RunnerBallComponent
         Transform.TweenJump(NextJumpPos, HopHeight, 1, HopDuration)
             .SetEase(Ease.Linear)
             .SetLink(SceneObject)
+            .SetRecyclable()
             .OnComplete(_hopped ??= Hopped);
 
     private void Hopped()

@@ -6,8 +6,7 @@ using Zorbin.Engine;
 
 /// <summary>
 /// The run's calls into the services around it: the camera slots and shake, the shared effect and
-/// floating-text pools (used when the scene has them), and the page shell, which the game does not
-/// have yet. They sit here together so the run reaches each one through exactly one line.
+/// floating-text pools (used when the scene has them), and the page shell. They sit here together so the run reaches each one through exactly one line.
 /// </summary>
 internal static class RunnerOutside
 {
@@ -34,8 +33,8 @@ internal static class RunnerOutside
         else pool.Spawn(poolTag, position, scale);
     }
 
-    /// <summary>The page shell decides which page is up; until it exists only the main page is.</summary>
-    public static bool IsMainPageSelected => true;
+    /// <summary>The run starts from the main page only; a scene without the menu pages has nothing else up.</summary>
+    public static bool IsMainPageSelected => PageController.Instance is not { } pages || pages.SelectedPageType == PageType.Main;
 
     /// <summary>Hands the virtual camera of a slot (0 the run camera, 1 the level end, 2 the start) to the camera manager.</summary>
     public static void SetCameraSlot(int slot, VirtualCamera camera)

@@ -70,6 +70,7 @@ public class RunnerUI : Singleton<RunnerUI>
         OnLevelStarted?.Invoke();
         runnerTapToStart?.SceneObject.SetActive(false);
         _ftueUI?.DragFtue(false);
+        BottomMenuUiController.Instance?.HideMenu();
         RunnerOutside.AssignCamera(RunnerOutside.RunCameraSlot, RunCameraBlend);
         AnalyticsManager.KelvoProgressionParametricEvent(LevelEvent.Start, PlayerPrefKeys.CurrentRunnerLevel.ToString(CultureInfo.InvariantCulture));
         CanClickCurrency = false;

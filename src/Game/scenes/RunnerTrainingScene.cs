@@ -16,6 +16,7 @@ public static class RunnerTrainingScene
         // The registry comes first: the runner takes its tuning from it when it is built.
         new SceneObject("ReferenceManager").AddComponent<ReferenceManager>();
         RunnerSceneBuilder.Build();
+        _Main.Scripts.Views.Menu.MenuView.Build();
         _Main.Scripts.Views.Ftue.FtueView.Build();
         new SceneObject("GameManager").AddComponent<GameManager>();
         _Main.Scripts.Views.Menu.TicketUsePopupView.RegisterPopups();

@@ -27,8 +27,9 @@ public class GameSceneCurrencyFlightTests : GameSceneFixture
         Loop.Run(2f);
         Assert.Equal(107, Balance(currency));
         Assert.Empty(controller.CreatedCurrencyParticleActors);
-        // No counter carries the tag in this scene yet, so the icons fly back to their start and still pay.
-        Assert.Equal(new[] { $"No object is tagged \"{counterTag}\"; the {currency} icons fly back to where they start." }, Problems);
+        // The icons land on the top bar's counter, which shows the new balance.
+        Assert.Empty(Problems);
+        Assert.Equal("107", SceneObject.FindWithTag(counterTag)!.GetComponent<CurrencyCounterUi>()!.txtValue!.Value);
     }
 
     [Fact]

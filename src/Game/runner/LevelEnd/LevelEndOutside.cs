@@ -49,10 +49,8 @@ internal static class LevelEndOutside
         ads.RewardedVideoHandler.OnSuccess(onSuccess).OnFail(onFail).ShowRewarded(placement);
     }
 
-    /// <summary>The menu's top currency bar goes away for the reward screen; the bar is not in the game yet.</summary>
-    public static void HideTopMenu()
-    {
-    }
+    /// <summary>The menu's top currency bar goes away for the reward screen.</summary>
+    public static void HideTopMenu() => TopMenuUiController.Instance?.HideMenu();
 
     /// <summary>The menu character's win pose; the menu character is not in the game yet.</summary>
     public static void PlayWinPose()
@@ -99,15 +97,13 @@ internal static class LevelEndOutside
     public static void ReleaseWorldIcon(string poolTag, SceneObject icon) =>
         Singleton<GenericObjectPool>.Instance?.ReleasePooledObject(poolTag, icon);
 
-    /// <summary>A landed star flies on to the top bar's star counter; the top bar is not in the game yet.</summary>
-    public static void StarLanded(SceneObject icon, int amount)
-    {
-    }
+    /// <summary>A landed star flies on to the top bar's star counter.</summary>
+    public static void StarLanded(SceneObject icon, int amount) =>
+        TopMenuUiController.Instance?.StarPanel?.CreateStarAndDoTheAnimation(icon.Transform, amount);
 
-    /// <summary>A landed coin flies on to the top bar's coin counter; the top bar is not in the game yet.</summary>
-    public static void CoinLanded(SceneObject icon, int amount)
-    {
-    }
+    /// <summary>A landed coin flies on to the top bar's coin counter.</summary>
+    public static void CoinLanded(SceneObject icon, int amount) =>
+        TopMenuUiController.Instance?.CoinPanel?.CreateStarAndDoTheAnimationCoin(icon.Transform, amount);
 
     /// <summary>A factor as the bar's labels show it: the shortest decimal form in the device's number format.</summary>
     public static string FactorText(float factor) => factor.ToString(Culture.Current);

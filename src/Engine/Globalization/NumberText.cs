@@ -1,0 +1,32 @@
+using System.Globalization;
+
+namespace Zorbin.Engine;
+
+/// <summary>
+/// Whole numbers as invariant text, each made once: counters and hit values change many times a second,
+/// and a new string per change would be garbage every frame. Numbers outside the cached span are
+/// formatted fresh.
+/// </summary>
+public static class NumberText
+{
+    private const int Lowest = -1000;
+    private const int Highest = 10000;
+
+    private static readonly string?[] Plain = new string?[Highest - Lowest + 1];
+    private static readonly string?[] Plus = new string?[Highest + 1];
+
+    /// <summary>The number as it stands: "12", "0", "-3".</summary>
+    public static string Of(int value)
+    {
+        if (value < Lowest || value > Highest) return value.ToString(CultureInfo.InvariantCulture);
+        return Plain[value - Lowest] ??= value.ToString(CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>"+" before a positive number; zero and negative numbers stand as they are.</summary>
+    public static string Signed(int value)
+    {
+        if (value <= 0) return Of(value);
+        if (value > Highest) return "+" + value.ToString(CultureInfo.InvariantCulture);
+        return Plus[value] ??= "+" + value.ToString(CultureInfo.InvariantCulture);
+    }
+}

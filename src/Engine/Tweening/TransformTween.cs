@@ -1,0 +1,110 @@
+using System.Numerics;
+
+namespace Zorbin.Engine;
+
+/// <summary>
+/// A move, scale or jump of a transform, read and written straight on the transform (no getter or
+/// setter closures). Dead recyclable ones wait in a pool for the next shortcut call.
+/// </summary>
+internal sealed class TransformTween : Tween
+{
+    internal enum Channel
+    {
+        Position,
+        LocalPosition,
+        LocalScale,
+    }
+
+    private static readonly Stack<TransformTween> Pool = new();
+
+    private Transform? _transform;
+    private Channel _channel;
+    private Vector3 _endValue;
+    private float _power;
+    private int _jumps;
+    private Vector3 _start;
+    private Vector3 _end;
+
+    private TransformTween(float duration) : base(duration)
+    {
+    }
+
+    internal override bool CanRecycle => true;
+
+    /// <summary>A straight tween when <paramref name="jumps"/> is 0, else that many hops <paramref name="power"/> high.</summary>
+    internal static TransformTween Rent(Transform transform, Channel channel, Vector3 endValue, float duration, float power = 0f, int jumps = 0)
+    {
+        TransformTween tween;
+        if (Pool.Count > 0)
+        {
+            tween = Pool.Pop();
+            tween.Reinitialise(duration);
+        }
+        else
+        {
+            tween = new TransformTween(duration);
+        }
+        tween._transform = transform;
+        tween._channel = channel;
+        tween._endValue = endValue;
+        tween._power = power;
+        tween._jumps = jumps;
+        tween.Target = transform;
+        return tween;
+    }
+
+    internal static void ClearPool() => Pool.Clear();
+
+    internal override void Recycle()
+    {
+        ClearReferences();
+        _transform = null;
+        Recyclable = false;
+        Pool.Push(this);
+    }
+
+    private protected override void Startup()
+    {
+        _start = Read();
+        _end = Relative ? _start + _endValue : _endValue;
+        if (SpeedBased)
+            DurationValue = DurationValue > 0f ? Vector3.Distance(_start, _end) / DurationValue : 0f;
+    }
+
+    private protected override void Apply(float eased, int increments)
+    {
+        var point = _start + (_end - _start) * (eased + increments);
+        if (_jumps > 0)
+        {
+            // Each hop is an arc that starts and lands on the straight path.
+            float hops = Mathf.Clamp01(eased) * _jumps;
+            float hop = hops - MathF.Floor(hops);
+            if (eased >= 1f) hop = 0f;
+            point += Vec.Up * (_power * 4f * hop * (1f - hop));
+        }
+        Write(point);
+    }
+
+    private Vector3 Read() => _channel switch
+    {
+        Channel.Position => _transform!.Position,
+        Channel.LocalPosition => _transform!.LocalPosition,
+        _ => _transform!.LocalScale,
+    };
+
+    private void Write(Vector3 value)
+    {
+        switch (_channel)
+        {
+            case Channel.Position:
+                _transform!.Position = value;
+                break;
+            case Channel.LocalPosition:
+                _transform!.LocalPosition = value;
+                break;
+            default:
+                _transform!.LocalScale = value;
+                break;
+        }
+    }
+}

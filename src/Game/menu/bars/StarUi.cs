@@ -1,0 +1,24 @@
+using Zorbin.Engine;
+
+/// <summary>The star counter; during a run it counts up the stars that fly in before they are paid.</summary>
+public class StarUi : RunEarningsCounterUi
+{
+    /// <summary>Where flying stars land.</summary>
+    public RectTransform? starPos;
+
+    protected override int Balance => PlayerPrefKeys.Star;
+
+    public void IncreaseStar(int starAmount) => CountUp(starAmount);
+
+    /// <summary>A star of a star gate reached the top bar.</summary>
+    public void CreateStarAndDoTheAnimation(Transform worldStar, int amount) => IncreaseStar(amount);
+
+    /// <summary>Takes the player to the market page, at its stars.</summary>
+    public void FocusForStarStateWithPage() => PageController.Instance?.SelectedPage(PageType.Market);
+
+    protected override void StoreBalanceAgain() => PlayerPrefKeys.Star = PlayerPrefKeys.Star;
+
+    protected override void OnEnable() => Codes.OnStarChanged += UpdateUi;
+
+    protected override void OnDisable() => Codes.OnStarChanged -= UpdateUi;
+}

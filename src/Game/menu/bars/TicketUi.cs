@@ -1,0 +1,9 @@
+/// <summary>The ticket counter; a spend shows once the ticket animation is over.</summary>
+public class TicketUi : CurrencyCounterUi
+{
+    protected override int Balance => PlayerPrefKeys.Ticket;
+
+    protected override void OnEnable() => Codes.OnTicketChanged += UpdateUi;
+
+    protected override void OnDisable() => Codes.OnTicketChanged -= UpdateUi;
+}

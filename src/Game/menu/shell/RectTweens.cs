@@ -1,0 +1,21 @@
+using System.Numerics;
+using Zorbin.Engine;
+
+/// <summary>
+/// Tweens of UI rectangles and images that the menus slide, size and fill. Each targets the animated
+/// rectangle or image, so killing that target's tweens stops them, and each is handed back to ease or link.
+/// </summary>
+public static class RectTweens
+{
+    public static Tween TweenAnchorPosX(this RectTransform rect, float endValue, float duration) =>
+        Tweens.To(() => rect.AnchoredPosition.X, x => rect.AnchoredPosition = rect.AnchoredPosition with { X = x }, endValue, duration).SetTarget(rect);
+
+    public static Tween TweenAnchorPosY(this RectTransform rect, float endValue, float duration) =>
+        Tweens.To(() => rect.AnchoredPosition.Y, y => rect.AnchoredPosition = rect.AnchoredPosition with { Y = y }, endValue, duration).SetTarget(rect);
+
+    public static Tween TweenSizeDelta(this RectTransform rect, Vector2 endValue, float duration) =>
+        Tweens.To(() => rect.SizeDelta, size => rect.SizeDelta = size, endValue, duration).SetTarget(rect);
+
+    public static Tween TweenFillAmount(this Image image, float endValue, float duration) =>
+        Tweens.To(() => image.FillAmount, fill => image.FillAmount = fill, endValue, duration).SetTarget(image);
+}

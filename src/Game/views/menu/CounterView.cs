@@ -1,0 +1,50 @@
+using System.Numerics;
+using _Main.Scripts.Views.LevelEnd;
+using Zorbin.Engine;
+
+namespace _Main.Scripts.Views.Menu;
+
+/// <summary>The balance counters: a dark pill with the currency's icon on its left end and the amount beside it.</summary>
+public static class CounterView
+{
+    public static readonly Vector2 PillSize = new(195f, 84f);
+    private const float IconSize = 96f;
+
+    /// <summary>The counters stand in the top bar, placed from its top-left corner.</summary>
+    public static CoinUi Coin(RectTransform bar, Vector2 position) => Build<CoinUi>(bar, "CoinCounter", Sprites.Coin, position);
+
+    public static StarUi Star(RectTransform bar, Vector2 position)
+    {
+        var star = Build<StarUi>(bar, "StarCounter", Sprites.Star, position);
+        star.starPos = star.Transform.Find("Icon") as RectTransform;
+        return star;
+    }
+
+    public static TicketUi Ticket(RectTransform bar, Vector2 position) => Build<TicketUi>(bar, "TicketCounter", Sprites.Ticket, position);
+
+    public static SilverStarUi SilverStar(RectTransform bar, Vector2 position) => Build<SilverStarUi>(bar, "SilverStarCounter", MenuIcons.SilverStar, position);
+
+    private static T Build<T>(RectTransform bar, string name, string sprite, Vector2 position) where T : CurrencyCounterUi, new()
+    {
+        var pill = LevelEndWidgets.Panel(bar, name, position, PillSize, MenuView.PillColor);
+        var rect = pill.RectTransform;
+        rect.AnchorMin = rect.AnchorMax = new Vector2(0f, 1f);
+        var button = pill.SceneObject.AddComponent<Button>(b => b.TargetGraphic = pill);
+        var icon = LevelEndWidgets.Rect(rect, "Icon", new Vector2(-PillSize.X / 2f + 18f, 0f), new Vector2(IconSize, IconSize));
+        icon.SceneObject.AddComponent<Image>(i =>
+        {
+            i.SpriteId = sprite;
+            i.PreserveAspect = true;
+            i.RaycastTarget = false;
+        });
+        var value = LevelEndWidgets.Label(rect, "Value", new Vector2(IconSize / 2f - 4f, 0f), new Vector2(PillSize.X - IconSize + 10f, PillSize.Y), 46f);
+        value.AutoSize = true;
+        value.FontSizeMax = 46f;
+        value.WordWrap = false;
+        return pill.SceneObject.AddComponent<T>(c =>
+        {
+            c.txtValue = value;
+            c.button = button;
+        });
+    }
+}

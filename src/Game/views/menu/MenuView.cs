@@ -1,0 +1,219 @@
+using System.Numerics;
+using _Main.Scripts.UI;
+using _Main.Scripts.Views.LevelEnd;
+using Zorbin.Engine;
+
+namespace _Main.Scripts.Views.Menu;
+
+/// <summary>
+/// The menu of the game scene: five pages side by side in a sliding strip, the bottom bar of page
+/// buttons and the top bar of counters with the settings button. The main page stays see-through so
+/// the runner on the track shows; every other page has its own backdrop. Page contents are built into
+/// <see cref="PageRoot"/>, the area of a page between the two bars.
+/// </summary>
+public static class MenuView
+{
+    /// <summary>Over the start panel and the drag hint, under the pause button.</summary>
+    public const int PageSortOrder = 7;
+    /// <summary>Over the pages and the pause button, under the reward screen and the popups.</summary>
+    public const int BarSortOrder = 9;
+    public const float TopBarHeight = 250f;
+    public const float BottomBarHeight = 220f;
+    public const string ContentName = "Content";
+    public const string BackgroundName = "Background";
+    public const string LeftEventButtonsName = "LeftEventButtons";
+    public const string RightEventButtonsName = "RightEventButtons";
+    public const string LeagueTitle = "LEAGUE";
+    public const string CoinCounterTag = "CoinCounter";
+    public const string StarCounterTag = "StarCounter";
+    public const string TicketCounterTag = "TicketCounter";
+
+    /// <summary>The pages in strip order, left to right.</summary>
+    public static readonly PageType[] StripOrder = { PageType.Main, PageType.Market, PageType.Training, PageType.Item, PageType.League };
+
+    /// <summary>The page buttons from left to right: shop and training, home in the middle, league and items.</summary>
+    public static readonly PageType[] BarOrder = { PageType.Market, PageType.Training, PageType.Main, PageType.League, PageType.Item };
+
+    public static readonly Color BarColor = new(0.09f, 0.1f, 0.18f, 0.96f);
+    public static readonly Color PillColor = new(0.05f, 0.06f, 0.12f, 0.72f);
+    public static readonly Color GlowColor = new(0.45f, 0.75f, 1f, 0f);
+
+    private static readonly Dictionary<PageType, Color> Backdrops = new()
+    {
+        [PageType.Market] = new Color(0.16f, 0.2f, 0.38f),
+        [PageType.Training] = new Color(0.18f, 0.3f, 0.36f),
+        [PageType.Item] = new Color(0.24f, 0.18f, 0.36f),
+        [PageType.League] = new Color(0.3f, 0.2f, 0.2f),
+    };
+
+    private static readonly string[] PageLabels = { "HOME", "MARKET", "TRAINING", "ITEMS", "LEAGUE" };
+
+    /// <summary>The label under a page's button.</summary>
+    public static string ButtonLabel(PageType pageType) => PageLabels[(int)pageType];
+
+    /// <summary>Builds the whole menu and hands back its page controller.</summary>
+    public static PageController Build()
+    {
+        var pagesCanvas = new SceneObject("MenuCanvas", rect: true);
+        pagesCanvas.AddComponent<Canvas>(c => c.SortOrder = PageSortOrder);
+        var viewport = new SceneObject("Pages", pagesCanvas.Transform, rect: true).RectTransform!;
+        viewport.Stretch();
+        var strip = new SceneObject("Strip", viewport, rect: true).RectTransform!;
+        strip.AnchorMin = Vector2.Zero;
+        strip.AnchorMax = new Vector2(StripOrder.Length, 1f);
+        strip.Pivot = new Vector2(0f, 0.5f);
+        strip.SizeDelta = Vector2.Zero;
+        strip.AnchoredPosition = Vector2.Zero;
+        var layout = strip.SceneObject.AddComponent<HorizontalLayoutGroup>(l =>
+        {
+            l.ChildControlWidth = true;
+            l.ChildControlHeight = true;
+            l.Enabled = false;
+        });
+        var scroll = viewport.SceneObject.AddComponent<ScrollRect>(s =>
+        {
+            s.Content = strip;
+            s.Viewport = viewport;
+            // The strip moves only when a page is selected.
+            s.Horizontal = false;
+            s.Vertical = false;
+        });
+        var pages = new List<Page>();
+        foreach (var pageType in StripOrder) pages.Add(BuildPage(strip, viewport, pageType));
+        MainPageView.Build(PageRoot(pages[0]));
+        LevelEndWidgets.Label(PageRoot(pages[(int)PageType.League]), "Title", new Vector2(0f, -90f), new Vector2(900f, 140f), 96f, LeagueTitle)
+            .RectTransform.AnchorMin = new Vector2(0.5f, 1f);
+
+        var barsCanvas = new SceneObject("MenuBarCanvas", rect: true);
+        barsCanvas.AddComponent<Canvas>(c => c.SortOrder = BarSortOrder);
+        var buttons = BottomBar(barsCanvas.Transform);
+        TopBar(barsCanvas.Transform);
+
+        return new SceneObject("PageController").AddComponent<PageController>(c =>
+        {
+            c.PageButtons = buttons;
+            c.Pages = pages;
+            c.ScrollBar = scroll;
+            c.HorizontalLayout = layout;
+            c.StartPageType = PageType.Main;
+        });
+    }
+
+    /// <summary>The area of a page between the bars, where the page's own content goes.</summary>
+    public static RectTransform PageRoot(PageType pageType) => PageRoot(FindPage(pageType));
+
+    /// <summary>The backdrop of a page; the main page has none, so the track shows through it.</summary>
+    public static Image? PageBackground(PageType pageType) =>
+        FindPage(pageType).Transform.Find(BackgroundName)?.SceneObject.GetComponent<Image>();
+
+    /// <summary>The column on the main page's left where event and pass buttons stack from the top.</summary>
+    public static RectTransform LeftEventButtons() => MainPageArea(LeftEventButtonsName);
+
+    /// <summary>The column on the main page's right where event and pass buttons stack from the top.</summary>
+    public static RectTransform RightEventButtons() => MainPageArea(RightEventButtonsName);
+
+    private static RectTransform MainPageArea(string name) =>
+        PageRoot(PageType.Main).Find(name) as RectTransform
+        ?? throw new InvalidOperationException($"The main page has no '{name}'.");
+
+    private static Page FindPage(PageType pageType) =>
+        PageController.Instance?.Pages.Find(page => page.PageType == pageType)
+        ?? throw new InvalidOperationException($"No menu page {pageType} in this scene; build the menu first.");
+
+    private static RectTransform PageRoot(Page page) =>
+        page.Transform.Find(ContentName) as RectTransform
+        ?? throw new InvalidOperationException($"The page {page.PageType} has no content area.");
+
+    private static Page BuildPage(RectTransform strip, RectTransform viewport, PageType pageType)
+    {
+        var rect = new SceneObject(pageType + "Page", strip, rect: true).RectTransform!;
+        var group = rect.SceneObject.AddComponent<CanvasGroup>(g =>
+        {
+            g.Alpha = 0f;
+            g.BlocksRaycasts = false;
+            g.Interactable = false;
+        });
+        if (Backdrops.TryGetValue(pageType, out var backdrop))
+        {
+            var background = new SceneObject(BackgroundName, rect, rect: true);
+            background.RectTransform!.Stretch();
+            background.AddComponent<Image>(i => i.Color = backdrop);
+        }
+        var content = new SceneObject(ContentName, rect, rect: true).RectTransform!;
+        content.Stretch();
+        content.OffsetMin = new Vector2(0f, BottomBarHeight);
+        content.OffsetMax = new Vector2(0f, -TopBarHeight);
+        return rect.SceneObject.AddComponent<Page>(p =>
+        {
+            p.rectTransform = rect;
+            p.canvas = group;
+            p.panelRectTransform = viewport;
+            p.PageType = pageType;
+        });
+    }
+
+    private static List<PageButton> BottomBar(Transform canvas)
+    {
+        var holder = new SceneObject("BottomMenu", canvas, rect: true).RectTransform!;
+        holder.AnchorMin = Vector2.Zero;
+        holder.AnchorMax = new Vector2(1f, 0f);
+        holder.Pivot = new Vector2(0.5f, 0f);
+        holder.SizeDelta = new Vector2(0f, BottomBarHeight);
+        holder.AnchoredPosition = Vector2.Zero;
+        var background = new SceneObject("Bar", holder, rect: true);
+        background.RectTransform!.Stretch();
+        background.AddComponent<Image>(i => i.Color = BarColor);
+        // The buttons take their widths from a third of this: five of them fill the bar when one is selected.
+        var sizer = new SceneObject("ButtonSizer", holder, rect: true).RectTransform!;
+        sizer.AnchorMin = new Vector2(0.2f, 0f);
+        sizer.AnchorMax = new Vector2(0.8f, 1f);
+        sizer.SizeDelta = new Vector2(42f, 0f);
+        var buttons = new List<PageButton>();
+        foreach (var pageType in BarOrder) buttons.Add(PageButtonView.Build(holder, sizer, pageType));
+        new SceneObject("BottomMenuUiController").AddComponent<BottomMenuUiController>(c =>
+        {
+            c.holder = holder;
+            c.showY = 0f;
+            c.hideY = -BottomBarHeight - 200f;
+        });
+        return buttons;
+    }
+
+    private static void TopBar(Transform canvas)
+    {
+        var holder = new SceneObject("TopMenu", canvas, rect: true).RectTransform!;
+        holder.AnchorMin = new Vector2(0f, 1f);
+        holder.AnchorMax = Vector2.One;
+        holder.Pivot = new Vector2(0.5f, 1f);
+        holder.SizeDelta = new Vector2(0f, TopBarHeight);
+        holder.AnchoredPosition = Vector2.Zero;
+        SettingButton(holder);
+        var coin = CounterView.Coin(holder, new Vector2(335f, -140f));
+        coin.SceneObject.Tag = CoinCounterTag;
+        var star = CounterView.Star(holder, new Vector2(545f, -140f));
+        star.SceneObject.Tag = StarCounterTag;
+        CounterView.Ticket(holder, new Vector2(755f, -140f)).SceneObject.Tag = TicketCounterTag;
+        CounterView.SilverStar(holder, new Vector2(965f, -140f));
+        new SceneObject("TopMenuUiController").AddComponent<TopMenuUiController>(c =>
+        {
+            c.holder = holder;
+            c.showY = 0f;
+            c.hideY = TopBarHeight + 200f;
+            c.coinUi = coin;
+            c.starUi = star;
+        });
+    }
+
+    private static void SettingButton(RectTransform bar)
+    {
+        var rect = LevelEndWidgets.Rect(bar, "SettingButton", new Vector2(120f, -140f), new Vector2(150f, 150f));
+        rect.AnchorMin = rect.AnchorMax = new Vector2(0f, 1f);
+        var image = rect.SceneObject.AddComponent<Image>(i =>
+        {
+            i.SpriteId = MenuIcons.Settings;
+            i.PreserveAspect = true;
+        });
+        var button = rect.SceneObject.AddComponent<Button>(b => b.TargetGraphic = image);
+        rect.SceneObject.AddComponent<SettingUi>(s => s.btnSetting = button);
+    }
+}

@@ -1,0 +1,109 @@
+using System.Numerics;
+using _Main.Scripts.UI;
+using _Main.Scripts.Views.LevelEnd;
+using Zorbin.Engine;
+
+namespace _Main.Scripts.Views.Menu;
+
+/// <summary>
+/// One button of the bottom bar: a tall sizing rectangle standing on the bar, the pressable strip and
+/// the glow at its foot, and the icon with its label, which grows out of the bar when selected.
+/// </summary>
+public static class PageButtonView
+{
+    public const float IconSize = 120f;
+    public const float LabelHeight = 40f;
+    private static readonly Color BadgeColor = new(0.95f, 0.2f, 0.25f);
+
+    public static PageButton Build(RectTransform bar, RectTransform sizer, PageType pageType)
+    {
+        var parent = new SceneObject(pageType + "Button", bar, rect: true).RectTransform!;
+        float side = pageType switch
+        {
+            PageType.Market or PageType.Training => 0f,
+            PageType.Main => 0.5f,
+            _ => 1f,
+        };
+        parent.AnchorMin = parent.AnchorMax = new Vector2(side, 0f);
+        parent.Pivot = new Vector2(side, 0f);
+        parent.SizeDelta = new Vector2(200f, 600f);
+
+        var glow = BottomStrip(parent, "Glow").SceneObject.AddComponent<Image>(i =>
+        {
+            i.SpriteId = Sprites.RoundedRect;
+            i.Color = MenuView.GlowColor;
+            i.RaycastTarget = false;
+        });
+        var hit = BottomStrip(parent, "Hit").SceneObject.AddComponent<Image>(i => i.Color = new Color(0f, 0f, 0f, 0f));
+        var button = hit.SceneObject.AddComponent<Button>();
+
+        var child = new SceneObject("Icon", parent, rect: true).RectTransform!;
+        child.AnchorMin = child.AnchorMax = new Vector2(0.5f, 0f);
+        child.Pivot = new Vector2(0.5f, 0f);
+        child.SizeDelta = new Vector2(IconSize + 40f, IconSize + LabelHeight);
+        child.AnchoredPosition = new Vector2(0f, 50f);
+        var open = IconWithLabel(child, "Open", MenuIcons.ForPage(pageType), MenuView.ButtonLabel(pageType));
+        var locked = IconWithLabel(child, "Locked", MenuIcons.Lock, MenuView.ButtonLabel(pageType));
+        var badge = Badge(child);
+
+        var pageButton = parent.SceneObject.AddComponent<PageButton>(b =>
+        {
+            b.Parent = parent;
+            b.child = child;
+            b.GlowImage = glow;
+            b.panelRectTransform = sizer;
+            b.objOpen = open;
+            b.objLock = locked;
+            b.notificationUi = badge;
+            b.PageType = pageType;
+        });
+        button.OnClick.AddListener(pageButton.ClickButton);
+        return pageButton;
+    }
+
+    private static RectTransform BottomStrip(RectTransform parent, string name)
+    {
+        var rect = new SceneObject(name, parent, rect: true).RectTransform!;
+        rect.AnchorMin = Vector2.Zero;
+        rect.AnchorMax = new Vector2(1f, 0f);
+        rect.Pivot = new Vector2(0.5f, 0f);
+        rect.SizeDelta = new Vector2(-12f, MenuView.BottomBarHeight - 12f);
+        rect.AnchoredPosition = new Vector2(0f, 6f);
+        return rect;
+    }
+
+    private static SceneObject IconWithLabel(RectTransform child, string name, string sprite, string caption)
+    {
+        var holder = new SceneObject(name, child, rect: true);
+        holder.RectTransform!.Stretch();
+        var icon = LevelEndWidgets.Rect(holder.Transform, "Image", new Vector2(0f, LabelHeight / 2f), new Vector2(IconSize, IconSize));
+        icon.SceneObject.AddComponent<Image>(i =>
+        {
+            i.SpriteId = sprite;
+            i.PreserveAspect = true;
+            i.RaycastTarget = false;
+        });
+        var label = LevelEndWidgets.Label(holder.Transform, "Label", new Vector2(0f, -(IconSize / 2f)), new Vector2(IconSize + 60f, LabelHeight), 30f, caption);
+        label.AutoSize = true;
+        label.FontSizeMax = 30f;
+        return holder;
+    }
+
+    private static NotificationUi Badge(RectTransform child)
+    {
+        var dot = LevelEndWidgets.Rect(child, "Badge", new Vector2(IconSize / 2f, IconSize / 2f + 10f), new Vector2(44f, 44f), active: false);
+        var image = dot.SceneObject.AddComponent<Image>(i =>
+        {
+            i.SpriteId = Sprites.Circle;
+            i.Color = BadgeColor;
+            i.RaycastTarget = false;
+        });
+        LevelEndWidgets.Label(dot, "Mark", Vector2.Zero, new Vector2(44f, 44f), 32f, "!");
+        return child.SceneObject.AddComponent<NotificationUi>(n =>
+        {
+            n.holder = dot.SceneObject;
+            n.m_Image = image;
+            n.m_SpriteArray = new[] { Sprites.Circle };
+        });
+    }
+}
