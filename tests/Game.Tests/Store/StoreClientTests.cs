@@ -222,4 +222,23 @@ public sealed class StoreClientTests : IDisposable
         Assert.Equal(turned, _game.Blocker.imgLoading.LocalEulerAngles.Z);
         Assert.False(_game.BlockerShown);
     }
+
+    [Fact]
+    public void The_development_switch_completes_a_purchase_without_the_sheet()
+    {
+        _game.Dispose();
+        using var game = new StoreFixture(new StoreSettings { SkipPurchaseSheet = true });
+        game.Setup();
+        int completed = 0;
+        var action = new InAppPurchaseAction { OnPurchaseComplete = () => completed++ };
+
+        action.Purchase(StoreFixture.NoAds);
+        game.Frames(1);
+        Assert.Null(game.SheetText("Title"));
+        game.Frames(2);
+
+        Assert.Equal(1, completed);
+        Assert.True(game.Store.WithId(StoreFixture.NoAds)!.HasReceipt);
+        Assert.Equal("$0.99", game.NoAdsRecord.Price);
+    }
 }

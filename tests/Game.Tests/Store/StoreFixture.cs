@@ -28,6 +28,7 @@ internal sealed partial class StoreFixture : IDisposable
     public const float CancelY = 70f;
 
     private readonly BackendHarness _harness;
+    private bool _disposed;
 
     public StoreFixture(StoreSettings? settings = null)
     {
@@ -130,8 +131,11 @@ internal sealed partial class StoreFixture : IDisposable
             .Select(e => Pairs(e.rev_data))
             .ToList();
 
+    /// <summary>Once: a test that starts a fixture of its own ends the class's one first.</summary>
     public void Dispose()
     {
+        if (_disposed) return;
+        _disposed = true;
         Culture.Current = null;
         Input.Source = null;
         foreach (var scene in new[] { SceneManager.ActiveScene, SceneManager.PersistentScene })

@@ -13,8 +13,8 @@ public static class BlockerView
     public const string PanelName = "BlockerPanel";
     public const string LoadingName = "Loading";
 
-    /// <summary>Above the popups and the toasts, below the store's own purchase sheet.</summary>
-    public const int SortOrder = 1000;
+    /// <summary>Above the popups, the toasts and the banner, below the store's own purchase sheet.</summary>
+    public const int SortOrder = 1500;
 
     public const float TurnDegreesPerSecond = -150f;
 
