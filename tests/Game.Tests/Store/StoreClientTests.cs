@@ -39,6 +39,7 @@ public sealed class StoreClientTests : IDisposable
     {
         _game.Dispose();
         using var game = new StoreFixture(new StoreSettings { Unavailable = true });
+        PlayerPrefKeys.NoAdsSub = 1;
         game.Setup();
         bool completed = false;
         var action = new InAppPurchaseAction { OnPurchaseComplete = () => completed = true };
@@ -54,6 +55,7 @@ public sealed class StoreClientTests : IDisposable
         Assert.False(game.BlockerShown);
         Assert.False(completed);
         Assert.Null(game.SheetText("Title"));
+        Assert.Equal(0, PlayerPrefKeys.NoAdsSub);
     }
 
     [Fact]
@@ -206,6 +208,25 @@ public sealed class StoreClientTests : IDisposable
         Assert.True(_game.HasLine("RestorePurchases FAIL. Not supported on this platform. Current = " + platform));
         Assert.Equal("Not supported platform " + platform, failure);
         Assert.False(completed);
+    }
+
+    [Fact]
+    public void The_shown_blocker_catches_the_taps_meant_for_the_game()
+    {
+        int presses = 0;
+        var canvas = new SceneObject("GameCanvas", rect: true);
+        canvas.AddComponent<Canvas>(c => c.SortOrder = 50);
+        var button = new SceneObject("GameButton", canvas.Transform, rect: true);
+        button.RectTransform!.SizeDelta = new System.Numerics.Vector2(400f, 400f);
+        button.AddComponent<Image>();
+        button.AddComponent<Button>().OnClick.AddListener(() => presses++);
+
+        _game.Blocker.SetBlockerPanelActive(true);
+        _game.Click(540f, 960f);
+        _game.Blocker.SetBlockerPanelActive(false);
+        _game.Click(540f, 960f);
+
+        Assert.Equal(1, presses);
     }
 
     [Fact]
