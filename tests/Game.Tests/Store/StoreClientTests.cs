@@ -262,4 +262,17 @@ public sealed class StoreClientTests : IDisposable
         Assert.True(game.Store.WithId(StoreFixture.NoAds)!.HasReceipt);
         Assert.Equal("$0.99", game.NoAdsRecord.Price);
     }
+
+    [Fact]
+    public void Without_a_catalogue_of_its_own_the_store_sells_every_product_of_the_registry()
+    {
+        var registry = new SceneObject("ReferenceManager").AddComponent<ReferenceManager>();
+        var store = new SceneObject("Store").AddComponent<InAppPurchaser>();
+
+        store.Setup();
+
+        Assert.Equal(StoreCatalogue.Of(registry), store.purchasables.OfType<IPurchaseItemSo>());
+        Assert.Contains(registry.PurchaseItemAllInOneSo, store.purchasables);
+        Assert.Contains(registry.PurchaseItemMarketData_tobrin, store.purchasables);
+    }
 }
