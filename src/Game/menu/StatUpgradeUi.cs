@@ -1,17 +1,99 @@
-/// <summary>The training page's stat upgrade widget.</summary>
-public class StatUpgradeUi
+using System.Globalization;
+using _Main.Scripts.UI;
+using _Main.Utilities.Helpers;
+using KelvoSDK;
+using KX.Tundal.Analytics;
+using KX.Tundal.Haptic;
+using Zorbin.Engine;
+
+/// <summary>
+/// The training page's upgrade button of one stat: a press raises the stat's saved training level by
+/// one for its star price, up to the stat's remote maximum. Too few stars show a toast, and a moment
+/// later the star counter takes the player to the market's stars.
+/// </summary>
+public class StatUpgradeUi : Behaviour
 {
+    public const string MaxText = "<size=60>--MAX--</size>";
+    public const string NotEnoughStarsMessage = "NOT ENOUGH STARS";
+    public const string UpgradedEvent = "upgraded_";
+    public const string StarCurrency = "star";
+    public const string TransactionSource = "training_menu";
+    private const float NotEnoughStarDelay = 0.2f;
+
+    public UpgradeType statType;
+    public Text? txtText;
+    public Image? imgButton;
+    public ShineAnimHelper? statUpgradeShine;
+    public StatUi? statUi;
+    public NotificationUi? _notificationUi;
+    public Color clrAvailable = new(0.25f, 0.75f, 0.3f);
+    public Color clrOverlayNotEnoughStar = new(0.5f, 0.5f, 0.55f);
+
+    /// <summary>Raised a moment after a refused upgrade.</summary>
+    public static Action? OnNotEnoughStar;
+
     /// <summary>True once the stat has used up the training steps of its list.</summary>
-    public static bool IsUpgradeMax(UpgradeType statType, int upgradeLevel)
+    public static bool IsUpgradeMax(UpgradeType _statType, int _upgradeLevel) => _upgradeLevel + 1 >= Steps(_statType).Count;
+
+    // The remote lists carry older stat names; each stat reads the list the remote configuration keeps for it.
+    private static List<int> Steps(UpgradeType statType) => statType switch
     {
-        int steps = statType switch
+        UpgradeType.Power => CustomDataManager.DefenceUpgradeAvailableLevel,
+        UpgradeType.ShootSpeed => CustomDataManager.SpeedUpgradeAvailableLevel,
+        UpgradeType.Range => CustomDataManager.ShootUpgradeAvailableLevel,
+        UpgradeType.Income => CustomDataManager.DunkUpgradeAvailableLevel,
+        _ => [],
+    };
+
+    protected override void Awake() => UpdateStats(false);
+
+    protected override void OnEnable() => Codes.OnStarChanged += OnStarChanged;
+
+    protected override void OnDisable() => Codes.OnStarChanged -= OnStarChanged;
+
+    private void OnStarChanged(bool _) => UpdateStats(false);
+
+    /// <summary>Label, colour and badge from the saved level, the price and the stars.</summary>
+    public void UpdateStats(bool isAnimated)
+    {
+        int level = PlayerPrefKeys.GetPlayerStatsUpgradeLevel(statType, 0);
+        int price = Codes.GetStatUpgradeStarPrice(statType);
+        bool isMax = IsUpgradeMax(statType, level);
+        bool isShort = PlayerPrefKeys.Star < price;
+        if (txtText != null)
+            txtText.Value = isMax ? MaxText : "<size=60>UPGRADE\n<sprite=2> " + price.ToString(CultureInfo.InvariantCulture) + "</size>";
+        if (imgButton != null) imgButton.Color = isShort ? clrOverlayNotEnoughStar : clrAvailable;
+        if (_notificationUi == null) return;
+        if (isMax || isShort) _notificationUi.Hide();
+        else _notificationUi.Show();
+    }
+
+    public void Btn_Click()
+    {
+        int level = PlayerPrefKeys.GetPlayerStatsUpgradeLevel(statType, 0);
+        bool isMax = IsUpgradeMax(statType, level);
+        int price = Codes.GetStatUpgradeStarPrice(statType);
+        int stars = PlayerPrefKeys.Star;
+        // The star test comes first: a maxed stat with too few stars still sends the player to the market.
+        if (stars < price)
         {
-            UpgradeType.Power => CustomDataManager.DefenceUpgradeAvailableLevel.Count,
-            UpgradeType.ShootSpeed => CustomDataManager.SpeedUpgradeAvailableLevel.Count,
-            UpgradeType.Range => CustomDataManager.ShootUpgradeAvailableLevel.Count,
-            UpgradeType.Income => CustomDataManager.DunkUpgradeAvailableLevel.Count,
-            _ => 0,
-        };
-        return upgradeLevel + 1 >= steps;
+            NotEnoughStarText();
+            return;
+        }
+        if (isMax) return;
+        HapticManager.Haptic(HapticType.MediumImpact);
+        AnalyticsManager.KelvoCustomParametricEvent(UpgradedEvent, ("stats", statType.ToString()), ("level", level + 2));
+        PlayerPrefKeys.SetPlayerStatsUpgradeLevel(statType, level + 1, 0);
+        Kelvo.SendTransactionEvent(StarCurrency, stars, stars - price, TransactionSource);
+        PlayerPrefKeys.Star = stars - price;
+        statUpgradeShine?.StartShine();
+        statUi?.UpdateUiAnim();
+        UpdateStats(true);
+    }
+
+    public void NotEnoughStarText()
+    {
+        StartRoutine(Helpers.InvokeAction(() => OnNotEnoughStar?.Invoke(), NotEnoughStarDelay));
+        Singleton<MessageSender>.Instance?.SpawnMessage(NotEnoughStarsMessage);
     }
 }

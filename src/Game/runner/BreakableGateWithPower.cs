@@ -19,7 +19,7 @@ public class BreakableGateWithPower : BreakableGateObstacle
 
     public override void SetTotal()
     {
-        FloatingTextAnim(txtTotalEffect != null ? txtTotalEffect.Transform.Position : Transform.Position);
+        FloatingTextAnim(LabelPosition());
         CurrentHealth -= PlayerUpgradeEffects.PowerEffect;
         isGoingToBreak = CurrentHealth <= 0f;
         if (isGoingToBreak) Break();

@@ -1,15 +1,25 @@
+using System.Collections;
 using System.Numerics;
 using Zorbin.Engine;
 
 /// <summary>
 /// Something in the runner's way. Balls wear its hit points down and at 0 it breaks and pays coins to
 /// the run; running into it whole pushes the runner back and costs it stat levels. The barriers that
-/// lock a gate build on it.
+/// lock a gate and the enemies build on it.
 /// </summary>
 public class Obstacle : BaseInteractable
 {
     public const string BreakParticle = "Obstacle";
+    public const int MaxCoinIcons = 5;
     private const float ShakeSeconds = 0.15f;
+    private const float IconJumpHeight = 1.5f;
+    private const int IconJumps = 2;
+    private const float IconJumpSeconds = 1f;
+    private const float IconLandingHeight = 1f;
+    private const float IconsLeaveWithin = 0.5f;
+    private const float IconReleaseDelay = 0.5f;
+    private const float IconMinBack = 1.5f;
+    private const float IconMaxBack = 2.5f;
 
     public bool isHitAnimation;
     public Transform? hitAnimationTransform;
@@ -29,7 +39,7 @@ public class Obstacle : BaseInteractable
 
     public override void SetTotal()
     {
-        FloatingTextAnim(txtTotalEffect != null ? txtTotalEffect.Transform.Position : Transform.Position);
+        FloatingTextAnim(LabelPosition());
         totalEffectValue = Math.Max(0, totalEffectValue - PlayerUpgradeEffects.PowerEffect);
         isGoingToBreak = totalEffectValue == 0;
         SetTotalText();
@@ -61,10 +71,37 @@ public class Obstacle : BaseInteractable
         canInteract = false;
         isBroken = true;
         Transform.LocalScale = Vector3.Zero;
-        // The coins count for the run at once; the runner whose ball broke it shows them.
-        int amount = PlayerUpgradeEffects.RandomCoin();
-        LevelEndMultiplier.CoinCount += amount;
+        PayCoins(PlayerUpgradeEffects.RandomCoin());
+    }
+
+    /// <summary>The coins count for the run at once; the runner whose ball did it shows them, and the icons jump out.</summary>
+    protected void PayCoins(int amount)
+    {
+        StartRoutine(CoinPayout(this, amount));
         _runnerBall?.runnerPlayer?.CoinFloatingText(amount);
+    }
+
+    /// <summary>
+    /// The coins count at once; at most five icons then jump out behind <paramref name="owner"/> within
+    /// half a second, only to show the coins arriving in the top bar.
+    /// </summary>
+    public static IEnumerator CoinPayout(Behaviour owner, int amount)
+    {
+        LevelEndMultiplier.CoinCount += amount;
+        return GateIconBurst.Send(amount, MaxCoinIcons, IconsLeaveWithin, share => JumpCoin(owner, share));
+    }
+
+    private static void JumpCoin(Behaviour owner, int amount)
+    {
+        var from = owner.Transform.Position;
+        var icon = LevelEndOutside.SpawnWorldIcon(CoinGate.WorldCoinPool, from);
+        if (icon == null) return;
+        var landing = GateIconBurst.Landing(from, IconMinBack, IconMaxBack, IconLandingHeight);
+        icon.Transform.TweenJump(landing, IconJumpHeight, IconJumps, IconJumpSeconds).SetEase(Ease.Linear).SetLink(owner.SceneObject).OnComplete(() =>
+        {
+            LevelEndOutside.CoinLanded(icon, amount);
+            Tweens.DelayedCall(IconReleaseDelay, () => LevelEndOutside.ReleaseWorldIcon(CoinGate.WorldCoinPool, icon));
+        });
     }
 
     /// <summary>A quick tilt to a random side and back.</summary>
@@ -79,5 +116,13 @@ public class Obstacle : BaseInteractable
             .SetEase(Ease.InOutBounce)
             .SetLoops(2, LoopType.Yoyo)
             .SetLink(SceneObject);
+    }
+
+    /// <summary>Where the value label stands in the world (the label itself lives on the screen), for the damage number.</summary>
+    protected Vector3 LabelPosition()
+    {
+        if (txtTotalEffect != null && txtTotalEffect.TryGetComponent<WorldLabel>(out var label) && label.target != null)
+            return label.target.Position;
+        return (interactionTarget ?? Transform).Position;
     }
 }

@@ -19,7 +19,7 @@ public class RunnerBall : Behaviour
     public RunnerPlayer? runnerPlayer;
     public string poolTag = "";
     public Color particleColor = Color.White;
-    public Behaviour? conveyor;
+    public Conveyor? conveyor;
     public bool isPooled;
 
     public RunnerBallMovement? Movement => movement;
@@ -30,7 +30,7 @@ public class RunnerBall : Behaviour
 
     public void SetInteractable(BaseInteractable? target) => interactable = target;
 
-    public void SetConveyor(Behaviour? carrier) => conveyor = carrier;
+    public void SetConveyor(Conveyor? carrier) => conveyor = carrier;
 
     /// <summary>Freshly drawn: marked as pooled, old tweens completed without their callbacks, popping in from nothing.</summary>
     public void Reset()

@@ -57,10 +57,21 @@ public class RunnerPlayer : Behaviour
     protected override void OnEnable()
     {
         RunnerUI.OnLevelStarted += InitComponents;
+        CloneRewardedButton.OnCloneSuccessInGame += OnLevelCreateClone;
+        CloneRewardedButton.OnCloneSuccess += CreateClone;
+        UpgradeButton.OnSuccessAction += PlayArrowUpParticle;
+        UpgradeButton.OnUpgrade += PlayArrowUpParticle;
         FetchWearItems();
     }
 
-    protected override void OnDisable() => RunnerUI.OnLevelStarted -= InitComponents;
+    protected override void OnDisable()
+    {
+        RunnerUI.OnLevelStarted -= InitComponents;
+        CloneRewardedButton.OnCloneSuccessInGame -= OnLevelCreateClone;
+        CloneRewardedButton.OnCloneSuccess -= CreateClone;
+        UpgradeButton.OnSuccessAction -= PlayArrowUpParticle;
+        UpgradeButton.OnUpgrade -= PlayArrowUpParticle;
+    }
 
     public virtual void InitComponents()
     {

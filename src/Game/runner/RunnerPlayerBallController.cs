@@ -112,6 +112,14 @@ public class RunnerPlayerBallController : RunnerPlayerComponent
             return;
         }
         ball.SetInteractable(target);
+        if (target is BallRack rack)
+        {
+            // The ball parks in the slot aimed at; the next one aims at the next slot.
+            var slot = target.interactionTarget;
+            rack.SetInteractionTargetAfterBallInteraction();
+            ball.Movement.InteractableThrowRack(slot);
+            return;
+        }
         ball.Movement.InteractableThrow(target.interactionTarget, ReleaseOf(ball));
     }
 

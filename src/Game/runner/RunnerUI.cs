@@ -26,6 +26,7 @@ public class RunnerUI : Singleton<RunnerUI>
     public static bool CanClickCurrency;
 
     public RunnerTapToStart? runnerTapToStart;
+    public RunnerUpgradePopup? runnerUpgradePopup;
     public bool isStarted;
     public bool isInit;
     private FtueUI? _ftueUI;
@@ -38,6 +39,7 @@ public class RunnerUI : Singleton<RunnerUI>
             if (runnerTapToStart != null) runnerTapToStart.onButtonDown += TapToStart;
         }).SetLink(SceneObject);
         _ftueUI = Singleton<FtueUI>.Instance;
+        if (PlayerPrefKeys.CurrentRunnerLevel >= powerUpLevel) PowerUpPopup();
         OpenStartPanel();
         isInit = true;
         CanClickCurrency = true;
@@ -49,6 +51,12 @@ public class RunnerUI : Singleton<RunnerUI>
     {
         _ftueUI?.DragFtue(true);
         runnerTapToStart?.SceneObject.SetActive(true);
+    }
+
+    /// <summary>Shows the pre-run upgrade panel.</summary>
+    public void PowerUpPopup()
+    {
+        if (runnerUpgradePopup.IsAlive()) runnerUpgradePopup.ShowHandle();
     }
 
     /// <summary>The one-time no-ads offer for players past the first interstitial stage.</summary>
@@ -71,6 +79,7 @@ public class RunnerUI : Singleton<RunnerUI>
         runnerTapToStart?.SceneObject.SetActive(false);
         _ftueUI?.DragFtue(false);
         BottomMenuUiController.Instance?.HideMenu();
+        if (runnerUpgradePopup.IsAlive()) runnerUpgradePopup.HideHandle();
         RunnerOutside.AssignCamera(RunnerOutside.RunCameraSlot, RunCameraBlend);
         AnalyticsManager.KelvoProgressionParametricEvent(LevelEvent.Start, PlayerPrefKeys.CurrentRunnerLevel.ToString(CultureInfo.InvariantCulture));
         CanClickCurrency = false;

@@ -1,7 +1,3 @@
-using System.Collections;
-using System.Globalization;
-using System.Numerics;
-using _Main.Utilities.Helpers;
 using Zorbin.Engine;
 
 /// <summary>
@@ -10,16 +6,6 @@ using Zorbin.Engine;
 /// </summary>
 public class StarGate : Gate
 {
-    public const string StarSprite = "<sprite=2>";
-    public const string WorldStarPool = "WorldStar";
-    public const int MaxStarIcons = 10;
-    private const float BarSeconds = 0.25f;
-    private const float IconJumpHeight = 1f;
-    private const float IconJumpSeconds = 0.5f;
-    private const float IconsLeaveWithin = 1f;
-    private const float IconMinBack = 0.25f;
-    private const float IconMaxBack = 1.5f;
-
     public StarFillBar? starFillBar;
     public bool isLevelEnd;
     public int starCount;
@@ -68,60 +54,23 @@ public class StarGate : Gate
             runnerPlayer.OnLevelEndInteract();
             return;
         }
-        if (starCount <= 0) return;
-        StartRoutine(StarPayout());
-        runnerPlayer.StarGateInteraction(starCount);
-        Transform.LocalScale = Vector3.Zero;
+        if (starCount > 0) StarGateHits.Collect(this, runnerPlayer, starCount);
     }
 
-    /// <summary>One hit's damage toward the stars; a hit big enough for several bars adds several stars at once.</summary>
     protected void AddHit()
     {
-        _currentHealth += PlayerUpgradeEffects.PowerEffect;
-        // The bar shows this hit's share before the stars are taken out, so a star fills it and its full step empties it.
-        starFillBar?.FillImage(_currentHealth / health, BarSeconds, Ease.Linear);
-        if (_currentHealth >= health)
+        if (StarGateHits.AddHit(starFillBar, ref _currentHealth, health, ref starCount))
         {
             _isFillOnce = true;
-            starCount += (int)MathF.Floor(_currentHealth / health);
             SetStarText();
-            _currentHealth %= health;
             SetGateColor(starCount);
         }
         SetHitCountText();
     }
 
-    protected void SetStarText()
-    {
-        if (txtStar != null) txtStar.Value = starCount.ToString(CultureInfo.InvariantCulture) + StarSprite;
-    }
+    protected void SetStarText() => StarGateHits.ShowStars(txtStar, starCount);
 
-    protected void SetHitCountText()
-    {
-        if (hitCountText != null)
-            hitCountText.Value = _currentHealth.ToString(CultureInfo.InvariantCulture) + "/" + health.ToString(CultureInfo.InvariantCulture);
-    }
-
-    /// <summary>
-    /// The stars count at once; the icons that jump out only show them arriving in the top bar, within a second.
-    /// </summary>
-    private IEnumerator StarPayout()
-    {
-        LevelEndMultiplier.StarCount += starCount;
-        return GateIconBurst.Send(starCount, MaxStarIcons, IconsLeaveWithin, JumpIcon);
-    }
-
-    private void JumpIcon(int amount)
-    {
-        var icon = LevelEndOutside.SpawnWorldIcon(WorldStarPool, Transform.Position);
-        if (icon == null) return;
-        var landing = GateIconBurst.Landing(Transform.Position, IconMinBack, IconMaxBack, 0f);
-        icon.Transform.TweenJump(landing, IconJumpHeight, 1, IconJumpSeconds).SetLink(SceneObject).OnComplete(() =>
-        {
-            LevelEndOutside.StarLanded(icon, amount);
-            LevelEndOutside.ReleaseWorldIcon(WorldStarPool, icon);
-        });
-    }
+    protected void SetHitCountText() => StarGateHits.ShowFill(hitCountText, _currentHealth, health);
 
     /// <summary>
     /// What each icon of a payout carries: one icon per unit up to the limit, the units shared evenly,

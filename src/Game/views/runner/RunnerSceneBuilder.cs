@@ -50,6 +50,7 @@ public static class RunnerSceneBuilder
             pool.Add(RunnerTemplates.BallTag(band), RunnerTemplates.Ball(band), band == 0 ? BallsPerBand : 0);
         RunnerOutside.BallPool = pool;
         RunnerEffects.Build();
+        TrackPools.Build();
 
         var levelEnd = levelEnds == null ? null : _Main.Scripts.Views.LevelEnd.LevelEndViews.Manager(levelEnds);
         new SceneObject("LevelManager").AddComponent<LevelScripts.LevelManager>(m =>

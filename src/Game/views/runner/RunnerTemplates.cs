@@ -11,7 +11,6 @@ public static class RunnerTemplates
 {
     public const string RunnerName = "Runner";
     public const string CloneName = "RunnerClone";
-    public const int BallBands = 4;
     public static readonly Vector3 CloneOffset = new(1.3f, 0f, -0.6f);
 
     private static readonly Color BodyColor = new(0.2f, 0.45f, 0.9f);
@@ -21,14 +20,10 @@ public static class RunnerTemplates
     private static readonly Color HairColor = new(0.17f, 0.1f, 0.07f);
     private static readonly Color ShoeColor = new(0.95f, 0.95f, 0.95f);
 
-    /// <summary>The ball of each band, from the plain orange ball up.</summary>
-    public static readonly Color[] BallColors =
-    {
-        new(1f, 0.5f, 0.1f),
-        new(1f, 0.3f, 0.15f),
-        new(0.95f, 0.15f, 0.45f),
-        new(0.6f, 0.2f, 0.95f),
-    };
+    /// <summary>The ball of each band the power bar can pick, the one past its last band included; the bar's end icons show the same balls.</summary>
+    public static readonly Color[] BallColors = PreRunIcons.Balls.Select(ball => ball.Color).ToArray();
+
+    public static int BallBands => BallColors.Length;
 
     public static string BallTag(int band) => "Ball" + (band + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
 
@@ -147,7 +142,7 @@ public static class RunnerTemplates
         });
     }
 
-    private static MeshRenderer Part(SceneObject root, string name, PrimitiveMesh mesh, Vector3 position, Vector3 scale, Color color)
+    internal static MeshRenderer Part(SceneObject root, string name, PrimitiveMesh mesh, Vector3 position, Vector3 scale, Color color)
     {
         var part = new SceneObject(name, root.Transform);
         part.Transform.LocalPosition = position;

@@ -15,14 +15,11 @@ public static class TrackTemplates
     private const float TrackRunOut = 12f;
     public const string LabelLayerTag = "TrackLabels";
     private const int LabelSortOrder = 1;
-    private const float BarrierGap = 1.2f;
-    private const float BarrierHeight = 1.6f;
-    private const float BarrierDepth = 0.6f;
 
     private static readonly Color TrackColor = new(0.85f, 0.55f, 0.3f);
     private static readonly Color LineColor = new(0.96f, 0.93f, 0.85f);
-    private static readonly Color BarrierColor = new(0.45f, 0.47f, 0.55f);
     private static readonly Color LevelEndColor = new(0.98f, 0.98f, 0.98f);
+    private static readonly Color StarBarColor = new(1f, 0.85f, 0.2f);
 
     public static Template Level(string name, RunnerLevelData data) => new(name, parent =>
     {
@@ -60,6 +57,12 @@ public static class TrackTemplates
         foreach (var item in data.trackObjects)
             if (item.type == TrackObjectData.StatGateType) StatGate(item, root.Transform);
             else if (item.type == TrackObjectData.GateWithObstacleType) GateWithObstacle(item, root.Transform);
+            else if (item.type == TrackObjectData.StarGateWithObstacleType) StarGateWithObstacle(item, root.Transform);
+            else if (item.type == TrackObjectData.ObstacleType) ObstacleTemplates.Crate(item, root.Transform);
+            else if (item.type == TrackObjectData.CantInteractObstacleType) ObstacleTemplates.Pillar(item, root.Transform);
+            else if (item.type == TrackObjectData.EnemyType) EnemyTemplates.Enemy(item, root.Transform);
+            else if (item.type == CloneGateView.TrackObjectType) CloneGateView.Build(item, root.Transform);
+        ConveyorTemplates.Machine(data.trackObjects, root.Transform);
 
         root.AddComponent<RunnerLevel>(l =>
         {
@@ -72,48 +75,36 @@ public static class TrackTemplates
     /// <summary>A translucent frame with its value and stat over it; balls land on the point in its middle.</summary>
     public static Gate StatGate(TrackObjectData item, Transform parent) => Gate<Gate>("StatGate", item, parent);
 
-    /// <summary>A stat gate with a numbered barrier standing just before it.</summary>
+    /// <summary>A stat gate with a barrier standing just before it.</summary>
     public static GateWithObstacle GateWithObstacle(TrackObjectData item, Transform parent)
     {
         var gate = Gate<GateWithObstacle>("GateWithObstacle", item, parent);
-        var root = new SceneObject("Barrier", gate.Transform) { Layer = RunnerLayers.Interactable };
-        root.Transform.LocalPosition = new Vector3(0f, 0f, -BarrierGap);
-        var block = new SceneObject("Block", root.Transform);
-        block.Transform.LocalPosition = new Vector3(0f, BarrierHeight / 2f, 0f);
-        block.Transform.LocalScale = new Vector3(GateWidth, BarrierHeight, BarrierDepth);
-        block.AddComponent<MeshRenderer>(r =>
-        {
-            r.Mesh = PrimitiveMesh.Cube;
-            r.Color = BarrierColor;
-        });
-        var target = new SceneObject("InteractionTarget", root.Transform);
-        target.Transform.LocalPosition = new Vector3(0f, BarrierHeight * 0.6f, -BarrierDepth / 2f);
-        var labelPoint = new SceneObject("HealthLabel", root.Transform);
-        labelPoint.Transform.LocalPosition = new Vector3(0f, BarrierHeight / 2f, -BarrierDepth / 2f - 0.05f);
-        var health = Label(labelPoint.Transform, 80f);
-        health.Color = Color.White;
-        var volume = root.AddComponent<BoxCollider>(c =>
-        {
-            c.IsTrigger = true;
-            c.Center = new Vector3(0f, BarrierHeight / 2f - 0.05f, 0f);
-            c.Size = new Vector3(GateWidth, BarrierHeight, BarrierDepth);
-        });
-        // The barrier goes on before its trigger handler, which would otherwise serve the gate above it.
-        var barrier = root.AddComponent<BreakableGateWithPower>(b =>
-        {
-            b.canInteractWithBall = true;
-            b.interactionTarget = target.Transform;
-            b.ballActionType = item.ballAction;
-            b.txtTotalEffect = health;
-            b.health = item.health;
-            b.gateWithObstacle = gate;
-        });
-        barrier.triggerHandler = root.AddComponent<InteractableTriggerHandler>(h => h.trigger = volume);
-        gate.obstacle = barrier;
+        ObstacleTemplates.Barrier(gate, item);
         return gate;
     }
 
-    private static T Gate<T>(string name, TrackObjectData item, Transform parent) where T : Gate, new()
+    /// <summary>A star gate with a barrier standing just before it: its stars over the fill, and its bar under them.</summary>
+    public static StarGateWithObstacle StarGateWithObstacle(TrackObjectData item, Transform parent)
+    {
+        var gate = Gate<StarGateWithObstacle>("StarGateWithObstacle", item, parent, (g, labels) =>
+        {
+            var (_, fill) = ObstacleTemplates.Bar(g.Transform, "StarBar", new Vector3(0f, GateHeight * 0.45f, 0f), GateWidth * 0.8f);
+            fill.Color = StarBarColor;
+            fill.FillAmount = 0f;
+            g.starFillBar = fill.SceneObject.AddComponent<StarFillBar>(b => b.fillImage = fill);
+            g.starCount = item.stars;
+            g.health = item.starHealth;
+            g.txtStar = labels.Value;
+            g.hitCountText = labels.Stat;
+            g.txtTotalEffect = null;
+            g.txtUpgrade = null;
+        });
+        ObstacleTemplates.Barrier(gate, item);
+        return gate;
+    }
+
+    /// <summary>The frame of a gate with its two labels; <paramref name="configure"/> finishes the gate before it wakes.</summary>
+    internal static T Gate<T>(string name, TrackObjectData item, Transform parent, Action<T, (Text Value, Text Stat)>? configure = null) where T : Gate, new()
     {
         var root = new SceneObject(name, parent) { Layer = RunnerLayers.Interactable };
         root.Transform.LocalPosition = new Vector3(item.x, 0f, item.z);
@@ -168,6 +159,7 @@ public static class TrackTemplates
             g.triggerHandler = triggerHandler;
             g.gateRenderer = renderer;
             g.animationTransform = pop.Transform;
+            configure?.Invoke(g, (value, stat));
         });
     }
 

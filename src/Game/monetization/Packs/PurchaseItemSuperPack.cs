@@ -1,0 +1,81 @@
+using KX.Tundal.Haptic;
+using Zorbin.Engine;
+
+/// <summary>
+/// A super pack: coins, tickets and stars in one store purchase, reported under the pack's name. The
+/// completion runs the tile's grant first, then the steps the offer popup holding the tile added.
+/// </summary>
+public class PurchaseItemSuperPack : PurchaseItemLoader
+{
+    public const string OffText = "%\nOFF";
+    public const string TicketsText = " TICKETS";
+    public const string StarsText = " STARS";
+    public const string CoinsText = " COINS";
+
+    public PurchaseItemSuperPackDataSo PurchaseItemSuperPackDataSo = new();
+    public Text? txtPackName;
+    public Text? txtDiscountPercentage;
+    public Text? txtOldPrice;
+    public Text? txtPrice;
+    public SceneObject? objTicket;
+    public Text? txtTicket;
+    public SceneObject? objStar;
+    public Text? txtStar;
+    public SceneObject? objCoin;
+    public Text? txtCoin;
+    public Transform? imgDiscountSunrise;
+    public float sunriseSpeed = 50f;
+    public List<SceneObject> offerDiscountObjects = new();
+    public Action? productCompleted;
+    public Action? productFailed;
+
+    public PurchaseItemSuperPackData productItem => PurchaseItemSuperPackDataSo.PurchaseItemSuperPackData;
+
+    public override void InitAction()
+    {
+        PurchaseItemUi?.AddBtnAction(Purchase);
+        productCompleted += GiveProduct;
+        foreach (var shown in offerDiscountObjects) shown.SetActive(productItem.DiscountPercentage > 0f);
+    }
+
+    public override void FetchData()
+    {
+        var record = productItem;
+        if (txtPackName != null) txtPackName.Value = record.ItemName.ToUpper(Culture.Current);
+        if (txtPrice != null) txtPrice.Value = record.Price;
+        if (txtOldPrice != null) txtOldPrice.Value = record.DiscountPrice;
+        if (txtDiscountPercentage != null) txtDiscountPercentage.Value = record.DiscountPercentage.ToString(Culture.Current) + OffText;
+        Row(objTicket, txtTicket, record.RewardTicket, TicketsText);
+        Row(objCoin, txtCoin, record.RewardCoin, CoinsText);
+        Row(objStar, txtStar, record.RewardStar, StarsText);
+        ClaimTileMotion.TurnRays(imgDiscountSunrise, sunriseSpeed, SceneObject);
+    }
+
+    public void Purchase()
+    {
+        HapticManager.Haptic(HapticType.MediumImpact);
+        MarketPurchase.Start(InAppPurchaseAction, MarketPurchase.StorePlacement, productItem, CompletedProduct, FailedProduct);
+    }
+
+    /// <summary>Coins, tickets and stars fly in, each icon crediting its share; coins and stars are reported under the pack's name.</summary>
+    public void GiveProduct()
+    {
+        var record = productItem;
+        CurrencyPackGrant.Report("coin", CurrencyType.COIN, record.RewardCoin, record.ItemName);
+        CurrencyPackGrant.Fly(CurrencyType.COIN, record.RewardCoin, CurrencyPackGrant.PackForce, CurrencyPackGrant.PackCollectDelay);
+        CurrencyPackGrant.Fly(CurrencyType.TICKET, record.RewardTicket, CurrencyPackGrant.PackForce, CurrencyPackGrant.PackCollectDelay);
+        CurrencyPackGrant.Report("star", CurrencyType.STAR, record.RewardStar, record.ItemName);
+        CurrencyPackGrant.Fly(CurrencyType.STAR, record.RewardStar, CurrencyPackGrant.PackForce, CurrencyPackGrant.PackCollectDelay);
+        PlayerPrefKeys.BuySuperPack(record.Key);
+    }
+
+    public void CompletedProduct() => productCompleted?.Invoke();
+
+    public void FailedProduct() => productFailed?.Invoke();
+
+    private static void Row(SceneObject? row, Text? text, int amount, string unit)
+    {
+        row?.SetActive(amount > 0);
+        if (text != null) text.Value = amount.ToString(System.Globalization.CultureInfo.InvariantCulture) + unit;
+    }
+}

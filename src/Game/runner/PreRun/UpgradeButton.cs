@@ -1,0 +1,263 @@
+using System.Globalization;
+using KelvoSDK;
+using KX.Tundal.Analytics;
+using KX.Tundal.Haptic;
+using Zorbin.Engine;
+
+/// <summary>
+/// One stat of the pre-run upgrade panel. A level costs stars; when the stars fall short (and always
+/// for income while the remote switch says so) the alternative claim buys it for a ticket or a
+/// rewarded video. The saved level sets the run's base level at every opening of the game scene,
+/// whether the panel shows or not.
+/// </summary>
+public class UpgradeButton : Behaviour
+{
+    public const string NotEnoughStarsMessage = "NOT ENOUGH STARS";
+    public const string TicketClaimText = "<sprite=1> CLAIM";
+    public const string VideoClaimText = "<sprite=4> FREE";
+    public const string PricePrefix = "<sprite=8>  ";
+    public const string LevelPrefix = "Level ";
+    public const string UpgradeEvent = "upgrade";
+    public const string ClaimPrefix = "claimed_booster_";
+    public const string StarCurrency = "star";
+    public const string TransactionSource = "upgrade_menu";
+    public const string StarPurchase = "coin";
+    public const string ClaimPurchase = "rw";
+    private const float ShakeDuration = 0.25f;
+    private const float ShakeStrength = 2.5f;
+    private const int ShakeVibrato = 10;
+    private const float ShakeRandomness = 90f;
+
+    public UpgradeType upgradeType;
+
+    /// <summary>A level was bought with a ticket or a video.</summary>
+    public static Action? OnSuccessAction;
+
+    /// <summary>A level was bought with stars.</summary>
+    public static Action? OnUpgrade;
+
+    public Text? buttonInfoText;
+    public Button? btnClaim;
+    public Text? upgradeText;
+    public Image? upgradeImage;
+    public string powerSprite = string.Empty;
+    public string fireRateSprite = string.Empty;
+    public string rangeSprite = string.Empty;
+    public string incomeSprite = string.Empty;
+    public Button? btnClaimNormal;
+    public Text? txtPrice;
+    public Text? txtLevel;
+    public Text? extraLvl;
+    public List<SceneObject> rwObjects = new();
+    private bool _isClicked;
+    private int _price;
+    private int _level;
+
+    public int Price => _price;
+    public int Level => _level;
+    public bool IsClicked => _isClicked;
+
+    /// <summary>The table line of this stat; the authored table holds one per stat.</summary>
+    private UpgradeData? TableLine => Singleton<ReferenceManager>.Instance?.allUpgradeDataSo.GetDataFromType(upgradeType);
+
+    // Hooked while enabled, so a panel switched off and on again still answers its presses.
+    protected override void OnEnable()
+    {
+        btnClaim?.OnClick.AddListener(ButtonAvailableClick);
+        btnClaimNormal?.OnClick.AddListener(BtnClick);
+        Codes.OnStarChanged += OnStarChanged;
+        Codes.OnTicketChanged += OnTicketChanged;
+        PageButton.OnMainPage += OnMainPage;
+    }
+
+    protected override void OnDisable()
+    {
+        btnClaim?.OnClick.RemoveListener(ButtonAvailableClick);
+        btnClaimNormal?.OnClick.RemoveListener(BtnClick);
+        Codes.OnStarChanged -= OnStarChanged;
+        Codes.OnTicketChanged -= OnTicketChanged;
+        PageButton.OnMainPage -= OnMainPage;
+    }
+
+    protected override void Start()
+    {
+        _level = SavedLevel;
+        SetExtraLevel();
+        FetchUI();
+        FetchNormalUI();
+        SetRunLevel();
+        PlayerUpgradeEffects.SetAllExtraLevels();
+    }
+
+    private void OnStarChanged(bool _) => FetchNormalUI();
+
+    private void OnTicketChanged(bool _) => FetchUI();
+
+    // Back on the main page the worn items may have changed, and with them the bonuses.
+    private void OnMainPage()
+    {
+        SetExtraLevel();
+        PlayerUpgradeEffects.SetAllExtraLevels();
+        UpdateButtonUi();
+    }
+
+    public void SetExtraLevel()
+    {
+        if (extraLvl == null) return;
+        int bonus = Codes.GetCharacterTotalStatValue(upgradeType);
+        extraLvl.Value = bonus > 0 ? "+" + Decimal(bonus) : string.Empty;
+    }
+
+    public void FetchUI()
+    {
+        if (upgradeImage != null) upgradeImage.SpriteId = GetSprite();
+        UpdateButtonUi();
+        if (upgradeText != null) upgradeText.Value = Label(upgradeType);
+    }
+
+    public void UpdateButtonUi()
+    {
+        if (buttonInfoText != null) buttonInfoText.Value = PlayerPrefKeys.Ticket > 0 ? TicketClaimText : VideoClaimText;
+    }
+
+    public void FetchNormalUI()
+    {
+        var line = TableLine;
+        _price = line == null ? 0 : Codes.ClampIndex(line.priceList, _level);
+        if (txtPrice != null) txtPrice.Value = PricePrefix + Decimal(_price);
+        if (txtLevel != null) txtLevel.Value = LevelPrefix + Decimal(_level + 1);
+        bool alternative = (upgradeType == UpgradeType.Income && CustomDataManager.IsIncomeButtonWithRw) || PlayerPrefKeys.Star < _price;
+        foreach (var item in rwObjects) item.SetActive(alternative);
+    }
+
+    /// <summary>The star purchase: refused with a shake and a toast when the stars fall short.</summary>
+    public void BtnClick()
+    {
+        if (TableLine == null)
+        {
+            Log.Error($"No upgrade table line for {upgradeType}; nothing to buy.");
+            return;
+        }
+        int before = PlayerPrefKeys.Star;
+        if (before < _price)
+        {
+            HapticManager.Haptic(HapticType.Failure);
+            Shake(btnClaimNormal?.Transform);
+            FetchNormalUI();
+            Singleton<MessageSender>.Instance?.SpawnMessage(NotEnoughStarsMessage);
+            return;
+        }
+        ClaimButtonMotion.Press(btnClaimNormal?.Transform, SceneObject);
+        HapticManager.Haptic(HapticType.Success);
+        OnUpgrade?.Invoke();
+        int after = before - _price;
+        PlayerPrefKeys.Star = after;
+        Kelvo.SendTransactionEvent(StarCurrency, before, after, TransactionSource);
+        RaiseLevel();
+        ReportUpgrade(StarPurchase);
+    }
+
+    /// <summary>The alternative claim: one ticket when the player has one, else a rewarded video.</summary>
+    public void ButtonAvailableClick()
+    {
+        if (_isClicked) return;
+        ClaimButtonMotion.Press(btnClaim?.Transform, SceneObject);
+        HapticManager.Haptic(HapticType.Success);
+        _isClicked = true;
+        string claim = ClaimPrefix + upgradeType;
+        if (PlayerPrefKeys.Ticket > 0)
+        {
+            PlayerPrefKeys.Ticket -= 1;
+            OnSuccess();
+            AnalyticsManager.SendTicketEvent(claim);
+            return;
+        }
+        LevelEndOutside.ShowRewarded(claim, OnSuccess, OnFail);
+    }
+
+    public void OnSuccess()
+    {
+        OnSuccessAction?.Invoke();
+        RaiseLevel();
+        _isClicked = false;
+        ReportUpgrade(ClaimPurchase);
+    }
+
+    public void OnFail() => _isClicked = false;
+
+    public void SetIsClicked(bool value) => _isClicked = value;
+
+    /// <summary>True while the stars cover the price.</summary>
+    public bool IsAvailable() => PlayerPrefKeys.Star >= _price;
+
+    public string GetSprite() => upgradeType switch
+    {
+        UpgradeType.Power => powerSprite,
+        UpgradeType.ShootSpeed => fireRateSprite,
+        UpgradeType.Range => rangeSprite,
+        _ => incomeSprite,
+    };
+
+    public static string Label(UpgradeType stat) => stat switch
+    {
+        UpgradeType.Power => "POWER",
+        UpgradeType.ShootSpeed => "SHOOT SPEED",
+        UpgradeType.Range => "RANGE",
+        _ => "INCOME",
+    };
+
+    private void RaiseLevel()
+    {
+        _level += 1;
+        SavedLevel = _level;
+        FetchNormalUI();
+        SetRunLevel();
+    }
+
+    private void SetRunLevel()
+    {
+        var line = TableLine;
+        if (line == null)
+        {
+            Log.Error($"No upgrade table line for {upgradeType}; the run keeps its base level.");
+            return;
+        }
+        PlayerUpgradeEffects.SetUpgradeLevel(line, _level);
+    }
+
+    private void ReportUpgrade(string purchaseType) =>
+        AnalyticsManager.KelvoCustomParametricEvent(UpgradeEvent,
+            ("upgrade_type", upgradeType.ToString()),
+            ("upgrade_level", _level + 1),
+            ("purchase_type", purchaseType));
+
+    private int SavedLevel
+    {
+        get => upgradeType switch
+        {
+            UpgradeType.Power => PlayerPrefKeys.PowerLevel,
+            UpgradeType.ShootSpeed => PlayerPrefKeys.RateLevel,
+            UpgradeType.Range => PlayerPrefKeys.RangeLevel,
+            _ => PlayerPrefKeys.IncomeLevel,
+        };
+        set
+        {
+            switch (upgradeType)
+            {
+                case UpgradeType.Power: PlayerPrefKeys.PowerLevel = value; break;
+                case UpgradeType.ShootSpeed: PlayerPrefKeys.RateLevel = value; break;
+                case UpgradeType.Range: PlayerPrefKeys.RangeLevel = value; break;
+                default: PlayerPrefKeys.IncomeLevel = value; break;
+            }
+        }
+    }
+
+    private void Shake(Transform? button)
+    {
+        if (button == null) return;
+        Tweens.Complete(button, withCallbacks: true);
+        button.TweenShakeRotation(ShakeDuration, ShakeStrength, ShakeVibrato, ShakeRandomness).SetUpdate(true).SetLink(SceneObject);
+    }
+
+    private static string Decimal(int value) => value.ToString(CultureInfo.InvariantCulture);
+}

@@ -1,0 +1,131 @@
+using System.Numerics;
+using _Main.Scripts.Views.LevelEnd;
+using _Main.Scripts.Views.Runner;
+using Zorbin.Engine;
+
+namespace _Main.Scripts.Views.Menu;
+
+/// <summary>
+/// The double trouble offer: a window with two runners side by side, the clone for good from the store,
+/// the one-stage claim for a ticket or a video and the close button; the level-end form adds "NO THANKS" a second after it grows in.
+/// Also the menu button that opens it.
+/// </summary>
+public static class DoubleTroublePopupView
+{
+    public const string Title = "DOUBLE TROUBLE";
+    public const string Pitch = "A SECOND RUNNER THROWS WITH YOU";
+    public const string OneStageText = "NEXT STAGE";
+    public const string ForeverText = "FOREVER";
+    public const string LoseItText = "NO THANKS";
+    private static readonly Vector2 WindowSize = new(900f, 1200f);
+    private static readonly Color RunnerColor = new(0.2f, 0.45f, 0.9f);
+    private static readonly Color CloneColor = new(0.55f, 0.75f, 1f);
+    private static readonly Color ClaimColor = new(0.55f, 0.3f, 0.9f);
+    private static bool _registered;
+
+    public static void RegisterPopups()
+    {
+        if (_registered) return;
+        _registered = true;
+        PopupTemplates.Register(new PopupTemplate(PopupType.DoubleTrouble, Template(PopupType.DoubleTrouble, withLoseIt: false)));
+        PopupTemplates.Register(new PopupTemplate(PopupType.DoubleTroubleLevelEnd, Template(PopupType.DoubleTroubleLevelEnd, withLoseIt: true)));
+    }
+
+    public static Template Template(PopupType type, bool withLoseIt) => new("DoubleTroublePopup" + type, parent =>
+    {
+        var root = new SceneObject("DoubleTroublePopup", parent, rect: true);
+        root.RectTransform!.Stretch();
+        var background = LevelEndWidgets.Dim(root.Transform);
+        var holder = LevelEndWidgets.Rect(root.Transform, "Holder", Vector2.Zero, WindowSize);
+        PreRunIcons.Round(LevelEndWidgets.Panel(holder, "Window", Vector2.Zero, WindowSize, LevelEndWidgets.PanelColor));
+        LevelEndWidgets.Label(holder, "Title", new Vector2(-20f, 500f), new Vector2(700f, 120f), 64f, Title).WordWrap = false;
+        Figure(holder, new Vector2(-110f, 200f), RunnerColor);
+        Figure(holder, new Vector2(110f, 200f), CloneColor);
+        LevelEndWidgets.Label(holder, "Pitch", new Vector2(0f, -30f), new Vector2(820f, 80f), 36f, Pitch).WordWrap = false;
+        var exit = PreRunIcons.Round(LevelEndWidgets.Button(holder, "Exit", new Vector2(380f, 530f), new Vector2(100f, 100f), LevelEndWidgets.QuietButtonColor, "X", 56f, out _));
+        var tile = StoreTile(holder, new Vector2(0f, -210f));
+        var claim = ClaimButton(holder, new Vector2(0f, -420f));
+        SceneObject? loseIt = null;
+        if (withLoseIt)
+        {
+            var button = PreRunIcons.Round(LevelEndWidgets.Button(root.Transform, "LoseIt", new Vector2(0f, -720f), new Vector2(420f, 110f), LevelEndWidgets.QuietButtonColor, LoseItText, 48f, out _));
+            button.SceneObject.SetActive(false);
+            loseIt = button.SceneObject;
+        }
+        var popup = root.AddComponent<DoubleTroublePopup>(p =>
+        {
+            p.PopupType = type;
+            p.imgBackground = background;
+            p.btnExit = exit;
+            p.holder = holder;
+            p.isWithLoseIt = withLoseIt;
+            p.loseIt = loseIt;
+        });
+        claim.popup = popup;
+        tile.popup = popup;
+        if (loseIt != null) loseIt.GetComponent<Button>()!.OnClick.AddListener(popup.Btn_Exit);
+        return root;
+    });
+
+    /// <summary>The menu button that opens the offer: two small runners on a round button.</summary>
+    public static ClonePopupButton MenuButton(Transform parent, Vector2 position)
+    {
+        var root = LevelEndWidgets.Rect(parent, "ClonePopupButton", position, new Vector2(180f, 180f));
+        var model = LevelEndWidgets.Rect(root, "Model", Vector2.Zero, new Vector2(180f, 180f));
+        var face = LevelEndWidgets.Panel(model, "Face", Vector2.Zero, new Vector2(180f, 180f), ClaimColor, Sprites.Circle);
+        var button = face.SceneObject.AddComponent<Button>();
+        Figure(model, new Vector2(-30f, 10f), RunnerColor, 0.4f);
+        Figure(model, new Vector2(30f, 10f), CloneColor, 0.4f);
+        LevelEndWidgets.Label(model, "Label", new Vector2(0f, -110f), new Vector2(260f, 50f), 34f, "x2");
+        return root.SceneObject.AddComponent<ClonePopupButton>(b =>
+        {
+            b.btn = button;
+            b.modelHolder = model.SceneObject;
+        });
+    }
+
+    /// <summary>The store tile: "FOREVER" and the store's price, the old price and the discount only on a discounted offer.</summary>
+    private static CloneIAPButton StoreTile(Transform holder, Vector2 position)
+    {
+        var button = PreRunIcons.Round(LevelEndWidgets.Button(holder, "CloneIAPButton", position, new Vector2(600f, 170f), LevelEndWidgets.ButtonColor, "", 56f, out var price));
+        price.RectTransform.AnchoredPosition = new Vector2(0f, -25f);
+        LevelEndWidgets.Label(button.Transform, "Forever", new Vector2(0f, 45f), new Vector2(560f, 60f), 40f, ForeverText);
+        var oldPrice = LevelEndWidgets.Label(button.Transform, "OldPrice", new Vector2(230f, 95f), new Vector2(200f, 50f), 34f);
+        oldPrice.Color = new Color(1f, 0.85f, 0.85f);
+        var tile = button.SceneObject;
+        var ui = tile.AddComponent<PurchaseItemUi>(u => u.btnBuy = button);
+        return tile.AddComponent<CloneIAPButton>(b =>
+        {
+            b.PurchaseItemUi = ui;
+            b.purchaseItemRunnerCloneSo = ReferenceManager.Instance?.PurchaseItemRunnerCloneSo;
+            b.txtPrice = price;
+            b.txtOldPrice = oldPrice;
+            b.offerDiscountObjects.Add(oldPrice.SceneObject);
+        });
+    }
+
+    private static CloneRewardedButton ClaimButton(Transform holder, Vector2 position)
+    {
+        var button = PreRunIcons.Round(LevelEndWidgets.Button(holder, "CloneRewardedButton", position, new Vector2(600f, 170f), ClaimColor, "", 56f, out var info));
+        info.RectTransform.AnchoredPosition = new Vector2(0f, -25f);
+        LevelEndWidgets.Label(button.Transform, "OneStage", new Vector2(0f, 45f), new Vector2(560f, 60f), 40f, OneStageText);
+        var image = button.GetComponent<Image>()!;
+        return button.SceneObject.AddComponent<CloneRewardedButton>(b =>
+        {
+            b.buttonInfoText = info;
+            b.btnClaim = button;
+            b.claimImg = image;
+            b.activeSprite = Sprites.RoundedRect;
+            b.inactiveSprite = Sprites.RoundedRect;
+        });
+    }
+
+    // A runner drawn flat: head, body and legs.
+    private static void Figure(Transform parent, Vector2 position, Color color, float scale = 1f)
+    {
+        var figure = LevelEndWidgets.Rect(parent, "Figure", position, new Vector2(160f, 360f) * scale);
+        LevelEndWidgets.Panel(figure, "Head", new Vector2(0f, 130f) * scale, new Vector2(90f, 90f) * scale, new Color(0.93f, 0.74f, 0.6f), Sprites.Circle).RaycastTarget = false;
+        PreRunIcons.Round(LevelEndWidgets.Panel(figure, "Body", new Vector2(0f, 10f) * scale, new Vector2(130f, 150f) * scale, color)).RaycastTarget = false;
+        PreRunIcons.Round(LevelEndWidgets.Panel(figure, "Legs", new Vector2(0f, -120f) * scale, new Vector2(100f, 110f) * scale, new Color(0.15f, 0.15f, 0.2f))).RaycastTarget = false;
+    }
+}

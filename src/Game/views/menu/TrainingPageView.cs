@@ -1,0 +1,142 @@
+using System.Globalization;
+using System.Numerics;
+using _Main.Scripts.UI;
+using _Main.Scripts.Views.LevelEnd;
+using _Main.Scripts.Views.Runner;
+using Zorbin.Engine;
+
+namespace _Main.Scripts.Views.Menu;
+
+/// <summary>
+/// The training page's content: one row per stat, the stat display in the stat's colour on the left
+/// (name, level, worn-item bonus) and its upgrade button on the right, with the star price, a badge
+/// while the stars cover it and a shine after each upgrade.
+/// </summary>
+public static class TrainingPageView
+{
+    public const int ShineFrames = 8;
+    private const float RowHeight = 250f;
+    private const float RowGap = 30f;
+    private const float DisplayWidth = 520f;
+    private const float ButtonWidth = 380f;
+    private const float ButtonHeight = 200f;
+
+    private static readonly Color Available = new(0.2f, 0.7f, 0.3f);
+    private static readonly Color NotEnoughStar = new(0.42f, 0.43f, 0.5f);
+    private static readonly Color BadgeColor = new(0.95f, 0.2f, 0.2f);
+    private static readonly Color BonusColor = new(0.45f, 1f, 0.45f);
+
+    /// <summary>The shine's frames, a light band sweeping from left to right; the last one is clear, where the shine rests.</summary>
+    public static string ShineFrame(int index) => "training_shine_" + index.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>Builds the rows into the menu's training page.</summary>
+    public static List<StatUpgradeUi> Build() => Build(MenuView.PageRoot(PageType.Training));
+
+    /// <summary>Builds the four rows under the page's content root and returns the upgrade buttons, power first.</summary>
+    public static List<StatUpgradeUi> Build(Transform root)
+    {
+        PreRunIcons.Register();
+        RegisterShine();
+        var page = LevelEndWidgets.Rect(root, "TrainingPage", Vector2.Zero, Vector2.Zero);
+        page.Stretch();
+        var buttons = new List<StatUpgradeUi>();
+        var stats = new[] { UpgradeType.Power, UpgradeType.ShootSpeed, UpgradeType.Range, UpgradeType.Income };
+        for (int i = 0; i < stats.Length; i++)
+        {
+            float y = (1.5f - i) * (RowHeight + RowGap);
+            buttons.Add(Row(page, stats[i], y));
+        }
+        return buttons;
+    }
+
+    private static StatUpgradeUi Row(Transform page, UpgradeType stat, float y)
+    {
+        var row = LevelEndWidgets.Rect(page, "Stat" + stat, new Vector2(0f, y), new Vector2(DisplayWidth + ButtonWidth + 40f, RowHeight));
+        var display = Display(row, stat);
+
+        float x = (DisplayWidth + 40f) / 2f;
+        var button = PreRunIcons.Round(LevelEndWidgets.Button(row, "UpgradeButton", new Vector2(x, 0f), new Vector2(ButtonWidth, ButtonHeight), Available, "", 60f, out var label));
+        var image = button.GetComponent<Image>()!;
+        var shineImage = LevelEndWidgets.Rect(button.Transform, "Shine", Vector2.Zero, new Vector2(ButtonWidth, ButtonHeight)).SceneObject.AddComponent<Image>(i =>
+        {
+            i.SpriteId = ShineFrame(ShineFrames - 1);
+            i.RaycastTarget = false;
+        });
+        var shine = shineImage.SceneObject.AddComponent<ShineAnimHelper>(s =>
+        {
+            s.isManuelStart = true;
+            s.m_Image = shineImage;
+            s.m_SpriteArray = Enumerable.Range(0, ShineFrames).Select(ShineFrame).ToArray();
+            s.speed = 0.04f;
+        });
+        var badge = Badge(button.Transform);
+        var upgrade = button.SceneObject.AddComponent<StatUpgradeUi>(u =>
+        {
+            u.statType = stat;
+            u.txtText = label;
+            u.imgButton = image;
+            u.statUpgradeShine = shine;
+            u.statUi = display;
+            u._notificationUi = badge;
+            u.clrAvailable = Available;
+            u.clrOverlayNotEnoughStar = NotEnoughStar;
+        });
+        button.OnClick.AddListener(upgrade.Btn_Click);
+        return upgrade;
+    }
+
+    private static StatUi Display(Transform row, UpgradeType stat)
+    {
+        float x = -(ButtonWidth + 40f) / 2f;
+        var background = PreRunIcons.Round(LevelEndWidgets.Panel(row, "StatUi", new Vector2(x, 0f), new Vector2(DisplayWidth, RowHeight), Color.White));
+        background.RaycastTarget = false;
+        var body = background.Transform;
+        LevelEndWidgets.Rect(body, "Icon", new Vector2(-180f, 0f), new Vector2(120f, 120f)).SceneObject.AddComponent<Image>(i =>
+        {
+            i.SpriteId = PreRunIcons.ForStat(stat);
+            i.PreserveAspect = true;
+            i.RaycastTarget = false;
+        });
+        var name = LevelEndWidgets.Label(body, "StatName", new Vector2(60f, 60f), new Vector2(380f, 70f), 48f);
+        var value = LevelEndWidgets.Label(body, "StatValue", new Vector2(20f, -40f), new Vector2(160f, 100f), 80f);
+        var item = LevelEndWidgets.Label(body, "StatValueItem", new Vector2(170f, -40f), new Vector2(140f, 80f), 52f);
+        item.Color = BonusColor;
+        return background.SceneObject.AddComponent<StatUi>(s =>
+        {
+            s.imgBackground = background;
+            s.txtStatName = name;
+            s.txtStatValue = value;
+            s.txtStatValueItem = item;
+            s.isUseSoBackground = true;
+            s.statType = stat;
+        });
+    }
+
+    private static NotificationUi Badge(Transform button)
+    {
+        var holder = LevelEndWidgets.Rect(button, "Notification", new Vector2(ButtonWidth / 2f - 10f, ButtonHeight / 2f - 10f), new Vector2(64f, 64f), active: false);
+        var dot = holder.SceneObject.AddComponent<Image>(i =>
+        {
+            i.SpriteId = Sprites.Circle;
+            i.Color = BadgeColor;
+            i.RaycastTarget = false;
+        });
+        LevelEndWidgets.Label(holder, "Mark", Vector2.Zero, new Vector2(64f, 64f), 44f, "!");
+        return button.SceneObject.AddComponent<NotificationUi>(n =>
+        {
+            n.holder = holder.SceneObject;
+            n.m_Image = dot;
+            n.m_SpriteArray = [Sprites.Circle];
+        });
+    }
+
+    private static void RegisterShine()
+    {
+        for (int i = 0; i < ShineFrames; i++)
+        {
+            // The band walks from off the left edge to off the right one; the last frame is clear.
+            float centre = -0.3f + 1.6f * i / (ShineFrames - 1);
+            PreRunIcons.Add(ShineFrame(i), p => MathF.Abs(p.X + 0.4f * p.Y - 0.2f - centre) < 0.1f ? new Color(1f, 1f, 1f, 0.45f) : null);
+        }
+    }
+}

@@ -1,0 +1,85 @@
+using System.Numerics;
+using Zorbin.Engine;
+
+namespace _Main.Scripts.Views.Runner;
+
+/// <summary>
+/// The clone gate on the track: an arch the runner runs through. Closed, it is a violet pane with a
+/// second runner drawn on it; open (the clone owned or claimed), a bright green frame marked "x2".
+/// Either way running through it brings the clone.
+/// </summary>
+public static class CloneGateView
+{
+    /// <summary>The kind of authored track object that is a clone gate.</summary>
+    public const string TrackObjectType = "CloneGate";
+    public const string ClosedText = "CLONE";
+    public const string OpenText = "x2";
+    private const float Width = TrackTemplates.GateWidth;
+    private const float Height = TrackTemplates.GateHeight;
+
+    private static readonly Color PostColor = new(0.96f, 0.93f, 0.85f);
+    private static readonly Color ClosedColor = new(0.55f, 0.3f, 0.9f, 0.55f);
+    private static readonly Color FigureColor = new(0.75f, 0.65f, 1f);
+    private static readonly Color OpenColor = new(0.25f, 0.95f, 0.45f, 0.5f);
+
+    public static CloneGate Build(TrackObjectData item, Transform parent)
+    {
+        var root = new SceneObject("CloneGate", parent);
+        root.Transform.LocalPosition = new Vector3(item.x, 0f, item.z);
+        foreach (float side in new[] { -Width / 2f, Width / 2f })
+            Box(root.Transform, "Post", new Vector3(side, Height / 2f, 0f), new Vector3(0.14f, Height, 0.14f), PostColor);
+        Box(root.Transform, "Lintel", new Vector3(0f, Height, 0f), new Vector3(Width + 0.14f, 0.14f, 0.14f), PostColor);
+
+        var closed = new SceneObject("Closed", root.Transform);
+        Box(closed.Transform, "Pane", new Vector3(0f, Height / 2f, 0f), new Vector3(Width, Height, 0.1f), ClosedColor);
+        var figure = new SceneObject("Figure", closed.Transform);
+        figure.Transform.LocalPosition = new Vector3(0f, 0f, -0.1f);
+        Part(figure.Transform, PrimitiveMesh.Capsule, new Vector3(0f, 1.05f, 0f), new Vector3(0.45f, 0.45f, 0.1f));
+        Part(figure.Transform, PrimitiveMesh.Sphere, new Vector3(0f, 1.7f, 0f), new Vector3(0.36f, 0.36f, 0.1f));
+        var closedLabel = new SceneObject("Label", closed.Transform);
+        closedLabel.Transform.LocalPosition = new Vector3(0f, Height * 0.25f, -0.1f);
+        TrackTemplates.Label(closedLabel.Transform, 56f).Value = ClosedText;
+
+        var open = new SceneObject("Gate", root.Transform, active: false);
+        Box(open.Transform, "Pane", new Vector3(0f, Height / 2f, 0f), new Vector3(Width, Height, 0.1f), OpenColor);
+        var openLabel = new SceneObject("Label", open.Transform);
+        openLabel.Transform.LocalPosition = new Vector3(0f, Height * 0.6f, -0.1f);
+        TrackTemplates.Label(openLabel.Transform, 96f).Value = OpenText;
+
+        root.AddComponent<BoxCollider>(c =>
+        {
+            c.IsTrigger = true;
+            c.Center = new Vector3(0f, Height / 2f - 0.05f, 0f);
+            c.Size = new Vector3(Width, Height, 0.6f);
+        });
+        return root.AddComponent<CloneGate>(g =>
+        {
+            g.closeCloneGateObjects.Add(closed);
+            g.gate = open;
+        });
+    }
+
+    private static void Part(Transform parent, PrimitiveMesh mesh, Vector3 position, Vector3 scale)
+    {
+        var part = new SceneObject("Part", parent);
+        part.Transform.LocalPosition = position;
+        part.Transform.LocalScale = scale;
+        part.AddComponent<MeshRenderer>(r =>
+        {
+            r.Mesh = mesh;
+            r.Color = FigureColor;
+        });
+    }
+
+    private static void Box(Transform parent, string name, Vector3 position, Vector3 scale, Color color)
+    {
+        var box = new SceneObject(name, parent);
+        box.Transform.LocalPosition = position;
+        box.Transform.LocalScale = scale;
+        box.AddComponent<MeshRenderer>(r =>
+        {
+            r.Mesh = PrimitiveMesh.Cube;
+            r.Color = color;
+        });
+    }
+}

@@ -1,0 +1,139 @@
+using System.Numerics;
+using _Main.Scripts.Views.LevelEnd;
+using Zorbin.Engine;
+
+namespace _Main.Scripts.Views.Runner;
+
+/// <summary>
+/// The pre-run upgrades of the start screen and the power bar of the run's screen, on one canvas over
+/// the start panel: four stat cards in a row near the bottom, each with its level, worn-item bonus
+/// and star price, and the alternative claim (ticket or video) laid over the price when it is offered;
+/// the power bar across the top with the balls of its band at both ends.
+/// </summary>
+public static class PreRunUpgradeView
+{
+    /// <summary>Over the start panel and under the menu pages: the main page lets it show and take presses, the other pages cover it.</summary>
+    public const int SortOrder = 6;
+    public const float PanelY = 820f;
+    public const float PowerBarY = 1450f;
+    private const float CardWidth = 220f;
+    private const float CardHeight = 310f;
+    private const float CardGap = 14f;
+    private const float BarWidth = 560f;
+    private const float BarHeight = 46f;
+
+    private static readonly Color CardColor = new(0.1f, 0.12f, 0.2f, 0.9f);
+    private static readonly Color PriceColor = new(0.2f, 0.7f, 0.3f);
+    private static readonly Color ClaimColor = new(0.55f, 0.3f, 0.9f);
+    private static readonly Color BonusColor = new(0.45f, 1f, 0.45f);
+    private static readonly Color BarBackColor = new(0f, 0f, 0f, 0.5f);
+    private static readonly Color BarFillColor = new(1f, 0.7f, 0.15f);
+
+    /// <summary>Builds the panel and the bar and hands the panel to the scene's run start, when it is there.</summary>
+    public static RunnerUpgradePopup Build()
+    {
+        PreRunIcons.Register();
+        var canvas = new SceneObject("PreRunCanvas", rect: true);
+        canvas.AddComponent<Canvas>(c => c.SortOrder = SortOrder);
+        var popup = Build(canvas.Transform);
+        PowerBar(canvas.Transform);
+        var ui = RunnerUI.Instance;
+        if (ui != null) ui.runnerUpgradePopup = popup;
+        return popup;
+    }
+
+    /// <summary>The upgrade panel under <paramref name="root"/>, hidden until its show.</summary>
+    public static RunnerUpgradePopup Build(Transform root)
+    {
+        PreRunIcons.Register();
+        var panel = new SceneObject("RunnerUpgradePopup", root, rect: true);
+        var rect = panel.RectTransform!;
+        rect.AnchorMin = rect.AnchorMax = new Vector2(0.5f, 0f);
+        rect.AnchoredPosition = new Vector2(0f, PanelY);
+        rect.SizeDelta = new Vector2(4f * CardWidth + 3f * CardGap, CardHeight);
+        var holder = LevelEndWidgets.Rect(rect, "Holder", Vector2.Zero, rect.SizeDelta);
+        var stats = new[] { UpgradeType.Power, UpgradeType.ShootSpeed, UpgradeType.Range, UpgradeType.Income };
+        for (int i = 0; i < stats.Length; i++)
+        {
+            float x = (i - 1.5f) * (CardWidth + CardGap);
+            Card(holder, stats[i], x);
+        }
+        return panel.AddComponent<RunnerUpgradePopup>(p => p.holder = holder);
+    }
+
+    private static UpgradeButton Card(Transform holder, UpgradeType stat, float x)
+    {
+        var card = PreRunIcons.Round(LevelEndWidgets.Panel(holder, "UpgradeButton" + stat, new Vector2(x, 0f), new Vector2(CardWidth, CardHeight), CardColor));
+        card.RaycastTarget = false;
+        var body = card.Transform;
+        var icon = LevelEndWidgets.Rect(body, "Icon", new Vector2(0f, 95f), new Vector2(90f, 90f)).SceneObject.AddComponent<Image>(i =>
+        {
+            i.PreserveAspect = true;
+            i.RaycastTarget = false;
+        });
+        var extra = LevelEndWidgets.Label(body, "ExtraLevel", new Vector2(75f, 130f), new Vector2(90f, 50f), 34f);
+        extra.Color = BonusColor;
+        var label = LevelEndWidgets.Label(body, "Label", new Vector2(0f, 22f), new Vector2(CardWidth - 10f, 50f), 27f);
+        label.WordWrap = false;
+        var level = LevelEndWidgets.Label(body, "Level", new Vector2(0f, -25f), new Vector2(CardWidth - 10f, 44f), 30f);
+        var buy = PreRunIcons.Round(LevelEndWidgets.Button(body, "Buy", new Vector2(0f, -110f), new Vector2(CardWidth - 30f, 90f), PriceColor, "", 40f, out var price));
+        var claim = PreRunIcons.Round(LevelEndWidgets.Button(body, "Claim", new Vector2(0f, -110f), new Vector2(CardWidth - 30f, 90f), ClaimColor, "", 36f, out var info));
+        return card.SceneObject.AddComponent<UpgradeButton>(b =>
+        {
+            b.upgradeType = stat;
+            b.buttonInfoText = info;
+            b.btnClaim = claim;
+            b.upgradeText = label;
+            b.upgradeImage = icon;
+            b.powerSprite = PreRunIcons.Power;
+            b.fireRateSprite = PreRunIcons.ShootSpeed;
+            b.rangeSprite = PreRunIcons.Range;
+            b.incomeSprite = PreRunIcons.Income;
+            b.btnClaimNormal = buy;
+            b.txtPrice = price;
+            b.txtLevel = level;
+            b.extraLvl = extra;
+            b.rwObjects.Add(claim.SceneObject);
+        });
+    }
+
+    /// <summary>The power bar across the top of the run's screen; it grows in when the scene opens.</summary>
+    public static PowerFillBar PowerBar(Transform root)
+    {
+        PreRunIcons.Register();
+        var bar = new SceneObject("PowerFillBar", root, rect: true);
+        var rect = bar.RectTransform!;
+        rect.AnchorMin = rect.AnchorMax = new Vector2(0.5f, 0f);
+        rect.AnchoredPosition = new Vector2(0f, PowerBarY);
+        rect.SizeDelta = new Vector2(BarWidth + 220f, 150f);
+        rect.LocalScale = Vector3.Zero;
+        var back = PreRunIcons.Round(LevelEndWidgets.Panel(rect, "Back", Vector2.Zero, new Vector2(BarWidth, BarHeight), BarBackColor));
+        back.RaycastTarget = false;
+        var fill = LevelEndWidgets.Panel(rect, "Fill", Vector2.Zero, new Vector2(BarWidth - 8f, BarHeight - 8f), BarFillColor, Sprites.RoundedRect);
+        fill.Type = ImageType.Filled;
+        fill.FillMethod = FillMethod.Horizontal;
+        fill.FillAmount = 0f;
+        fill.RaycastTarget = false;
+        var start = BallIcon(rect, "StartImage", -BarWidth / 2f - 40f);
+        var end = BallIcon(rect, "EndImage", BarWidth / 2f + 40f);
+        var startValue = LevelEndWidgets.Label(rect, "StartValue", new Vector2(-BarWidth / 2f - 40f, -60f), new Vector2(140f, 44f), 32f);
+        var endValue = LevelEndWidgets.Label(rect, "EndValue", new Vector2(BarWidth / 2f + 40f, -60f), new Vector2(140f, 44f), 32f);
+        LevelEndWidgets.Label(rect, "Caption", new Vector2(0f, 50f), new Vector2(BarWidth, 44f), 32f, UpgradeButton.Label(UpgradeType.Power));
+        return bar.AddComponent<PowerFillBar>(b =>
+        {
+            b.fillImage = fill;
+            b.startValueText = startValue;
+            b.endValueText = endValue;
+            b.startImage = start;
+            b.endImage = end;
+        });
+    }
+
+    private static Image BallIcon(Transform parent, string name, float x)
+    {
+        var image = LevelEndWidgets.Panel(parent, name, new Vector2(x, 0f), new Vector2(72f, 72f), Color.White, PreRunIcons.Balls[0].Id);
+        image.PreserveAspect = true;
+        image.RaycastTarget = false;
+        return image;
+    }
+}

@@ -1,0 +1,49 @@
+using _Main.Utilities.ObjectPooling;
+using System.Numerics;
+using Zorbin.Engine;
+
+namespace _Main.Scripts.Views.Runner;
+
+/// <summary>
+/// The shared object pool of the run: the balls enemies throw and the coin and star icons that jump
+/// out of what the track pays. Every pool is filled ahead, so a run in full swing builds nothing new.
+/// </summary>
+public static class TrackPools
+{
+    private const int EnemyBalls = 8;
+    private const int MostEnemyBalls = 32;
+    private const int Icons = 10;
+    private const int MostIcons = 40;
+
+    private static readonly Color CoinColor = new(1f, 0.8f, 0.15f);
+    private static readonly Color StarColor = new(1f, 0.95f, 0.35f);
+
+    public static GenericObjectPool Build() =>
+        new SceneObject("GenericObjectPool").AddComponent<GenericObjectPool>(p =>
+        {
+            p.objectPools.Add(Entry(EnemyBallController.PoolTag, EnemyTemplates.Ball(), EnemyBalls, MostEnemyBalls));
+            p.objectPools.Add(Entry(CoinGate.WorldCoinPool, Icon(CoinGate.WorldCoinPool, PrimitiveMesh.Cylinder, new Vector3(0.45f, 0.05f, 0.45f), CoinColor), Icons, MostIcons));
+            p.objectPools.Add(Entry(StarGateHits.WorldStarPool, Icon(StarGateHits.WorldStarPool, PrimitiveMesh.Sphere, new Vector3(0.4f, 0.4f, 0.4f), StarColor), Icons, MostIcons));
+        });
+
+    private static GenericObjectPool.Pool Entry(string tag, Template template, int softCap, int hardCap) => new()
+    {
+        tag = tag,
+        template = template,
+        softCap = softCap,
+        hardCap = hardCap,
+        createAtStart = true,
+    };
+
+    private static Template Icon(string name, PrimitiveMesh mesh, Vector3 scale, Color color) => new(name, parent =>
+    {
+        var icon = new SceneObject(name, parent);
+        icon.Transform.LocalScale = scale;
+        icon.AddComponent<MeshRenderer>(r =>
+        {
+            r.Mesh = mesh;
+            r.Color = color;
+        });
+        return icon;
+    });
+}
