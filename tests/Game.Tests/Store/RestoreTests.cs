@@ -22,6 +22,7 @@ public sealed class RestoreTests : IDisposable
         if (PlayerPrefKeys.RingPassLegendary) set.Add("RingPassLegendary");
         if (PlayerPrefKeys.LevelPassEpic) set.Add("LevelPassEpic");
         if (PlayerPrefKeys.LevelPassLegendary) set.Add("LevelPassLegendary");
+        if (PlayerPrefKeys.PlayerClone) set.Add("PlayerClone");
         foreach (string item in new[] { "item_a", "vip_pack", "vip_hair", "vip_shoe" })
             if (PlayerPrefKeys.IsPlayerItemBought(item)) set.Add(item);
         return string.Join(" ", set);
@@ -41,6 +42,7 @@ public sealed class RestoreTests : IDisposable
     [InlineData("zr.ringpass_2", "RingPassLegendary")]
     [InlineData("zr.levelpass_1", "LevelPassEpic")]
     [InlineData("zr.levelpass_2", "LevelPassLegendary")]
+    [InlineData("zr.clone_runner", "PlayerClone")]
     [InlineData("zr.coins_1", "")]
     public void A_restored_product_gives_the_grant_of_the_first_matching_id(string bundleId, string granted)
     {
