@@ -8,6 +8,8 @@ public sealed class RunnerBallPool
 {
     private readonly Dictionary<string, ObjectPool<RunnerBall>> _pools = new();
     private readonly Transform _root;
+    private string? _highestTag;
+    private string? _warnedTag;
 
     public RunnerBallPool(Transform root) => _root = root;
 
@@ -23,6 +25,22 @@ public sealed class RunnerBallPool
         for (int i = 0; i < prewarm; i++) warm.Add(pool.Take());
         foreach (var ball in warm) pool.Return(ball);
         _pools[poolTag] = pool;
+        _highestTag = poolTag;
+    }
+
+    /// <summary>
+    /// The tag itself when it has a pool; otherwise the highest band's, so a power bar configured with
+    /// more bands than the run has balls for still throws (its best ball) instead of failing every throw.
+    /// </summary>
+    public string Resolve(string poolTag)
+    {
+        if (_pools.ContainsKey(poolTag) || _highestTag == null) return poolTag;
+        if (_warnedTag != poolTag)
+        {
+            _warnedTag = poolTag;
+            Log.Warning($"No ball pool with the tag \"{poolTag}\"; throwing \"{_highestTag}\" balls.");
+        }
+        return _highestTag;
     }
 
     public RunnerBall Spawn(string poolTag, System.Numerics.Vector3 position)

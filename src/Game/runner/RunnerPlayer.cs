@@ -30,7 +30,7 @@ public class RunnerPlayer : Behaviour
     public ParticleEffect? increaseParticle;
     public ParticleEffect? decreaseParticle;
     public ParticleEffect? arrowUpRw;
-    public RunnerRigDresser? characterItemHolder;
+    public CharacterItemHolder? characterItemHolder;
     public Template? clonePlayerTemplate;
     public Transform? cloneTransform;
     protected RunnerClonePlayer? _clonePlayer;

@@ -53,8 +53,9 @@ public class RunnerPlayerBallController : RunnerPlayerComponent
         if (_pool == null || player == null) return;
         ReleasedPoolBall(_currentBall);
         var hand = rightHandTransform?.Position ?? Transform.Position;
-        var ball = _pool.Spawn(PoolTag, hand);
-        ball.poolTag = PoolTag;
+        string poolTag = _pool.Resolve(PoolTag);
+        var ball = _pool.Spawn(poolTag, hand);
+        ball.poolTag = poolTag;
         var colors = ballParticleColorSo.data.colors;
         if (colors.Count > 0) ball.particleColor = colors[Mathf.Clamp(Level, 0, colors.Count - 1)];
         ball.SetRunnerPlayer(player);

@@ -64,7 +64,9 @@ public class AuthoredTrackTests : TrackObjectFixture
         Assert.InRange(seconds, 40f, 70f);
         Assert.True(after > before, $"stats {before} -> {after}");
         Assert.True(LevelEndMultiplier.CoinCount > 0);
-        Assert.InRange(RunnerOutside.BallPool!.CountActive("Ball1"), 0, 3);
+        // No ball leaks from its pool: at most a few per runner are still out (the clone gate of a level adds a runner).
+        int runners = SceneObject.FindFirstObjectOfType<RunnerClonePlayer>() is { SceneObject.ActiveInHierarchy: true } ? 2 : 1;
+        Assert.InRange(RunnerOutside.BallPool!.CountActive("Ball1"), 0, 3 * runners);
         Assert.DoesNotContain(LogLines, l => l.Type == LogType.Exception);
     }
 

@@ -29,6 +29,27 @@ public class BallTests : RunnerFixture
         Assert.Equal(seconds, RunnerBallMovement.Duration(distance), 3);
 
     [Fact]
+    public void A_band_past_the_last_ball_pool_throws_the_highest_band_and_warns_once()
+    {
+        OpenScene(Level(400f));
+        var hand = Hand();
+        string highest = _Main.Scripts.Views.Runner.RunnerTemplates.BallTag(_Main.Scripts.Views.Runner.RunnerTemplates.BallBands - 1);
+        RunnerPlayerBallController.PoolTag = "Ball99";
+
+        for (int i = 0; i < 2; i++)
+        {
+            hand.CreateBall();
+            Assert.Equal(highest, hand.CurrentBall!.poolTag);
+            hand.Shoot();
+            Loop.Run(2f);
+        }
+
+        Assert.Equal(0, RunnerOutside.BallPool!.CountActive(highest));
+        Assert.Single(LogLines, l => l.Type == LogType.Warning && l.Message.Contains("Ball99"));
+        Assert.DoesNotContain(LogLines, l => l.Type is LogType.Exception or LogType.Error);
+    }
+
+    [Fact]
     public void A_free_shot_arcs_to_the_end_of_the_range_hops_once_and_goes_back_to_its_pool()
     {
         OpenScene(Level(400f));

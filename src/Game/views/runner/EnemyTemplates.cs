@@ -28,9 +28,9 @@ public static class EnemyTemplates
         var root = ObstacleTemplates.Root("Enemy", item, parent);
         // Facing the runner, so the hand throws back down the track.
         root.Transform.LocalEulerAngles = new Vector3(0f, 180f, 0f);
-        RunnerTemplates.Part(root, "Legs", PrimitiveMesh.Capsule, new Vector3(0f, 0.55f, 0f), new Vector3(0.55f, 0.55f, 0.45f), ShortsColor);
-        var body = RunnerTemplates.Part(root, "Body", PrimitiveMesh.Capsule, new Vector3(0f, 1.4f, 0f), new Vector3(0.8f, 0.55f, 0.55f), JerseyColor);
-        RunnerTemplates.Part(root, "Head", PrimitiveMesh.Sphere, new Vector3(0f, 2.1f, 0f), new Vector3(0.48f, 0.48f, 0.48f), SkinColor);
+        _Main.Scripts.Views.Menu.CharacterViewRig.Part(root.Transform, "Legs", PrimitiveMesh.Capsule, new Vector3(0f, 0.55f, 0f), new Vector3(0.55f, 0.55f, 0.45f), ShortsColor);
+        var body = _Main.Scripts.Views.Menu.CharacterViewRig.Part(root.Transform, "Body", PrimitiveMesh.Capsule, new Vector3(0f, 1.4f, 0f), new Vector3(0.8f, 0.55f, 0.55f), JerseyColor);
+        _Main.Scripts.Views.Menu.CharacterViewRig.Part(root.Transform, "Head", PrimitiveMesh.Sphere, new Vector3(0f, 2.1f, 0f), new Vector3(0.48f, 0.48f, 0.48f), SkinColor);
         var hand = ObstacleTemplates.Point(root.Transform, "RightHand", new Vector3(0.45f, 2.2f, 0.25f));
         var target = ObstacleTemplates.Point(root.Transform, "InteractionTarget", new Vector3(0f, 1.5f, 0f));
         var bar = ObstacleTemplates.HealthBar(root.Transform, new Vector3(0f, BodyHeight + 0.45f, 0f), 1.4f);

@@ -4,21 +4,14 @@ using Zorbin.Engine;
 namespace _Main.Scripts.Views.Runner;
 
 /// <summary>
-/// The runner, its clone and the balls, built from lit primitives: a capsule body, sphere head and
-/// hair, capsule legs and box shoes, one part per dressed wear region.
+/// The runner, its clone and the balls, built from lit primitives: the character rig, dressed in the
+/// player's outfit, with the hand that holds the ball.
 /// </summary>
 public static class RunnerTemplates
 {
     public const string RunnerName = "Runner";
     public const string CloneName = "RunnerClone";
     public static readonly Vector3 CloneOffset = new(1.3f, 0f, -0.6f);
-
-    private static readonly Color BodyColor = new(0.2f, 0.45f, 0.9f);
-    private static readonly Color CloneBodyColor = new(0.55f, 0.75f, 1f);
-    private static readonly Color LegColor = new(0.15f, 0.15f, 0.2f);
-    private static readonly Color SkinColor = new(0.93f, 0.74f, 0.6f);
-    private static readonly Color HairColor = new(0.17f, 0.1f, 0.07f);
-    private static readonly Color ShoeColor = new(0.95f, 0.95f, 0.95f);
 
     /// <summary>The ball of each band the power bar can pick, the one past its last band included; the bar's end icons show the same balls.</summary>
     public static readonly Color[] BallColors = PreRunIcons.Balls.Select(ball => ball.Color).ToArray();
@@ -64,7 +57,7 @@ public static class RunnerTemplates
         });
         var cloneSlot = new SceneObject("CloneSlot", root.Transform);
         cloneSlot.Transform.LocalPosition = CloneOffset;
-        Rig(root, BodyColor, isBasePlayer: true, cloneTemplate, cloneSlot.Transform);
+        Rig(root, isBasePlayer: true, cloneTemplate, cloneSlot.Transform);
         return root;
     });
 
@@ -72,18 +65,13 @@ public static class RunnerTemplates
     public static Template Clone() => new(CloneName, parent =>
     {
         var root = new SceneObject(CloneName, parent);
-        Rig(root, CloneBodyColor, isBasePlayer: false, null, null);
+        Rig(root, isBasePlayer: false, null, null);
         return root;
     });
 
-    private static void Rig(SceneObject root, Color bodyColor, bool isBasePlayer, Template? cloneTemplate, Transform? cloneSlot)
+    private static void Rig(SceneObject root, bool isBasePlayer, Template? cloneTemplate, Transform? cloneSlot)
     {
-        var dresser = root.AddComponent<RunnerRigDresser>();
-        dresser.SetPart(BodyRegion.DOWNBODY, Part(root, "Legs", PrimitiveMesh.Capsule, new Vector3(0f, 0.55f, 0f), new Vector3(0.5f, 0.55f, 0.45f), LegColor));
-        dresser.SetPart(BodyRegion.UPPERBODY, Part(root, "Body", PrimitiveMesh.Capsule, new Vector3(0f, 1.35f, 0f), new Vector3(0.7f, 0.5f, 0.5f), bodyColor));
-        dresser.SetPart(BodyRegion.SKIN, Part(root, "Head", PrimitiveMesh.Sphere, new Vector3(0f, 2.05f, 0f), new Vector3(0.45f, 0.45f, 0.45f), SkinColor));
-        dresser.SetPart(BodyRegion.HAIR, Part(root, "Hair", PrimitiveMesh.Sphere, new Vector3(0f, 2.2f, -0.03f), new Vector3(0.47f, 0.25f, 0.47f), HairColor));
-        dresser.SetPart(BodyRegion.FEET, Part(root, "Shoes", PrimitiveMesh.Cube, new Vector3(0f, 0.08f, 0.05f), new Vector3(0.5f, 0.16f, 0.35f), ShoeColor));
+        var dresser = _Main.Scripts.Views.Menu.CharacterViewRig.Build(root, isUI: false);
         var hand = new SceneObject("RightHand", root.Transform);
         hand.Transform.LocalPosition = new Vector3(0.35f, 2.2f, 0.25f);
 
@@ -139,18 +127,6 @@ public static class RunnerTemplates
             e.StartColor = color;
             e.ConeAngle = 60f;
             e.GravityModifier = 0.5f;
-        });
-    }
-
-    internal static MeshRenderer Part(SceneObject root, string name, PrimitiveMesh mesh, Vector3 position, Vector3 scale, Color color)
-    {
-        var part = new SceneObject(name, root.Transform);
-        part.Transform.LocalPosition = position;
-        part.Transform.LocalScale = scale;
-        return part.AddComponent<MeshRenderer>(r =>
-        {
-            r.Mesh = mesh;
-            r.Color = color;
         });
     }
 }

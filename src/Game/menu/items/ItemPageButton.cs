@@ -1,0 +1,328 @@
+using System.Globalization;
+using System.Numerics;
+using KelvoSDK;
+using KX.Tundal.Analytics;
+using KX.Tundal.Haptic;
+using KXTundal.Monetization;
+using Zorbin.Engine;
+using Zorbin.Platform.Backend;
+
+/// <summary>
+/// The action button under the item grid: it shows what the player can do with the selected item and
+/// does it: equip or unequip what is owned, buy with coins or in the store, unlock with a ticket, a
+/// video or a follow. Everything it grants is saved at once and the page is refreshed.
+/// </summary>
+public class ItemPageButton : Behaviour
+{
+    public const string EquipText = "EQUIP";
+    public const string UnequipText = "UNEQUIP";
+    public const string TicketFreeText = "<sprite=1> FREE";
+    public const string VideoFreeText = "<sprite=4> FREE";
+    public const string FollowText = "<size=55><sprite=3> FOLLOW TO UNLOCK</size>";
+    public const string CoinPriceStart = "<sprite=0> ";
+    public const string BuyNowText = "BUY NOW";
+    public const float VipButtonX = 275f;
+    public const float VipButtonY = -100f;
+    public const float FollowWidening = 130f;
+
+    private static readonly BodyRegion[] NeverBareRegions =
+    {
+        BodyRegion.HAIR, BodyRegion.UPPERBODY, BodyRegion.DOWNBODY, BodyRegion.FEET, BodyRegion.SKIN,
+    };
+
+    public SceneObject? holder;
+    public RectTransform? rectHolder;
+    public Image? imgButton;
+    public Text? txtPrice;
+    public Text? txtVipPackage;
+    public bool IsVipSecondButton;
+    public SceneObject? imgLock;
+    public string? sprBuy;
+    public string? sprEquip;
+    public string? sprReward;
+    public string? sprInstagram;
+    public string? sprWhite;
+    public Color vipColor = Color.White;
+    public ItemPagePanelController? _itemPagePanelController;
+    public CharacterItemDataSo? _characterItemDataSo;
+    public InAppPurchaseAction _inAppPurchaseAction = new();
+
+    private CharacterItemData Data => _characterItemDataSo?.CharacterItemData ?? Empty;
+    private static readonly CharacterItemData Empty = new();
+
+    public int Price => Data.ItemShopPrice;
+    public string Id => Data.Id;
+    public BodyRegion BodyRegion => Data.BodyRegion;
+    public bool IsInAppPurchase => Data.IsInAppPurchase;
+    public bool IsRewardAds => Data.IsRewardAds;
+    public bool IsInstagram => Data.IsInstagramItem;
+    public bool IsBought => _characterItemDataSo != null && PlayerPrefKeys.IsPlayerItemBought(Id);
+    public bool IsVipPackage => Data.IsVipPackage;
+    public bool IsEnoughLevel => PlayerPrefKeys.CurrentRunnerLevel + 1 >= Data.RequiredLevel;
+    public bool IsAllreadyBought => Data.IsAllreadyBought;
+    public List<CharacterItemDataSo> _vipItemDataSos => Data.VipItemDataSos;
+    public PurchaseItemMarketData? _productItem => Data.PurchaseItemMarketDataSo?.PurchaseItemMarketData;
+
+    private bool IsStageLocked => PlayerPrefKeys.CurrentRunnerLevel + 1 < Data.RequiredLevel;
+
+    protected override void Awake()
+    {
+        _itemPagePanelController = Singleton<ItemPagePanelController>.Instance;
+        _characterItemDataSo ??= Singleton<ReferenceManager>.Instance?.CharacterItemDataSos.FirstOrDefault();
+    }
+
+    protected override void OnEnable() => Codes.OnCoinChanged += UpdateData;
+
+    protected override void OnDisable() => Codes.OnCoinChanged -= UpdateData;
+
+    public void SelectedItem(CharacterItemDataSo item)
+    {
+        holder?.SetActive(true);
+        if (!ReferenceEquals(item, _characterItemDataSo)) ButtonAnimation();
+        _characterItemDataSo = item;
+        UpdateData(false);
+        Controller?.UpdateCharacterWithoutSave(BodyRegion, Id);
+    }
+
+    public void UpdateData(bool isAnim)
+    {
+        if ((IsVipSecondButton && !IsVipPackage) || (!IsVipPackage && !IsEnoughLevel) || (IsVipSecondButton && IsBought))
+        {
+            Unselected();
+            return;
+        }
+        UpdatePosition();
+        UpdateSize();
+        UpdateVipPackageText();
+        imgLock?.SetActive(IsVipSecondButton && IsVipPackage && IsStageLocked);
+        if (imgButton != null) imgButton.Color = Color.White;
+
+        bool worn = Codes.IsAllReadyWearing(_characterItemDataSo);
+        if (worn || IsBought || IsAllreadyBought)
+        {
+            SetFace(sprEquip, worn ? UnequipText : EquipText);
+            if (worn && BodyRegion != BodyRegion.VIP && (IsDefaultItem || NeverBareRegions.Contains(BodyRegion))) Unselected();
+        }
+        else if (GetIsInAppPurchase())
+        {
+            SetFace(sprEquip, _productItem?.Price ?? string.Empty);
+        }
+        else if (IsRewardAds)
+        {
+            SetFace(sprReward, PlayerPrefKeys.Ticket > 0 ? TicketFreeText : VideoFreeText);
+        }
+        else if (IsInstagram)
+        {
+            SetFace(sprInstagram, FollowText);
+        }
+        else
+        {
+            bool cannotPay = PlayerPrefKeys.Coin < Price || IsStageLocked;
+            SetFace(cannotPay ? sprWhite : sprBuy, CoinPriceStart + Codes.ConvertToMoneyFormat(Price));
+            if (cannotPay && imgButton != null) imgButton.Color = vipColor;
+        }
+    }
+
+    public void Unselected() => holder?.SetActive(false);
+
+    public void ButtonAnimation()
+    {
+        if (holder == null || !holder.ActiveSelf) return;
+        Tweens.Complete(holder.Transform, false);
+        holder.Transform.LocalScale = Vector3.Zero;
+        holder.Transform.TweenScale(1f, 0.25f).SetEase(Ease.OutBack).SetLink(holder);
+    }
+
+    public void UpdatePosition()
+    {
+        if (holder == null) return;
+        var position = holder.Transform.LocalPosition;
+        if (IsVipPackage)
+        {
+            position.X = IsBought ? 0f : IsVipSecondButton ? VipButtonX : -VipButtonX;
+            position.Y = VipButtonY;
+        }
+        else
+        {
+            position.X = 0f;
+            position.Y = 0f;
+        }
+        holder.Transform.LocalPosition = position;
+    }
+
+    public void UpdateSize()
+    {
+        if (rectHolder == null) return;
+        float widen = IsInstagram && !IsBought ? FollowWidening : 0f;
+        rectHolder.OffsetMin = rectHolder.OffsetMin with { X = -widen };
+        rectHolder.OffsetMax = rectHolder.OffsetMax with { X = widen };
+    }
+
+    public void UpdateVipPackageText()
+    {
+        if (txtVipPackage == null) return;
+        txtVipPackage.Value = IsVipPackage && !IsBought && IsStageLocked
+            ? IsVipSecondButton ? "STAGE " + Data.RequiredLevel.ToString(CultureInfo.InvariantCulture) + " REQUIRED" : BuyNowText
+            : string.Empty;
+    }
+
+    /// <summary>The second button of a package is its coin offer, never its store one.</summary>
+    public bool GetIsInAppPurchase() => IsInAppPurchase && !(IsVipSecondButton && IsVipPackage);
+
+    public void Btn_Click()
+    {
+        if (_characterItemDataSo == null || (!IsEnoughLevel && !IsVipPackage)) return;
+        if (IsBought)
+        {
+            ToggleOwned();
+            return;
+        }
+        if (GetIsInAppPurchase())
+        {
+            BuyInStore();
+            return;
+        }
+        if (IsRewardAds)
+        {
+            UnlockForReward();
+            return;
+        }
+        if (IsInstagram)
+        {
+            WebPageOpener.Open(CustomDataManager.InstagramLink);
+            BuyAndEquip("instagram");
+            return;
+        }
+        if (IsStageLocked) return;
+        int coins = PlayerPrefKeys.Coin;
+        if (coins < Price)
+        {
+            Singleton<PopupManager>.Instance?.CreatePopup(PopupType.NotEnoughCoin)?.Show();
+            return;
+        }
+        Kelvo.SendTransactionEvent("coin", coins, coins - Price, "item_menu");
+        PlayerPrefKeys.Coin = coins - Price;
+        BuyAndEquip("coin");
+    }
+
+    public void OnSuccess() => BuyAndEquip("rw");
+
+    public void BuyAndEquip(string status)
+    {
+        if (_characterItemDataSo == null) return;
+        HapticManager.Haptic(HapticType.MediumImpact);
+        if (IsVipPackage)
+        {
+            WearDefaults();
+            foreach (var member in _vipItemDataSos)
+            {
+                PlayerPrefKeys.BoughtPlayerItem(member.CharacterItemData.Id);
+                Codes.SetPlayerWearItemData(member.CharacterItemData.BodyRegion, member.CharacterItemData.Id);
+            }
+        }
+        PlayerPrefKeys.BoughtPlayerItem(Id);
+        Codes.SetPlayerWearItemData(BodyRegion, Id);
+        ApplyColorRule();
+        Controller?.PlayerItemHolder?.PlayParticle();
+        AnalyticsManager.KelvoCustomParametricEvent("item_unlocked", ("currency_type", status), ("item_name", Id));
+        AnalyticsManager.KelvoCustomParametricEvent("item_selected", ("item_name", Id));
+        Controller?.UpdateCharacter(_characterItemDataSo);
+        if (IsVipPackage) Codes.OnVipPackageBuy?.Invoke(Id);
+    }
+
+    private bool IsDefaultItem => string.Equals(Codes.GetCharacterDefaultWearItemID(BodyRegion), Id, StringComparison.Ordinal);
+
+    private void SetFace(string? sprite, string text)
+    {
+        if (imgButton != null) imgButton.SpriteId = sprite;
+        if (txtPrice != null) txtPrice.Value = text;
+    }
+
+    private void ToggleOwned()
+    {
+        var wear = PlayerPrefKeys.PlayerWearData;
+        if (IsVipPackage)
+        {
+            bool worn = Codes.IsAllReadyWearing(_characterItemDataSo);
+            WearDefaults();
+            if (!worn)
+            {
+                foreach (var member in _vipItemDataSos)
+                {
+                    var region = member.CharacterItemData.BodyRegion;
+                    if (wear.CharacterWearItems.Exists(w => w.BodyRegion == region))
+                        Codes.SetPlayerWearItemData(region, member.CharacterItemData.Id);
+                }
+                Codes.SetPlayerWearItemData(BodyRegion.VIP, Id);
+            }
+        }
+        else
+        {
+            var entry = wear.CharacterWearItems.Find(w => w.BodyRegion == BodyRegion);
+            if (entry == null) return;
+            string next = string.Equals(entry.Id, Id, StringComparison.Ordinal) ? Codes.GetCharacterDefaultWearItemID(BodyRegion) : Id;
+            Codes.SetPlayerWearItemData(BodyRegion, next);
+            ApplyColorRule();
+            if (next.Length > 0) AnalyticsManager.KelvoCustomParametricEvent("item_selected", ("item_name", Id));
+        }
+        Controller?.PlayerItemHolder?.PlayParticle();
+        HapticManager.Haptic(HapticType.MediumImpact);
+        Controller?.UpdateCharacter(_characterItemDataSo!);
+    }
+
+    // A failed or cancelled purchase changes nothing, so only the completion is answered.
+    private void BuyInStore()
+    {
+        var product = _productItem;
+        if (product == null) return;
+        CustomDataManager.IAPPlacement = "equip";
+        _inAppPurchaseAction.SetMMPID(product.MmpId);
+        _inAppPurchaseAction.OnPurchaseComplete = () => BuyAndEquip("iap");
+        _inAppPurchaseAction.Purchase(product.BundleId);
+    }
+
+    private void UnlockForReward()
+    {
+        if (Application.IsDevelopmentBuild)
+        {
+            OnSuccess();
+            return;
+        }
+        if (PlayerPrefKeys.Ticket <= 0)
+        {
+            Singleton<RWManager>.Instance?.RewardedVideoHandler.OnSuccess(OnSuccess).ShowRewarded("unlocked_" + Id);
+            return;
+        }
+        string id = Id;
+        OnSuccess();
+        PlayerPrefKeys.Ticket -= 1;
+        AnalyticsManager.SendTicketEvent("unlocked_" + id);
+    }
+
+    private static void WearDefaults()
+    {
+        foreach (var entry in PlayerPrefKeys.PlayerWearData.CharacterWearItems)
+            Codes.SetPlayerWearItemData(entry.BodyRegion, Codes.GetCharacterDefaultWearItemID(entry.BodyRegion));
+    }
+
+    // A jersey or shorts keeps the colour the player chose once; before any choice it wears its own default.
+    private void ApplyColorRule()
+    {
+        if (!Data.IsColorable) return;
+        string colour = BodyRegion switch
+        {
+            BodyRegion.DOWNBODY => PlayerPrefKeys.IsDownBodyColorChanged != 0 ? SavedColor(BodyRegion.DOWNBODY) : DefaultColor,
+            BodyRegion.UPPERBODY => PlayerPrefKeys.IsUpperBodyColorChanged != 0 ? SavedColor(BodyRegion.UPPERBODY) : DefaultColor,
+            _ => string.Empty,
+        };
+        Codes.SetPlayerWearItemColorData(BodyRegion, colour);
+    }
+
+    private string DefaultColor => Data.DefaultCharacterItemColorData?.ColorId ?? string.Empty;
+
+    private static string SavedColor(BodyRegion region) =>
+        PlayerPrefKeys.PlayerWearData.CharacterWearItemColors.Find(c => c.BodyRegion == region)?.Id ?? string.Empty;
+
+    private ItemPagePanelController? Controller =>
+        _itemPagePanelController.IsAlive() ? _itemPagePanelController : _itemPagePanelController = Singleton<ItemPagePanelController>.Instance;
+}

@@ -1,0 +1,468 @@
+using System.Numerics;
+using _Main.Scripts.UI;
+using _Main.Scripts.Views.LevelEnd;
+using KXTundal.Utilities.Scripts.ExtensionMethods;
+using Zorbin.Engine;
+
+namespace _Main.Scripts.Views.Menu;
+
+/// <summary>
+/// The wardrobe page: category buttons and tabs under the top bar, the character in the middle with
+/// the stat panel on its left and the colour menu on its right, the buy or equip buttons, and the
+/// paged grid of item tiles above the bottom bar.
+/// </summary>
+public static class ItemPageView
+{
+    public const float MiddleMenuWidth = 1000f;
+    public const float GridHeight = 540f;
+    public const float GridCentre = 298f;
+    /// <summary>The band of the page where the character stands, between the buttons and the tabs.</summary>
+    public const float CharacterBandCentre = 1020f;
+    public static readonly Vector2 CellSize = new(270f, 260f);
+    public static readonly Vector2 CellSpacing = new(40f, 10f);
+    /// <summary>Room for the longest colour list of the catalogue.</summary>
+    public const float ColorListHeight = 980f;
+    public static readonly Vector2 StatPanelPosition = new(-355f, CharacterBandCentre);
+
+    internal static readonly Color PanelColor = new(0.1f, 0.12f, 0.22f, 0.92f);
+    private static readonly Color SelectedTab = Color.FromBytes(255, 190, 40);
+    private static readonly Color UnselectedTab = Color.FromBytes(52, 62, 104);
+    private static readonly Color TileBought = Color.FromBytes(70, 92, 150);
+    private static readonly Color TileUnbought = Color.FromBytes(44, 50, 80);
+    private static readonly Color TileWorn = Color.FromBytes(60, 160, 90);
+    private static readonly Color Locked = Color.FromBytes(120, 124, 140);
+
+    private static readonly (MarketCategoryType Type, ItemPageMenuType[] Tabs)[] Categories =
+    {
+        (MarketCategoryType.ITEM, new[] { ItemPageMenuType.JERSEY, ItemPageMenuType.SHORTS, ItemPageMenuType.SHOES, ItemPageMenuType.EXTRAS }),
+        (MarketCategoryType.CUSTOMIZE, new[] { ItemPageMenuType.HAIR, ItemPageMenuType.BEARD, ItemPageMenuType.SKIN }),
+        (MarketCategoryType.LEGENDS, new[] { ItemPageMenuType.LEGENDS }),
+    };
+
+    private static readonly (ItemPageMenuType Type, BodyRegion[] Regions)[] Tabs =
+    {
+        (ItemPageMenuType.SHOES, new[] { BodyRegion.FEET }),
+        (ItemPageMenuType.JERSEY, new[] { BodyRegion.UPPERBODY }),
+        (ItemPageMenuType.SHORTS, new[] { BodyRegion.DOWNBODY }),
+        (ItemPageMenuType.EXTRAS, new[]
+        {
+            BodyRegion.FOREHEAD, BodyRegion.EYES, BodyRegion.MOUTH, BodyRegion.EAR, BodyRegion.NECK, BodyRegion.CHEST,
+            BodyRegion.ARM, BodyRegion.FOREARM, BodyRegion.WRIST, BodyRegion.HAND, BodyRegion.LEG, BodyRegion.THIGH,
+            BodyRegion.KNEE, BodyRegion.CALF,
+        }),
+        (ItemPageMenuType.SKIN, new[] { BodyRegion.SKIN }),
+        (ItemPageMenuType.HAIR, new[] { BodyRegion.HAIR }),
+        (ItemPageMenuType.BEARD, new[] { BodyRegion.BEARD }),
+        (ItemPageMenuType.LEGENDS, new[] { BodyRegion.VIP }),
+    };
+
+    /// <summary>Builds the page under <paramref name="pageRoot"/> (a rect the size of the page) and returns its controller.</summary>
+    public static ItemPagePanelController Build(Transform pageRoot)
+    {
+        ItemPageViewSprites.Register();
+        var registry = Singleton<ReferenceManager>.Instance;
+        if (registry != null) ItemPageViewFaces.Register(registry);
+
+        var panel = new SceneObject("ItemPagePanel", pageRoot, rect: true);
+        panel.RectTransform!.Stretch();
+        var controller = panel.AddComponent<ItemPagePanelController>();
+
+        DragArea(panel.Transform);
+        BuildCategories(panel.Transform, controller);
+        BuildGrid(panel.Transform, controller);
+        BuildButtons(panel.Transform, controller);
+        BuildColorMenu(panel.Transform, controller);
+        BuildStatPanel(panel.Transform);
+        controller.txtVipName = LevelEndWidgets.Label(At(panel.Transform, "VipName", 1f, new Vector2(0f, -255f), new Vector2(900f, 60f)), "Text", Vector2.Zero, new Vector2(900f, 60f), 50f);
+        controller.page = pageRoot.SceneObject.GetComponentInParent<Page>();
+        controller.PlayerItemHolder = Singleton<CharacterUiController>.Instance?.CharacterItemHolder;
+        controller.characterUiController = Singleton<CharacterUiController>.Instance;
+        ClearBackdrop(pageRoot);
+        return controller;
+    }
+
+    // The character stands in the world behind the page: the page's own backdrop would hide it, and
+    // the character's stage brings its own wall.
+    private static void ClearBackdrop(Transform pageRoot)
+    {
+        var backdrop = pageRoot.Parent?.Find(MenuView.BackgroundName)?.SceneObject.GetComponent<Image>();
+        if (backdrop != null) backdrop.Color = backdrop.Color with { A = 0f };
+    }
+
+    /// <summary>A rect anchored at the middle of its parent's top (1), centre (0.5) or bottom (0).</summary>
+    private static RectTransform At(Transform parent, string name, float anchorY, Vector2 position, Vector2 size, bool active = true)
+    {
+        var rect = LevelEndWidgets.Rect(parent, name, position, size, active);
+        rect.AnchorMin = rect.AnchorMax = new Vector2(0.5f, anchorY);
+        return rect;
+    }
+
+    // Dragging across the middle of the page turns the character.
+    private static void DragArea(Transform panel)
+    {
+        var area = At(panel, "CharacterDragArea", 0f, new Vector2(0f, CharacterBandCentre), new Vector2(1080f, 400f));
+        area.SceneObject.AddComponent<Image>(i => i.Color = new Color(0f, 0f, 0f, 0f));
+        var trigger = area.SceneObject.AddComponent<EventTrigger>();
+        trigger.AddListener(EventTriggerType.Drag, _ => Singleton<CharacterUiController>.Instance?.ItemPageCharacterRotater?.RotateHandle());
+    }
+
+    private static void BuildCategories(Transform panel, ItemPagePanelController controller)
+    {
+        var bar = At(panel, "Categories", 1f, new Vector2(0f, -70f), new Vector2(1040f, 96f));
+        for (int i = 0; i < Categories.Length; i++)
+        {
+            var (type, tabs) = Categories[i];
+            var image = LevelEndWidgets.Panel(bar, type + "Button", new Vector2((i - 1) * 345f, 0f), new Vector2(330f, 96f), UnselectedTab);
+            var label = LevelEndWidgets.Label(image.Transform, "Label", Vector2.Zero, new Vector2(320f, 90f), 46f);
+            var dot = Dot(image.Transform, new Vector2(150f, 38f));
+            var category = image.SceneObject.AddComponent<ItemPageCategoryButton>(c =>
+            {
+                c.marketCategoryType = type;
+                c.iItemPageMenuTypes = tabs.ToList();
+                c.selectBgColor = SelectedTab;
+                c.unselectBgColor = UnselectedTab;
+                c.selectSprite = Sprites.RoundedRect;
+                c.unselectSprite = Sprites.RoundedRect;
+                c.txtCategoryName = label;
+                c.notificationUi = dot;
+                c.imgBg = image;
+            });
+            image.SceneObject.AddComponent<Button>().OnClick.AddListener(category.Btn_Click);
+            controller.itemPageCategoryButtons.Add(category);
+        }
+
+        var active = At(panel, "Tabs", 1f, new Vector2(0f, -180f), new Vector2(1040f, 84f));
+        active.SceneObject.AddComponent<HorizontalLayoutGroup>(l =>
+        {
+            l.Spacing = 12f;
+            l.ChildAlignment = TextAnchor.MiddleCenter;
+        });
+        var hidden = At(panel, "HiddenTabs", 1f, Vector2.Zero, Vector2.Zero, active: false);
+        controller.activeItemPageMenuParent = active;
+        controller.disableItemPageMenuParent = hidden;
+        foreach (var (type, regions) in Tabs)
+        {
+            var tab = LevelEndWidgets.Rect(hidden, type + "Tab", Vector2.Zero, new Vector2(240f, 84f));
+            var image = tab.SceneObject.AddComponent<Image>(i =>
+            {
+                i.SpriteId = Sprites.RoundedRect;
+                i.Color = UnselectedTab;
+            });
+            var label = LevelEndWidgets.Label(tab, "Label", Vector2.Zero, new Vector2(230f, 80f), 40f);
+            var dot = Dot(tab, new Vector2(108f, 32f));
+            var menu = tab.SceneObject.AddComponent<ItemPageMenu>(m =>
+            {
+                m.holder = tab.SceneObject;
+                m.imgBg = image;
+                m.notificationUi = dot;
+                m.txtItemPageMenuName = label;
+                m.itemPageMenuType = type;
+                m.showableBodyRegions = regions.ToList();
+                m.selectedSprite = Sprites.RoundedRect;
+                m.unselectedSprite = Sprites.RoundedRect;
+                m.selectedColor = SelectedTab;
+                m.unselectedColor = UnselectedTab;
+            });
+            tab.SceneObject.AddComponent<Button>().OnClick.AddListener(menu.Btn_Click);
+            controller.itemPageMenus.Add(menu);
+        }
+    }
+
+    private static void BuildGrid(Transform panel, ItemPagePanelController controller)
+    {
+        var middle = At(panel, "MiddleMenu", 0f, new Vector2(0f, GridCentre), new Vector2(MiddleMenuWidth, GridHeight));
+        middle.SceneObject.AddComponent<Image>(i =>
+        {
+            i.SpriteId = Sprites.RoundedRect;
+            i.Color = PanelColor;
+        });
+        middle.SceneObject.AddComponent<Mask>(m => m.ShowMaskGraphic = true);
+        var content = LevelEndWidgets.Rect(middle, "ItemPages", Vector2.Zero, Vector2.Zero);
+        var view = middle.SceneObject.AddComponent<PageView>(v =>
+        {
+            v.Content = content;
+            v.ActiveIndicatorColor = SelectedTab;
+            v.InactiveIndicatorColor = new Color(1f, 1f, 1f, 0.35f);
+        });
+        var cover = At(panel, "PageFakeHide", 0f, new Vector2(0f, GridCentre), new Vector2(MiddleMenuWidth, GridHeight), active: false);
+        cover.SceneObject.AddComponent<Image>(i =>
+        {
+            i.SpriteId = Sprites.RoundedRect;
+            i.Color = PanelColor with { A = 1f };
+        });
+        var toggleBar = At(panel, "PageToggleBar", 0f, new Vector2(0f, 12f), new Vector2(600f, 26f), active: false);
+        var toggles = LevelEndWidgets.Rect(toggleBar, "Toggles", Vector2.Zero, new Vector2(600f, 26f));
+        toggles.SceneObject.AddComponent<HorizontalLayoutGroup>(l =>
+        {
+            l.Spacing = 14f;
+            l.ChildAlignment = TextAnchor.MiddleCenter;
+        });
+
+        controller.pageSnapView = view;
+        controller.middleMenu = middle;
+        controller.pageFakeHideHolder = cover.SceneObject;
+        controller.ItemPageParent = content;
+        controller.toggleParent = toggles;
+        controller.ItemPageTemplate = GridPage("ItemPage");
+        controller.ItemPageVipTemplate = GridPage("ItemPageVip");
+        controller.ItemPageUiTemplate = Tile();
+        controller.PageToggleTemplate = new Template("PageToggle", parent =>
+        {
+            var toggle = LevelEndWidgets.Rect(parent!, "PageToggle", Vector2.Zero, new Vector2(26f, 26f));
+            toggle.SceneObject.AddComponent<Image>(i => i.SpriteId = Sprites.Circle);
+            return toggle.SceneObject;
+        });
+    }
+
+    private static Template GridPage(string name) => new(name, parent =>
+    {
+        var page = LevelEndWidgets.Rect(parent!, name, Vector2.Zero, new Vector2(MiddleMenuWidth, GridHeight));
+        var grid = page.SceneObject.AddComponent<GridLayoutGroup>(g =>
+        {
+            g.CellSize = CellSize;
+            g.Spacing = CellSpacing;
+            g.Padding = new RectOffset(0f, 0f, 0f, 0f);
+            g.ChildAlignment = TextAnchor.MiddleLeft;
+        });
+        page.SceneObject.AddComponent<ItemPage>(p => p.gridLayoutGroup = grid);
+        return page.SceneObject;
+    });
+
+    private static Template Tile() => new("ItemPageUi", parent =>
+    {
+        var root = LevelEndWidgets.Rect(parent!, "ItemPageUi", Vector2.Zero, CellSize);
+        var holder = LevelEndWidgets.Rect(root, "Holder", Vector2.Zero, CellSize);
+        var background = LevelEndWidgets.Panel(holder, "Background", Vector2.Zero, CellSize, TileUnbought);
+        var item = LevelEndWidgets.Rect(holder, "Item", new Vector2(0f, 10f), new Vector2(180f, 180f)).SceneObject.AddComponent<Image>(i =>
+        {
+            i.PreserveAspect = true;
+            i.RaycastTarget = false;
+        });
+        var lockMark = Icon(holder, "Lock", ItemPageViewSprites.Lock, new Vector2(-100f, 95f), 56f);
+        var reward = Icon(holder, "Reward", Sprites.VideoAd, new Vector2(-100f, 95f), 56f);
+        var follow = Icon(holder, "Instagram", Sprites.FollowToUnlock, new Vector2(-100f, 95f), 56f);
+        var tick = Icon(holder, "Tick", ItemPageViewSprites.Tick, new Vector2(100f, 95f), 56f);
+        var free = Ribbon(holder, "FreeBand", "FREE", Color.FromBytes(60, 190, 80));
+        var fresh = Ribbon(holder, "NewBand", "NEW", Color.FromBytes(230, 60, 60));
+        var lockText = LevelEndWidgets.Label(holder, "LockText", new Vector2(0f, -95f), new Vector2(260f, 70f), 28f);
+        var dot = Dot(holder, new Vector2(-118f, 112f));
+        var tile = root.SceneObject.AddComponent<ItemPageUi>(t =>
+        {
+            t.holder = holder;
+            t.imgBg = background;
+            t.imgItem = item;
+            t.imgLock = lockMark;
+            t.imgReward = reward;
+            t.imgInstagram = follow;
+            t.imgTick = tick;
+            t.freeBand = free;
+            t.newBand = fresh;
+            t.txtLock = lockText;
+            t.notificationUi = dot;
+            t.selectedColor = TileWorn;
+            t.boughtColor = TileBought;
+            t.unboughtColor = TileUnbought;
+        });
+        root.SceneObject.AddComponent<Image>(i => i.Color = new Color(0f, 0f, 0f, 0f));
+        root.SceneObject.AddComponent<Button>().OnClick.AddListener(tile.Btn_Click);
+        return root.SceneObject;
+    });
+
+    private static void BuildButtons(Transform panel, ItemPagePanelController controller)
+    {
+        var group = At(panel, "ItemButtons", 0f, new Vector2(0f, 740f), new Vector2(1000f, 130f));
+        controller.itemPageButton = ActionButton(group, "ItemPageButton", second: false);
+        controller.itemPageSecondButton = ActionButton(group, "ItemPageSecondButton", second: true);
+        controller.itemButtonOr = LevelEndWidgets.Label(group, "Or", new Vector2(0f, -100f), new Vector2(80f, 80f), 44f, "OR").SceneObject;
+        controller.itemButtonOr.SetActive(false);
+    }
+
+    private static ItemPageButton ActionButton(Transform group, string name, bool second)
+    {
+        var holder = LevelEndWidgets.Rect(group, name, Vector2.Zero, new Vector2(460f, 120f));
+        var frame = LevelEndWidgets.Rect(holder, "Frame", Vector2.Zero, Vector2.Zero);
+        frame.Stretch();
+        var face = frame.SceneObject.AddComponent<Image>(i =>
+        {
+            i.SpriteId = ItemPageViewSprites.Buy;
+            i.Type = ImageType.Sliced;
+        });
+        var price = LevelEndWidgets.Label(frame, "Price", Vector2.Zero, new Vector2(700f, 110f), 60f);
+        price.RectTransform.AnchorMin = Vector2.Zero;
+        price.RectTransform.AnchorMax = Vector2.One;
+        price.RectTransform.SizeDelta = Vector2.Zero;
+        var package = LevelEndWidgets.Label(holder, "VipPackage", new Vector2(0f, 90f), new Vector2(460f, 60f), 36f);
+        var lockMark = Icon(holder, "Lock", ItemPageViewSprites.Lock, new Vector2(-190f, 0f), 70f);
+        var button = holder.SceneObject.AddComponent<ItemPageButton>(b =>
+        {
+            b.holder = holder.SceneObject;
+            b.rectHolder = frame;
+            b.imgButton = face;
+            b.txtPrice = price;
+            b.txtVipPackage = package;
+            b.IsVipSecondButton = second;
+            b.imgLock = lockMark;
+            b.sprBuy = ItemPageViewSprites.Buy;
+            b.sprEquip = ItemPageViewSprites.Equip;
+            b.sprReward = ItemPageViewSprites.Reward;
+            b.sprInstagram = ItemPageViewSprites.Follow;
+            b.sprWhite = ItemPageViewSprites.White;
+            b.vipColor = Locked;
+        });
+        holder.SceneObject.AddComponent<Button>().OnClick.AddListener(button.Btn_Click);
+        holder.SceneObject.SetActive(false);
+        return button;
+    }
+
+    private static void BuildColorMenu(Transform panel, ItemPagePanelController controller)
+    {
+        var menu = At(panel, "ItemColorMenu", 0f, new Vector2(430f, CharacterBandCentre), new Vector2(150f, 400f), active: false);
+        menu.SceneObject.AddComponent<Image>(i =>
+        {
+            i.SpriteId = Sprites.RoundedRect;
+            i.Color = PanelColor;
+        });
+        var viewport = LevelEndWidgets.Rect(menu, "Viewport", Vector2.Zero, new Vector2(150f, 270f));
+        viewport.SceneObject.AddComponent<Image>(i => i.Color = new Color(1f, 1f, 1f, 0.01f));
+        viewport.SceneObject.AddComponent<Mask>(m => m.ShowMaskGraphic = false);
+        var content = LevelEndWidgets.Rect(viewport, "Content", new Vector2(0f, ItemPagePanelController.ColorListTop), new Vector2(130f, ColorListHeight));
+        content.AnchorMin = content.AnchorMax = new Vector2(0.5f, 1f);
+        content.Pivot = new Vector2(0.5f, 1f);
+        content.SceneObject.AddComponent<VerticalLayoutGroup>(l =>
+        {
+            l.Spacing = 10f;
+            l.ChildAlignment = TextAnchor.UpperCenter;
+            l.Padding = new RectOffset(0f, 0f, ItemPagePanelController.ColorListTop + 10f, 10f);
+        });
+        var scroll = viewport.SceneObject.AddComponent<ScrollRect>(s =>
+        {
+            s.Content = content;
+            s.Viewport = viewport;
+            s.Horizontal = false;
+        });
+        Arrow(menu, "Up", new Vector2(0f, 168f), "<size=48>^</size>", scroll, up: true);
+        Arrow(menu, "Down", new Vector2(0f, -168f), "<size=48>v</size>", scroll, up: false);
+
+        controller.itemColorMenu = menu.SceneObject;
+        controller.itemColorContent = content;
+        controller.itemPageColorButtonParent = content;
+        controller.ItemPageColorButtonTemplate = new Template("ItemPageColorButton", parent =>
+        {
+            var root = LevelEndWidgets.Rect(parent!, "ItemPageColorButton", Vector2.Zero, new Vector2(110f, 110f));
+            var ring = Icon(root, "Selected", Sprites.Circle, Vector2.Zero, 110f);
+            ring.GetComponent<Image>()!.Color = SelectedTab;
+            var swatch = LevelEndWidgets.Rect(root, "Color", Vector2.Zero, new Vector2(88f, 88f)).SceneObject.AddComponent<Image>(i => i.RaycastTarget = false);
+            var tick = Icon(root, "Tick", ItemPageViewSprites.Tick, new Vector2(30f, -30f), 44f);
+            var button = root.SceneObject.AddComponent<ItemPageColorButton>(b =>
+            {
+                b.imgColor = swatch;
+                b.imgSelected = ring;
+                b.imgTick = tick;
+            });
+            root.SceneObject.AddComponent<Image>(i => i.Color = new Color(0f, 0f, 0f, 0f));
+            root.SceneObject.AddComponent<Button>().OnClick.AddListener(button.Btn_Click);
+            button.Unselected();
+            return root.SceneObject;
+        });
+    }
+
+    private static void Arrow(Transform menu, string name, Vector2 position, string caption, ScrollRect scroll, bool up)
+    {
+        var button = LevelEndWidgets.Button(menu, name, position, new Vector2(120f, 60f), UnselectedTab, caption, 40f, out _);
+        var arrow = button.SceneObject.AddComponent<ItemPageColorArrowButton>(a => a.scrollRect = scroll);
+        button.OnClick.AddListener(up ? arrow.Btn_Up : arrow.Btn_Down);
+    }
+
+    private static void BuildStatPanel(Transform panel)
+    {
+        var holder = At(panel, "ItemStatPanel", 0f, StatPanelPosition, new Vector2(340f, 320f));
+        holder.SceneObject.AddComponent<VerticalLayoutGroup>(l =>
+        {
+            l.Spacing = 12f;
+            l.ChildAlignment = TextAnchor.MiddleCenter;
+        });
+        var rows = new List<ItemPageUiStat>();
+        foreach (var type in Enum.GetValues<UpgradeType>())
+        {
+            var row = LevelEndWidgets.Rect(holder, type + "Stat", Vector2.Zero, new Vector2(340f, 62f), active: false);
+            var background = row.SceneObject.AddComponent<Image>(i =>
+            {
+                i.SpriteId = Sprites.RoundedRect;
+                i.Color = PanelColor;
+            });
+            var text = LevelEndWidgets.Label(row, "Value", Vector2.Zero, new Vector2(330f, 60f), 32f);
+            rows.Add(row.SceneObject.AddComponent<ItemPageUiStat>(s =>
+            {
+                s.holder = row.SceneObject;
+                s.imgBackground = background;
+                s.txtStatValue = text;
+                s.statType = type;
+            }));
+        }
+        var perk = LevelEndWidgets.Label(panel, "VipItemPerk", StatPanelPosition - new Vector2(0f, 190f), new Vector2(300f, 50f), 30f);
+        panel.SceneObject.AddComponent<ItemPageUiStatController>(c =>
+        {
+            c.holder = holder;
+            c.ItemPageUiStats = rows;
+            c.txtVipItemPerk = perk;
+            c.itemLineTopHead = Line(panel, "LineHead", 150f);
+            c.itemLineTopBody = Line(panel, "LineBody", 60f);
+            c.itemLineTopLeg = Line(panel, "LineLeg", -50f);
+            c.itemLineTopFoot = Line(panel, "LineFoot", -150f);
+            c.upbodyStatPos = StatPanelPosition;
+            c.downbodyStatPos = StatPanelPosition;
+        });
+    }
+
+    // From the stat panel's edge to where the item sits on the character.
+    private static SceneObject Line(Transform panel, string name, float height)
+    {
+        var line = At(panel, name, 0f, new Vector2(-110f, StatPanelPosition.Y + height), new Vector2(180f, 6f), active: false);
+        line.SceneObject.AddComponent<Image>(i =>
+        {
+            i.Color = SelectedTab;
+            i.RaycastTarget = false;
+        });
+        return line.SceneObject;
+    }
+
+    private static SceneObject Icon(Transform parent, string name, string sprite, Vector2 position, float size)
+    {
+        var icon = LevelEndWidgets.Rect(parent, name, position, new Vector2(size, size), active: false);
+        icon.SceneObject.AddComponent<Image>(i =>
+        {
+            i.SpriteId = sprite;
+            i.PreserveAspect = true;
+            i.RaycastTarget = false;
+        });
+        return icon.SceneObject;
+    }
+
+    private static SceneObject Ribbon(Transform parent, string name, string caption, Color color)
+    {
+        var ribbon = LevelEndWidgets.Panel(parent, name, new Vector2(0f, 112f), new Vector2(150f, 44f), color);
+        ribbon.RaycastTarget = false;
+        LevelEndWidgets.Label(ribbon.Transform, "Label", Vector2.Zero, new Vector2(150f, 46f), 30f, caption);
+        ribbon.SceneObject.SetActive(false);
+        return ribbon.SceneObject;
+    }
+
+    private static NotificationUi Dot(Transform parent, Vector2 position)
+    {
+        var root = LevelEndWidgets.Rect(parent, "Notification", position, new Vector2(40f, 40f));
+        var dot = LevelEndWidgets.Rect(root, "Dot", Vector2.Zero, new Vector2(40f, 40f), active: false);
+        var image = dot.SceneObject.AddComponent<Image>(i =>
+        {
+            i.SpriteId = Sprites.Circle;
+            i.Color = Color.FromBytes(235, 50, 50);
+            i.RaycastTarget = false;
+        });
+        return root.SceneObject.AddComponent<NotificationUi>(n =>
+        {
+            n.holder = dot.SceneObject;
+            n.m_Image = image;
+            n.m_SpriteArray = new[] { Sprites.Circle };
+            n.m_Speed = 0.5f;
+        });
+    }
+}

@@ -1,0 +1,140 @@
+using System.Numerics;
+using Zorbin.Engine;
+
+namespace _Main.Scripts.Views.Menu;
+
+/// <summary>
+/// The pictures of the wardrobe drawn at start-up: every catalogue item gets a face in its own colour
+/// (a jersey, shorts, a shoe, a haircut, glasses, a band...), and every colour option a round swatch.
+/// A picture an artist put in assets/images under the same name wins.
+/// </summary>
+public static class ItemPageViewFaces
+{
+    private const int Size = 128;
+    private const int Samples = 3;
+
+    private static readonly Color Shadow = new(0f, 0f, 0f, 0.3f);
+    private static readonly Color Face = Color.FromBytes(238, 190, 155);
+    private static readonly Color Gold = Color.FromBytes(255, 200, 40);
+
+    /// <summary>Registers the missing pictures of the registry's catalogue; safe to call for every new registry.</summary>
+    public static void Register(ReferenceManager registry)
+    {
+        var colors = registry.CharacterItemColorDataSos;
+        foreach (var asset in registry.CharacterItemDataSos)
+        {
+            var item = asset.CharacterItemData;
+            var layers = Layers(item, colors);
+            foreach (string id in new[] { item.ItemShopSprite, item.ItemClaimSprite, item.ItemShopPortreSprite })
+                if (id.Length > 0 && !Sprites.TryGet(id, out _)) Sprites.Register(new Sprite(id, Size, Size, () => Paint(Size, layers)));
+        }
+        foreach (var colour in colors)
+            if (colour.Sprite.Length > 0 && !Sprites.TryGet(colour.Sprite, out _))
+                Sprites.Register(new Sprite(colour.Sprite, Size, Size, () => Sprites.Resolve(Sprites.Circle).Pixels ?? Array.Empty<byte>()));
+    }
+
+    private static (Func<Vector2, bool> Shape, Color Color)[] Layers(CharacterItemData item, IReadOnlyList<CharacterItemColorDataSo> colors)
+    {
+        var color = item.ItemMaterials.Length > 0 ? CharacterWearLooks.Material(item.ItemMaterials[0], colors).Color : Gold;
+        var dark = Color.Lerp(color, Color.Black, 0.35f);
+        Func<Vector2, bool> main = item.BodyRegion switch
+        {
+            BodyRegion.UPPERBODY => Jersey,
+            BodyRegion.DOWNBODY => Shorts,
+            BodyRegion.FEET => Shoe,
+            BodyRegion.HAIR => HairCut,
+            BodyRegion.BEARD => BeardShape,
+            BodyRegion.EYES => Glasses,
+            BodyRegion.SKIN or BodyRegion.EAR or BodyRegion.MOUTH => Disc(0.5f, 0.52f, 0.34f),
+            BodyRegion.HAND or BodyRegion.CHEST => RoundBox(0.5f, 0.52f, 0.3f, 0.3f, 0.1f),
+            BodyRegion.VIP => Figure,
+            _ => Band,
+        };
+        Func<Vector2, bool> shadow = p => main(p - new Vector2(0.03f, 0.04f));
+        var layers = new List<(Func<Vector2, bool>, Color)> { (shadow, Shadow) };
+        if (item.BodyRegion is BodyRegion.HAIR or BodyRegion.BEARD) layers.Add((Disc(0.5f, 0.58f, 0.3f), Face));
+        layers.Add((main, color));
+        layers.Add((Trim(item.BodyRegion), dark));
+        return layers.ToArray();
+    }
+
+    // A darker detail so each face reads as its kind: the jersey's number band, the shoe's sole, the lenses.
+    private static Func<Vector2, bool> Trim(BodyRegion region) => region switch
+    {
+        BodyRegion.UPPERBODY => p => Jersey(p) && MathF.Abs(p.Y - 0.55f) < 0.05f,
+        BodyRegion.DOWNBODY => p => Shorts(p) && p.Y < 0.34f,
+        BodyRegion.FEET => p => Shoe(p) && p.Y > 0.72f,
+        BodyRegion.EYES => p => Disc(0.31f, 0.5f, 0.1f)(p) || Disc(0.69f, 0.5f, 0.1f)(p),
+        BodyRegion.VIP => Disc(0.5f, 0.3f, 0.12f),
+        _ => _ => false,
+    };
+
+    private static readonly Func<Vector2, bool> Jersey = p =>
+        (RoundBox(0.5f, 0.6f, 0.25f, 0.3f, 0.06f)(p) || Triangle(new(0.25f, 0.22f), new(0.42f, 0.14f), new(0.25f, 0.5f))(p)
+            || Triangle(new(0.75f, 0.22f), new(0.58f, 0.14f), new(0.75f, 0.5f))(p))
+        && !Disc(0.5f, 0.16f, 0.1f)(p);
+
+    private static readonly Func<Vector2, bool> Shorts = p =>
+        RoundBox(0.5f, 0.36f, 0.3f, 0.1f, 0.04f)(p) || RoundBox(0.34f, 0.6f, 0.14f, 0.2f, 0.04f)(p) || RoundBox(0.66f, 0.6f, 0.14f, 0.2f, 0.04f)(p);
+
+    private static readonly Func<Vector2, bool> Shoe = p =>
+        RoundBox(0.5f, 0.74f, 0.4f, 0.07f, 0.05f)(p) || (Disc(0.38f, 0.62f, 0.24f)(p) && p.Y < 0.74f) || RoundBox(0.66f, 0.64f, 0.22f, 0.1f, 0.08f)(p);
+
+    private static readonly Func<Vector2, bool> HairCut = p => Disc(0.5f, 0.5f, 0.34f)(p) && p.Y < 0.48f;
+
+    private static readonly Func<Vector2, bool> BeardShape = p => Disc(0.5f, 0.6f, 0.31f)(p) && p.Y > 0.62f;
+
+    private static readonly Func<Vector2, bool> Glasses = p =>
+        Disc(0.31f, 0.5f, 0.16f)(p) || Disc(0.69f, 0.5f, 0.16f)(p) || RoundBox(0.5f, 0.46f, 0.1f, 0.025f, 0.02f)(p);
+
+    private static readonly Func<Vector2, bool> Band = p => Disc(0.5f, 0.52f, 0.36f)(p) && !Disc(0.5f, 0.52f, 0.22f)(p);
+
+    private static readonly Func<Vector2, bool> Figure = p => Disc(0.5f, 0.3f, 0.17f)(p) || RoundBox(0.5f, 0.72f, 0.3f, 0.24f, 0.12f)(p);
+
+    internal static Func<Vector2, bool> Disc(float cx, float cy, float radius) => p => Vector2.DistanceSquared(p, new Vector2(cx, cy)) <= radius * radius;
+
+    internal static Func<Vector2, bool> RoundBox(float cx, float cy, float halfWidth, float halfHeight, float radius) => p =>
+    {
+        float qx = MathF.Max(MathF.Abs(p.X - cx) - (halfWidth - radius), 0f);
+        float qy = MathF.Max(MathF.Abs(p.Y - cy) - (halfHeight - radius), 0f);
+        return qx * qx + qy * qy <= radius * radius;
+    };
+
+    private static Func<Vector2, bool> Triangle(Vector2 a, Vector2 b, Vector2 c) => p =>
+    {
+        float ab = Side(p, a, b), bc = Side(p, b, c), ca = Side(p, c, a);
+        return (ab >= 0 && bc >= 0 && ca >= 0) || (ab <= 0 && bc <= 0 && ca <= 0);
+    };
+
+    private static float Side(Vector2 p, Vector2 a, Vector2 b) => (b.X - a.X) * (p.Y - a.Y) - (b.Y - a.Y) * (p.X - a.X);
+
+    /// <summary>Each layer covers what lies under it by the share of sample points inside it.</summary>
+    internal static byte[] Paint(int size, (Func<Vector2, bool> Shape, Color Color)[] layers)
+    {
+        var rgba = new float[size * size * 4];
+        float step = 1f / (size * Samples);
+        foreach (var (shape, color) in layers)
+        {
+            for (int i = 0; i < size * size; i++)
+            {
+                int x = i % size, y = i / size;
+                int inside = 0;
+                for (int s = 0; s < Samples * Samples; s++)
+                    if (shape(new Vector2((x * Samples + s % Samples + 0.5f) * step, (y * Samples + s / Samples + 0.5f) * step))) inside++;
+                if (inside == 0) continue;
+                float cover = color.A * inside / (Samples * Samples);
+                int o = i * 4;
+                float keep = 1f - cover;
+                float alpha = cover + rgba[o + 3] * keep;
+                float w = alpha > 0f ? cover / alpha : 0f;
+                rgba[o] = color.R * w + rgba[o] * (1f - w);
+                rgba[o + 1] = color.G * w + rgba[o + 1] * (1f - w);
+                rgba[o + 2] = color.B * w + rgba[o + 2] * (1f - w);
+                rgba[o + 3] = alpha;
+            }
+        }
+        var pixels = new byte[rgba.Length];
+        for (int i = 0; i < rgba.Length; i++) pixels[i] = (byte)MathF.Round(Mathf.Clamp01(rgba[i]) * 255f);
+        return pixels;
+    }
+}

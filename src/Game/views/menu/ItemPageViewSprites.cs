@@ -1,0 +1,59 @@
+using System.Numerics;
+using Zorbin.Engine;
+
+namespace _Main.Scripts.Views.Menu;
+
+/// <summary>The wardrobe's own button faces and marks, drawn at start-up; sliced, the faces keep their round corners at any size.</summary>
+public static class ItemPageViewSprites
+{
+    public const string Buy = "item_btn_buy";
+    public const string Equip = "item_btn_equip";
+    public const string Reward = "item_btn_reward";
+    public const string Follow = "item_btn_follow";
+    public const string White = "item_btn_white";
+    public const string Lock = "item_lock";
+    public const string Tick = "item_tick";
+
+    private const int Size = 96;
+
+    public static void Register()
+    {
+        Face(Buy, Color.FromBytes(70, 190, 80));
+        Face(Equip, Color.FromBytes(40, 130, 230));
+        Face(Reward, Color.FromBytes(245, 150, 30));
+        Face(Follow, Color.FromBytes(225, 60, 120));
+        Face(White, Color.White);
+        Mark(Lock, LockShape, Color.FromBytes(250, 250, 250));
+        Mark(Tick, TickShape, Color.FromBytes(70, 210, 90));
+    }
+
+    private static void Face(string id, Color color)
+    {
+        if (Sprites.TryGet(id, out _)) return;
+        var dark = Color.Lerp(color, Color.Black, 0.25f);
+        Sprites.Register(new Sprite(id, Size, Size, () => ItemPageViewFaces.Paint(Size, new (Func<Vector2, bool>, Color)[]
+        {
+            (ItemPageViewFaces.RoundBox(0.5f, 0.5f, 0.5f, 0.5f, 0.3f), dark),
+            (ItemPageViewFaces.RoundBox(0.5f, 0.45f, 0.5f, 0.45f, 0.3f), color),
+        })) { Border = new Vector4(Size * 0.32f) });
+    }
+
+    private static void Mark(string id, Func<Vector2, bool> shape, Color color)
+    {
+        if (Sprites.TryGet(id, out _)) return;
+        Sprites.Register(new Sprite(id, Size, Size, () => ItemPageViewFaces.Paint(Size, new[] { (shape, color) })));
+    }
+
+    private static bool LockShape(Vector2 p) =>
+        ItemPageViewFaces.RoundBox(0.5f, 0.66f, 0.34f, 0.26f, 0.06f)(p)
+        || (ItemPageViewFaces.Disc(0.5f, 0.4f, 0.24f)(p) && !ItemPageViewFaces.Disc(0.5f, 0.4f, 0.14f)(p) && p.Y < 0.45f);
+
+    private static bool TickShape(Vector2 p) => Segment(p, new(0.18f, 0.52f), new(0.42f, 0.76f), 0.09f) || Segment(p, new(0.42f, 0.76f), new(0.84f, 0.26f), 0.09f);
+
+    private static bool Segment(Vector2 p, Vector2 a, Vector2 b, float halfWidth)
+    {
+        var ab = b - a;
+        float t = Mathf.Clamp01(Vector2.Dot(p - a, ab) / ab.LengthSquared());
+        return Vector2.DistanceSquared(p, a + ab * t) <= halfWidth * halfWidth;
+    }
+}
