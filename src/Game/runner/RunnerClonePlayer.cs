@@ -7,11 +7,13 @@ using Zorbin.Engine;
 /// </summary>
 public class RunnerClonePlayer : RunnerPlayer
 {
-    protected override void OnEnable() => FetchWearItems();
-
-    protected override void OnDisable()
+    protected override void OnEnable()
     {
+        PageButton.OnMainPage += FetchWearItems;
+        FetchWearItems();
     }
+
+    protected override void OnDisable() => PageButton.OnMainPage -= FetchWearItems;
 
     public override void InitComponents()
     {

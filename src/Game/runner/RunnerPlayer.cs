@@ -54,9 +54,11 @@ public class RunnerPlayer : Behaviour
         if (PlayerPrefKeys.PlayerClone || PlayerPrefKeys.IsStageCloneClaimed) CreateClone();
     }
 
+    // A press on the main page's button dresses the runner again, as the item page may have changed the outfit.
     protected override void OnEnable()
     {
         RunnerUI.OnLevelStarted += InitComponents;
+        PageButton.OnMainPage += FetchWearItems;
         CloneRewardedButton.OnCloneSuccessInGame += OnLevelCreateClone;
         CloneRewardedButton.OnCloneSuccess += CreateClone;
         UpgradeButton.OnSuccessAction += PlayArrowUpParticle;
@@ -67,6 +69,7 @@ public class RunnerPlayer : Behaviour
     protected override void OnDisable()
     {
         RunnerUI.OnLevelStarted -= InitComponents;
+        PageButton.OnMainPage -= FetchWearItems;
         CloneRewardedButton.OnCloneSuccessInGame -= OnLevelCreateClone;
         CloneRewardedButton.OnCloneSuccess -= CreateClone;
         UpgradeButton.OnSuccessAction -= PlayArrowUpParticle;

@@ -86,5 +86,6 @@ public class RunnerUI : Singleton<RunnerUI>
         LevelEndMultiplier.CoinCount = 0;
         LevelEndMultiplier.StarCount = 0;
         CustomDataManager.IsBottomMenuButtonLock = true;
+        Singleton<_Main.Scripts.UI.Menu>.Instance?.CloseObjects();
     }
 }

@@ -15,11 +15,13 @@ public static class RunnerTrainingScene
         SceneContent.AddMainCamera(new Vector3(0f, 6f, -9f));
         // The registry comes first: the runner takes its tuning from it when it is built.
         new SceneObject("ReferenceManager").AddComponent<ReferenceManager>();
-        RunnerSceneBuilder.Build();
+        // The menu comes before the run, so the run's labels find the page strip to follow.
         _Main.Scripts.Views.Menu.MenuView.Build();
+        RunnerSceneBuilder.Build();
         _Main.Scripts.Views.Ftue.FtueView.Build();
         new SceneObject("GameManager").AddComponent<GameManager>();
         _Main.Scripts.Views.Menu.TicketUsePopupView.RegisterPopups();
+        _Main.Scripts.Views.Menu.MenuPopupViews.RegisterPopups();
         GameSceneOverlays.AddPopupLayer();
         GameSceneOverlays.AddToasts();
         new SceneObject("OfferPopupChecker").AddComponent<OfferPopupChecker>();

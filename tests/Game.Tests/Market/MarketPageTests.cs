@@ -30,7 +30,7 @@ public class MarketPageTests
 
         Assert.Equal(1f, scroll.VerticalNormalizedPosition, 3);
         Assert.Equal(0f, TopMenuUiController.Instance!.holder!.AnchoredPosition.Y, 1);
-        Assert.Equal(0f, BottomMenuUiController.Instance!.holder!.AnchoredPosition.Y, 1);
+        Assert.Equal(BottomMenuUiController.Instance!.showY, BottomMenuUiController.Instance.holder!.AnchoredPosition.Y, 1);
         Assert.Same(PageController.Instance!.Pages.Single(p => p.PageType == PageType.Market), market.page);
         Assert.Empty(fx.Problems);
     }

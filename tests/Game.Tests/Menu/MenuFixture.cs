@@ -1,5 +1,8 @@
 using _Main.Scripts.Views.Menu;
+using KelvoSDK;
+using KelvoSDK.DataModels;
 using Zorbin.Engine;
+using Zorbin.Platform.Backend;
 
 namespace Zorbin.Game.Tests.MenuPages;
 
@@ -8,7 +11,9 @@ public abstract class MenuFixture : GameSceneFixture
 {
     protected MenuFixture()
     {
+        Kelvo.ResetProcessState();
         PageButton.OnMainPage = null;
+        StatUpgradeUi.OnNotEnoughStar = null;
         CustomDataManager.IsItemPageLocked = false;
         CustomDataManager.IsLevelUp = false;
     }
@@ -16,10 +21,23 @@ public abstract class MenuFixture : GameSceneFixture
     public override void Dispose()
     {
         PageButton.OnMainPage = null;
+        StatUpgradeUi.OnNotEnoughStar = null;
         CustomDataManager.IsItemPageLocked = false;
         CustomDataManager.IsLevelUp = false;
         base.Dispose();
+        Kelvo.ResetProcessState();
     }
+
+    /// <summary>The backend client object, not initialised: what the game reports stays in its queue.</summary>
+    protected static void AddReporter() =>
+        new SceneObject(KelvoController.ReceiverName).AddComponent<Kelvo>(k => k.initManually = true);
+
+    /// <summary>The custom data of every queued event of this name, in order.</summary>
+    protected static List<string> Reported(string type) => RequestQueueSystem.requestQueue
+        .Where(r => r.requestType == KelvoRequest.RequestType.EVENT)
+        .Select(r => Json.Deserialize<EventData>(r.data)).Where(e => e.type == type).Select(e => e.custom_data).ToList();
+
+    protected static T? Open<T>() where T : Component => SceneObject.FindFirstObjectOfType<T>();
 
     protected static PageController Pages => PageController.Instance!;
 

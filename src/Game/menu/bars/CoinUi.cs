@@ -5,6 +5,8 @@ public class CoinUi : RunEarningsCounterUi
 {
     protected override int Balance => PlayerPrefKeys.Coin;
 
+    protected override MarketFocusType MarketSection => MarketFocusType.Coin;
+
     public void IncreaseCoin(int coinAmount) => CountUp(coinAmount);
 
     /// <summary>A coin of the track arrived; the caller animates and returns the world coin.</summary>

@@ -13,8 +13,13 @@ public abstract class CurrencyCounterUi : Behaviour
     /// <summary>Whether a tap opens the market.</summary>
     public bool CanUseButton = true;
 
+    public const float FocusDelay = 0.1f;
+
     /// <summary>The balance the counter shows.</summary>
     protected abstract int Balance { get; }
+
+    /// <summary>The market section a tap scrolls to.</summary>
+    protected abstract MarketFocusType MarketSection { get; }
 
     /// <summary>Whether taps also wait for the run HUD to allow currency taps.</summary>
     protected virtual bool FollowsRunHud => true;
@@ -38,11 +43,14 @@ public abstract class CurrencyCounterUi : Behaviour
         if (FollowsRunHud && !RunnerUI.CanClickCurrency) return;
         HapticManager.Haptic(HapticType.MediumImpact);
         var pages = PageController.Instance;
-        if (pages != null)
-        {
-            pages.SelectedPage(PageType.Market);
-            return;
-        }
+        if (pages != null) pages.SelectedPage(PageType.Market);
+        else OpenMarketPopup();
+        var section = MarketSection;
+        Tweens.DelayedCall(FocusDelay, () => MarketPagePanelController.Instance?.FocusForState(section, true)).SetLink(SceneObject);
+    }
+
+    private static void OpenMarketPopup()
+    {
         var popups = PopupManager.Instance;
         if (popups == null || popups.IsExistPopup(PopupType.Market)) return;
         popups.CreatePopup(PopupType.Market)?.Show();

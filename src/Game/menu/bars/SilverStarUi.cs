@@ -3,6 +3,8 @@ public class SilverStarUi : CurrencyCounterUi
 {
     protected override int Balance => PlayerPrefKeys.SilverStar;
 
+    protected override MarketFocusType MarketSection => MarketFocusType.SilverStar;
+
     protected override bool FollowsRunHud => false;
 
     protected override void OnEnable() => Codes.OnSilverStarChanged += UpdateUi;

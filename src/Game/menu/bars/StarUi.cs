@@ -8,17 +8,34 @@ public class StarUi : RunEarningsCounterUi
 
     protected override int Balance => PlayerPrefKeys.Star;
 
+    protected override MarketFocusType MarketSection => MarketFocusType.Star;
+
     public void IncreaseStar(int starAmount) => CountUp(starAmount);
 
     /// <summary>A star of a star gate reached the top bar.</summary>
     public void CreateStarAndDoTheAnimation(Transform worldStar, int amount) => IncreaseStar(amount);
 
+    /// <summary>Scrolls the market to its stars.</summary>
+    public void FocusForStarState() => MarketPagePanelController.Instance?.FocusForState(MarketFocusType.Star, true);
+
     /// <summary>Takes the player to the market page, at its stars.</summary>
-    public void FocusForStarStateWithPage() => PageController.Instance?.SelectedPage(PageType.Market);
+    public void FocusForStarStateWithPage()
+    {
+        PageController.Instance?.SelectedPage(PageType.Market);
+        FocusForStarState();
+    }
 
     protected override void StoreBalanceAgain() => PlayerPrefKeys.Star = PlayerPrefKeys.Star;
 
-    protected override void OnEnable() => Codes.OnStarChanged += UpdateUi;
+    protected override void OnEnable()
+    {
+        Codes.OnStarChanged += UpdateUi;
+        StatUpgradeUi.OnNotEnoughStar += FocusForStarStateWithPage;
+    }
 
-    protected override void OnDisable() => Codes.OnStarChanged -= UpdateUi;
+    protected override void OnDisable()
+    {
+        Codes.OnStarChanged -= UpdateUi;
+        StatUpgradeUi.OnNotEnoughStar -= FocusForStarStateWithPage;
+    }
 }

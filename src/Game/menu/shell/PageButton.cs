@@ -37,6 +37,7 @@ public class PageButton : Behaviour
     public float unselectedX;
     public float selectedY = 600f;
     public float unselectedY = 600f;
+    private bool _locked;
 
     public void ClickButton()
     {
@@ -75,12 +76,12 @@ public class PageButton : Behaviour
     protected override void Awake()
     {
         pageController = PageController.Instance;
-        bool locked = PageType == PageType.Item && CustomDataManager.IsItemPageLocked;
-        objLock?.SetActive(locked);
-        objOpen?.SetActive(!locked);
+        _locked = PageType == PageType.Item && CustomDataManager.IsItemPageLocked;
+        objLock?.SetActive(_locked);
+        objOpen?.SetActive(!_locked);
         switch (PageType)
         {
-            case PageType.Item when !locked:
+            case PageType.Item when !_locked:
                 RefreshItemBadge();
                 break;
             case PageType.Training:
@@ -129,9 +130,10 @@ public class PageButton : Behaviour
         GlowImage?.DOAlpha(glow, time).SetEase(ease);
     }
 
+    // A locked item page shows its lock and no badge.
     private void OnMarketItemNotificationChanged()
     {
-        if (PageType == PageType.Item && notificationUi != null) RefreshItemBadge();
+        if (PageType == PageType.Item && !_locked && notificationUi != null) RefreshItemBadge();
     }
 
     private void RefreshItemBadge()

@@ -14,10 +14,13 @@ public static partial class Codes
         PlayerPrefKeys.PlayerWearData = wear;
     }
 
-    /// <summary>Tries an item on for the legend offers: only the run-time copy changes.</summary>
+    /// <summary>
+    /// Tries an item on for the legend offers: only the run-time copy changes. Tries stack on the
+    /// run-time copy, so a package's members all stay on; a saved change still drops them.
+    /// </summary>
     public static void SetPlayerWearItemDataUnSaved(BodyRegion bodyRegion, string id)
     {
-        var wear = PlayerPrefKeys.PlayerWearData;
+        var wear = CustomDataManager.PlayerWearData ?? PlayerPrefKeys.PlayerWearData;
         var entry = wear.CharacterWearItems.Find(item => item.BodyRegion == bodyRegion);
         if (entry == null) return;
         entry.Id = id;

@@ -52,15 +52,11 @@ internal static class LevelEndOutside
     /// <summary>The menu's top currency bar goes away for the reward screen.</summary>
     public static void HideTopMenu() => TopMenuUiController.Instance?.HideMenu();
 
-    /// <summary>The menu character's win pose; the menu character is not in the game yet.</summary>
-    public static void PlayWinPose()
-    {
-    }
+    /// <summary>The menu character's win pose.</summary>
+    public static void PlayWinPose() => Singleton<CharacterUiController>.Instance?.CharacterUiAnimator?.LevelEndAnim();
 
-    /// <summary>The menu character puts on the saved outfit again; the menu character is not in the game yet.</summary>
-    public static void RedressMenuCharacter()
-    {
-    }
+    /// <summary>The menu character puts on the saved outfit again.</summary>
+    public static void RedressMenuCharacter() => Singleton<CharacterUiController>.Instance?.CharacterItemHolder?.FetchCharacterWearItem();
 
     /// <summary>
     /// Pays coins as icons flying into the coin bar: the whole change is reported first, each icon

@@ -10,15 +10,11 @@ using Zorbin.Engine;
 /// </summary>
 public class TimeOutPopup : Popup
 {
-    public const string OnText = "ON";
-    public const string OffText = "OFF";
+    public const string OnText = VibrationSwitch.OnText;
+    public const string OffText = VibrationSwitch.OffText;
     public const string SettingsEvent = "settings";
     public const string FailTrigger = "fail_trigger";
     public const string GiveUpTrigger = "give_up";
-    public const float KnobX = 100f;
-    public const float KnobSeconds = 0.3f;
-    private const int VibrationOn = 1;
-    private const int VibrationOff = -1;
 
     public Button? btnExit;
     public Button? btnResume;
@@ -79,21 +75,7 @@ public class TimeOutPopup : Popup
             .OnComplete(() => SceneObject.Destroy(SceneObject));
     }
 
-    public void UpdateVibrationUi(bool isFast)
-    {
-        bool on = PlayerPrefKeys.VibrationState == VibrationOn;
-        if (txtVibrationState != null) txtVibrationState.Value = on ? OnText : OffText;
-        if (imgVibrationState == null) return;
-        float x = on ? KnobX : -KnobX;
-        var knob = imgVibrationState;
-        if (isFast)
-        {
-            knob.AnchoredPosition = knob.AnchoredPosition with { X = x };
-            return;
-        }
-        Tweens.To(() => knob.AnchoredPosition.X, v => knob.AnchoredPosition = knob.AnchoredPosition with { X = v }, x, KnobSeconds)
-            .SetUpdate(true).SetLink(SceneObject);
-    }
+    public void UpdateVibrationUi(bool isFast) => VibrationSwitch.Show(txtVibrationState, imgVibrationState, isFast, SceneObject);
 
     public void Btn_Exit()
     {
@@ -110,7 +92,7 @@ public class TimeOutPopup : Popup
 
     public void Btn_Vibration()
     {
-        PlayerPrefKeys.VibrationState = PlayerPrefKeys.VibrationState == VibrationOn ? VibrationOff : VibrationOn;
+        VibrationSwitch.Toggle();
         UpdateVibrationUi(false);
     }
 

@@ -11,7 +11,6 @@ public static class PauseViews
     public const string ExitText = "X";
     public const string GiveUpText = "GIVE UP";
     public const string PausedText = "PAUSED";
-    public const string VibrationText = "VIBRATION";
     public const string PauseIcon = "II";
 
     public static SurePanelOpener PauseButton()
@@ -37,11 +36,7 @@ public static class PauseViews
         var panel = LevelEndWidgets.Panel(root.Transform, "Holder", Vector2.Zero, new Vector2(860f, 1000f), LevelEndWidgets.PanelColor).RectTransform;
         LevelEndWidgets.Label(panel, "Title", new Vector2(0f, 380f), new Vector2(700f, 140f), 96f, PausedText);
         var exit = LevelEndWidgets.Button(panel, "Exit", new Vector2(360f, 430f), new Vector2(110f, 110f), LevelEndWidgets.QuietButtonColor, ExitText, 60f, out _);
-        LevelEndWidgets.Label(panel, "VibrationLabel", new Vector2(-150f, 150f), new Vector2(420f, 110f), 56f, VibrationText);
-        var vibration = LevelEndWidgets.Button(panel, "Vibration", new Vector2(230f, 150f), new Vector2(300f, 110f), LevelEndWidgets.QuietButtonColor, "", 44f, out _);
-        var knob = LevelEndWidgets.Panel(vibration.Transform, "Knob", Vector2.Zero, new Vector2(100f, 90f), Color.White, Sprites.Circle);
-        knob.RaycastTarget = false;
-        var state = LevelEndWidgets.Label(vibration.Transform, "State", Vector2.Zero, new Vector2(120f, 90f), 40f);
+        var (vibration, knob, state) = _Main.Scripts.Views.Menu.VibrationSwitchView.Build(panel, 150f);
         state.Color = new Color(0.1f, 0.1f, 0.1f);
         var resume = LevelEndWidgets.Button(panel, "Resume", new Vector2(0f, -120f), new Vector2(560f, 160f), LevelEndWidgets.ButtonColor, ResumeText, 72f, out _);
         var giveUp = LevelEndWidgets.Button(panel, "GiveUp", new Vector2(0f, -330f), new Vector2(460f, 130f), new Color(0.8f, 0.25f, 0.25f), GiveUpText, 60f, out _);
@@ -55,7 +50,7 @@ public static class PauseViews
             p.btnGiveUp = giveUp;
             p.holder = panel;
             p.btnVibration = vibration;
-            p.imgVibrationState = knob.RectTransform;
+            p.imgVibrationState = knob;
             p.txtVibrationState = state;
         });
         return root;

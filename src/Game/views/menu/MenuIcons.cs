@@ -12,6 +12,7 @@ public static class MenuIcons
     public const string Settings = "menu_settings";
     public const string Edit = "menu_edit";
     public const string SilverStar = "silver_star";
+    public const string Tick = "menu_tick";
 
     public static string ForPage(PageType pageType) => pageType switch
     {

@@ -19,6 +19,10 @@ public static class MenuView
     public const int BarSortOrder = 9;
     public const float TopBarHeight = 250f;
     public const float BottomBarHeight = 220f;
+    /// <summary>The foot of the screen the banner takes; the bottom bar stands on it, over the pages' lowest part.</summary>
+    public const float BannerRoom = 160f;
+    /// <summary>The top of the training page that shows the player's name, flag and level.</summary>
+    public const float TrainingHeaderHeight = 130f;
     public const string ContentName = "Content";
     public const string BackgroundName = "Background";
     public const string LeftEventButtonsName = "LeftEventButtons";
@@ -80,9 +84,10 @@ public static class MenuView
         });
         var pages = new List<Page>();
         foreach (var pageType in StripOrder) pages.Add(BuildPage(strip, viewport, pageType));
-        MainPageView.Build(PageRoot(pages[0]));
-        LevelEndWidgets.Label(PageRoot(pages[(int)PageType.League]), "Title", new Vector2(0f, -90f), new Vector2(900f, 140f), 96f, LeagueTitle)
-            .RectTransform.AnchorMin = new Vector2(0.5f, 1f);
+        MainPageView.Build(pages[0], PageRoot(pages[0]));
+        TrainingHeader(PageRoot(pages[(int)PageType.Training]));
+        var leagueTitle = LevelEndWidgets.Label(PageRoot(pages[(int)PageType.League]), "Title", new Vector2(0f, -90f), new Vector2(900f, 140f), 96f, LeagueTitle);
+        leagueTitle.RectTransform.AnchorMin = leagueTitle.RectTransform.AnchorMax = new Vector2(0.5f, 1f);
 
         var barsCanvas = new SceneObject("MenuBarCanvas", rect: true);
         barsCanvas.AddComponent<Canvas>(c => c.SortOrder = BarSortOrder);
@@ -159,10 +164,12 @@ public static class MenuView
         holder.AnchorMax = new Vector2(1f, 0f);
         holder.Pivot = new Vector2(0.5f, 0f);
         holder.SizeDelta = new Vector2(0f, BottomBarHeight);
-        holder.AnchoredPosition = Vector2.Zero;
-        var background = new SceneObject("Bar", holder, rect: true);
-        background.RectTransform!.Stretch();
-        background.AddComponent<Image>(i => i.Color = BarColor);
+        holder.AnchoredPosition = new Vector2(0f, BannerRoom);
+        // The bar reaches down under the banner, so no track shows below it when there is no banner.
+        var background = new SceneObject("Bar", holder, rect: true).RectTransform!;
+        background.Stretch();
+        background.OffsetMin = new Vector2(0f, -BannerRoom);
+        background.SceneObject.AddComponent<Image>(i => i.Color = BarColor);
         // The buttons take their widths from a third of this: five of them fill the bar when one is selected.
         var sizer = new SceneObject("ButtonSizer", holder, rect: true).RectTransform!;
         sizer.AnchorMin = new Vector2(0.2f, 0f);
@@ -173,8 +180,8 @@ public static class MenuView
         new SceneObject("BottomMenuUiController").AddComponent<BottomMenuUiController>(c =>
         {
             c.holder = holder;
-            c.showY = 0f;
-            c.hideY = -BottomBarHeight - 200f;
+            c.showY = BannerRoom;
+            c.hideY = -BottomBarHeight - BannerRoom - 200f;
         });
         return buttons;
     }
@@ -201,6 +208,19 @@ public static class MenuView
             c.hideY = TopBarHeight + 200f;
             c.coinUi = coin;
             c.starUi = star;
+        });
+    }
+
+    private static void TrainingHeader(RectTransform content)
+    {
+        var (_, flag, name) = NameAndFlagView.Build(content, "NameAndLevel", new Vector2(0f, -TrainingHeaderHeight / 2f), new Vector2(760f, 110f));
+        var level = LevelEndWidgets.Label(name.RectTransform.Parent!, "Level", new Vector2(300f, 0f), new Vector2(140f, 90f), 56f);
+        level.Color = new Color(1f, 0.85f, 0.2f);
+        name.SceneObject.AddComponent<TrainingPageUserNameAndLevel>(t =>
+        {
+            t.txtUsername = name;
+            t.txtLevel = level;
+            t.imgUserFlag = flag;
         });
     }
 

@@ -1,0 +1,144 @@
+using _Main.Scripts.UI.Canvas.CurrencyParticle;
+using KelvoSDK;
+using KX.Tundal.Analytics;
+using KXTundal.Monetization;
+using Zorbin.Engine;
+
+/// <summary>
+/// How the events and passes pay: the reward texts, currencies flying into their counters with each
+/// arriving icon crediting its whole share (a remainder of the division is not paid), wear items
+/// granted as new or, when already owned, paid as their shop price in coins, and the claims that cost
+/// one ticket or, without tickets, one rewarded video.
+/// </summary>
+public static class EventRewards
+{
+    public const int MostIcons = 20;
+    public const float CurrencyForce = 300f;
+    public const float ItemForce = 100f;
+    public const float CollectDelay = 0.2f;
+    public const float MovementSpeed = 0.5f;
+    public const string MainMenuSource = "main_menu";
+    public const string MarketMenuSource = "market_menu";
+    public const string CoinTransaction = "coin";
+    public const string StarTransaction = "star";
+    public const string PluralMark = "S";
+    private const string UnknownItemMessage = "Reward names the wear item '{0}', which the catalogue does not hold; it is skipped";
+
+    /// <summary>"100 COINS", "1 TICKET", "5 STARS", "50 XP": the count, the currency's name and an S from two on, except for experience.</summary>
+    public static string CurrencyText(int count, CurrencyType currencyType) =>
+        Number(count) + " " + currencyType + (count >= 2 && currencyType != CurrencyType.XP ? PluralMark : string.Empty);
+
+    public static string Number(int value) => value.ToString(Culture.Invariant);
+
+    /// <summary>The picture of a currency out of a widget's own four; none for any other currency.</summary>
+    public static string? CurrencySprite(CurrencyType currencyType, string coin, string ticket, string star, string xp) => currencyType switch
+    {
+        CurrencyType.COIN => coin,
+        CurrencyType.TICKET => ticket,
+        CurrencyType.STAR => star,
+        CurrencyType.XP => xp,
+        _ => null,
+    };
+
+    /// <summary>The wear item a reward names, or none (with a warning) when the catalogue does not hold it.</summary>
+    public static CharacterItemData? FindItem(string itemId)
+    {
+        var item = Singleton<ReferenceManager>.Instance?.GetCharacterItemDataFromId(itemId)?.CharacterItemData;
+        if (item == null) Log.Warning(string.Format(UnknownItemMessage, itemId));
+        return item;
+    }
+
+    /// <summary>
+    /// Pays coins, tickets, stars or experience as flying icons: coin and star changes are reported
+    /// first with the balance before and after the whole amount; each icon then adds amount / icons.
+    /// Other currencies are not paid here.
+    /// </summary>
+    public static void GrantCurrency(CurrencyType currencyType, int amount, string source, float force = CurrencyForce)
+    {
+        if (currencyType is not (CurrencyType.COIN or CurrencyType.TICKET or CurrencyType.STAR or CurrencyType.XP)) return;
+        if (currencyType == CurrencyType.COIN) Kelvo.SendTransactionEvent(CoinTransaction, PlayerPrefKeys.Coin, (long)PlayerPrefKeys.Coin + amount, source);
+        if (currencyType == CurrencyType.STAR) Kelvo.SendTransactionEvent(StarTransaction, PlayerPrefKeys.Star, (long)PlayerPrefKeys.Star + amount, source);
+        int icons = Codes.CreatableCurrencyCount(amount, MostIcons);
+        int share = icons == 0 ? 0 : amount / icons;
+        Fly(currencyType, icons, force, () => Credit(currencyType, share));
+    }
+
+    /// <summary>
+    /// Grants a wear item: a new one flies in, becomes owned and is marked unseen for the item page;
+    /// one owned already is paid as its shop price in coins. True when the item was new.
+    /// </summary>
+    public static bool GrantItem(CharacterItemData item, string source)
+    {
+        if (PlayerPrefKeys.IsPlayerItemBought(item.Id))
+        {
+            GrantCurrency(CurrencyType.COIN, item.ItemShopPrice, source);
+            return false;
+        }
+        Singleton<CurrencyParticleController>.Instance?.CreateItem(CurrencyType.ITEM, item.Id, 1, ItemForce, Tweens.DefaultEase, NoAction);
+        PlayerPrefKeys.BoughtPlayerItem(item.Id);
+        PlayerPrefKeys.SetPlayerItemButtonClicked(item.Id, 0);
+        return true;
+    }
+
+    /// <summary>
+    /// Flies <paramref name="icons"/> icons of the currency and runs <paramref name="collect"/> for each
+    /// arriving one. When nothing in the scene can fly that currency, every icon is collected at once, so
+    /// a reward is never lost to a missing animation.
+    /// </summary>
+    public static void Fly(CurrencyType currencyType, int icons, float force, Action collect)
+    {
+        var flights = Singleton<CurrencyParticleController>.Instance;
+        if (flights == null || !flights.currencyParticleItemDataSos.Exists(so => so?.CurrencyParticleItemData?.CurrencyType == currencyType))
+        {
+            for (int i = 0; i < icons; i++) collect();
+            return;
+        }
+        flights.Create(currencyType, icons, force, Ease.InOutBack, collect, CollectDelay, MovementSpeed, 0f, null);
+    }
+
+    /// <summary>
+    /// A claim that costs one ticket, or a rewarded video when the player has none: with a ticket the
+    /// reward is granted, then the ticket is spent and reported under <paramref name="ticketName"/>;
+    /// otherwise the video's success grants and its failure (or no video at all) runs <paramref name="onFail"/>.
+    /// </summary>
+    public static void PayWithTicketOrVideo(string ticketName, string videoName, Action grant, Action? onFail = null)
+    {
+        if (PlayerPrefKeys.Ticket > 0)
+        {
+            grant();
+            PlayerPrefKeys.Ticket -= 1;
+            AnalyticsManager.SendTicketEvent(ticketName);
+            return;
+        }
+        var videos = Singleton<RWManager>.Instance?.RewardedVideoHandler;
+        if (videos == null)
+        {
+            onFail?.Invoke();
+            return;
+        }
+        videos.OnSuccess(grant).OnFail(onFail ?? NoAction).ShowRewarded(videoName);
+    }
+
+    private static void Credit(CurrencyType currencyType, int share)
+    {
+        switch (currencyType)
+        {
+            case CurrencyType.COIN:
+                PlayerPrefKeys.Coin += share;
+                break;
+            case CurrencyType.TICKET:
+                PlayerPrefKeys.Ticket += share;
+                break;
+            case CurrencyType.STAR:
+                PlayerPrefKeys.Star += share;
+                break;
+            case CurrencyType.XP:
+                PlayerPrefKeys.Experience += share;
+                break;
+        }
+    }
+
+    private static void NoAction()
+    {
+    }
+}

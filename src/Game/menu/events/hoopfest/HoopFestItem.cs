@@ -1,0 +1,231 @@
+using System.Collections;
+using System.Numerics;
+using _Main.Utilities.Helpers;
+using KX.Tundal.Analytics;
+using KX.Tundal.Haptic;
+using Zorbin.Engine;
+
+/// <summary>
+/// One tile of the hoop fest row. Its reward is free, costs a ticket or a rewarded video, or is bought
+/// in the store; only the current tile can be claimed, and only once until its claim has ended. A
+/// failed video or purchase leaves the tile current so it can be pressed again.
+/// </summary>
+public class HoopFestItem : Behaviour
+{
+    public const string TicketLabel = "<sprite=1> FREE";
+    public const string VideoLabel = "<sprite=4> FREE";
+    public const string FreeLabel = "FREE";
+    public const string TicketName = "hoop_fest";
+    public const string VideoName = "claimed_hoopfest";
+    public const string Placement = "hoopfest";
+    public const string ClaimEvent = "claimed_hoop_fest";
+    public const float PulseScale = 1.025f;
+    public const float PulseSeconds = 0.5f;
+    public const float GlowSeconds = 0.7f;
+    public const float MoveSeconds = 0.4f;
+    private const float ClaimWait = 0.1f;
+
+    public RectTransform? rectTransform;
+    public Button? btnClaim;
+    public Text? txtCount;
+    public SceneObject? fakeButton;
+    public Image? btnImage;
+    public Text? txtButton;
+    public Image? imgLock;
+    public Image? imgItem;
+    public Image? imgGlow;
+    public string sprFree = Sprites.RoundedRect;
+    public string sprAd = Sprites.RoundedRect;
+    public string sprIAP = Sprites.RoundedRect;
+    public string sprLock = string.Empty;
+    public string sprTick = string.Empty;
+    public string sprTicket = Sprites.Ticket;
+    public string sprCoin = Sprites.Coin;
+    public string sprStar = Sprites.Star;
+    public Color targetColor = Color.White;
+    private HoopFestItemDataSo? _hoopFestItemDataSo;
+    private CharacterItemDataSo? _characterItemDataSo;
+    private bool _isCurrent;
+    private bool _isClicked;
+    private bool _listensToTickets;
+    private readonly Action<bool> _ticketChanged;
+
+    public HoopFestItem() => _ticketChanged = _ => Draw();
+
+    public bool IsCurrent => _isCurrent;
+    public HoopFestPurchaseItemData? Reward => _hoopFestItemDataSo?.HoopFestPurchaseItemData;
+
+    public void FetchData(HoopFestItemDataSo hoopFestItemDataSo)
+    {
+        _hoopFestItemDataSo = hoopFestItemDataSo;
+        var reward = hoopFestItemDataSo.HoopFestPurchaseItemData;
+        var items = Singleton<HoopFestController>.Instance?.References?.CharacterItemDataSos ?? Singleton<ReferenceManager>.Instance?.CharacterItemDataSos;
+        _characterItemDataSo = items?.Find(item => item.CharacterItemData.Id == reward.ItemId);
+        fakeButton?.SetActive(true);
+        Draw();
+        ListenToTickets(reward.PurchaseType == PurchaseType.Ad);
+    }
+
+    public void SetCurrentState(bool isCurrent)
+    {
+        _isCurrent = isCurrent;
+        if (imgLock != null) imgLock.Enabled = !isCurrent;
+        if (isCurrent)
+        {
+            _isClicked = false;
+            Transform.TweenScale(PulseScale, PulseSeconds).SetLoops(-1, LoopType.Yoyo).SetLink(SceneObject);
+            if (imgGlow == null) return;
+            imgGlow.Enabled = true;
+            var glow = imgGlow;
+            Tweens.To(() => glow.Color, c => glow.Color = c, targetColor, GlowSeconds).SetLoops(-1, LoopType.Yoyo).SetTarget(glow).SetLink(SceneObject);
+            return;
+        }
+        if (imgGlow != null)
+        {
+            imgGlow.Enabled = false;
+            Tweens.Kill(imgGlow);
+        }
+        Tweens.Kill(Transform);
+        Transform.LocalScale = Vector3.One;
+    }
+
+    public void SetPosition(Vector2 position)
+    {
+        if (rectTransform != null) rectTransform.AnchoredPosition = position;
+    }
+
+    public void MovePosition(Vector2 position, Action onCompleted) =>
+        Transform.TweenLocalMove(new Vector3(position, 0f), MoveSeconds).SetEase(Ease.OutBack).SetLink(SceneObject).OnComplete(onCompleted);
+
+    /// <summary>The claim button: the current tile claims by its payment kind; any other tile shakes its lock.</summary>
+    public void Claim()
+    {
+        if (!_isCurrent)
+        {
+            HapticManager.Haptic(HapticType.LightImpact);
+            if (imgLock == null) return;
+            Tweens.Kill(imgLock.Transform);
+            imgLock.Transform.LocalRotation = Quaternion.Identity;
+            imgLock.Transform.TweenShakeRotation(1f, new Vector3(0f, 0f, 15f), 10, 90f, true).SetLink(SceneObject);
+            return;
+        }
+        if (_isClicked) return;
+        _isClicked = true;
+        HapticManager.Haptic(HapticType.MediumImpact);
+        StartRoutine(ClaimRoutine());
+    }
+
+    protected override void Awake() => btnClaim?.OnClick.AddListener(Claim);
+
+    protected override void OnDisable() => ListenToTickets(false);
+
+    protected override void OnEnable()
+    {
+        if (Reward?.PurchaseType == PurchaseType.Ad) ListenToTickets(true);
+    }
+
+    private IEnumerator ClaimRoutine()
+    {
+        yield return Helpers.GetWait(ClaimWait);
+        var reward = Reward;
+        if (reward == null) yield break;
+        switch (reward.PurchaseType)
+        {
+            case PurchaseType.Free:
+                Grant();
+                break;
+            case PurchaseType.Ad:
+                EventRewards.PayWithTicketOrVideo(TicketName, VideoName, Grant, ClearClick);
+                break;
+            case PurchaseType.IAP:
+                Buy(reward);
+                break;
+        }
+    }
+
+    /// <summary>A purchase attempt of its own for this press; the store's completion grants, a failure or a cancel frees the tile.</summary>
+    private void Buy(HoopFestPurchaseItemData reward)
+    {
+        CustomDataManager.IAPPlacement = Placement;
+        var purchase = new InAppPurchaseAction { OnPurchaseComplete = Grant, OnPurchaseFail = ClearClick };
+        purchase.SetMMPID(reward.MmpId);
+        purchase.Purchase(reward.BundleId);
+    }
+
+    private void ClearClick() => _isClicked = false;
+
+    /// <summary>Pays the reward, then the tile stops pulsing, its button goes and the row moves on.</summary>
+    private void Grant()
+    {
+        var reward = Reward;
+        if (reward == null) return;
+        int index = PlayerPrefKeys.HoopFestClaimIndex;
+        var item = reward.CurrencyType == CurrencyType.ITEM ? _characterItemDataSo?.CharacterItemData : null;
+        bool? newItem = null;
+        switch (reward.CurrencyType)
+        {
+            case CurrencyType.COIN or CurrencyType.TICKET or CurrencyType.STAR:
+                EventRewards.GrantCurrency(reward.CurrencyType, reward.Count, EventRewards.MainMenuSource);
+                break;
+            case CurrencyType.ITEM when item != null:
+                newItem = EventRewards.GrantItem(item, EventRewards.MainMenuSource);
+                break;
+        }
+        Tweens.Kill(Transform);
+        Transform.LocalScale = Vector3.One;
+        fakeButton?.SetActive(false);
+        var parameters = new List<(string, object?)> { ("index", index), ("purchase_type", reward.PurchaseType.ToString()) };
+        if (newItem == false) parameters.Add(("currency_type", CurrencyType.COIN.ToString()));
+        else parameters.Add(("currency_type", reward.CurrencyType.ToString()));
+        if (newItem == true) parameters.Add(("item_name", item!.ItemName));
+        AnalyticsManager.KelvoCustomParametricEvent(ClaimEvent, parameters.ToArray());
+        Singleton<HoopFestController>.Instance?.Claimed();
+    }
+
+    private void Draw()
+    {
+        var reward = Reward;
+        if (reward == null) return;
+        string text = EventRewards.CurrencyText(reward.Count, reward.CurrencyType);
+        string? icon = reward.CurrencyType switch
+        {
+            CurrencyType.TICKET => sprTicket,
+            CurrencyType.STAR => sprStar,
+            CurrencyType.COIN => sprCoin,
+            _ => imgItem?.SpriteId,
+        };
+        var item = _characterItemDataSo?.CharacterItemData;
+        if (reward.CurrencyType == CurrencyType.ITEM && item != null)
+        {
+            bool owned = PlayerPrefKeys.IsPlayerItemBought(item.Id);
+            text = owned ? EventRewards.CurrencyText(item.ItemShopPrice, CurrencyType.COIN) : item.ItemName.ToUpper(Culture.Current);
+            icon = owned ? sprCoin : EventIcons.ItemPicture(item);
+        }
+        if (txtCount != null) txtCount.Value = text;
+        EventIcons.Show(imgItem, icon);
+        DrawButton(reward);
+        if (imgLock != null) imgLock.SpriteId = sprLock;
+    }
+
+    private void DrawButton(HoopFestPurchaseItemData reward)
+    {
+        var (label, sprite) = reward.PurchaseType switch
+        {
+            PurchaseType.Ad => (PlayerPrefKeys.Ticket <= 0 ? VideoLabel : TicketLabel, sprAd),
+            PurchaseType.IAP => (reward.Price, sprIAP),
+            PurchaseType.Free => (FreeLabel, sprFree),
+            _ => ((string?)null, (string?)null),
+        };
+        if (label == null) return;
+        if (txtButton != null) txtButton.Value = label;
+        if (btnImage != null) btnImage.SpriteId = sprite;
+    }
+
+    private void ListenToTickets(bool listen)
+    {
+        if (listen == _listensToTickets) return;
+        _listensToTickets = listen;
+        if (listen) Codes.OnTicketChanged += _ticketChanged;
+        else Codes.OnTicketChanged -= _ticketChanged;
+    }
+}

@@ -1,0 +1,4 @@
+/// <summary>The notice that the coins do not cover a price.</summary>
+public class NotEnoughCoinPopup : NotEnoughNoticePopup
+{
+}

@@ -1,0 +1,34 @@
+using _Main.Scripts.UI.Canvas.Popup;
+using KX.Tundal.Haptic;
+using Zorbin.Engine;
+
+/// <summary>A legend card bought in the store; a completed purchase dresses the player for this session.</summary>
+public class OfferLegend : LegendCard
+{
+    public const string Placement = "prompt";
+
+    public static event Action? ChangeWearItems;
+
+    public Button? buyButton;
+    public OfferLegendPopup? offerLegendPopup;
+    private readonly InAppPurchaseAction _inAppPurchaseAction = new();
+
+    public PurchaseItemMarketData? _productItem => Item?.PurchaseItemMarketDataSo?.PurchaseItemMarketData;
+
+    protected override Button? CardButton => buyButton;
+
+    protected override Popup? CardPopup => offerLegendPopup;
+
+    public override void Btn_Click()
+    {
+        HapticManager.Haptic(HapticType.MediumImpact);
+        var product = _productItem;
+        if (product == null) return;
+        CustomDataManager.IAPPlacement = Placement;
+        _inAppPurchaseAction.SetMMPID(product.MmpId);
+        _inAppPurchaseAction.OnPurchaseComplete = BuyAndEquip;
+        _inAppPurchaseAction.Purchase(product.BundleId);
+    }
+
+    protected override void RaiseChangeWearItems() => ChangeWearItems?.Invoke();
+}

@@ -1,0 +1,121 @@
+using System.Numerics;
+using Zorbin.Engine;
+
+namespace Zorbin.Game.Tests.MenuPages;
+
+public class NameAndFlagTests : MenuFixture
+{
+    private static MainPageNameAndFlag Badge => Open<MainPageNameAndFlag>()!;
+
+    private UserNameAndFlagPopup OpenPopup()
+    {
+        Press(Badge.Transform);
+        Loop.Run(0.5f);
+        return Open<UserNameAndFlagPopup>()!;
+    }
+
+    private void ChooseFlag(UserNameAndFlagPopup popup, int id)
+    {
+        var tile = popup.createdFlagItemUis.Single(t => t.FlagItem!.Id == id);
+        tile.Btn_Click();
+    }
+
+    [Fact]
+    public void A_new_player_is_PLAYER_under_flag_17_which_opens_first_and_ticked_in_the_grid()
+    {
+        OpenMenu();
+        Assert.Equal("PLAYER", Badge.txtUsername!.Value);
+        Assert.Equal(ReferenceManager.Instance!.GetFlagSpriteFromId(17), Badge.imgUserFlag!.SpriteId);
+
+        var popup = OpenPopup();
+        var first = popup.flagContent!.GetChild(0).SceneObject.GetComponent<FlagItemUi>()!;
+        Assert.Equal(17, first.FlagItem!.Id);
+        Assert.True(first.imgTick!.ActiveSelf);
+        Assert.Single(popup.createdFlagItemUis, t => t.imgTick!.ActiveSelf);
+        Assert.Equal(ReferenceManager.Instance.FlagDataSo.FlagItems.Count, popup.createdFlagItemUis.Count);
+        Assert.Equal("PLAYER", ((Text)popup.txtImInputField!.Placeholder!).Value);
+    }
+
+    [Theory]
+    [InlineData("john", -1, "JOHN", 17)]
+    [InlineData("", 5, "PLAYER", 5)]
+    [InlineData("mia", 9, "MIA", 9)]
+    public void Saving_with_tickets_spends_one_and_stores_what_was_chosen(string typed, int flag, string name, int savedFlag)
+    {
+        PlayerPrefKeys.Ticket = 3;
+        OpenMenu();
+        AddReporter();
+        var popup = OpenPopup();
+        Assert.Equal(UserNameAndFlagPopup.TicketSaveText, popup.txtButton!.Value);
+        if (typed.Length > 0) popup.InputNameEntered(typed);
+        if (flag > 0) ChooseFlag(popup, flag);
+
+        popup.btnClaim!.OnClick.Invoke();
+        Assert.Equal(name, PlayerPrefKeys.PlayerName);
+        Assert.Equal(savedFlag, PlayerPrefKeys.PlayerFlagId);
+        Assert.Equal(2, PlayerPrefKeys.Ticket);
+        Assert.NotNull(Open<TicketUsePopup>());
+        Assert.Contains("name-flag_selection", Assert.Single(Reported("ticket")));
+        Assert.Equal(name, Badge.txtUsername!.Value);
+        Assert.Equal(ReferenceManager.Instance!.GetFlagSpriteFromId(savedFlag), Badge.imgUserFlag!.SpriteId);
+
+        popup.btnClaim.OnClick.Invoke();
+        Assert.Equal(2, PlayerPrefKeys.Ticket);
+    }
+
+    [Fact]
+    public void A_save_with_nothing_chosen_shakes_the_button_and_the_press_after_a_choice_saves()
+    {
+        PlayerPrefKeys.Ticket = 1;
+        OpenMenu();
+        var popup = OpenPopup();
+        popup.InputNameEntered("");
+        Assert.NotEqual(popup.clrUnlock, popup.btnImage!.Color);
+
+        popup.btnClaim!.OnClick.Invoke();
+        Loop.Run(0.2f);
+        Assert.NotEqual(Quaternion.Identity, popup.btnImage.Transform.LocalRotation);
+        Assert.Equal(1, PlayerPrefKeys.Ticket);
+
+        ChooseFlag(popup, 3);
+        Assert.Equal(popup.clrUnlock, popup.btnImage.Color);
+        popup.btnClaim.OnClick.Invoke();
+        Assert.Equal(3, PlayerPrefKeys.PlayerFlagId);
+        Assert.Equal(0, PlayerPrefKeys.Ticket);
+    }
+
+    [Fact]
+    public void Without_tickets_the_save_asks_for_a_video_and_a_video_that_cannot_play_saves_nothing_and_uses_up_the_button()
+    {
+        PlayerPrefKeys.Ticket = 0;
+        OpenMenu();
+        var popup = OpenPopup();
+        Assert.Equal(UserNameAndFlagPopup.VideoSaveText, popup.txtButton!.Value);
+        popup.InputNameEntered("zed");
+
+        popup.btnClaim!.OnClick.Invoke();
+        popup.btnClaim.OnClick.Invoke();
+        Loop.Run(0.5f);
+        Assert.Equal("PLAYER", PlayerPrefKeys.PlayerName);
+        Assert.NotNull(Open<UserNameAndFlagPopup>());
+    }
+
+    [Fact]
+    public void Leaving_saves_nothing_and_reports_the_refusal()
+    {
+        PlayerPrefKeys.Ticket = 2;
+        OpenMenu();
+        AddReporter();
+        var popup = OpenPopup();
+        ChooseFlag(popup, 4);
+        popup.btnExit!.OnClick.Invoke();
+        Loop.Run(0.5f);
+        Assert.Null(Open<UserNameAndFlagPopup>());
+        Assert.Equal(17, PlayerPrefKeys.PlayerFlagId);
+        Assert.Equal(2, PlayerPrefKeys.Ticket);
+        var prompts = Reported("prompt");
+        Assert.Equal(2, prompts.Count);
+        Assert.Contains("tapped", prompts[0]);
+        Assert.Contains("rejected", prompts[1]);
+    }
+}
