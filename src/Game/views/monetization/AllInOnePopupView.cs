@@ -45,6 +45,7 @@ public static class AllInOnePopupView
         LevelEndWidgets.Label(sale.Transform, "Label", Vector2.Zero, new Vector2(200f, 90f), 44f, SaleText);
         var oldPrice = LevelEndWidgets.Label(pack, "OldPrice", new Vector2(0f, 40f), new Vector2(600f, 90f), 52f);
         oldPrice.Color = OldPriceColor;
+        LevelEndWidgets.Panel(oldPrice.Transform, "Strike", Vector2.Zero, new Vector2(260f, 6f), OldPriceColor, null).RaycastTarget = false;
         var packButton = LevelEndWidgets.Button(pack, "Buy", new Vector2(0f, -150f), new Vector2(620f, 170f), PackColor, string.Empty, 76f, out var packPrice);
 
         var clone = Part(holder, "Clone", new Vector2(-225f, -300f), CloneText, out var cloneButton, out var clonePrice);
