@@ -1,9 +1,10 @@
+using System.Globalization;
 using Zorbin.Engine;
 
 namespace Zorbin.Platform.Analytics;
 
 /// <summary>
-/// The attribution service on the desktop: records its set-up and events in analytics/attribution.jsonl.
+/// The attribution service on the desktop: records its set-up, events and ad revenue in analytics/attribution.jsonl.
 /// Like the real one it refuses events before it has been initialised and started.
 /// </summary>
 public sealed class DesktopAttribution : IAttributionService
@@ -50,5 +51,24 @@ public sealed class DesktopAttribution : IAttributionService
         var all = new List<KeyValuePair<string, string>> { new("event", name) };
         if (values != null) all.AddRange(values);
         AnalyticsRecorder.Append(ServiceName, "event", all);
+    }
+
+    public void LogAdRevenue(string monetizationNetwork, string mediationNetwork, double revenue, string currency,
+        IReadOnlyList<KeyValuePair<string, string>>? additionalParameters)
+    {
+        if (!IsStarted)
+        {
+            Log.Warning("Attribution: ad revenue before start dropped.");
+            return;
+        }
+        var all = new List<KeyValuePair<string, string>>
+        {
+            new("monetization_network", monetizationNetwork),
+            new("mediation_network", mediationNetwork),
+            new("revenue", revenue.ToString(CultureInfo.InvariantCulture)),
+            new("currency", currency),
+        };
+        if (additionalParameters != null) all.AddRange(additionalParameters);
+        AnalyticsRecorder.Append(ServiceName, "ad_revenue", all);
     }
 }

@@ -4,7 +4,7 @@ using Zorbin.Platform.Mediation;
 
 namespace Zorbin.Platform.Analytics;
 
-/// <summary>The game-analytics service on the desktop: records its start and every paid impression in analytics/gameanalytics.jsonl.</summary>
+/// <summary>The game-analytics service on the desktop: records its start, every paid impression, purchases and ad events in analytics/gameanalytics.jsonl.</summary>
 public sealed class DesktopGameAnalytics : IGameAnalyticsService
 {
     public const string ServiceName = "gameanalytics";
@@ -32,6 +32,26 @@ public sealed class DesktopGameAnalytics : IGameAnalyticsService
         _subscribed = sdk;
         sdk.AnyRevenuePaid += OnImpression;
         AnalyticsRecorder.Append(ServiceName, "subscribe_impressions");
+    }
+
+    public void NewBusinessEvent(string currency, int amount, string itemType, string itemId, string cartType)
+    {
+        if (!IsInitialized) return;
+        AnalyticsRecorder.Append(ServiceName, "business",
+        [
+            new("currency", currency),
+            new("amount", amount.ToString(CultureInfo.InvariantCulture)),
+            new("item_type", itemType),
+            new("item_id", itemId),
+            new("cart_type", cartType),
+        ]);
+    }
+
+    public void NewAdEvent(GameAnalyticsAdAction action, GameAnalyticsAdType adType, string adSdkName, string adPlacement)
+    {
+        if (!IsInitialized) return;
+        AnalyticsRecorder.Append(ServiceName, "ad",
+            [new("action", action.ToString()), new("ad_type", adType.ToString()), new("ad_sdk_name", adSdkName), new("ad_placement", adPlacement)]);
     }
 
     private void OnImpression(string adUnitId, MediationAdInfo info)

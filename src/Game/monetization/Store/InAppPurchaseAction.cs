@@ -44,7 +44,7 @@ public class InAppPurchaseAction : PurchaseStrategy
             else ImpressionTracker.SendIAPEvent(product);
         }
         AnalyticsManager.KelvoCustomParametricEvent(IapInteraction,
-            ("bundle_id", record.BundleId), ("placement", CustomDataManager.IAPPlacement), ("type", "completed"));
+            ("bundle_id", record.BundleId), ("placement", CustomDataManager.IAPPlacement ?? string.Empty), ("type", "completed"));
         OnPurchaseComplete?.Invoke();
     }
 
@@ -55,7 +55,7 @@ public class InAppPurchaseAction : PurchaseStrategy
         if (!InAppPurchaser.CanRestore)
         {
             AnalyticsManager.KelvoCustomParametricEvent(IapInteraction,
-                ("bundle_id", record.BundleId), ("placement", CustomDataManager.IAPPlacement), ("type", "failed"));
+                ("bundle_id", record.BundleId), ("placement", CustomDataManager.IAPPlacement ?? string.Empty), ("type", "failed"));
         }
         InAppPurchaser.CanRestore = false;
         OnPurchaseFail?.Invoke();

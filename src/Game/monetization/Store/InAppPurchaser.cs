@@ -35,16 +35,13 @@ public class InAppPurchaser : Singleton<InAppPurchaser>, IStoreListener
     /// <summary>The store was asked to start in this process; it is never asked twice.</summary>
     public static bool IsStoreStarted { get; private set; }
 
-    protected override void Awake()
-    {
-        SceneObject.DontDestroyOnLoad(SceneObject);
-        if (purchasables.Count == 0 && ReferenceManager.Instance is { } registry) purchasables.AddRange(StoreCatalogue.Of(registry));
-    }
+    protected override void Awake() => SceneObject.DontDestroyOnLoad(SceneObject);
 
     public void Setup()
     {
         // The subscription is confirmed again by the store's receipts; until then it does not count.
         PlayerPrefKeys.NoAdsSub = 0;
+        if (purchasables.Count == 0 && ReferenceManager.Instance is { } registry) purchasables.AddRange(StoreCatalogue.Of(registry));
         for (int i = purchasables.Count - 1; i >= 0; i--)
         {
             if (purchasables[i] == null) purchasables.RemoveAt(i);
@@ -79,7 +76,7 @@ public class InAppPurchaser : Singleton<InAppPurchaser>, IStoreListener
         if (!CanRestore)
         {
             AnalyticsManager.KelvoCustomParametricEvent(IapInteraction,
-                ("bundle_id", productId), ("placement", CustomDataManager.IAPPlacement), ("type", "tapped"));
+                ("bundle_id", productId), ("placement", CustomDataManager.IAPPlacement ?? string.Empty), ("type", "tapped"));
         }
         CheckProductID(productId);
     }

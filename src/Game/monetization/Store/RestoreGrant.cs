@@ -22,6 +22,8 @@ public static class RestoreGrant
         else if (Has(id, "ringpass_2")) PlayerPrefKeys.RingPassLegendary = true;
         else if (Has(id, "levelpass_1")) PlayerPrefKeys.LevelPassEpic = true;
         else if (Has(id, "levelpass_2")) PlayerPrefKeys.LevelPassLegendary = true;
+        else if (Has(id, "clone")) CloneIAPButton.GiveProduct();
+        else if (Has(id, "allinonepack")) AllInOne.GiveProduct();
     }
 
     private static bool Has(string id, string part) => id.Contains(part, StringComparison.Ordinal);

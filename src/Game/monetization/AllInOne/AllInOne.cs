@@ -1,0 +1,64 @@
+using KX.Tundal.Haptic;
+using KXTundal.Monetization;
+using Zorbin.Engine;
+
+/// <summary>
+/// The pack tile of the all-in-one offer: no ads for good and the clone runner in one purchase. Its
+/// grant is static, so the store's restore gives the pack back without any popup.
+/// </summary>
+public class AllInOne : PurchaseItemLoader
+{
+    public AllInOnePopup? allInOnePopup;
+    public PurchaseItemAllInOneDataSo purchasePurchaseItemAllInOneDataSo = new();
+    public Text? txtOldPrice;
+    public Text? txtPrice;
+    public List<SceneObject> offerDiscountObjects = new();
+    public Action? productCompleted;
+    public Action? productFailed;
+
+    /// <summary>Raised at the end of every pack grant, bought or restored.</summary>
+    public static event Action? OnProductBought;
+
+    public AllInOneData productItem => purchasePurchaseItemAllInOneDataSo.purchaseItemAllInOneData;
+
+    public override void InitAction()
+    {
+        base.InitAction();
+        PurchaseItemUi?.AddBtnAction(Purchase);
+        productCompleted += GiveProduct;
+        productCompleted += () => allInOnePopup?.Hide();
+        bool discounted = productItem.DiscountPercentage > 0f;
+        foreach (var discount in offerDiscountObjects) discount.SetActive(discounted);
+    }
+
+    public override void FetchData()
+    {
+        base.FetchData();
+        if (txtPrice != null) txtPrice.Value = productItem.Price;
+        if (txtOldPrice != null) txtOldPrice.Value = productItem.DiscountPrice;
+    }
+
+    public void Purchase()
+    {
+        HapticManager.Haptic(HapticType.MediumImpact);
+        CustomDataManager.IAPPlacement = "prompt";
+        InAppPurchaseAction.SetMMPID(productItem.MmpId);
+        InAppPurchaseAction.OnPurchaseComplete = CompletedProduct;
+        InAppPurchaseAction.OnPurchaseFail = FailedProduct;
+        InAppPurchaseAction.Purchase(productItem.BundleId);
+    }
+
+    public void CompletedProduct() => productCompleted?.Invoke();
+
+    public void FailedProduct() => productFailed?.Invoke();
+
+    public static void GiveProduct()
+    {
+        PlayerPrefKeys.NoAds = 1;
+        PlayerPrefKeys.PlayerClone = true;
+        Codes.OnDoubleTroubleIAPBought?.Invoke();
+        Singleton<RWManager>.Instance?.BannerHandler?.SetBannerActive(false);
+        CloneRewardedButton.GrantToRunner();
+        OnProductBought?.Invoke();
+    }
+}

@@ -1,0 +1,102 @@
+using Zorbin.Engine;
+using Zorbin.Platform.Store;
+
+namespace Zorbin.Game.Tests.Store;
+
+public sealed class StoreLedgerTests : IDisposable
+{
+    private readonly StoreFixture _game = new();
+
+    public void Dispose() => _game.Dispose();
+
+    private void BuyNow(string productId)
+    {
+        new InAppPurchaseAction().Purchase(productId);
+        _game.Frames(1);
+        _game.Buy();
+    }
+
+    [Fact]
+    public void A_bought_non_consumable_is_owned_in_the_next_process_and_a_pack_is_not()
+    {
+        _game.Setup();
+        BuyNow(StoreFixture.NoAds);
+        BuyNow(StoreFixture.Coins);
+
+        _game.Restart();
+        _game.Setup();
+
+        Assert.True(_game.Store.WithId(StoreFixture.NoAds)!.HasReceipt);
+        Assert.False(_game.Store.WithId(StoreFixture.Coins)!.HasReceipt);
+        Assert.True(File.Exists(Path.Combine(_game.DataFolder, StoreLedger.FileName)));
+    }
+
+    [Fact]
+    public void The_weekly_subscription_counts_for_seven_days_from_its_purchase()
+    {
+        _game.Setup();
+        BuyNow(StoreFixture.NoAdsSub);
+
+        _game.Now = _game.Now.AddDays(6.9);
+        _game.Restart();
+        _game.Setup();
+        int afterSixDays = PlayerPrefKeys.NoAdsSub;
+        var product = _game.Store.WithId(StoreFixture.NoAdsSub)!;
+        _game.Now = _game.Now.AddDays(0.2);
+        var info = _game.Store.GetSubscriptionInfo(product, product.Metadata.ProductDetailsJson)!;
+
+        _game.Restart();
+        _game.Setup();
+
+        Assert.Equal(1, afterSixDays);
+        Assert.Equal((StoreResult.True, StoreResult.False), (info.IsExpired, info.IsCancelled));
+        Assert.Equal(0, PlayerPrefKeys.NoAdsSub);
+        Assert.False(_game.Store.WithId(StoreFixture.NoAdsSub)!.HasReceipt);
+    }
+
+    [Fact]
+    public void A_cancelled_subscription_does_not_count()
+    {
+        _game.Setup();
+        BuyNow(StoreFixture.NoAdsSub);
+        string path = Path.Combine(_game.DataFolder, StoreLedger.FileName);
+        File.WriteAllText(path, File.ReadAllText(path).Replace("\"Cancelled\":false", "\"Cancelled\":true"));
+
+        _game.Restart();
+        _game.Setup();
+
+        Assert.Equal(0, PlayerPrefKeys.NoAdsSub);
+        Assert.Equal(StoreResult.True, ((StoreSubscriptionInfo)_game.SubRecord.SubscriptionInfo!).IsCancelled);
+    }
+
+    [Fact]
+    public void A_purchase_the_game_never_completed_is_delivered_again_at_the_next_start()
+    {
+        _game.Setup();
+        int grants = 0;
+        InAppPurchaser.OnPurchaseComplete += _ => throw new InvalidOperationException("the process ends before the grant");
+        BuyNow(StoreFixture.Coins);
+
+        _game.Restart();
+        InAppPurchaser.OnPurchaseComplete += record => grants += record.BundleId == StoreFixture.Coins ? 1 : 0;
+        _game.Setup();
+        _game.Frames(2);
+        _game.Restart();
+        _game.Setup();
+        _game.Frames(2);
+
+        Assert.Equal(1, grants);
+    }
+
+    [Fact]
+    public void An_unreadable_ledger_is_kept_aside_and_the_store_starts_empty()
+    {
+        File.WriteAllText(Path.Combine(_game.DataFolder, StoreLedger.FileName), "{ not json");
+
+        _game.Setup();
+
+        Assert.True(_game.Purchaser.IsInitialized());
+        Assert.Equal("{ not json", File.ReadAllText(Path.Combine(_game.DataFolder, StoreLedger.BadFileName)));
+        Assert.Contains(_game.Lines, l => l.Type == LogType.Warning && l.Message.StartsWith("(Store) The purchase ledger does not read", StringComparison.Ordinal));
+    }
+}
