@@ -37,6 +37,7 @@ public static class RunnerTrainingScene
         EventViews.RegisterPopups();
         DoubleTroublePopupView.RegisterPopups();
         _Main.Scripts.Views.Monetization.OfferPopupViews.RegisterPopups();
+        _Main.Scripts.Views.Monetization.AllInOnePopupView.RegisterPopups();
         GameSceneOverlays.AddPopupLayer();
         GameSceneOverlays.AddToasts();
         new SceneObject("OfferPopupChecker").AddComponent<OfferPopupChecker>();

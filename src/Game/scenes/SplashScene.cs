@@ -24,6 +24,8 @@ public static class SplashScene
         new SceneObject("ReferenceManager").AddComponent<ReferenceManager>();
         new SceneObject("RemoteConfigManager").AddComponent<RemoteConfigManager>();
         new SceneObject("InAppPurchaser").AddComponent<InAppPurchaser>();
+        _Main.Scripts.Views.Monetization.BlockerView.Build();
+        ReportingObjects.Build();
         AdServiceObjects.Build();
         BackendClientObjects.Build();
         SplashView.Build();

@@ -115,8 +115,9 @@ public class CharacterDressingTests : WardrobeFixture
     [InlineData(2)]
     public void The_menu_character_bounces_the_ball_of_the_power_band_and_the_runner_has_none(int band)
     {
-        RunnerPlayerBallController.Level = band;
         OpenWithCharacter();
+        // The power bar hands the band on as it changes, and the menu character follows it.
+        SceneObject.FindFirstObjectOfType<PowerFillBar>()!.SetIndex(band);
 
         var shown = Character.balls.Where(b => b.ActiveSelf).ToList();
         Assert.Equal([Character.balls[band]], shown);

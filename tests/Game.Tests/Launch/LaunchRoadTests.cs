@@ -76,7 +76,7 @@ public class LaunchRoadTests
         using var road = new LaunchRoad(withServer: false);
         ZorbinGame.Boot();
         var screen = SceneObject.FindFirstObjectOfType<SplashLoadingScreen>()!;
-        var texts = SceneObject.FindFirstObjectOfType<Canvas>()!.SceneObject.GetComponentsInChildren<Text>().Select(t => t.Value).ToList();
+        var texts = screen.Transform.Root.SceneObject.GetComponentsInChildren<Text>().Select(t => t.Value).ToList();
 
         Assert.Contains(SplashView.TitleFirstPart, texts);
         Assert.Contains(SplashView.TitleSecondPart, texts);

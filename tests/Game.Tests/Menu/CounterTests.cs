@@ -97,7 +97,7 @@ public class CounterTests : MenuFixture
     public void A_tap_on_a_counter_scrolls_the_market_page_to_its_section_a_moment_later(Type counterType, MarketFocusType section)
     {
         OpenGameScene();
-        var market = _Main.Scripts.Views.Menu.MarketPageView.Build(Content(PageType.Market));
+        var market = MarketPagePanelController.Instance!;
         Loop.Run(1.5f);
         var scroll = market.scrollRect!;
 

@@ -29,6 +29,10 @@ public class CharacterItemHolder : Behaviour
 
     protected override void Start() => FetchCharacterWearItem();
 
+    protected override void OnEnable() => PowerFillBar.OnBallLevelChanged += OpenCurrentLevelBall;
+
+    protected override void OnDisable() => PowerFillBar.OnBallLevelChanged -= OpenCurrentLevelBall;
+
     public void FetchCharacterWearItem() => FetchCharacterWearData(PlayerPrefKeys.PlayerWearData);
 
     /// <summary>The outfit being tried on in the legend offer; with none being tried there is nothing to show.</summary>
