@@ -138,15 +138,29 @@ public sealed class Canvas : Behaviour
         _sortStale = true;
     }
 
-    private static void UpdateTree(Transform t)
+    // Top down: each element is placed in the rect its parent just got, so a tree of n elements costs n
+    // placements rather than one walk up the parent chain per element.
+    private static void UpdateTree(Transform t) =>
+        UpdateTree(t, t.Parent is RectTransform parent ? parent.Rect : Rect.Zero);
+
+    private static void UpdateTree(Transform t, Rect parentRect)
     {
         if (!t.SceneObject.ActiveInHierarchy) return;
+        var inner = parentRect;
         if (t is RectTransform rect)
         {
-            rect.SyncLayout();
+            var size = rect.SyncLayout(parentRect);
+            bool laidOut = false;
             foreach (var c in t.SceneObject.Components)
-                if (c is LayoutGroup { IsActiveAndEnabled: true } group) group.Apply();
+            {
+                if (c is not LayoutGroup { IsActiveAndEnabled: true } group) continue;
+                group.Apply();
+                laidOut = true;
+            }
+            // A layout group may have resized its own element to fit its children.
+            if (laidOut) size = rect.SyncLayout(parentRect);
+            inner = rect.RectOfSize(size);
         }
-        for (int i = 0; i < t.ChildCount; i++) UpdateTree(t.GetChild(i));
+        for (int i = 0; i < t.ChildCount; i++) UpdateTree(t.GetChild(i), inner);
     }
 }

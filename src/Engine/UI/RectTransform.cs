@@ -95,6 +95,9 @@ public class RectTransform : Transform
         }
     }
 
+    /// <summary>The rect in this element's own space for a given size: the pivot is the origin.</summary>
+    internal Rect RectOfSize(Vector2 size) => new(-_pivot.X * size.X, -_pivot.Y * size.Y, size.X, size.Y);
+
     /// <summary>Current width and height in canvas units, anchors included.</summary>
     public Vector2 Size => SyncLayout();
 
@@ -183,9 +186,23 @@ public class RectTransform : Transform
             WriteLocal(new Vector2(screen.X * _pivot.X, screen.Y * _pivot.Y));
             return _sizeDelta;
         }
-        AdoptLocalMove();
         var parent = Parent as RectTransform;
-        var parentRect = parent?.Rect ?? Rect.Zero;
+        return Place(parent?.Rect ?? Rect.Zero);
+    }
+
+    /// <summary>
+    /// <see cref="SyncLayout()"/> with the parent's rect already known, as a walk down the tree knows it:
+    /// the parent chain is not laid out again for every element.
+    /// </summary>
+    internal Vector2 SyncLayout(Rect parentRect)
+    {
+        var canvas = SceneObject.GetComponent<Canvas>();
+        return canvas != null && canvas.DrivesScreenRect ? SyncLayout() : Place(parentRect);
+    }
+
+    private Vector2 Place(Rect parentRect)
+    {
+        AdoptLocalMove();
         var anchorLow = parentRect.PointAt(_anchorMin);
         var anchorHigh = parentRect.PointAt(_anchorMax);
         var size = anchorHigh - anchorLow + _sizeDelta;
