@@ -106,24 +106,24 @@ public class LevelPassTests
         PlayerPrefKeys.Experience = ExperienceFor(5);
         fx.StartStore();
         var pass = Open(fx);
-        var tiers = pass.SceneObject.GetComponentsInChildren<PassTierButton>();
-        var epicTier = tiers.Single(t => t.tier == LevelPassItemType.Epic);
+        var tiers = pass.SceneObject.GetComponentsInChildren<PurchaseItemLevelPass>();
+        var epicTier = tiers.Single(t => t.levelPassItemType == LevelPassItemType.Epic);
         Assert.Equal(fx.References.PurchaseItemLevelPassData_1.PurchaseItemLevelPassData.Price, epicTier.txtPrice!.Value);
         var cell = pass.menu2Items[0];
         Assert.False(cell.IsClaimable);
 
         epicTier.PurchaseItemUi!.Btn_Click();
         fx.Frames(2);
-        Assert.Equal(PassTierButton.LevelPassPlacement, CustomDataManager.IAPPlacement);
+        Assert.Equal("levelpass", CustomDataManager.IAPPlacement);
         fx.PressSheet(Zorbin.Platform.Store.DesktopStoreViews.BuyButtonName);
         Assert.True(PlayerPrefKeys.LevelPassEpic);
         Assert.False(PlayerPrefKeys.LevelPassLegendary);
-        Assert.Equal(PassTierButton.BoughtText, epicTier.txtPrice.Value);
+        Assert.Equal(PassTierItem.BoughtText, epicTier.txtPrice.Value);
         Assert.False(epicTier.objButton!.ActiveSelf);
         Assert.True(cell.IsClaimable);
         Assert.True(cell.objClaim!.ActiveSelf);
 
-        epicTier.Press();
+        epicTier.PurchaseItemUi.Btn_Click();
         fx.Frames(3);
         Assert.Single(fx.Events("iap_interaction"), e => e["type"] == "completed");
     }

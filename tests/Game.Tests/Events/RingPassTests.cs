@@ -74,10 +74,10 @@ public class RingPassTests
         Assert.Equal(EventIcons.Lock, cell.imgState!.SpriteId);
         Assert.False(PlayerPrefKeys.GetClaimedRingPassItem(cell.Data.Key));
 
-        var tier = pass.SceneObject.GetComponentsInChildren<PassTierButton>().Single(t => t.tier == LevelPassItemType.Epic);
+        var tier = pass.SceneObject.GetComponentsInChildren<PurchaseItemRingPass>().Single(t => t.ringPassItemType == RingPassItemType.Epic);
         tier.PurchaseItemUi!.Btn_Click();
         fx.Frames(2);
-        Assert.Equal(PassTierButton.RingPassPlacement, CustomDataManager.IAPPlacement);
+        Assert.Equal("ringpass", CustomDataManager.IAPPlacement);
         fx.PressSheet(Zorbin.Platform.Store.DesktopStoreViews.CancelButtonName);
         Assert.False(PlayerPrefKeys.RingPassEpic);
         tier.PurchaseItemUi.Btn_Click();
@@ -86,6 +86,9 @@ public class RingPassTests
         Assert.True(PlayerPrefKeys.RingPassEpic);
         Assert.False(PlayerPrefKeys.RingPassLegendary);
         Assert.True(cell.IsClaimable);
+        // The open pass redraws at once: the bought track's cell offers its claim without reopening.
+        Assert.True(cell.objClaim!.ActiveSelf);
+        Assert.Equal(PassTierItem.BoughtText, tier.txtPrice!.Value);
         cell.Claim();
         Assert.True(PlayerPrefKeys.GetClaimedRingPassItem(cell.Data.Key));
     }

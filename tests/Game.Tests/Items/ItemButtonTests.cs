@@ -269,7 +269,7 @@ public class ItemButtonTests : WardrobeFixture
     }
 
     [Fact]
-    public void Buying_a_package_for_coins_owns_and_dresses_every_member_and_tells_the_offers()
+    public void Buying_a_package_for_coins_owns_and_dresses_every_member_tells_the_offers_and_a_press_takes_it_off()
     {
         PlayerPrefKeys.Coin = 5000;
         Wear(BodyRegion.EYES, "Eyes_1");
@@ -295,8 +295,18 @@ public class ItemButtonTests : WardrobeFixture
         Assert.Equal(string.Empty, Worn(BodyRegion.EYES));
         Assert.Equal("Skin_1", Worn(BodyRegion.SKIN));
         Assert.False(SecondButton.holder.ActiveSelf);
-        Assert.Equal(ItemPageButton.EquipText, MainButton.txtPrice!.Value);
+        Assert.Equal(ItemPageButton.UnequipText, MainButton.txtPrice!.Value);
         Assert.Equal(0f, MainButton.holder!.Transform.LocalPosition.X);
+
+        Press(MainButton.holder.Transform);
+        Loop.Run(0.3f);
+        Assert.Equal(("Hair_1", "Feet_1", string.Empty, string.Empty), (Worn(BodyRegion.HAIR), Worn(BodyRegion.FEET), Worn(BodyRegion.FOREARM), Worn(BodyRegion.VIP)));
+        Assert.Equal(ItemPageButton.EquipText, MainButton.txtPrice.Value);
+
+        Press(MainButton.holder.Transform);
+        Loop.Run(0.3f);
+        Assert.Equal(("Hair_15", "Vip_Solvar"), (Worn(BodyRegion.HAIR), Worn(BodyRegion.VIP)));
+        Assert.Equal(ItemPageButton.UnequipText, MainButton.txtPrice.Value);
     }
 
     private static Vector2 Flat(Vector3 position) => new(position.X, position.Y);

@@ -102,15 +102,27 @@ public class WearOperationTests : ProgressFixture
     [Fact]
     public void A_package_is_worn_only_with_every_member_and_nothing_else_outside_the_vip_slot()
     {
-        Wear(Solvar);
+        Wear(Solvar[..4]);
         Assert.False(Codes.IsWearingSolvar());
 
-        Wear((BodyRegion.SKIN, ""), (BodyRegion.VIP, "Vip_Solvar"));
+        // The package's dressing leaves the skin on its default, which is not something else.
+        Wear(Solvar);
+        Wear((BodyRegion.VIP, "Vip_Solvar"));
+        Assert.Equal("Skin_1", Worn(BodyRegion.SKIN));
         Assert.True(Codes.IsWearingSolvar());
         Assert.True(Codes.CanUseSolvarPowerUp());
         Assert.False(Codes.IsWearingDravik());
 
-        Wear((BodyRegion.FOREARM, "Forearm_1"));
+        Wear((BodyRegion.SKIN, ""));
+        Assert.True(Codes.IsWearingSolvar());
+
+        Wear((BodyRegion.SKIN, "Skin_2"));
+        Assert.False(Codes.IsWearingSolvar());
+
+        Wear((BodyRegion.SKIN, "Skin_1"), (BodyRegion.EYES, "Eyes_1"));
+        Assert.False(Codes.IsWearingSolvar());
+
+        Wear((BodyRegion.EYES, ""), (BodyRegion.FOREARM, "Forearm_1"));
         Assert.False(Codes.IsWearingSolvar());
     }
 }

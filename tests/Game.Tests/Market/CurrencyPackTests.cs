@@ -151,6 +151,48 @@ public class CurrencyPackTests
     }
 
     [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Once_the_store_is_up_a_coin_pack_of_stars_keeps_its_coin_price_and_sells_for_coins(bool silver)
+    {
+        using var fx = new MarketFixture();
+        fx.StartStore();
+        PlayerPrefKeys.Coin = 1000;
+        var market = fx.BuildMarket();
+        StarPackItem tile = silver ? Tile<PurchaseItemSilverStar>(market, "com.zorbinrun.silverstars_1") : Tile<PurchaseItemStar>(market, "com.zorbinrun.stars_2");
+        int price = silver ? 800 : 500;
+        Assert.Equal("<sprite=0> " + price, tile.txtPrice!.Value);
+
+        Press(tile);
+        fx.LandFlights();
+
+        Assert.Equal(1000 - price, PlayerPrefKeys.Coin);
+        Assert.Equal(5, silver ? PlayerPrefKeys.SilverStar : PlayerPrefKeys.Star);
+        Assert.Empty(fx.Problems);
+    }
+
+    [Fact]
+    public void The_store_sells_only_what_is_bought_for_money_and_everything_a_restore_gives_back()
+    {
+        using var fx = new MarketFixture();
+        fx.StartStore();
+        var registry = ReferenceManager.Instance!;
+        var store = InAppPurchaser.Instance!;
+
+        // Free, video and coin-priced packs are claimed in the game, never through the store.
+        string[] claimedInGame = ["com.zorbinrun.coins_1", "com.zorbinrun.coins_2", "com.zorbinrun.stars_1", "com.zorbinrun.stars_2",
+            "com.zorbinrun.silverstars_1", "com.zorbinrun.tickets_1"];
+        Assert.All(claimedInGame, id => Assert.Null(store.GetProduct(id)));
+        Assert.Equal("500", registry.PurchaseItemStarDataSo_2.PurchaseItemStarData.Price);
+        Assert.All(registry.HoopFestItemDataSos.Select(t => t.HoopFestPurchaseItemData).Where(t => t.BundleId.Length > 0),
+            t => Assert.Equal(t.PurchaseType == PurchaseType.IAP, store.GetProduct(t.BundleId) != null));
+        string[] restorable = ["no_ads_sub_week", "no_ads", "super_pack_1", "super_pack_2", "super_pack_3", "super_pack", "hoop_mask",
+            "hoop_kneepad", "blackbraid", "highjumpershoe", "goldenjewel", "vipchar_dravik", "vipchar_solvar", "vipchar_quenby",
+            "vipchar_tobrin", "ringpass_1", "ringpass_2", "levelpass_1", "levelpass_2", "clone_runner", "allinonepack", "stars_3", "coins_3"];
+        Assert.All(restorable, part => Assert.NotNull(store.GetProduct("com.zorbinrun." + part)));
+    }
+
+    [Theory]
     [InlineData("", "<sprite=0> 0", false)]
     [InlineData("12.5", "<sprite=0> 0", false)]
     [InlineData("1500", "<sprite=0> 1.5K", true)]

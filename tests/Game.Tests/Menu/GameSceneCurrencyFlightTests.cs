@@ -9,6 +9,7 @@ public class GameSceneCurrencyFlightTests : GameSceneFixture
     [InlineData(CurrencyType.COIN, "coin", "CoinCounter")]
     [InlineData(CurrencyType.TICKET, "ticket", "TicketCounter")]
     [InlineData(CurrencyType.STAR, "star", "StarCounter")]
+    [InlineData(CurrencyType.SILVER, "silver_star", "SilverStarCounter")]
     public void A_reward_queued_for_the_reload_flies_its_icons_in_the_new_scene_and_pays_in_full(CurrencyType currency, string sprite, string counterTag)
     {
         OpenGameScene();
@@ -56,6 +57,7 @@ public class GameSceneCurrencyFlightTests : GameSceneFixture
             case CurrencyType.COIN: PlayerPrefKeys.Coin += share; break;
             case CurrencyType.TICKET: PlayerPrefKeys.Ticket += share; break;
             case CurrencyType.STAR: PlayerPrefKeys.Star += share; break;
+            case CurrencyType.SILVER: PlayerPrefKeys.SilverStar += share; break;
         }
     }
 
@@ -63,6 +65,7 @@ public class GameSceneCurrencyFlightTests : GameSceneFixture
     {
         CurrencyType.COIN => PlayerPrefKeys.Coin,
         CurrencyType.TICKET => PlayerPrefKeys.Ticket,
+        CurrencyType.SILVER => PlayerPrefKeys.SilverStar,
         _ => PlayerPrefKeys.Star,
     };
 }

@@ -264,15 +264,18 @@ public sealed class StoreClientTests : IDisposable
     }
 
     [Fact]
-    public void Without_a_catalogue_of_its_own_the_store_sells_every_product_of_the_registry()
+    public void Without_a_catalogue_of_its_own_the_store_sells_every_product_of_the_registry_bought_for_money()
     {
         var registry = new SceneObject("ReferenceManager").AddComponent<ReferenceManager>();
         var store = new SceneObject("Store").AddComponent<InAppPurchaser>();
+        registry.PurchaseItemMarketData_tobrin.PurchaseItemMarketData.PurchaseType = PurchaseType.IAP;
+        registry.PurchaseItemStarDataSo_2.PurchaseItemStarData.PurchaseType = PurchaseType.Coin;
 
         store.Setup();
 
         Assert.Equal(StoreCatalogue.Of(registry), store.purchasables.OfType<IPurchaseItemSo>());
         Assert.Contains(registry.PurchaseItemAllInOneSo, store.purchasables);
         Assert.Contains(registry.PurchaseItemMarketData_tobrin, store.purchasables);
+        Assert.DoesNotContain(registry.PurchaseItemStarDataSo_2, store.purchasables);
     }
 }

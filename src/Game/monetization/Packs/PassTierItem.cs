@@ -22,6 +22,9 @@ public abstract class PassTierItem : PurchaseItemLoader
     protected abstract bool EpicOwned { get; set; }
     protected abstract bool LegendaryOwned { get; set; }
 
+    /// <summary>Redraws the pass screen of this tile's pass when it is open, so a bought track opens its cells at once.</summary>
+    protected abstract void RefreshPass();
+
     private bool IsPaidTier => Tier is EpicTier or LegendaryTier;
 
     private bool IsOwned => Tier == EpicTier ? EpicOwned : Tier == LegendaryTier && LegendaryOwned;
@@ -35,12 +38,13 @@ public abstract class PassTierItem : PurchaseItemLoader
 
     public void Purchase() => MarketPurchase.Start(InAppPurchaseAction, Placement, Record, GiveProduct);
 
-    /// <summary>Marks the tile's own tier as owned, never the other one, then redraws the tile.</summary>
+    /// <summary>Marks the tile's own tier as owned, never the other one, then redraws the tile and the pass.</summary>
     public void GiveProduct()
     {
         if (Tier == EpicTier && !EpicOwned) EpicOwned = true;
         if (Tier == LegendaryTier && !LegendaryOwned) LegendaryOwned = true;
         UpdateUi();
+        RefreshPass();
     }
 
     public void UpdateUi()

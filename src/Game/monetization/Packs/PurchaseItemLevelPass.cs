@@ -22,4 +22,6 @@ public class PurchaseItemLevelPass : PassTierItem
         get => PlayerPrefKeys.LevelPassLegendary;
         set => PlayerPrefKeys.LevelPassLegendary = value;
     }
+
+    protected override void RefreshPass() => Singleton<LevelPassController>.Instance?.UpdateUi();
 }

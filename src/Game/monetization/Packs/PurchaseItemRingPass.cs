@@ -22,4 +22,6 @@ public class PurchaseItemRingPass : PassTierItem
         get => PlayerPrefKeys.RingPassLegendary;
         set => PlayerPrefKeys.RingPassLegendary = value;
     }
+
+    protected override void RefreshPass() => Singleton<RingPassController>.Instance?.UpdateUi();
 }

@@ -1,4 +1,8 @@
-/// <summary>Every store product of the registry, in the order the store lists them: packs, offers, passes, market items and the hoop fest items.</summary>
+/// <summary>
+/// Every product of the registry that is sold for money, in the order the store lists them: packs, offers,
+/// passes, market items and the hoop fest items. Packs paid in coins, stars, tickets, a video or nothing keep
+/// their own price texts: the store would rewrite them with a money price and then refuse to sell them.
+/// </summary>
 public static class StoreCatalogue
 {
     /// <summary>The registry keeps no silver star pack; the shared data asset is the record its tile reads too.</summary>
@@ -26,6 +30,24 @@ public static class StoreCatalogue
             registry.PurchaseItemMarketData_dravik, registry.PurchaseItemMarketData_solvar,
             registry.PurchaseItemMarketData_tobrin, registry.PurchaseItemMarketData_quenby,
         ];
-        return holders.Concat(registry.HoopFestItemDataSos);
+        return holders.Concat(registry.HoopFestItemDataSos).Where(holder => SoldForMoney(holder.PurchaseItemData));
     }
+
+    /// <summary>Records without a purchase type (the clone and the all-in-one offer) are only ever bought in the store.</summary>
+    private static bool SoldForMoney(PurchaseItemData record) => PurchaseTypeOf(record) is null or PurchaseType.IAP;
+
+    private static PurchaseType? PurchaseTypeOf(PurchaseItemData record) => record switch
+    {
+        PurchaseItemCoinData pack => pack.PurchaseType,
+        PurchaseItemStarData pack => pack.PurchaseType,
+        PurchaseItemSilverStarData pack => pack.PurchaseType,
+        PurchaseItemTicketData pack => pack.PurchaseType,
+        PurchaseItemNoAdsData offer => offer.PurchaseType,
+        PurchaseItemSuperPackData offer => offer.PurchaseType,
+        PurchaseItemLevelPassData pass => pass.PurchaseType,
+        PurchaseItemRingPassData pass => pass.PurchaseType,
+        PurchaseItemMarketData item => item.PurchaseType,
+        HoopFestPurchaseItemData tile => tile.PurchaseType,
+        _ => null,
+    };
 }

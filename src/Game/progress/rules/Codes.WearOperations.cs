@@ -62,7 +62,8 @@ public static partial class Codes
 
     /// <summary>
     /// Whether the item is worn; a VIP package counts as worn when every member is worn on its region and
-    /// nothing else is worn outside the VIP slot.
+    /// nothing else is worn outside the VIP slot. Dressing in a package leaves the regions it has no member
+    /// for on their default item (the skin is never bare), so a default there does not count as something else.
     /// </summary>
     public static bool IsAllReadyWearing(CharacterItemDataSo? item)
     {
@@ -82,7 +83,8 @@ public static partial class Codes
             {
                 if (!string.Equals(entry.Id, member.CharacterItemData.Id, StringComparison.Ordinal)) return false;
             }
-            else if (entry.BodyRegion != BodyRegion.VIP && entry.Id.Length > 0)
+            else if (entry.BodyRegion != BodyRegion.VIP && entry.Id.Length > 0
+                && !string.Equals(entry.Id, GetCharacterDefaultWearItemID(entry.BodyRegion), StringComparison.Ordinal))
             {
                 return false;
             }

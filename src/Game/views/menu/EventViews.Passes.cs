@@ -143,7 +143,7 @@ public static partial class EventViews
             var header = EventViewWidgets.Panel(holder, TrackNames[track] + "Header", new Vector2(TrackColumns[track], 510f), new Vector2(270f, 130f), EventIcons.TierColors[track]);
             header.RaycastTarget = false;
             EventViewWidgets.FitLabel(header.Transform, "Name", new Vector2(0f, track == 0 ? 0f : 28f), new Vector2(250f, 64f), 44f, TrackNames[track]);
-            if (track > 0) TierButton(header.Transform, ringPass, (LevelPassItemType)track);
+            if (track > 0) TierButton(header.Transform, ringPass, track);
         }
         var viewport = EventViewWidgets.Panel(holder, "Steps", new Vector2(0f, 430f - ViewportHeight / 2f), new Vector2(1010f, ViewportHeight), EventViewWidgets.BarBack);
         viewport.SceneObject.AddComponent<Mask>();
@@ -180,21 +180,36 @@ public static partial class EventViews
         return parts;
     }
 
-    /// <summary>The price pill under a paid track's name that buys the track; "BOUGHT" once it is owned.</summary>
-    private static void TierButton(Transform header, bool ringPass, LevelPassItemType tier)
+    /// <summary>The price pill under a paid track's name: the pass tier tile that buys the track, "BOUGHT" once it is owned.</summary>
+    private static void TierButton(Transform header, bool ringPass, int tier)
     {
         var pill = EventViewWidgets.Panel(header, "Buy", new Vector2(0f, -30f), new Vector2(220f, 56f), Color.White, EventIcons.PillGreen);
         var button = pill.SceneObject.AddComponent<Button>();
         var buy = pill.SceneObject.AddComponent<PurchaseItemUi>(u => u.btnBuy = button);
         var price = EventViewWidgets.FitLabel(header, "Price", new Vector2(0f, -30f), new Vector2(210f, 52f), 34f);
-        header.SceneObject.AddComponent<PassTierButton>(t =>
+        var registry = ReferenceManager.Instance
+            ?? throw new InvalidOperationException("The pass needs the asset registry in the scene; build it first.");
+        bool epic = tier == (int)LevelPassItemType.Epic;
+        PassTierItem tile = ringPass
+            ? header.SceneObject.AddComponent<PurchaseItemRingPass>(t =>
+            {
+                t.PurchaseItemRingPassDataSo = epic ? registry.PurchaseItemRingPassData_1 : registry.PurchaseItemRingPassData_2;
+                t.ringPassItemType = (RingPassItemType)tier;
+                Fill(t);
+            })
+            : header.SceneObject.AddComponent<PurchaseItemLevelPass>(t =>
+            {
+                t.PurchaseItemLevelPassDataSo = epic ? registry.PurchaseItemLevelPassData_1 : registry.PurchaseItemLevelPassData_2;
+                t.levelPassItemType = (LevelPassItemType)tier;
+                Fill(t);
+            });
+
+        void Fill(PassTierItem t)
         {
-            t.ringPass = ringPass;
-            t.tier = tier;
             t.PurchaseItemUi = buy;
             t.txtPrice = price;
             t.objButton = pill.SceneObject;
-        });
+        }
     }
 
     /// <summary>The body of a pass cell with its claim marker, state mark and the two bubbles.</summary>

@@ -109,7 +109,8 @@ public static class MarketPageView
         var top = LevelEndWidgets.Rect(content, "TopOfMenu", Vector2.Zero, new Vector2(MarketPageViewTiles.ListWidth, 1f));
         var dailyStar = MarketPageViewDailyStar.Section(content);
         var vip = MarketPageViewTiles.Section(content, "Vip", VipTitle, MarketPageViewOffers.VipHeight, out var vipBody);
-        MarketPageViewOffers.Vip(vipBody);
+        var vipButton = MarketPageViewOffers.Vip(vipBody);
+        vipBody.SceneObject.AddComponent<VipCharactersPanel>(p => p.button = vipButton);
         var noAds = MarketPageViewTiles.Section(content, "NoAds", NoAdsTitle, MarketPageViewOffers.NoAdsHeight, out var noAdsBody);
         MarketPageViewOffers.NoAds(noAdsBody, registry.PurchaseItemNoAdsDataSo_Sub, registry.PurchaseItemNoAdsDataSo, out var firstNoAds);
         var superPack = MarketPageViewTiles.Section(content, "SuperPack", SuperPackTitle, MarketPageViewOffers.SuperPackHeight, out var superPackBody);

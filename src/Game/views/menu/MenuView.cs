@@ -31,6 +31,7 @@ public static class MenuView
     public const string CoinCounterTag = "CoinCounter";
     public const string StarCounterTag = "StarCounter";
     public const string TicketCounterTag = "TicketCounter";
+    public const string SilverStarCounterTag = "SilverStarCounter";
 
     /// <summary>The pages in strip order, left to right.</summary>
     public static readonly PageType[] StripOrder = { PageType.Main, PageType.Market, PageType.Training, PageType.Item, PageType.League };
@@ -200,7 +201,7 @@ public static class MenuView
         var star = CounterView.Star(holder, new Vector2(545f, -140f));
         star.SceneObject.Tag = StarCounterTag;
         CounterView.Ticket(holder, new Vector2(755f, -140f)).SceneObject.Tag = TicketCounterTag;
-        CounterView.SilverStar(holder, new Vector2(965f, -140f));
+        CounterView.SilverStar(holder, new Vector2(965f, -140f)).SceneObject.Tag = SilverStarCounterTag;
         new SceneObject("TopMenuUiController").AddComponent<TopMenuUiController>(c =>
         {
             c.holder = holder;
