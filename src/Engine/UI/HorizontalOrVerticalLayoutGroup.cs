@@ -9,6 +9,8 @@ namespace Zorbin.Engine;
 /// </summary>
 public abstract class HorizontalOrVerticalLayoutGroup : LayoutGroup
 {
+    private Vector2[] _sizes = [];
+
     public float Spacing { get; set; }
     public bool ChildControlWidth { get; set; }
     public bool ChildControlHeight { get; set; }
@@ -47,7 +49,8 @@ public abstract class HorizontalOrVerticalLayoutGroup : LayoutGroup
         bool controlCross = IsHorizontal ? ChildControlHeight : ChildControlWidth;
         float share = MathF.Max(0f, (innerMain - Spacing * (children.Count - 1)) / children.Count);
 
-        var sizes = new Vector2[children.Count];
+        if (_sizes.Length < children.Count) _sizes = new Vector2[children.Count];
+        var sizes = _sizes;
         float total = Spacing * (children.Count - 1);
         for (int i = 0; i < children.Count; i++)
         {

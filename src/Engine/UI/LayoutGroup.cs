@@ -20,9 +20,14 @@ public abstract class LayoutGroup : Behaviour
     /// <summary>Places the children now.</summary>
     public abstract void Apply();
 
+    // One list per group, filled afresh at each call: layouts run every frame and must not make garbage.
+    private readonly List<RectTransform> _layoutChildren = new();
+
+    /// <summary>The children to lay out, in order; the list is the group's own and is refilled by the next call.</summary>
     protected List<RectTransform> LayoutChildren()
     {
-        var list = new List<RectTransform>();
+        var list = _layoutChildren;
+        list.Clear();
         var t = Transform;
         for (int i = 0; i < t.ChildCount; i++)
         {

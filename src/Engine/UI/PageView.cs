@@ -121,9 +121,13 @@ public sealed class PageView : Behaviour, IBeginDragHandler, IDragHandler, IEndD
 
     private float MaxOffset => Math.Max(0, PageCount - 1) * PageWidth;
 
+    private readonly List<RectTransform> _pages = new();
+
+    // Refilled at each call, so the per-frame placement makes no garbage.
     private List<RectTransform> Pages()
     {
-        var pages = new List<RectTransform>();
+        var pages = _pages;
+        pages.Clear();
         if (Content == null) return pages;
         for (int i = 0; i < Content.ChildCount; i++)
             if (Content.GetChild(i) is RectTransform page && page.SceneObject.ActiveSelf && !page.SceneObject.IsDestroyed) pages.Add(page);

@@ -137,16 +137,16 @@ public class RectTransform : Transform
     {
         get
         {
-            var corners = new Vector3[4];
-            GetWorldCorners(corners);
-            float x0 = corners[0].X, x1 = x0, y0 = corners[0].Y, y1 = y0;
-            for (int i = 1; i < 4; i++)
-            {
-                x0 = MathF.Min(x0, corners[i].X);
-                x1 = MathF.Max(x1, corners[i].X);
-                y0 = MathF.Min(y0, corners[i].Y);
-                y1 = MathF.Max(y1, corners[i].Y);
-            }
+            // Corner by corner rather than through an array: masks ask for this every frame.
+            var r = Rect;
+            var a = TransformPoint(new Vector3(r.X, r.Y, 0));
+            var b = TransformPoint(new Vector3(r.X, r.YMax, 0));
+            var c = TransformPoint(new Vector3(r.XMax, r.YMax, 0));
+            var d = TransformPoint(new Vector3(r.XMax, r.Y, 0));
+            float x0 = MathF.Min(MathF.Min(a.X, b.X), MathF.Min(c.X, d.X));
+            float x1 = MathF.Max(MathF.Max(a.X, b.X), MathF.Max(c.X, d.X));
+            float y0 = MathF.Min(MathF.Min(a.Y, b.Y), MathF.Min(c.Y, d.Y));
+            float y1 = MathF.Max(MathF.Max(a.Y, b.Y), MathF.Max(c.Y, d.Y));
             return new Rect(x0, y0, x1 - x0, y1 - y0);
         }
     }

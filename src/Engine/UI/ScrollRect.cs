@@ -128,12 +128,14 @@ public sealed class ScrollRect : Behaviour, IBeginDragHandler, IDragHandler, IEn
         NotifyIfMoved();
     }
 
+    private readonly Vector3[] _corners = new Vector3[4];
+
     /// <summary>The content's bounds and the view, both in the viewport's space.</summary>
     private (Rect Content, Rect View) Bounds()
     {
         var viewport = ViewRect;
         var view = viewport.Rect;
-        var corners = new Vector3[4];
+        var corners = _corners;
         Content!.GetWorldCorners(corners);
         var min = new Vector2(float.MaxValue);
         var max = new Vector2(float.MinValue);
