@@ -1,7 +1,5 @@
 using System.Globalization;
 using System.Numerics;
-using KelvoSDK;
-using KX.Tundal.Analytics;
 using KX.Tundal.Haptic;
 using KXTundal.Monetization;
 using Zorbin.Engine;
@@ -24,11 +22,6 @@ public class ItemPageButton : Behaviour
     public const float VipButtonX = 275f;
     public const float VipButtonY = -100f;
     public const float FollowWidening = 130f;
-
-    private static readonly BodyRegion[] NeverBareRegions =
-    {
-        BodyRegion.HAIR, BodyRegion.UPPERBODY, BodyRegion.DOWNBODY, BodyRegion.FEET, BodyRegion.SKIN,
-    };
 
     public SceneObject? holder;
     public RectTransform? rectHolder;
@@ -101,7 +94,7 @@ public class ItemPageButton : Behaviour
         if (worn || IsBought || IsAllreadyBought)
         {
             SetFace(sprEquip, worn ? UnequipText : EquipText);
-            if (worn && BodyRegion != BodyRegion.VIP && (IsDefaultItem || NeverBareRegions.Contains(BodyRegion))) Unselected();
+            if (worn && BodyRegion != BodyRegion.VIP && (ItemWearing.IsDefaultItem(Data) || ItemWearing.IsAlwaysWorn(BodyRegion))) Unselected();
         }
         else if (GetIsInAppPurchase())
         {
@@ -193,15 +186,7 @@ public class ItemPageButton : Behaviour
             BuyAndEquip("instagram");
             return;
         }
-        if (IsStageLocked) return;
-        int coins = PlayerPrefKeys.Coin;
-        if (coins < Price)
-        {
-            Singleton<PopupManager>.Instance?.CreatePopup(PopupType.NotEnoughCoin)?.Show();
-            return;
-        }
-        Kelvo.SendTransactionEvent("coin", coins, coins - Price, "item_menu");
-        PlayerPrefKeys.Coin = coins - Price;
+        if (IsStageLocked || !ItemWearing.TryPayCoins(Price)) return;
         BuyAndEquip("coin");
     }
 
@@ -211,26 +196,12 @@ public class ItemPageButton : Behaviour
     {
         if (_characterItemDataSo == null) return;
         HapticManager.Haptic(HapticType.MediumImpact);
-        if (IsVipPackage)
-        {
-            WearDefaults();
-            foreach (var member in _vipItemDataSos)
-            {
-                PlayerPrefKeys.BoughtPlayerItem(member.CharacterItemData.Id);
-                Codes.SetPlayerWearItemData(member.CharacterItemData.BodyRegion, member.CharacterItemData.Id);
-            }
-        }
-        PlayerPrefKeys.BoughtPlayerItem(Id);
-        Codes.SetPlayerWearItemData(BodyRegion, Id);
-        ApplyColorRule();
+        ItemWearing.Grant(Data);
         Controller?.PlayerItemHolder?.PlayParticle();
-        AnalyticsManager.KelvoCustomParametricEvent("item_unlocked", ("currency_type", status), ("item_name", Id));
-        AnalyticsManager.KelvoCustomParametricEvent("item_selected", ("item_name", Id));
+        ItemWearing.ReportUnlocked(Id, status);
         Controller?.UpdateCharacter(_characterItemDataSo);
         if (IsVipPackage) Codes.OnVipPackageBuy?.Invoke(Id);
     }
-
-    private bool IsDefaultItem => string.Equals(Codes.GetCharacterDefaultWearItemID(BodyRegion), Id, StringComparison.Ordinal);
 
     private void SetFace(string? sprite, string text)
     {
@@ -244,7 +215,7 @@ public class ItemPageButton : Behaviour
         if (IsVipPackage)
         {
             bool worn = Codes.IsAllReadyWearing(_characterItemDataSo);
-            WearDefaults();
+            ItemWearing.WearDefaults();
             if (!worn)
             {
                 foreach (var member in _vipItemDataSos)
@@ -256,14 +227,9 @@ public class ItemPageButton : Behaviour
                 Codes.SetPlayerWearItemData(BodyRegion.VIP, Id);
             }
         }
-        else
+        else if (!ItemWearing.ToggleWorn(Data))
         {
-            var entry = wear.CharacterWearItems.Find(w => w.BodyRegion == BodyRegion);
-            if (entry == null) return;
-            string next = string.Equals(entry.Id, Id, StringComparison.Ordinal) ? Codes.GetCharacterDefaultWearItemID(BodyRegion) : Id;
-            Codes.SetPlayerWearItemData(BodyRegion, next);
-            ApplyColorRule();
-            if (next.Length > 0) AnalyticsManager.KelvoCustomParametricEvent("item_selected", ("item_name", Id));
+            return;
         }
         Controller?.PlayerItemHolder?.PlayParticle();
         HapticManager.Haptic(HapticType.MediumImpact);
@@ -271,15 +237,7 @@ public class ItemPageButton : Behaviour
     }
 
     // A failed or cancelled purchase changes nothing, so only the completion is answered.
-    private void BuyInStore()
-    {
-        var product = _productItem;
-        if (product == null) return;
-        CustomDataManager.IAPPlacement = "equip";
-        _inAppPurchaseAction.SetMMPID(product.MmpId);
-        _inAppPurchaseAction.OnPurchaseComplete = () => BuyAndEquip("iap");
-        _inAppPurchaseAction.Purchase(product.BundleId);
-    }
+    private void BuyInStore() => ItemWearing.BuyInStore(_inAppPurchaseAction, _productItem, "equip", () => BuyAndEquip("iap"));
 
     private void UnlockForReward()
     {
@@ -288,40 +246,8 @@ public class ItemPageButton : Behaviour
             OnSuccess();
             return;
         }
-        if (PlayerPrefKeys.Ticket <= 0)
-        {
-            Singleton<RWManager>.Instance?.RewardedVideoHandler.OnSuccess(OnSuccess).ShowRewarded("unlocked_" + Id);
-            return;
-        }
-        string id = Id;
-        OnSuccess();
-        PlayerPrefKeys.Ticket -= 1;
-        AnalyticsManager.SendTicketEvent("unlocked_" + id);
+        ItemWearing.UnlockForReward(Id, OnSuccess);
     }
-
-    private static void WearDefaults()
-    {
-        foreach (var entry in PlayerPrefKeys.PlayerWearData.CharacterWearItems)
-            Codes.SetPlayerWearItemData(entry.BodyRegion, Codes.GetCharacterDefaultWearItemID(entry.BodyRegion));
-    }
-
-    // A jersey or shorts keeps the colour the player chose once; before any choice it wears its own default.
-    private void ApplyColorRule()
-    {
-        if (!Data.IsColorable) return;
-        string colour = BodyRegion switch
-        {
-            BodyRegion.DOWNBODY => PlayerPrefKeys.IsDownBodyColorChanged != 0 ? SavedColor(BodyRegion.DOWNBODY) : DefaultColor,
-            BodyRegion.UPPERBODY => PlayerPrefKeys.IsUpperBodyColorChanged != 0 ? SavedColor(BodyRegion.UPPERBODY) : DefaultColor,
-            _ => string.Empty,
-        };
-        Codes.SetPlayerWearItemColorData(BodyRegion, colour);
-    }
-
-    private string DefaultColor => Data.DefaultCharacterItemColorData?.ColorId ?? string.Empty;
-
-    private static string SavedColor(BodyRegion region) =>
-        PlayerPrefKeys.PlayerWearData.CharacterWearItemColors.Find(c => c.BodyRegion == region)?.Id ?? string.Empty;
 
     private ItemPagePanelController? Controller =>
         _itemPagePanelController.IsAlive() ? _itemPagePanelController : _itemPagePanelController = Singleton<ItemPagePanelController>.Instance;

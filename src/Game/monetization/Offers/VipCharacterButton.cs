@@ -1,6 +1,4 @@
 using System.Numerics;
-using KelvoSDK;
-using KX.Tundal.Analytics;
 using KX.Tundal.Haptic;
 using KXTundal.Monetization;
 using Zorbin.Engine;
@@ -15,18 +13,9 @@ using Zorbin.Platform.Backend;
 /// </summary>
 public class VipCharacterButton : Behaviour
 {
-    public const string BuyNowText = "BUY NOW";
     public const string StagePrefix = "STAGE ";
     public const string StageSuffix = " REQUIRED";
-    public const string EquipText = "EQUIP";
-    public const string UnequipText = "UNEQUIP";
-    public const string VideoFreeText = "<sprite=4> FREE";
-    public const string TicketFreeText = "<sprite=1> FREE";
-    public const string FollowText = "<size=55><sprite=3> FOLLOW TO UNLOCK</size>";
-    public const string CoinPrefix = "<sprite=0> ";
     public const string Placement = "prompt";
-    public const string UnlockPrefix = "unlocked_";
-    public const string CoinSource = "item_menu";
     public const float PairOffset = 250f;
     public const float AppearSeconds = 0.25f;
     private static readonly Vector2 FollowWidening = new(130f, 0f);
@@ -122,12 +111,12 @@ public class VipCharacterButton : Behaviour
         bool worn = Codes.IsAllReadyWearing(_characterItemDataSo);
         if (worn || IsBought || IsAllreadyBought)
         {
-            if (worn && (IsDefaultItem(item) || IsAlwaysWorn(item.BodyRegion)))
+            if (worn && (ItemWearing.IsDefaultItem(item) || ItemWearing.IsAlwaysWorn(item.BodyRegion)))
             {
                 Unselected();
                 return;
             }
-            SetFace(sprEquip, worn ? UnequipText : EquipText);
+            SetFace(sprEquip, worn ? ItemPageButton.UnequipText : ItemPageButton.EquipText);
         }
         else if (GetIsInAppPurchase())
         {
@@ -135,16 +124,16 @@ public class VipCharacterButton : Behaviour
         }
         else if (IsRewardAds)
         {
-            SetFace(sprReward, PlayerPrefKeys.Ticket > 0 ? TicketFreeText : VideoFreeText);
+            SetFace(sprReward, PlayerPrefKeys.Ticket > 0 ? ItemPageButton.TicketFreeText : ItemPageButton.VideoFreeText);
         }
         else if (IsInstagram)
         {
-            SetFace(sprInstagram, FollowText);
+            SetFace(sprInstagram, ItemPageButton.FollowText);
         }
         else
         {
             bool cannotBuy = PlayerPrefKeys.Coin < Price || !IsEnoughLevel;
-            SetFace(cannotBuy ? sprWhite : sprBuy, CoinPrefix + Codes.ConvertToMoneyFormat(Price));
+            SetFace(cannotBuy ? sprWhite : sprBuy, ItemPageButton.CoinPriceStart + Codes.ConvertToMoneyFormat(Price));
             if (cannotBuy && imgButton != null) imgButton.Color = vipColor;
         }
     }
@@ -167,7 +156,7 @@ public class VipCharacterButton : Behaviour
     {
         if (txtVipPackage == null) return;
         if (IsVipPackage && !IsEnoughLevel && !IsBought)
-            txtVipPackage.Value = IsVipSecondButton ? StagePrefix + (Item?.RequiredLevel ?? 0).ToString(System.Globalization.CultureInfo.InvariantCulture) + StageSuffix : BuyNowText;
+            txtVipPackage.Value = IsVipSecondButton ? StagePrefix + (Item?.RequiredLevel ?? 0).ToString(System.Globalization.CultureInfo.InvariantCulture) + StageSuffix : ItemPageButton.BuyNowText;
         else
             txtVipPackage.Value = string.Empty;
     }
@@ -188,25 +177,13 @@ public class VipCharacterButton : Behaviour
         }
         if (GetIsInAppPurchase())
         {
-            var product = _productItem;
-            if (product == null) return;
-            CustomDataManager.IAPPlacement = Placement;
-            _inAppPurchaseAction.SetMMPID(product.MmpId);
-            _inAppPurchaseAction.OnPurchaseComplete = () => BuyAndEquip("iap");
             _inAppPurchaseAction.OnPurchaseFail = ClosePopup;
-            _inAppPurchaseAction.Purchase(product.BundleId);
+            ItemWearing.BuyInStore(_inAppPurchaseAction, _productItem, Placement, () => BuyAndEquip("iap"));
             return;
         }
         if (IsRewardAds)
         {
-            if (PlayerPrefKeys.Ticket <= 0)
-            {
-                Singleton<RWManager>.Instance?.RewardedVideoHandler.OnSuccess(OnSuccess).ShowRewarded(UnlockPrefix + Id);
-                return;
-            }
-            BuyAndEquip("rw");
-            PlayerPrefKeys.Ticket -= 1;
-            AnalyticsManager.SendTicketEvent(UnlockPrefix + Id);
+            ItemWearing.UnlockForReward(Id, OnSuccess);
             return;
         }
         if (IsInstagram)
@@ -215,15 +192,7 @@ public class VipCharacterButton : Behaviour
             BuyAndEquip("instagram");
             return;
         }
-        if (!IsEnoughLevel) return;
-        int coins = PlayerPrefKeys.Coin;
-        if (coins < Price)
-        {
-            Singleton<PopupManager>.Instance?.CreatePopup(PopupType.NotEnoughCoin)?.Show();
-            return;
-        }
-        Kelvo.SendTransactionEvent("coin", coins, coins - Price, CoinSource);
-        PlayerPrefKeys.Coin -= Price;
+        if (!IsEnoughLevel || !ItemWearing.TryPayCoins(Price)) return;
         BuyAndEquip("coin");
     }
 
@@ -236,20 +205,8 @@ public class VipCharacterButton : Behaviour
         Haptic();
         var item = Item;
         if (item == null) return;
-        if (item.IsVipPackage)
-        {
-            ResetOutfit();
-            foreach (var member in item.VipItemDataSos)
-            {
-                PlayerPrefKeys.BoughtPlayerItem(member.CharacterItemData.Id);
-                Codes.SetPlayerWearItemData(member.CharacterItemData.BodyRegion, member.CharacterItemData.Id);
-            }
-        }
-        PlayerPrefKeys.BoughtPlayerItem(item.Id);
-        Codes.SetPlayerWearItemData(item.BodyRegion, item.Id);
-        if (item.IsColorable) ApplyColour(item);
-        AnalyticsManager.KelvoCustomParametricEvent("item_unlocked", ("currency_type", status), ("item_name", item.Id));
-        AnalyticsManager.KelvoCustomParametricEvent("item_selected", ("item_name", item.Id));
+        ItemWearing.Grant(item);
+        ItemWearing.ReportUnlocked(item.Id, status);
         if (item.IsVipPackage) Codes.OnVipPackageBuy?.Invoke(item.Id);
         UpdateData(false);
     }
@@ -269,19 +226,14 @@ public class VipCharacterButton : Behaviour
         if (item.IsVipPackage)
         {
             bool wasWorn = Codes.IsAllReadyWearing(_characterItemDataSo);
-            ResetOutfit();
+            ItemWearing.WearDefaults();
             if (!wasWorn)
                 foreach (var member in item.VipItemDataSos)
                     Codes.SetPlayerWearItemData(member.CharacterItemData.BodyRegion, member.CharacterItemData.Id);
         }
-        else
+        else if (!ItemWearing.ToggleWorn(item))
         {
-            var entry = PlayerPrefKeys.PlayerWearData.CharacterWearItems.Find(w => w.BodyRegion == item.BodyRegion);
-            if (entry == null) return;
-            string id = string.Equals(entry.Id, item.Id, StringComparison.Ordinal) ? Codes.GetCharacterDefaultWearItemID(item.BodyRegion) : item.Id;
-            Codes.SetPlayerWearItemData(item.BodyRegion, id);
-            if (item.IsColorable) ApplyColour(item);
-            if (id.Length > 0) AnalyticsManager.KelvoCustomParametricEvent("item_selected", ("item_name", item.Id));
+            return;
         }
         if (!_itemPagePanelController.IsAlive()) _itemPagePanelController = ItemPagePanelController.Instance;
         _itemPagePanelController?.PlayerItemHolder?.PlayParticle();
@@ -289,37 +241,6 @@ public class VipCharacterButton : Behaviour
         _itemPagePanelController?.UpdateCharacter(_characterItemDataSo!);
         UpdateData(false);
     }
-
-    /// <summary>Every region of the saved outfit back to its default item, in the outfit's order.</summary>
-    private static void ResetOutfit()
-    {
-        foreach (var entry in PlayerPrefKeys.PlayerWearData.CharacterWearItems)
-            Codes.SetPlayerWearItemData(entry.BodyRegion, Codes.GetCharacterDefaultWearItemID(entry.BodyRegion));
-    }
-
-    private static void ApplyColour(CharacterItemData item)
-    {
-        string colour = item.BodyRegion switch
-        {
-            BodyRegion.DOWNBODY => ColourOf(BodyRegion.DOWNBODY, PlayerPrefKeys.IsDownBodyColorChanged != 0, item),
-            BodyRegion.UPPERBODY => ColourOf(BodyRegion.UPPERBODY, PlayerPrefKeys.IsUpperBodyColorChanged != 0, item),
-            _ => string.Empty,
-        };
-        Codes.SetPlayerWearItemColorData(item.BodyRegion, colour);
-    }
-
-    private static string ColourOf(BodyRegion region, bool changed, CharacterItemData item)
-    {
-        if (!changed) return item.DefaultCharacterItemColorData?.ColorId ?? string.Empty;
-        return PlayerPrefKeys.PlayerWearData.CharacterWearItemColors.Find(c => c.BodyRegion == region)?.Id ?? string.Empty;
-    }
-
-    private static bool IsDefaultItem(CharacterItemData item) =>
-        string.Equals(Codes.GetCharacterDefaultWearItemID(item.BodyRegion), item.Id, StringComparison.Ordinal);
-
-    // These regions always wear something, so their item cannot be taken off.
-    private static bool IsAlwaysWorn(BodyRegion region) =>
-        region is BodyRegion.HAIR or BodyRegion.UPPERBODY or BodyRegion.DOWNBODY or BodyRegion.FEET or BodyRegion.SKIN;
 
     private void SetFace(string sprite, string label)
     {
