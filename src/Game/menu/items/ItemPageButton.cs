@@ -237,7 +237,11 @@ public class ItemPageButton : Behaviour
     }
 
     // A failed or cancelled purchase changes nothing, so only the completion is answered.
-    private void BuyInStore() => ItemWearing.BuyInStore(_inAppPurchaseAction, _productItem, "equip", () => BuyAndEquip("iap"));
+    private void BuyInStore()
+    {
+        var product = _productItem;
+        if (product != null) MarketPurchase.Start(_inAppPurchaseAction, "equip", product, () => BuyAndEquip("iap"));
+    }
 
     private void UnlockForReward()
     {

@@ -6,7 +6,7 @@ using Zorbin.Engine;
 /// <summary>
 /// What every buy-or-equip button of an item does the same way: owning an item (a package with every
 /// member) and putting it on, putting one item on or off, the colour a jersey or shorts keeps, paying
-/// with coins, a ticket or a video, and the store purchase.
+/// with coins, a ticket or a video.
 /// </summary>
 internal static class ItemWearing
 {
@@ -105,15 +105,5 @@ internal static class ItemWearing
         onSuccess();
         PlayerPrefKeys.Ticket -= 1;
         AnalyticsManager.SendTicketEvent(UnlockPrefix + id);
-    }
-
-    /// <summary>Buys the item's product in the store under the given placement; the completion is answered.</summary>
-    public static void BuyInStore(InAppPurchaseAction action, PurchaseItemMarketData? product, string placement, Action onComplete)
-    {
-        if (product == null) return;
-        CustomDataManager.IAPPlacement = placement;
-        action.SetMMPID(product.MmpId);
-        action.OnPurchaseComplete = onComplete;
-        action.Purchase(product.BundleId);
     }
 }

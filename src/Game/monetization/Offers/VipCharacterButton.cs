@@ -177,8 +177,9 @@ public class VipCharacterButton : Behaviour
         }
         if (GetIsInAppPurchase())
         {
-            _inAppPurchaseAction.OnPurchaseFail = ClosePopup;
-            ItemWearing.BuyInStore(_inAppPurchaseAction, _productItem, Placement, () => BuyAndEquip("iap"));
+            var product = _productItem;
+            if (product == null) return;
+            MarketPurchase.Start(_inAppPurchaseAction, Placement, product, () => BuyAndEquip("iap"), ClosePopup);
             return;
         }
         if (IsRewardAds)

@@ -139,10 +139,7 @@ public class HoopFestItem : Behaviour
     /// <summary>A purchase attempt of its own for this press; the store's completion grants, a failure or a cancel frees the tile.</summary>
     private void Buy(HoopFestPurchaseItemData reward)
     {
-        CustomDataManager.IAPPlacement = Placement;
-        var purchase = new InAppPurchaseAction { OnPurchaseComplete = Grant, OnPurchaseFail = ClearClick };
-        purchase.SetMMPID(reward.MmpId);
-        purchase.Purchase(reward.BundleId);
+        MarketPurchase.Start(new InAppPurchaseAction(), Placement, reward, Grant, ClearClick);
     }
 
     private void ClearClick() => _isClicked = false;
