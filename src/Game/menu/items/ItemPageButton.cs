@@ -96,23 +96,11 @@ public class ItemPageButton : Behaviour
             SetFace(sprEquip, worn ? UnequipText : EquipText);
             if (worn && BodyRegion != BodyRegion.VIP && (ItemWearing.IsDefaultItem(Data) || ItemWearing.IsAlwaysWorn(BodyRegion))) Unselected();
         }
-        else if (GetIsInAppPurchase())
-        {
-            SetFace(sprEquip, _productItem?.Price ?? string.Empty);
-        }
-        else if (IsRewardAds)
-        {
-            SetFace(sprReward, PlayerPrefKeys.Ticket > 0 ? TicketFreeText : VideoFreeText);
-        }
-        else if (IsInstagram)
-        {
-            SetFace(sprInstagram, FollowText);
-        }
         else
         {
-            bool cannotPay = PlayerPrefKeys.Coin < Price || IsStageLocked;
-            SetFace(cannotPay ? sprWhite : sprBuy, CoinPriceStart + Codes.ConvertToMoneyFormat(Price));
-            if (cannotPay && imgButton != null) imgButton.Color = vipColor;
+            var (sprite, text, shortOfCoins) = ItemWearing.PriceFace(Data, GetIsInAppPurchase(), IsStageLocked, sprEquip, sprReward, sprInstagram, sprBuy, sprWhite);
+            SetFace(sprite, text);
+            if (shortOfCoins && imgButton != null) imgButton.Color = vipColor;
         }
     }
 

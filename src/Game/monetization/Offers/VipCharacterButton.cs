@@ -118,23 +118,11 @@ public class VipCharacterButton : Behaviour
             }
             SetFace(sprEquip, worn ? ItemPageButton.UnequipText : ItemPageButton.EquipText);
         }
-        else if (GetIsInAppPurchase())
-        {
-            SetFace(sprEquip, _productItem?.Price ?? string.Empty);
-        }
-        else if (IsRewardAds)
-        {
-            SetFace(sprReward, PlayerPrefKeys.Ticket > 0 ? ItemPageButton.TicketFreeText : ItemPageButton.VideoFreeText);
-        }
-        else if (IsInstagram)
-        {
-            SetFace(sprInstagram, ItemPageButton.FollowText);
-        }
         else
         {
-            bool cannotBuy = PlayerPrefKeys.Coin < Price || !IsEnoughLevel;
-            SetFace(cannotBuy ? sprWhite : sprBuy, ItemPageButton.CoinPriceStart + Codes.ConvertToMoneyFormat(Price));
-            if (cannotBuy && imgButton != null) imgButton.Color = vipColor;
+            var (sprite, text, shortOfCoins) = ItemWearing.PriceFace(item, GetIsInAppPurchase(), !IsEnoughLevel, sprEquip, sprReward, sprInstagram, sprBuy, sprWhite);
+            SetFace(sprite, text);
+            if (shortOfCoins && imgButton != null) imgButton.Color = vipColor;
         }
     }
 
@@ -243,7 +231,7 @@ public class VipCharacterButton : Behaviour
         UpdateData(false);
     }
 
-    private void SetFace(string sprite, string label)
+    private void SetFace(string? sprite, string label)
     {
         if (imgButton != null) imgButton.SpriteId = sprite;
         if (txtPrice != null) txtPrice.Value = label;
