@@ -10,32 +10,12 @@ using Zorbin.Platform.Backend;
 /// does it: equip or unequip what is owned, buy with coins or in the store, unlock with a ticket, a
 /// video or a follow. Everything it grants is saved at once and the page is refreshed.
 /// </summary>
-public class ItemPageButton : Behaviour
+public class ItemPageButton : ItemFaceButton
 {
-    public const string EquipText = "EQUIP";
-    public const string UnequipText = "UNEQUIP";
-    public const string TicketFreeText = "<sprite=1> FREE";
-    public const string VideoFreeText = "<sprite=4> FREE";
-    public const string FollowText = "<size=55><sprite=3> FOLLOW TO UNLOCK</size>";
-    public const string CoinPriceStart = "<sprite=0> ";
-    public const string BuyNowText = "BUY NOW";
     public const float VipButtonX = 275f;
     public const float VipButtonY = -100f;
     public const float FollowWidening = 130f;
 
-    public SceneObject? holder;
-    public RectTransform? rectHolder;
-    public Image? imgButton;
-    public Text? txtPrice;
-    public Text? txtVipPackage;
-    public bool IsVipSecondButton;
-    public SceneObject? imgLock;
-    public string? sprBuy;
-    public string? sprEquip;
-    public string? sprReward;
-    public string? sprInstagram;
-    public string? sprWhite;
-    public Color vipColor = Color.White;
     public ItemPagePanelController? _itemPagePanelController;
     public CharacterItemDataSo? _characterItemDataSo;
     public InAppPurchaseAction _inAppPurchaseAction = new();
@@ -64,10 +44,6 @@ public class ItemPageButton : Behaviour
         _characterItemDataSo ??= Singleton<ReferenceManager>.Instance?.CharacterItemDataSos.FirstOrDefault();
     }
 
-    protected override void OnEnable() => Codes.OnCoinChanged += UpdateData;
-
-    protected override void OnDisable() => Codes.OnCoinChanged -= UpdateData;
-
     public void SelectedItem(CharacterItemDataSo item)
     {
         holder?.SetActive(true);
@@ -77,7 +53,7 @@ public class ItemPageButton : Behaviour
         Controller?.UpdateCharacterWithoutSave(BodyRegion, Id);
     }
 
-    public void UpdateData(bool isAnim)
+    public override void UpdateData(bool isAnim)
     {
         if ((IsVipSecondButton && !IsVipPackage) || (!IsVipPackage && !IsEnoughLevel) || (IsVipSecondButton && IsBought))
         {
@@ -98,13 +74,9 @@ public class ItemPageButton : Behaviour
         }
         else
         {
-            var (sprite, text, shortOfCoins) = ItemWearing.PriceFace(Data, GetIsInAppPurchase(), IsStageLocked, sprEquip, sprReward, sprInstagram, sprBuy, sprWhite);
-            SetFace(sprite, text);
-            if (shortOfCoins && imgButton != null) imgButton.Color = vipColor;
+            DrawPrice(Data, GetIsInAppPurchase(), IsStageLocked);
         }
     }
-
-    public void Unselected() => holder?.SetActive(false);
 
     public void ButtonAnimation()
     {
@@ -189,12 +161,6 @@ public class ItemPageButton : Behaviour
         ItemWearing.ReportUnlocked(Id, status);
         Controller?.UpdateCharacter(_characterItemDataSo);
         if (IsVipPackage) Codes.OnVipPackageBuy?.Invoke(Id);
-    }
-
-    private void SetFace(string? sprite, string text)
-    {
-        if (imgButton != null) imgButton.SpriteId = sprite;
-        if (txtPrice != null) txtPrice.Value = text;
     }
 
     private void ToggleOwned()

@@ -13,20 +13,6 @@ internal static class ItemWearing
     private const string CoinSource = "item_menu";
     private const string UnlockPrefix = "unlocked_";
 
-    /// <summary>
-    /// The face of an item not owned yet, out of the button's own pictures: the store price, free for a
-    /// ticket or a video, follow to unlock, or the coin price, short while the balance or the stage falls short.
-    /// </summary>
-    public static (string? Sprite, string Text, bool Short) PriceFace(CharacterItemData item, bool inStore, bool stageLocked,
-        string? store, string? reward, string? follow, string? buy, string? cannotBuy)
-    {
-        if (inStore) return (store, item.PurchaseItemMarketDataSo?.PurchaseItemMarketData?.Price ?? string.Empty, false);
-        if (item.IsRewardAds) return (reward, PlayerPrefKeys.Ticket > 0 ? ItemPageButton.TicketFreeText : ItemPageButton.VideoFreeText, false);
-        if (item.IsInstagramItem) return (follow, ItemPageButton.FollowText, false);
-        bool cannotPay = PlayerPrefKeys.Coin < item.ItemShopPrice || stageLocked;
-        return (cannotPay ? cannotBuy : buy, ItemPageButton.CoinPriceStart + Codes.ConvertToMoneyFormat(item.ItemShopPrice), cannotPay);
-    }
-
     /// <summary>Every region of the saved outfit back to its default item, in the outfit's order.</summary>
     public static void WearDefaults()
     {

@@ -11,7 +11,7 @@ using Zorbin.Platform.Backend;
 /// side: the first sells the package in the store at any stage, the second for coins once its stage is
 /// reached; once the package is owned only the first stays, in the middle, to put it on or off.
 /// </summary>
-public class VipCharacterButton : Behaviour
+public class VipCharacterButton : ItemFaceButton
 {
     public const string StagePrefix = "STAGE ";
     public const string StageSuffix = " REQUIRED";
@@ -22,22 +22,16 @@ public class VipCharacterButton : Behaviour
     private static readonly PopupType[] VipWindows =
         [PopupType.VipDravik, PopupType.VipSolvar, PopupType.VipQuenby, PopupType.VipTobrin, PopupType.VipMultiple];
 
-    public SceneObject? holder;
-    public RectTransform? rectHolder;
-    public Image? imgButton;
-    public Text? txtPrice;
-    public Text? txtVipPackage;
-    public bool IsVipSecondButton;
-    public SceneObject? imgLock;
-    public string sprBuy = Sprites.RoundedRect;
-    public string sprEquip = Sprites.RoundedRect;
-    public string sprReward = Sprites.RoundedRect;
-    public string sprInstagram = Sprites.RoundedRect;
-    public string sprWhite = Sprites.RoundedRect;
-    public Color vipColor = new(0.55f, 0.55f, 0.6f);
     private ItemPagePanelController? _itemPagePanelController;
     private CharacterItemDataSo? _characterItemDataSo;
     private readonly InAppPurchaseAction _inAppPurchaseAction = new();
+
+    // A VIP window's buttons wear one rounded face, greyed while they cannot buy yet.
+    public VipCharacterButton()
+    {
+        sprBuy = sprEquip = sprReward = sprInstagram = sprWhite = Sprites.RoundedRect;
+        vipColor = new Color(0.55f, 0.55f, 0.6f);
+    }
 
     public CharacterItemDataSo? BoundItem => _characterItemDataSo;
 
@@ -70,10 +64,6 @@ public class VipCharacterButton : Behaviour
 
     protected override void Awake() => _itemPagePanelController = ItemPagePanelController.Instance;
 
-    protected override void OnEnable() => Codes.OnCoinChanged += UpdateData;
-
-    protected override void OnDisable() => Codes.OnCoinChanged -= UpdateData;
-
     public void SelectedItem(CharacterItemDataSo characterItemDataSo)
     {
         holder?.SetActive(true);
@@ -81,8 +71,6 @@ public class VipCharacterButton : Behaviour
         _characterItemDataSo = characterItemDataSo;
         UpdateData(false);
     }
-
-    public void Unselected() => holder?.SetActive(false);
 
     public void ButtonAnimation()
     {
@@ -93,8 +81,7 @@ public class VipCharacterButton : Behaviour
         face.TweenScale(1f, AppearSeconds).SetEase(Ease.OutBack).SetLink(SceneObject);
     }
 
-    /// <summary>Recomputes the face; the argument is the coin counters' and changes nothing here.</summary>
-    public void UpdateData(bool isAnim)
+    public override void UpdateData(bool isAnim)
     {
         var item = Item;
         if (item == null) return;
@@ -116,13 +103,11 @@ public class VipCharacterButton : Behaviour
                 Unselected();
                 return;
             }
-            SetFace(sprEquip, worn ? ItemPageButton.UnequipText : ItemPageButton.EquipText);
+            SetFace(sprEquip, worn ? UnequipText : EquipText);
         }
         else
         {
-            var (sprite, text, shortOfCoins) = ItemWearing.PriceFace(item, GetIsInAppPurchase(), !IsEnoughLevel, sprEquip, sprReward, sprInstagram, sprBuy, sprWhite);
-            SetFace(sprite, text);
-            if (shortOfCoins && imgButton != null) imgButton.Color = vipColor;
+            DrawPrice(item, GetIsInAppPurchase(), !IsEnoughLevel);
         }
     }
 
@@ -144,7 +129,7 @@ public class VipCharacterButton : Behaviour
     {
         if (txtVipPackage == null) return;
         if (IsVipPackage && !IsEnoughLevel && !IsBought)
-            txtVipPackage.Value = IsVipSecondButton ? StagePrefix + (Item?.RequiredLevel ?? 0).ToString(System.Globalization.CultureInfo.InvariantCulture) + StageSuffix : ItemPageButton.BuyNowText;
+            txtVipPackage.Value = IsVipSecondButton ? StagePrefix + (Item?.RequiredLevel ?? 0).ToString(System.Globalization.CultureInfo.InvariantCulture) + StageSuffix : BuyNowText;
         else
             txtVipPackage.Value = string.Empty;
     }
@@ -229,12 +214,6 @@ public class VipCharacterButton : Behaviour
         Haptic();
         _itemPagePanelController?.UpdateCharacter(_characterItemDataSo!);
         UpdateData(false);
-    }
-
-    private void SetFace(string? sprite, string label)
-    {
-        if (imgButton != null) imgButton.SpriteId = sprite;
-        if (txtPrice != null) txtPrice.Value = label;
     }
 
     private static void Haptic() => HapticManager.Haptic(HapticType.MediumImpact);
