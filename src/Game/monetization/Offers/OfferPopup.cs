@@ -35,6 +35,13 @@ public abstract class OfferPopup : ScalingPopup
         Tweens.DelayedCall(LoseItDelay, () => target.SetActive(true)).SetLink(SceneObject);
     }
 
+    /// <summary>Hides the way out now and shows it once the offer has stood for <see cref="LoseItDelay"/> seconds of real time.</summary>
+    protected void HoldBack(SceneObject? target)
+    {
+        target?.SetActive(false);
+        ShowLater(target);
+    }
+
     /// <summary>A no-ads product bought is reported and closes the window; a failed one is reported and the window stays.</summary>
     protected void HookNoAdsProducts(PurchaseItemNoAds? item)
     {
