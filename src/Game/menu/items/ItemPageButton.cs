@@ -1,7 +1,6 @@
 using System.Globalization;
 using System.Numerics;
 using KX.Tundal.Haptic;
-using KXTundal.Monetization;
 using Zorbin.Engine;
 using Zorbin.Platform.Backend;
 

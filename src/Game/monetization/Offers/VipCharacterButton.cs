@@ -1,6 +1,5 @@
 using System.Numerics;
 using KX.Tundal.Haptic;
-using KXTundal.Monetization;
 using Zorbin.Engine;
 using Zorbin.Platform.Backend;
 
