@@ -1,9 +1,6 @@
 using System.Globalization;
 using System.Numerics;
-using KelvoSDK;
-using KX.Tundal.Analytics;
 using KX.Tundal.Haptic;
-using KXTundal.Monetization;
 using Zorbin.Engine;
 using Zorbin.Platform.Backend;
 
@@ -12,37 +9,12 @@ using Zorbin.Platform.Backend;
 /// does it: equip or unequip what is owned, buy with coins or in the store, unlock with a ticket, a
 /// video or a follow. Everything it grants is saved at once and the page is refreshed.
 /// </summary>
-public class ItemPageButton : Behaviour
+public class ItemPageButton : ItemFaceButton
 {
-    public const string EquipText = "EQUIP";
-    public const string UnequipText = "UNEQUIP";
-    public const string TicketFreeText = "<sprite=1> FREE";
-    public const string VideoFreeText = "<sprite=4> FREE";
-    public const string FollowText = "<size=55><sprite=3> FOLLOW TO UNLOCK</size>";
-    public const string CoinPriceStart = "<sprite=0> ";
-    public const string BuyNowText = "BUY NOW";
     public const float VipButtonX = 275f;
     public const float VipButtonY = -100f;
     public const float FollowWidening = 130f;
 
-    private static readonly BodyRegion[] NeverBareRegions =
-    {
-        BodyRegion.HAIR, BodyRegion.UPPERBODY, BodyRegion.DOWNBODY, BodyRegion.FEET, BodyRegion.SKIN,
-    };
-
-    public SceneObject? holder;
-    public RectTransform? rectHolder;
-    public Image? imgButton;
-    public Text? txtPrice;
-    public Text? txtVipPackage;
-    public bool IsVipSecondButton;
-    public SceneObject? imgLock;
-    public string? sprBuy;
-    public string? sprEquip;
-    public string? sprReward;
-    public string? sprInstagram;
-    public string? sprWhite;
-    public Color vipColor = Color.White;
     public ItemPagePanelController? _itemPagePanelController;
     public CharacterItemDataSo? _characterItemDataSo;
     public InAppPurchaseAction _inAppPurchaseAction = new();
@@ -71,10 +43,6 @@ public class ItemPageButton : Behaviour
         _characterItemDataSo ??= Singleton<ReferenceManager>.Instance?.CharacterItemDataSos.FirstOrDefault();
     }
 
-    protected override void OnEnable() => Codes.OnCoinChanged += UpdateData;
-
-    protected override void OnDisable() => Codes.OnCoinChanged -= UpdateData;
-
     public void SelectedItem(CharacterItemDataSo item)
     {
         holder?.SetActive(true);
@@ -84,7 +52,7 @@ public class ItemPageButton : Behaviour
         Controller?.UpdateCharacterWithoutSave(BodyRegion, Id);
     }
 
-    public void UpdateData(bool isAnim)
+    public override void UpdateData(bool isAnim)
     {
         if ((IsVipSecondButton && !IsVipPackage) || (!IsVipPackage && !IsEnoughLevel) || (IsVipSecondButton && IsBought))
         {
@@ -101,29 +69,13 @@ public class ItemPageButton : Behaviour
         if (worn || IsBought || IsAllreadyBought)
         {
             SetFace(sprEquip, worn ? UnequipText : EquipText);
-            if (worn && BodyRegion != BodyRegion.VIP && (IsDefaultItem || NeverBareRegions.Contains(BodyRegion))) Unselected();
-        }
-        else if (GetIsInAppPurchase())
-        {
-            SetFace(sprEquip, _productItem?.Price ?? string.Empty);
-        }
-        else if (IsRewardAds)
-        {
-            SetFace(sprReward, PlayerPrefKeys.Ticket > 0 ? TicketFreeText : VideoFreeText);
-        }
-        else if (IsInstagram)
-        {
-            SetFace(sprInstagram, FollowText);
+            if (worn && BodyRegion != BodyRegion.VIP && (ItemWearing.IsDefaultItem(Data) || ItemWearing.IsAlwaysWorn(BodyRegion))) Unselected();
         }
         else
         {
-            bool cannotPay = PlayerPrefKeys.Coin < Price || IsStageLocked;
-            SetFace(cannotPay ? sprWhite : sprBuy, CoinPriceStart + Codes.ConvertToMoneyFormat(Price));
-            if (cannotPay && imgButton != null) imgButton.Color = vipColor;
+            DrawPrice(Data, GetIsInAppPurchase(), IsStageLocked);
         }
     }
-
-    public void Unselected() => holder?.SetActive(false);
 
     public void ButtonAnimation()
     {
@@ -193,15 +145,7 @@ public class ItemPageButton : Behaviour
             BuyAndEquip("instagram");
             return;
         }
-        if (IsStageLocked) return;
-        int coins = PlayerPrefKeys.Coin;
-        if (coins < Price)
-        {
-            Singleton<PopupManager>.Instance?.CreatePopup(PopupType.NotEnoughCoin)?.Show();
-            return;
-        }
-        Kelvo.SendTransactionEvent("coin", coins, coins - Price, "item_menu");
-        PlayerPrefKeys.Coin = coins - Price;
+        if (IsStageLocked || !ItemWearing.TryPayCoins(Price)) return;
         BuyAndEquip("coin");
     }
 
@@ -211,31 +155,11 @@ public class ItemPageButton : Behaviour
     {
         if (_characterItemDataSo == null) return;
         HapticManager.Haptic(HapticType.MediumImpact);
-        if (IsVipPackage)
-        {
-            WearDefaults();
-            foreach (var member in _vipItemDataSos)
-            {
-                PlayerPrefKeys.BoughtPlayerItem(member.CharacterItemData.Id);
-                Codes.SetPlayerWearItemData(member.CharacterItemData.BodyRegion, member.CharacterItemData.Id);
-            }
-        }
-        PlayerPrefKeys.BoughtPlayerItem(Id);
-        Codes.SetPlayerWearItemData(BodyRegion, Id);
-        ApplyColorRule();
+        ItemWearing.Grant(Data);
         Controller?.PlayerItemHolder?.PlayParticle();
-        AnalyticsManager.KelvoCustomParametricEvent("item_unlocked", ("currency_type", status), ("item_name", Id));
-        AnalyticsManager.KelvoCustomParametricEvent("item_selected", ("item_name", Id));
+        ItemWearing.ReportUnlocked(Id, status);
         Controller?.UpdateCharacter(_characterItemDataSo);
         if (IsVipPackage) Codes.OnVipPackageBuy?.Invoke(Id);
-    }
-
-    private bool IsDefaultItem => string.Equals(Codes.GetCharacterDefaultWearItemID(BodyRegion), Id, StringComparison.Ordinal);
-
-    private void SetFace(string? sprite, string text)
-    {
-        if (imgButton != null) imgButton.SpriteId = sprite;
-        if (txtPrice != null) txtPrice.Value = text;
     }
 
     private void ToggleOwned()
@@ -244,7 +168,7 @@ public class ItemPageButton : Behaviour
         if (IsVipPackage)
         {
             bool worn = Codes.IsAllReadyWearing(_characterItemDataSo);
-            WearDefaults();
+            ItemWearing.WearDefaults();
             if (!worn)
             {
                 foreach (var member in _vipItemDataSos)
@@ -256,14 +180,9 @@ public class ItemPageButton : Behaviour
                 Codes.SetPlayerWearItemData(BodyRegion.VIP, Id);
             }
         }
-        else
+        else if (!ItemWearing.ToggleWorn(Data))
         {
-            var entry = wear.CharacterWearItems.Find(w => w.BodyRegion == BodyRegion);
-            if (entry == null) return;
-            string next = string.Equals(entry.Id, Id, StringComparison.Ordinal) ? Codes.GetCharacterDefaultWearItemID(BodyRegion) : Id;
-            Codes.SetPlayerWearItemData(BodyRegion, next);
-            ApplyColorRule();
-            if (next.Length > 0) AnalyticsManager.KelvoCustomParametricEvent("item_selected", ("item_name", Id));
+            return;
         }
         Controller?.PlayerItemHolder?.PlayParticle();
         HapticManager.Haptic(HapticType.MediumImpact);
@@ -274,11 +193,7 @@ public class ItemPageButton : Behaviour
     private void BuyInStore()
     {
         var product = _productItem;
-        if (product == null) return;
-        CustomDataManager.IAPPlacement = "equip";
-        _inAppPurchaseAction.SetMMPID(product.MmpId);
-        _inAppPurchaseAction.OnPurchaseComplete = () => BuyAndEquip("iap");
-        _inAppPurchaseAction.Purchase(product.BundleId);
+        if (product != null) MarketPurchase.Start(_inAppPurchaseAction, "equip", product, () => BuyAndEquip("iap"));
     }
 
     private void UnlockForReward()
@@ -288,40 +203,8 @@ public class ItemPageButton : Behaviour
             OnSuccess();
             return;
         }
-        if (PlayerPrefKeys.Ticket <= 0)
-        {
-            Singleton<RWManager>.Instance?.RewardedVideoHandler.OnSuccess(OnSuccess).ShowRewarded("unlocked_" + Id);
-            return;
-        }
-        string id = Id;
-        OnSuccess();
-        PlayerPrefKeys.Ticket -= 1;
-        AnalyticsManager.SendTicketEvent("unlocked_" + id);
+        ItemWearing.UnlockForReward(Id, OnSuccess);
     }
-
-    private static void WearDefaults()
-    {
-        foreach (var entry in PlayerPrefKeys.PlayerWearData.CharacterWearItems)
-            Codes.SetPlayerWearItemData(entry.BodyRegion, Codes.GetCharacterDefaultWearItemID(entry.BodyRegion));
-    }
-
-    // A jersey or shorts keeps the colour the player chose once; before any choice it wears its own default.
-    private void ApplyColorRule()
-    {
-        if (!Data.IsColorable) return;
-        string colour = BodyRegion switch
-        {
-            BodyRegion.DOWNBODY => PlayerPrefKeys.IsDownBodyColorChanged != 0 ? SavedColor(BodyRegion.DOWNBODY) : DefaultColor,
-            BodyRegion.UPPERBODY => PlayerPrefKeys.IsUpperBodyColorChanged != 0 ? SavedColor(BodyRegion.UPPERBODY) : DefaultColor,
-            _ => string.Empty,
-        };
-        Codes.SetPlayerWearItemColorData(BodyRegion, colour);
-    }
-
-    private string DefaultColor => Data.DefaultCharacterItemColorData?.ColorId ?? string.Empty;
-
-    private static string SavedColor(BodyRegion region) =>
-        PlayerPrefKeys.PlayerWearData.CharacterWearItemColors.Find(c => c.BodyRegion == region)?.Id ?? string.Empty;
 
     private ItemPagePanelController? Controller =>
         _itemPagePanelController.IsAlive() ? _itemPagePanelController : _itemPagePanelController = Singleton<ItemPagePanelController>.Instance;

@@ -7,7 +7,7 @@ using Zorbin.Engine;
 /// item on the buttons, the stat panel and the colour menu, and the character previewing it. Only the
 /// buttons save anything; the page shows the saved outfit again when it closes.
 /// </summary>
-public class ItemPagePanelController : Singleton<ItemPagePanelController>
+public class ItemPagePanelController : PagePanelController<ItemPagePanelController>
 {
     public const float CellWidth = 310f;
     public const int MaxPages = 99;
@@ -59,19 +59,7 @@ public class ItemPagePanelController : Singleton<ItemPagePanelController>
         itemItemPageUiStatController = Singleton<ItemPageUiStatController>.Instance;
     }
 
-    protected override void OnEnable()
-    {
-        Codes.OnPageOpen += OpenPagePanel;
-        Codes.OnPageClose += ClosePagePanel;
-    }
-
-    protected override void OnDisable()
-    {
-        Codes.OnPageOpen -= OpenPagePanel;
-        Codes.OnPageClose -= ClosePagePanel;
-    }
-
-    public void OpenPagePanel(PageType pageType)
+    public override void OpenPagePanel(PageType pageType)
     {
         if (pageType != PageType) return;
         bottomMenuUiController?.ShowMenu();
@@ -80,7 +68,7 @@ public class ItemPagePanelController : Singleton<ItemPagePanelController>
         SelectedMarketCategory(MarketCategoryType.ITEM, OpeningTabs);
     }
 
-    public void ClosePagePanel(PageType pageType)
+    public override void ClosePagePanel(PageType pageType)
     {
         if (pageType != PageType) return;
         PlayerItemHolder?.FetchCharacterWearItem();

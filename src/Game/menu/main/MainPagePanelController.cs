@@ -1,5 +1,5 @@
 /// <summary>The main page's controller: opening the main page brings both bars back and turns the menu character to face the player.</summary>
-public class MainPagePanelController : Singleton<MainPagePanelController>
+public class MainPagePanelController : PagePanelController<MainPagePanelController>
 {
     public Page? page;
     public CharacterUiController? characterUiController;
@@ -7,16 +7,12 @@ public class MainPagePanelController : Singleton<MainPagePanelController>
     public BottomMenuUiController? bottomMenuUiController;
     public TopMenuUiController? topMenuUiController;
 
-    public void OpenPagePanel(PageType _pageType)
+    public override void OpenPagePanel(PageType pageType)
     {
-        if (page == null || _pageType != page.PageType) return;
+        if (page == null || pageType != page.PageType) return;
         (bottomMenuUiController ?? BottomMenuUiController.Instance)?.ShowMenu();
         (topMenuUiController ?? TopMenuUiController.Instance)?.ShowMenu();
         (characterUiController ?? CharacterUiController.Instance)?.ItemPageCharacterRotater?.ResetMainPageRotation();
-    }
-
-    public void ClosePagePanel(PageType _pageType)
-    {
     }
 
     protected override void Awake()
@@ -25,17 +21,5 @@ public class MainPagePanelController : Singleton<MainPagePanelController>
         referenceManager = ReferenceManager.Instance;
         bottomMenuUiController = BottomMenuUiController.Instance;
         topMenuUiController = TopMenuUiController.Instance;
-    }
-
-    protected override void OnEnable()
-    {
-        Codes.OnPageOpen += OpenPagePanel;
-        Codes.OnPageClose += ClosePagePanel;
-    }
-
-    protected override void OnDisable()
-    {
-        Codes.OnPageOpen -= OpenPagePanel;
-        Codes.OnPageClose -= ClosePagePanel;
     }
 }

@@ -5,7 +5,7 @@ using Zorbin.Engine;
 /// currency bar asks for it, and takes away the sections that no longer sell, the no-ads products once
 /// either is owned and the VIP packages once all four are.
 /// </summary>
-public class MarketPagePanelController : Singleton<MarketPagePanelController>
+public class MarketPagePanelController : PagePanelController<MarketPagePanelController>
 {
     public Page? page;
     public ScrollRect? scrollRect;
@@ -25,16 +25,12 @@ public class MarketPagePanelController : Singleton<MarketPagePanelController>
     public TopMenuUiController? topMenuUiController;
     public ReferenceManager? referenceManager;
 
-    public void OpenPagePanel(PageType pageType)
+    public override void OpenPagePanel(PageType pageType)
     {
         if (page == null || pageType != page.PageType) return;
         bottomMenuUiController?.ShowMenu();
         topMenuUiController?.ShowMenu();
         if (scrollRect != null && topOfMenu != null) FocusForScroll.ScrollToCenter(scrollRect, topOfMenu, false);
-    }
-
-    public void ClosePagePanel(PageType pageType)
-    {
     }
 
     /// <summary>Scrolls the list so that the section sits in its middle; ignored while a run is on.</summary>
@@ -96,8 +92,7 @@ public class MarketPagePanelController : Singleton<MarketPagePanelController>
 
     protected override void OnEnable()
     {
-        Codes.OnPageOpen += OpenPagePanel;
-        Codes.OnPageClose += ClosePagePanel;
+        base.OnEnable();
         Codes.OnNoAdsChanged += UpdateNoAdsUi;
         Codes.OnSuperPackChanged += UpdateSuperPackUi;
         Codes.OnVipPackageBuy += CheckVipPackage;
@@ -105,8 +100,7 @@ public class MarketPagePanelController : Singleton<MarketPagePanelController>
 
     protected override void OnDisable()
     {
-        Codes.OnPageOpen -= OpenPagePanel;
-        Codes.OnPageClose -= ClosePagePanel;
+        base.OnDisable();
         Codes.OnNoAdsChanged -= UpdateNoAdsUi;
         Codes.OnSuperPackChanged -= UpdateSuperPackUi;
         Codes.OnVipPackageBuy -= CheckVipPackage;

@@ -28,11 +28,7 @@ public class AllInOneDoubleTrouble : PurchaseItemLoader
     public void Purchase()
     {
         HapticManager.Haptic(HapticType.MediumImpact);
-        CustomDataManager.IAPPlacement = "prompt";
-        InAppPurchaseAction.SetMMPID(productItem.MmpId);
-        InAppPurchaseAction.OnPurchaseComplete = CompletedProduct;
-        InAppPurchaseAction.OnPurchaseFail = FailedProduct;
-        InAppPurchaseAction.Purchase(productItem.BundleId);
+        MarketPurchase.Start(InAppPurchaseAction, "prompt", productItem, CompletedProduct, FailedProduct);
     }
 
     public void GiveProduct()

@@ -28,11 +28,7 @@ public class AllInOneNoAds : PurchaseItemLoader
     public void Purchase2()
     {
         HapticManager.Haptic(HapticType.MediumImpact);
-        CustomDataManager.IAPPlacement = "store";
-        InAppPurchaseAction.SetMMPID(productItem2.MmpId);
-        InAppPurchaseAction.OnPurchaseComplete = CompletedProduct2;
-        InAppPurchaseAction.OnPurchaseFail = FailedProduct2;
-        InAppPurchaseAction.Purchase(productItem2.BundleId);
+        MarketPurchase.Start(InAppPurchaseAction, MarketPurchase.StorePlacement, productItem2, CompletedProduct2, FailedProduct2);
     }
 
     public void CompletedProduct2()

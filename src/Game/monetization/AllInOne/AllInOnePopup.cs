@@ -12,8 +12,7 @@ public class AllInOnePopup : OfferPopup
     protected override void FetchReference()
     {
         base.FetchReference();
-        loseIt?.SetActive(false);
-        ShowLater(loseIt);
+        HoldBack(loseIt);
         loseItButton?.OnClick.AddListener(OpenAreYouSurePopup);
     }
 

@@ -48,12 +48,7 @@ public class CloneIAPButton : PurchaseItemLoader
     public void Purchase()
     {
         HapticManager.Haptic(HapticType.MediumImpact);
-        CustomDataManager.IAPPlacement = Placement;
-        var product = productItem;
-        InAppPurchaseAction.SetMMPID(product.MmpId);
-        InAppPurchaseAction.OnPurchaseComplete = CompletedProduct;
-        InAppPurchaseAction.OnPurchaseFail = FailedProduct;
-        InAppPurchaseAction.Purchase(product.BundleId);
+        MarketPurchase.Start(InAppPurchaseAction, Placement, productItem, CompletedProduct, FailedProduct);
     }
 
     private void CompletedProduct()

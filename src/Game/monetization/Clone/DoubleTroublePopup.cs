@@ -1,4 +1,3 @@
-using System.Numerics;
 using _Main.Scripts.UI.Canvas.Popup;
 using KX.Tundal.Analytics;
 using KX.Tundal.Haptic;
@@ -8,37 +7,24 @@ using Zorbin.Engine;
 /// The double trouble offer: the clone for good from the store, or for the next stage for a ticket
 /// or a video. The level-end form shows its way out only a second after it has grown in.
 /// </summary>
-public class DoubleTroublePopup : Popup
+public class DoubleTroublePopup : ScalingPopup
 {
     public const string PromptName = "DoubleTrouble";
     public const string Placement = "prompt";
     private const float LoseItDelay = 1f;
 
     public Button? btnExit;
-    public Transform? holder;
     public bool isWithLoseIt;
     public SceneObject? loseIt;
-    public float showDuration = 0.3f;
-    public float hideDuration = 0.2f;
-    public Ease showEase = Ease.OutBack;
-    public Ease hideEase = Ease.InBack;
-
-    protected override void FetchReference()
-    {
-        base.FetchReference();
-        if (holder != null) holder.LocalScale = Vector3.Zero;
-    }
 
     protected override void InitAction()
     {
         base.InitAction();
         CustomDataManager.IAPPlacement = Placement;
         btnExit?.OnClick.AddListener(Btn_Exit);
-        AddShowAction(ShowHandle);
-        AddHideAction(HideHandle);
     }
 
-    public void ShowHandle()
+    public override void ShowHandle()
     {
         if (holder == null) return;
         Tweens.Kill(holder);
@@ -50,10 +36,10 @@ public class DoubleTroublePopup : Popup
             });
     }
 
-    public void HideHandle()
+    public override void HideHandle()
     {
         if (holder != null) Tweens.Kill(holder);
-        PrizePopupMotion.ScaleOut(holder, hideDuration, hideEase, SceneObject);
+        base.HideHandle();
     }
 
     public void Btn_Exit()

@@ -20,8 +20,7 @@ public class NoAdsPopupExtra : OfferPopup
     protected override void FetchReference()
     {
         base.FetchReference();
-        loseIt?.SetActive(false);
-        ShowLater(loseIt);
+        HoldBack(loseIt);
     }
 
     protected override void InitAction()

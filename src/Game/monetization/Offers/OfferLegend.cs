@@ -24,10 +24,7 @@ public class OfferLegend : LegendCard
         HapticManager.Haptic(HapticType.MediumImpact);
         var product = _productItem;
         if (product == null) return;
-        CustomDataManager.IAPPlacement = Placement;
-        _inAppPurchaseAction.SetMMPID(product.MmpId);
-        _inAppPurchaseAction.OnPurchaseComplete = BuyAndEquip;
-        _inAppPurchaseAction.Purchase(product.BundleId);
+        MarketPurchase.Start(_inAppPurchaseAction, Placement, product, BuyAndEquip);
     }
 
     protected override void RaiseChangeWearItems() => ChangeWearItems?.Invoke();

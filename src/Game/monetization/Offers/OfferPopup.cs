@@ -1,15 +1,14 @@
-using System.Numerics;
 using _Main.Scripts.UI.Canvas.Popup;
 using KX.Tundal.Analytics;
 using KX.Tundal.Haptic;
 using Zorbin.Engine;
 
 /// <summary>
-/// What every offer window shares: the body scales in from nothing when shown and back out when
-/// hidden, both in real time so a paused game still animates them, and the window goes with the end
-/// of the scale-out. Offers report their life to the prompt log under a name of their own.
+/// What every offer window shares: the scaling window, buttons that stop paying once it begins to
+/// hide, the late way out and the no-ads products. Offers report their life to the prompt log under
+/// a name of their own.
 /// </summary>
-public abstract class OfferPopup : Popup
+public abstract class OfferPopup : ScalingPopup
 {
     /// <summary>Seconds of real time before the way out of an offer appears.</summary>
     public const float LoseItDelay = 2f;
@@ -18,35 +17,15 @@ public abstract class OfferPopup : Popup
     public const string NoAdsSubName = "NoAds_Sub";
     public const string NoAdsName = "NoAds";
 
-    public Transform? holder;
-    public float showDuration = 0.3f;
-    public float hideDuration = 0.2f;
-    public Ease showEase = Ease.OutBack;
-    public Ease hideEase = Ease.InBack;
     private bool _isClosing;
 
     /// <summary>True once the window has begun to hide: its buttons no longer pay or buy anything.</summary>
     public bool IsClosing => _isClosing;
 
-    protected override void FetchReference()
-    {
-        base.FetchReference();
-        if (holder != null) holder.LocalScale = Vector3.Zero;
-    }
-
-    protected override void InitAction()
-    {
-        base.InitAction();
-        AddShowAction(ShowHandle);
-        AddHideAction(HideHandle);
-    }
-
-    public virtual void ShowHandle() => PrizePopupMotion.ScaleIn(holder, showDuration, showEase, SceneObject);
-
-    public virtual void HideHandle()
+    public override void HideHandle()
     {
         _isClosing = true;
-        PrizePopupMotion.ScaleOut(holder, hideDuration, hideEase, SceneObject);
+        base.HideHandle();
     }
 
     /// <summary>Shows the object once the offer has stood for <see cref="LoseItDelay"/> seconds of real time.</summary>
@@ -54,6 +33,13 @@ public abstract class OfferPopup : Popup
     {
         if (target == null) return;
         Tweens.DelayedCall(LoseItDelay, () => target.SetActive(true)).SetLink(SceneObject);
+    }
+
+    /// <summary>Hides the way out now and shows it once the offer has stood for <see cref="LoseItDelay"/> seconds of real time.</summary>
+    protected void HoldBack(SceneObject? target)
+    {
+        target?.SetActive(false);
+        ShowLater(target);
     }
 
     /// <summary>A no-ads product bought is reported and closes the window; a failed one is reported and the window stays.</summary>

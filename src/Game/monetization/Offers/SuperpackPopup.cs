@@ -18,8 +18,7 @@ public class SuperpackPopup : OfferPopup
     protected override void FetchReference()
     {
         base.FetchReference();
-        loseIt?.SetActive(false);
-        ShowLater(loseIt);
+        HoldBack(loseIt);
     }
 
     protected override void InitAction()

@@ -1,8 +1,5 @@
 using System.Numerics;
-using KelvoSDK;
-using KX.Tundal.Analytics;
 using KX.Tundal.Haptic;
-using KXTundal.Monetization;
 using Zorbin.Engine;
 using Zorbin.Platform.Backend;
 
@@ -13,42 +10,27 @@ using Zorbin.Platform.Backend;
 /// side: the first sells the package in the store at any stage, the second for coins once its stage is
 /// reached; once the package is owned only the first stays, in the middle, to put it on or off.
 /// </summary>
-public class VipCharacterButton : Behaviour
+public class VipCharacterButton : ItemFaceButton
 {
-    public const string BuyNowText = "BUY NOW";
     public const string StagePrefix = "STAGE ";
     public const string StageSuffix = " REQUIRED";
-    public const string EquipText = "EQUIP";
-    public const string UnequipText = "UNEQUIP";
-    public const string VideoFreeText = "<sprite=4> FREE";
-    public const string TicketFreeText = "<sprite=1> FREE";
-    public const string FollowText = "<size=55><sprite=3> FOLLOW TO UNLOCK</size>";
-    public const string CoinPrefix = "<sprite=0> ";
     public const string Placement = "prompt";
-    public const string UnlockPrefix = "unlocked_";
-    public const string CoinSource = "item_menu";
     public const float PairOffset = 250f;
     public const float AppearSeconds = 0.25f;
     private static readonly Vector2 FollowWidening = new(130f, 0f);
     private static readonly PopupType[] VipWindows =
         [PopupType.VipDravik, PopupType.VipSolvar, PopupType.VipQuenby, PopupType.VipTobrin, PopupType.VipMultiple];
 
-    public SceneObject? holder;
-    public RectTransform? rectHolder;
-    public Image? imgButton;
-    public Text? txtPrice;
-    public Text? txtVipPackage;
-    public bool IsVipSecondButton;
-    public SceneObject? imgLock;
-    public string sprBuy = Sprites.RoundedRect;
-    public string sprEquip = Sprites.RoundedRect;
-    public string sprReward = Sprites.RoundedRect;
-    public string sprInstagram = Sprites.RoundedRect;
-    public string sprWhite = Sprites.RoundedRect;
-    public Color vipColor = new(0.55f, 0.55f, 0.6f);
     private ItemPagePanelController? _itemPagePanelController;
     private CharacterItemDataSo? _characterItemDataSo;
     private readonly InAppPurchaseAction _inAppPurchaseAction = new();
+
+    // A VIP window's buttons wear one rounded face, greyed while they cannot buy yet.
+    public VipCharacterButton()
+    {
+        sprBuy = sprEquip = sprReward = sprInstagram = sprWhite = Sprites.RoundedRect;
+        vipColor = new Color(0.55f, 0.55f, 0.6f);
+    }
 
     public CharacterItemDataSo? BoundItem => _characterItemDataSo;
 
@@ -81,10 +63,6 @@ public class VipCharacterButton : Behaviour
 
     protected override void Awake() => _itemPagePanelController = ItemPagePanelController.Instance;
 
-    protected override void OnEnable() => Codes.OnCoinChanged += UpdateData;
-
-    protected override void OnDisable() => Codes.OnCoinChanged -= UpdateData;
-
     public void SelectedItem(CharacterItemDataSo characterItemDataSo)
     {
         holder?.SetActive(true);
@@ -92,8 +70,6 @@ public class VipCharacterButton : Behaviour
         _characterItemDataSo = characterItemDataSo;
         UpdateData(false);
     }
-
-    public void Unselected() => holder?.SetActive(false);
 
     public void ButtonAnimation()
     {
@@ -104,8 +80,7 @@ public class VipCharacterButton : Behaviour
         face.TweenScale(1f, AppearSeconds).SetEase(Ease.OutBack).SetLink(SceneObject);
     }
 
-    /// <summary>Recomputes the face; the argument is the coin counters' and changes nothing here.</summary>
-    public void UpdateData(bool isAnim)
+    public override void UpdateData(bool isAnim)
     {
         var item = Item;
         if (item == null) return;
@@ -122,30 +97,16 @@ public class VipCharacterButton : Behaviour
         bool worn = Codes.IsAllReadyWearing(_characterItemDataSo);
         if (worn || IsBought || IsAllreadyBought)
         {
-            if (worn && (IsDefaultItem(item) || IsAlwaysWorn(item.BodyRegion)))
+            if (worn && (ItemWearing.IsDefaultItem(item) || ItemWearing.IsAlwaysWorn(item.BodyRegion)))
             {
                 Unselected();
                 return;
             }
             SetFace(sprEquip, worn ? UnequipText : EquipText);
         }
-        else if (GetIsInAppPurchase())
-        {
-            SetFace(sprEquip, _productItem?.Price ?? string.Empty);
-        }
-        else if (IsRewardAds)
-        {
-            SetFace(sprReward, PlayerPrefKeys.Ticket > 0 ? TicketFreeText : VideoFreeText);
-        }
-        else if (IsInstagram)
-        {
-            SetFace(sprInstagram, FollowText);
-        }
         else
         {
-            bool cannotBuy = PlayerPrefKeys.Coin < Price || !IsEnoughLevel;
-            SetFace(cannotBuy ? sprWhite : sprBuy, CoinPrefix + Codes.ConvertToMoneyFormat(Price));
-            if (cannotBuy && imgButton != null) imgButton.Color = vipColor;
+            DrawPrice(item, GetIsInAppPurchase(), !IsEnoughLevel);
         }
     }
 
@@ -190,23 +151,12 @@ public class VipCharacterButton : Behaviour
         {
             var product = _productItem;
             if (product == null) return;
-            CustomDataManager.IAPPlacement = Placement;
-            _inAppPurchaseAction.SetMMPID(product.MmpId);
-            _inAppPurchaseAction.OnPurchaseComplete = () => BuyAndEquip("iap");
-            _inAppPurchaseAction.OnPurchaseFail = ClosePopup;
-            _inAppPurchaseAction.Purchase(product.BundleId);
+            MarketPurchase.Start(_inAppPurchaseAction, Placement, product, () => BuyAndEquip("iap"), ClosePopup);
             return;
         }
         if (IsRewardAds)
         {
-            if (PlayerPrefKeys.Ticket <= 0)
-            {
-                Singleton<RWManager>.Instance?.RewardedVideoHandler.OnSuccess(OnSuccess).ShowRewarded(UnlockPrefix + Id);
-                return;
-            }
-            BuyAndEquip("rw");
-            PlayerPrefKeys.Ticket -= 1;
-            AnalyticsManager.SendTicketEvent(UnlockPrefix + Id);
+            ItemWearing.UnlockForReward(Id, OnSuccess);
             return;
         }
         if (IsInstagram)
@@ -215,15 +165,7 @@ public class VipCharacterButton : Behaviour
             BuyAndEquip("instagram");
             return;
         }
-        if (!IsEnoughLevel) return;
-        int coins = PlayerPrefKeys.Coin;
-        if (coins < Price)
-        {
-            Singleton<PopupManager>.Instance?.CreatePopup(PopupType.NotEnoughCoin)?.Show();
-            return;
-        }
-        Kelvo.SendTransactionEvent("coin", coins, coins - Price, CoinSource);
-        PlayerPrefKeys.Coin -= Price;
+        if (!IsEnoughLevel || !ItemWearing.TryPayCoins(Price)) return;
         BuyAndEquip("coin");
     }
 
@@ -236,20 +178,8 @@ public class VipCharacterButton : Behaviour
         Haptic();
         var item = Item;
         if (item == null) return;
-        if (item.IsVipPackage)
-        {
-            ResetOutfit();
-            foreach (var member in item.VipItemDataSos)
-            {
-                PlayerPrefKeys.BoughtPlayerItem(member.CharacterItemData.Id);
-                Codes.SetPlayerWearItemData(member.CharacterItemData.BodyRegion, member.CharacterItemData.Id);
-            }
-        }
-        PlayerPrefKeys.BoughtPlayerItem(item.Id);
-        Codes.SetPlayerWearItemData(item.BodyRegion, item.Id);
-        if (item.IsColorable) ApplyColour(item);
-        AnalyticsManager.KelvoCustomParametricEvent("item_unlocked", ("currency_type", status), ("item_name", item.Id));
-        AnalyticsManager.KelvoCustomParametricEvent("item_selected", ("item_name", item.Id));
+        ItemWearing.Grant(item);
+        ItemWearing.ReportUnlocked(item.Id, status);
         if (item.IsVipPackage) Codes.OnVipPackageBuy?.Invoke(item.Id);
         UpdateData(false);
     }
@@ -269,62 +199,20 @@ public class VipCharacterButton : Behaviour
         if (item.IsVipPackage)
         {
             bool wasWorn = Codes.IsAllReadyWearing(_characterItemDataSo);
-            ResetOutfit();
+            ItemWearing.WearDefaults();
             if (!wasWorn)
                 foreach (var member in item.VipItemDataSos)
                     Codes.SetPlayerWearItemData(member.CharacterItemData.BodyRegion, member.CharacterItemData.Id);
         }
-        else
+        else if (!ItemWearing.ToggleWorn(item))
         {
-            var entry = PlayerPrefKeys.PlayerWearData.CharacterWearItems.Find(w => w.BodyRegion == item.BodyRegion);
-            if (entry == null) return;
-            string id = string.Equals(entry.Id, item.Id, StringComparison.Ordinal) ? Codes.GetCharacterDefaultWearItemID(item.BodyRegion) : item.Id;
-            Codes.SetPlayerWearItemData(item.BodyRegion, id);
-            if (item.IsColorable) ApplyColour(item);
-            if (id.Length > 0) AnalyticsManager.KelvoCustomParametricEvent("item_selected", ("item_name", item.Id));
+            return;
         }
         if (!_itemPagePanelController.IsAlive()) _itemPagePanelController = ItemPagePanelController.Instance;
         _itemPagePanelController?.PlayerItemHolder?.PlayParticle();
         Haptic();
         _itemPagePanelController?.UpdateCharacter(_characterItemDataSo!);
         UpdateData(false);
-    }
-
-    /// <summary>Every region of the saved outfit back to its default item, in the outfit's order.</summary>
-    private static void ResetOutfit()
-    {
-        foreach (var entry in PlayerPrefKeys.PlayerWearData.CharacterWearItems)
-            Codes.SetPlayerWearItemData(entry.BodyRegion, Codes.GetCharacterDefaultWearItemID(entry.BodyRegion));
-    }
-
-    private static void ApplyColour(CharacterItemData item)
-    {
-        string colour = item.BodyRegion switch
-        {
-            BodyRegion.DOWNBODY => ColourOf(BodyRegion.DOWNBODY, PlayerPrefKeys.IsDownBodyColorChanged != 0, item),
-            BodyRegion.UPPERBODY => ColourOf(BodyRegion.UPPERBODY, PlayerPrefKeys.IsUpperBodyColorChanged != 0, item),
-            _ => string.Empty,
-        };
-        Codes.SetPlayerWearItemColorData(item.BodyRegion, colour);
-    }
-
-    private static string ColourOf(BodyRegion region, bool changed, CharacterItemData item)
-    {
-        if (!changed) return item.DefaultCharacterItemColorData?.ColorId ?? string.Empty;
-        return PlayerPrefKeys.PlayerWearData.CharacterWearItemColors.Find(c => c.BodyRegion == region)?.Id ?? string.Empty;
-    }
-
-    private static bool IsDefaultItem(CharacterItemData item) =>
-        string.Equals(Codes.GetCharacterDefaultWearItemID(item.BodyRegion), item.Id, StringComparison.Ordinal);
-
-    // These regions always wear something, so their item cannot be taken off.
-    private static bool IsAlwaysWorn(BodyRegion region) =>
-        region is BodyRegion.HAIR or BodyRegion.UPPERBODY or BodyRegion.DOWNBODY or BodyRegion.FEET or BodyRegion.SKIN;
-
-    private void SetFace(string sprite, string label)
-    {
-        if (imgButton != null) imgButton.SpriteId = sprite;
-        if (txtPrice != null) txtPrice.Value = label;
     }
 
     private static void Haptic() => HapticManager.Haptic(HapticType.MediumImpact);

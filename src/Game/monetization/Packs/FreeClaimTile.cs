@@ -21,6 +21,21 @@ public static class FreeClaimTile
         }
     }
 
+    /// <summary>Starts a tile's refresh afresh; one already running is stopped first, so only one ever runs.</summary>
+    public static void Restart(Behaviour tile, ref Routine? routine, Action redraw)
+    {
+        Stop(tile, ref routine);
+        // A tile being built is not live yet; it starts counting when it is enabled.
+        if (!tile.IsActiveAndEnabled) return;
+        routine = tile.StartRoutine(Refresh(redraw));
+    }
+
+    public static void Stop(Behaviour tile, ref Routine? routine)
+    {
+        if (routine != null) tile.StopRoutine(routine);
+        routine = null;
+    }
+
     public static void Redraw(FreeClaimState state, TimeSpan span, FreeClaimLook look, Text? price, Image? face, Text? reset, NotificationUi? dot)
     {
         ClaimTileMotion.ToggleCaption(reset?.SceneObject, state == FreeClaimState.Waiting);

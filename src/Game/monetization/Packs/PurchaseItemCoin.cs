@@ -87,19 +87,9 @@ public class PurchaseItemCoin : CurrencyPackItem
     }
 
     /// <summary>Starts the refresh afresh; a refresh already running is stopped first, so only one ever runs.</summary>
-    public void StartUpdateCor()
-    {
-        StopUpdateCor();
-        // A tile being built is not live yet; it starts counting when it is enabled.
-        if (!IsActiveAndEnabled) return;
-        updateCor = StartRoutine(FreeClaimTile.Refresh(Refresh));
-    }
+    public void StartUpdateCor() => FreeClaimTile.Restart(this, ref updateCor, Refresh);
 
-    public void StopUpdateCor()
-    {
-        if (updateCor != null) StopRoutine(updateCor);
-        updateCor = null;
-    }
+    public void StopUpdateCor() => FreeClaimTile.Stop(this, ref updateCor);
 
     protected override void PressOther(PurchaseType type)
     {

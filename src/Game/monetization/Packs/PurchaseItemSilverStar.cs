@@ -1,10 +1,7 @@
-using Zorbin.Engine;
-
 /// <summary>A silver star pack of the market. Its ticket event is spelt with a capital S, its video name is not.</summary>
 public class PurchaseItemSilverStar : StarPackItem
 {
     public PurchaseItemSilverStarDataSo PurchaseItemSilverStarDataSo = new();
-    public Text? txtReward;
 
     public PurchaseItemSilverStarData productItem => PurchaseItemSilverStarDataSo.PurchaseItemSilverStarData;
 
@@ -15,7 +12,6 @@ public class PurchaseItemSilverStar : StarPackItem
     protected override string? TransactionWord => "silver_star";
     protected override string TicketEventName => "claimed_Silver_star";
     protected override string VideoName => "claimed_silver_star";
-    protected override Text? RewardText => txtReward;
     protected override string ItemName => productItem.ItemName;
     protected override string CoinPurchaseEvent => "silver_star_purchased";
 }

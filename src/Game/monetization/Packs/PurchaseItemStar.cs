@@ -1,10 +1,7 @@
-using Zorbin.Engine;
-
 /// <summary>A star pack of the market.</summary>
 public class PurchaseItemStar : StarPackItem
 {
     public PurchaseItemStarDataSo PurchaseItemStarDataSo = new();
-    public Text? txtReward;
 
     public PurchaseItemStarData productItem => PurchaseItemStarDataSo.PurchaseItemStarData;
 
@@ -15,7 +12,6 @@ public class PurchaseItemStar : StarPackItem
     protected override string? TransactionWord => "star";
     protected override string TicketEventName => "claimed_star";
     protected override string VideoName => "claimed_star";
-    protected override Text? RewardText => txtReward;
     protected override string ItemName => productItem.ItemName;
     protected override string CoinPurchaseEvent => "star_purchased";
 }

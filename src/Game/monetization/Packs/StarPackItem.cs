@@ -14,9 +14,11 @@ public abstract class StarPackItem : CurrencyPackItem
     private const string BadPriceMessage = "The coin price '{0}' of {1} is not a whole number; the pack is not sold.";
 
     public Image? imgBackground;
+    public Text? txtReward;
 
     protected abstract string ItemName { get; }
     protected abstract string CoinPurchaseEvent { get; }
+    protected override Text? RewardText => txtReward;
 
     /// <summary>The coin price shown: 0 when the record holds none.</summary>
     public int CoinPrice => TryCoinPrice(out int price) ? price : 0;

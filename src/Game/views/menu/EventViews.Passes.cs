@@ -212,7 +212,6 @@ public static partial class EventViews
         }
     }
 
-    /// <summary>The body of a pass cell with its claim marker, state mark and the two bubbles.</summary>
     /// <summary>The parts of a pass cell that both passes have.</summary>
     private readonly record struct CellParts(Image Face, Button Button, Text Stat, SceneObject Claim, Image State, RectTransform NotEnough, RectTransform Locked)
     {
@@ -230,6 +229,7 @@ public static partial class EventViews
         }
     }
 
+    /// <summary>The body of a pass cell with its claim marker, state mark and the two bubbles.</summary>
     private static CellParts CellBody(Transform row, int track, string need)
     {
         var face = EventViewWidgets.Panel(row, TrackNames[track] + "Cell", new Vector2(TrackColumns[track], 0f), CellSize, Color.White, EventIcons.CardDone);

@@ -57,29 +57,26 @@ internal static class MarketPageViewPacks
     public static PurchaseItemStar Star(Transform parent, PurchaseItemStarDataSo data)
     {
         var record = data.PurchaseItemStarData;
-        var card = MarketPageViewTiles.Card(parent, "Star_" + record.BundleId, record.ItemName, Sprites.Star, out var amount);
-        PriceButton(card, out var face, out var price, out var ui);
-        return card.SceneObject.AddComponent<PurchaseItemStar>(t =>
-        {
-            Faces(t);
-            t.PurchaseItemUi = ui;
-            t.PurchaseItemStarDataSo = data;
-            t.txtPrice = price;
-            t.txtReward = amount;
-            t.imgBackground = face;
-        });
+        return StarCard<PurchaseItemStar>(parent, "Star_" + record.BundleId, record.ItemName, Sprites.Star, t => t.PurchaseItemStarDataSo = data);
     }
 
     public static PurchaseItemSilverStar SilverStar(Transform parent, PurchaseItemSilverStarDataSo data)
     {
         var record = data.PurchaseItemSilverStarData;
-        var card = MarketPageViewTiles.Card(parent, "SilverStar_" + record.BundleId, record.ItemName, MenuIcons.SilverStar, out var amount);
+        return StarCard<PurchaseItemSilverStar>(parent, "SilverStar_" + record.BundleId, record.ItemName, MenuIcons.SilverStar, t => t.PurchaseItemSilverStarDataSo = data);
+    }
+
+    /// <summary>A star or silver star card: the amount, and the price button whose face the coin price locks.</summary>
+    private static T StarCard<T>(Transform parent, string name, string itemName, string icon, Action<T> bind)
+        where T : StarPackItem, new()
+    {
+        var card = MarketPageViewTiles.Card(parent, name, itemName, icon, out var amount);
         PriceButton(card, out var face, out var price, out var ui);
-        return card.SceneObject.AddComponent<PurchaseItemSilverStar>(t =>
+        return card.SceneObject.AddComponent<T>(t =>
         {
             Faces(t);
             t.PurchaseItemUi = ui;
-            t.PurchaseItemSilverStarDataSo = data;
+            bind(t);
             t.txtPrice = price;
             t.txtReward = amount;
             t.imgBackground = face;

@@ -30,6 +30,12 @@ public static class EventRewards
 
     public static string Number(int value) => value.ToString(Culture.Invariant);
 
+    /// <summary>A wear item on a reward card: its name and picture, or its shop price in coins once it is owned.</summary>
+    public static (string Text, string? Icon) ItemFace(CharacterItemData item, string coinSprite) =>
+        PlayerPrefKeys.IsPlayerItemBought(item.Id)
+            ? (CurrencyText(item.ItemShopPrice, CurrencyType.COIN), coinSprite)
+            : (item.ItemName.ToUpper(Culture.Current), EventIcons.ItemPicture(item));
+
     /// <summary>The picture of a currency out of a widget's own four; none for any other currency.</summary>
     public static string? CurrencySprite(CurrencyType currencyType, string coin, string ticket, string star, string xp) => currencyType switch
     {

@@ -14,9 +14,6 @@ public class DailyRewardItem : Behaviour
 {
     public const string DayPrefix = "DAY ";
     public const string ClaimEvent = "claimed_daily_reward";
-    public const float GlowSeconds = 0.7f;
-    public const float PulseScale = 1.025f;
-    public const float PulseSeconds = 0.5f;
     public const float ButtonSeconds = 1f;
     private const float ClaimStartWait = 0.1f;
     private const float ClaimGrantWait = 0.2f;
@@ -75,19 +72,14 @@ public class DailyRewardItem : Behaviour
         else if (_isCurrent)
         {
             if (imgLock != null) imgLock.Enabled = false;
-            if (imgGlow != null)
-            {
-                imgGlow.Enabled = true;
-                var glow = imgGlow;
-                Tweens.To(() => glow.Color, c => glow.Color = c, targetColor, GlowSeconds).SetLoops(-1, LoopType.Yoyo).SetTarget(glow).SetLink(SceneObject);
-            }
+            if (imgGlow != null) EventCardMotion.Glow(imgGlow, targetColor, SceneObject);
         }
         else
         {
             ShowMark(sprLock);
         }
         if (!current) return;
-        Transform.TweenScale(PulseScale, PulseSeconds).SetLoops(-1, LoopType.Yoyo).SetLink(SceneObject);
+        EventCardMotion.Pulse(Transform, SceneObject);
         fakeButton?.Transform.TweenScale(1f, ButtonSeconds).SetEase(Ease.OutBack).SetLink(SceneObject);
     }
 
@@ -115,8 +107,7 @@ public class DailyRewardItem : Behaviour
         {
             HapticManager.Haptic(HapticType.LightImpact);
             if (imgLock == null) return;
-            imgLock.Transform.LocalRotation = Quaternion.Identity;
-            imgLock.Transform.TweenShakeRotation(1f, new Vector3(0f, 0f, 15f), 10, 90f, true).SetLink(SceneObject);
+            EventCardMotion.ShakeLock(imgLock.Transform, SceneObject);
             return;
         }
         if (_isClicked) return;
@@ -151,9 +142,7 @@ public class DailyRewardItem : Behaviour
     {
         if (string.IsNullOrEmpty(reward.ItemId)) return (EventRewards.CurrencyText(reward.Count, reward.CurrencyType), EventRewards.CurrencySprite(reward.CurrencyType, sprCoin, sprTicket, sprStar, sprXp));
         var item = EventRewards.FindItem(reward.ItemId);
-        if (item == null) return (string.Empty, null);
-        if (PlayerPrefKeys.IsPlayerItemBought(item.Id)) return (EventRewards.CurrencyText(item.ItemShopPrice, CurrencyType.COIN), sprCoin);
-        return (item.ItemName.ToUpper(Culture.Current), EventIcons.ItemPicture(item));
+        return item == null ? (string.Empty, null) : EventRewards.ItemFace(item, sprCoin);
     }
 
     /// <summary>Pays one reward; true when it was a wear item the player did not own.</summary>

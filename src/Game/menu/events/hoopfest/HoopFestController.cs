@@ -73,7 +73,7 @@ public class HoopFestController : Singleton<HoopFestController>
             for (int i = 0; i < tiles; i++) hoopFestItems[i].SetCurrentState(i == claimed % tiles);
             for (int i = 0; i < tiles && i + 1 < points.Length; i++) hoopFestItems[(claimed + i) % tiles].SetPosition(points[i + 1].AnchoredPosition);
         }
-        StartRoutine(CountDown());
+        StartRoutine(EventTimeText.Count(TimeLeft, EventTimeText.DaysLeft, counterParent, txtCounter));
     }
 
     private List<HoopFestItemDataSo> Rewards() => _referenceManager?.HoopFestItemDataSos ?? new List<HoopFestItemDataSo>();
@@ -99,21 +99,6 @@ public class HoopFestController : Singleton<HoopFestController>
                 if (next) tile.SetCurrentState(true);
             });
             yield return Helpers.GetWait(SlideStep);
-        }
-    }
-
-    private IEnumerator CountDown()
-    {
-        while (true)
-        {
-            var left = TimeLeft();
-            if (left < TimeSpan.Zero)
-            {
-                counterParent?.SetActive(false);
-                yield break;
-            }
-            if (txtCounter != null) txtCounter.Value = EventTimeText.DaysLeft(left);
-            yield return Helpers.GetWait(1f);
         }
     }
 }

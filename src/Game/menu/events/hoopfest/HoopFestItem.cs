@@ -19,9 +19,6 @@ public class HoopFestItem : Behaviour
     public const string VideoName = "claimed_hoopfest";
     public const string Placement = "hoopfest";
     public const string ClaimEvent = "claimed_hoop_fest";
-    public const float PulseScale = 1.025f;
-    public const float PulseSeconds = 0.5f;
-    public const float GlowSeconds = 0.7f;
     public const float MoveSeconds = 0.4f;
     private const float ClaimWait = 0.1f;
 
@@ -73,11 +70,8 @@ public class HoopFestItem : Behaviour
         if (isCurrent)
         {
             _isClicked = false;
-            Transform.TweenScale(PulseScale, PulseSeconds).SetLoops(-1, LoopType.Yoyo).SetLink(SceneObject);
-            if (imgGlow == null) return;
-            imgGlow.Enabled = true;
-            var glow = imgGlow;
-            Tweens.To(() => glow.Color, c => glow.Color = c, targetColor, GlowSeconds).SetLoops(-1, LoopType.Yoyo).SetTarget(glow).SetLink(SceneObject);
+            EventCardMotion.Pulse(Transform, SceneObject);
+            if (imgGlow != null) EventCardMotion.Glow(imgGlow, targetColor, SceneObject);
             return;
         }
         if (imgGlow != null)
@@ -105,8 +99,7 @@ public class HoopFestItem : Behaviour
             HapticManager.Haptic(HapticType.LightImpact);
             if (imgLock == null) return;
             Tweens.Kill(imgLock.Transform);
-            imgLock.Transform.LocalRotation = Quaternion.Identity;
-            imgLock.Transform.TweenShakeRotation(1f, new Vector3(0f, 0f, 15f), 10, 90f, true).SetLink(SceneObject);
+            EventCardMotion.ShakeLock(imgLock.Transform, SceneObject);
             return;
         }
         if (_isClicked) return;
@@ -146,10 +139,7 @@ public class HoopFestItem : Behaviour
     /// <summary>A purchase attempt of its own for this press; the store's completion grants, a failure or a cancel frees the tile.</summary>
     private void Buy(HoopFestPurchaseItemData reward)
     {
-        CustomDataManager.IAPPlacement = Placement;
-        var purchase = new InAppPurchaseAction { OnPurchaseComplete = Grant, OnPurchaseFail = ClearClick };
-        purchase.SetMMPID(reward.MmpId);
-        purchase.Purchase(reward.BundleId);
+        MarketPurchase.Start(new InAppPurchaseAction(), Placement, reward, Grant, ClearClick);
     }
 
     private void ClearClick() => _isClicked = false;
@@ -197,9 +187,7 @@ public class HoopFestItem : Behaviour
         var item = _characterItemDataSo?.CharacterItemData;
         if (reward.CurrencyType == CurrencyType.ITEM && item != null)
         {
-            bool owned = PlayerPrefKeys.IsPlayerItemBought(item.Id);
-            text = owned ? EventRewards.CurrencyText(item.ItemShopPrice, CurrencyType.COIN) : item.ItemName.ToUpper(Culture.Current);
-            icon = owned ? sprCoin : EventIcons.ItemPicture(item);
+            (text, icon) = EventRewards.ItemFace(item, sprCoin);
         }
         if (txtCount != null) txtCount.Value = text;
         EventIcons.Show(imgItem, icon);

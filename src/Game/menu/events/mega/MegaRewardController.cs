@@ -93,7 +93,8 @@ public class MegaRewardController : Singleton<MegaRewardController>
         RefreshItems();
         RefreshBag();
         if (imgItem != null) StartRoutine(ShakeBag(imgItem));
-        StartRoutine(CountDown());
+        counterParent?.SetActive(true);
+        StartRoutine(EventTimeText.Count(() => DateTime.Today.AddDays(1) - DateTime.Now, EventTimeText.Countdown, counterParent, txtCounter));
     }
 
     private static void OpenTicketPopup()
@@ -115,22 +116,6 @@ public class MegaRewardController : Singleton<MegaRewardController>
             yield return new WaitUntil(() => !shake.IsActive || shake.IsComplete);
             bag.TweenLocalRotate(System.Numerics.Vector3.Zero, ShakeBackSeconds).SetLink(bag.SceneObject);
             yield return Helpers.GetWait(Rand.Range(1f, 2f));
-        }
-    }
-
-    private IEnumerator CountDown()
-    {
-        counterParent?.SetActive(true);
-        while (true)
-        {
-            var left = DateTime.Today.AddDays(1) - DateTime.Now;
-            if (left < TimeSpan.Zero)
-            {
-                counterParent?.SetActive(false);
-                yield break;
-            }
-            if (txtCounter != null) txtCounter.Value = EventTimeText.Countdown(left);
-            yield return Helpers.GetWait(1f);
         }
     }
 }
