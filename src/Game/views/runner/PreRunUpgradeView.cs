@@ -120,8 +120,8 @@ public static class PreRunUpgradeView
         fill.RaycastTarget = false;
         var start = BallIcon(rect, "StartImage", -BarWidth / 2f - 40f);
         var end = BallIcon(rect, "EndImage", BarWidth / 2f + 40f);
-        var startValue = LevelEndWidgets.Label(rect, "StartValue", new Vector2(-BarWidth / 2f - 40f, -60f), new Vector2(140f, 44f), 32f);
-        var endValue = LevelEndWidgets.Label(rect, "EndValue", new Vector2(BarWidth / 2f + 40f, -60f), new Vector2(140f, 44f), 32f);
+        var startValue = LevelEndWidgets.Label(rect, "StartValue", new Vector2(-BarWidth / 2f - 40f, -60f), new Vector2(100f, 44f), 32f);
+        var endValue = LevelEndWidgets.Label(rect, "EndValue", new Vector2(BarWidth / 2f + 40f, -60f), new Vector2(100f, 44f), 32f);
         LevelEndWidgets.Label(rect, "Caption", new Vector2(0f, 50f), new Vector2(BarWidth, 44f), 32f, UpgradeButton.Label(UpgradeType.Power));
         return bar.AddComponent<PowerFillBar>(b =>
         {
