@@ -8,7 +8,7 @@ namespace _Main.Scripts.Views.Runner;
 /// The pre-run upgrades of the start screen and the power bar of the run's screen, on one canvas over
 /// the start panel: four stat cards in a row near the bottom, each with its level, worn-item bonus
 /// and star price, and the alternative claim (ticket or video) laid over the price when it is offered;
-/// the power bar across the top with the balls of its band at both ends.
+/// the power bar near the top with the balls of its band at both ends.
 /// </summary>
 public static class PreRunUpgradeView
 {
