@@ -21,10 +21,14 @@ public class RunnerBall : Behaviour
     public Color particleColor = Color.White;
     public Conveyor? conveyor;
     public bool isPooled;
+    private Vector3 _size = Vector3.One;
 
     public RunnerBallMovement? Movement => movement;
     public RunnerBallCollider? BallCollider => runnerBallCollider;
     public BaseInteractable? Interactable => interactable;
+
+    // The ball's own size is the one it is built with; its flights reparent it and may leave it at another.
+    protected override void Awake() => _size = Transform.LocalScale;
 
     public void SetRunnerPlayer(RunnerPlayer player) => runnerPlayer = player;
 
@@ -32,13 +36,13 @@ public class RunnerBall : Behaviour
 
     public void SetConveyor(Conveyor? carrier) => conveyor = carrier;
 
-    /// <summary>Freshly drawn: marked as pooled, old tweens completed without their callbacks, popping in from nothing.</summary>
+    /// <summary>Freshly drawn: marked as pooled, old tweens completed without their callbacks, popping in from nothing to its own size.</summary>
     public void Reset()
     {
         isPooled = true;
         Tweens.Complete(Transform, withCallbacks: false);
         Transform.LocalScale = Vector3.Zero;
-        Transform.TweenScale(1f, PopInDuration).SetEase(Ease.OutBack).SetLink(SceneObject).SetRecyclable();
+        Transform.TweenScale(_size, PopInDuration).SetEase(Ease.OutBack).SetLink(SceneObject).SetRecyclable();
     }
 
     /// <summary>Stops every flight of the ball without running its completions; used when the ball goes back to its pool.</summary>

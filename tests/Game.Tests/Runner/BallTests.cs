@@ -164,6 +164,26 @@ public class BallTests : RunnerFixture
         Assert.Equal(1, RunnerOutside.BallPool!.CountActive("Ball1"));
     }
 
+    [Fact]
+    public void A_drawn_ball_pops_in_to_the_size_of_the_runners_head_also_when_drawn_again_after_landing_in_a_gate()
+    {
+        OpenScene(Level(400f, StatGate(0f, 6f, 2, UpgradeType.Power)));
+        var hand = Hand();
+        float head = Runner.Transform.FindDeep("Head")!.LossyScale.X;
+        Runner.SetInteractable(Gates()[0]);
+        var sizes = new List<float>();
+        for (int i = 0; i < 2; i++)
+        {
+            hand.CreateBall();
+            Loop.Run(0.2f);
+            sizes.Add(hand.CurrentBall!.Transform.LossyScale.X);
+            hand.Shoot();
+            Loop.Run(1.5f);
+        }
+
+        Assert.All(sizes, size => Assert.InRange(size / head, 0.8f, 1.25f));
+    }
+
     [Theory]
     [InlineData(BaseInteractable.BallActionType.Shoot)]
     [InlineData(BaseInteractable.BallActionType.Throw)]

@@ -27,6 +27,8 @@ public class PowerFillBar : Behaviour
     public Text? endValueText;
     public Image? startImage;
     public Image? endImage;
+    /// <summary>The bar's height on the run's screen; on the start screen it stands lower, clear of the menu furniture that goes at the tap. None keeps it where it is.</summary>
+    public float? runY;
     private (int Start, int End) _startEndValue;
     private int _currentIndex;
     private bool _isFull;
@@ -48,12 +50,14 @@ public class PowerFillBar : Behaviour
     {
         PlayerUpgradeEffects.OnPowerUpgraded += SetPowerFill;
         LevelEndTriggerHandler.OnLevelEndStart += Close;
+        RunnerUI.OnLevelStarted += MoveToRun;
     }
 
     protected override void OnDisable()
     {
         PlayerUpgradeEffects.OnPowerUpgraded -= SetPowerFill;
         LevelEndTriggerHandler.OnLevelEndStart -= Close;
+        RunnerUI.OnLevelStarted -= MoveToRun;
     }
 
     protected override void Start()
@@ -85,6 +89,11 @@ public class PowerFillBar : Behaviour
     {
         Tweens.Kill(Transform);
         Transform.TweenScale(0f, ScaleDuration).SetLink(SceneObject);
+    }
+
+    private void MoveToRun()
+    {
+        if (runY is float y && Transform is RectTransform rect) rect.TweenAnchorPosY(y, ScaleDuration).SetLink(SceneObject);
     }
 
     public void SetIndex(int index)

@@ -24,6 +24,7 @@ public static class FtueView
     {
         var canvas = new SceneObject("FtueCanvas", rect: true);
         canvas.AddComponent<Canvas>(c => c.SortOrder = SortOrder);
+        canvas.AddComponent<RunScreenLayer>();
         var root = new SceneObject("FtueUI", canvas.Transform, rect: true);
         root.RectTransform!.Stretch();
 

@@ -4,8 +4,9 @@ using Zorbin.Engine;
 namespace _Main.Scripts.Views.LevelEnd;
 
 /// <summary>
-/// The reward screen: a canvas over the run with the panel (stars, coins, stage, the multiplier bar)
-/// and the claim group with the paid claim and "NO THANKS". It waits hidden for the level end.
+/// The reward screen: a canvas over the run with the panel (a card of the stage, stars and coins over
+/// the menu character, the multiplier bar under it) and the claim group with the paid claim and
+/// "NO THANKS". It waits hidden for the level end.
 /// </summary>
 public static class RewardScreenView
 {
@@ -22,20 +23,18 @@ public static class RewardScreenView
         var canvas = new SceneObject("LevelEndCanvas", rect: true);
         canvas.AddComponent<Canvas>(c => c.SortOrder = SortOrder);
 
-        var panel = LevelEndWidgets.Rect(canvas.Transform, "Panel", new Vector2(0f, 250f), new Vector2(900f, 900f));
-        panel.SceneObject.AddComponent<Image>(i =>
-        {
-            i.SpriteId = Sprites.RoundedRect;
-            i.Color = LevelEndWidgets.PanelColor;
-        });
-        var stage = LevelEndWidgets.Label(panel, "StageText", new Vector2(0f, 360f), new Vector2(800f, 120f), 84f);
-        LevelEndWidgets.Label(panel, "StarIcon", new Vector2(-200f, 200f), new Vector2(120f, 120f), 70f, "<sprite=8>");
-        var stars = LevelEndWidgets.Label(panel, "StarCount", new Vector2(-80f, 200f), new Vector2(200f, 120f), 72f);
-        LevelEndWidgets.Label(panel, "CoinIcon", new Vector2(100f, 200f), new Vector2(120f, 120f), 70f, "<sprite=0>");
-        var coins = LevelEndWidgets.Label(panel, "CoinCount", new Vector2(220f, 200f), new Vector2(200f, 120f), 72f);
+        // The menu character stands in the middle of the screen in front of the camera: the card with
+        // the stage and the run's takings stays above it and the multiplier bar below it, so nothing covers it.
+        var panel = LevelEndWidgets.Rect(canvas.Transform, "Panel", Vector2.Zero, new Vector2(900f, 1720f));
+        var header = LevelEndWidgets.Panel(panel, "Header", new Vector2(0f, 680f), new Vector2(900f, 360f), LevelEndWidgets.PanelColor).Transform;
+        var stage = LevelEndWidgets.Label(header, "StageText", new Vector2(0f, 90f), new Vector2(800f, 120f), 84f);
+        LevelEndWidgets.Label(header, "StarIcon", new Vector2(-200f, -70f), new Vector2(120f, 120f), 70f, "<sprite=8>");
+        var stars = LevelEndWidgets.Label(header, "StarCount", new Vector2(-80f, -70f), new Vector2(200f, 120f), 72f);
+        LevelEndWidgets.Label(header, "CoinIcon", new Vector2(100f, -70f), new Vector2(120f, 120f), 70f, "<sprite=0>");
+        var coins = LevelEndWidgets.Label(header, "CoinCount", new Vector2(220f, -70f), new Vector2(200f, 120f), 72f);
         var multiplier = MultiplierBar(panel);
 
-        var claim = LevelEndWidgets.Rect(canvas.Transform, "ClaimObject", new Vector2(0f, -450f), new Vector2(900f, 500f));
+        var claim = LevelEndWidgets.Rect(canvas.Transform, "ClaimObject", new Vector2(0f, -500f), new Vector2(900f, 500f));
         var paid = LevelEndWidgets.Button(claim, "ClaimWithRewarded", new Vector2(0f, 120f), new Vector2(600f, 170f), LevelEndWidgets.ButtonColor, "", 64f, out _);
         var price = LevelEndWidgets.Label(paid.Transform, "TicketOrVideo", new Vector2(-210f, 0f), new Vector2(120f, 120f), 72f);
         var extra = LevelEndWidgets.Label(paid.Transform, "ExtraCoins", new Vector2(60f, 0f), new Vector2(420f, 140f), 64f);

@@ -8,18 +8,21 @@ namespace _Main.Scripts.Views.Runner;
 /// The pre-run upgrades of the start screen and the power bar of the run's screen, on one canvas over
 /// the start panel: four stat cards in a row near the bottom, each with its level, worn-item bonus
 /// and star price, and the alternative claim (ticket or video) laid over the price when it is offered;
-/// the power bar across the top with the balls of its band at both ends.
+/// the power bar near the top with the balls of its band at both ends.
 /// </summary>
 public static class PreRunUpgradeView
 {
     /// <summary>Over the start panel and under the menu pages: the main page lets it show and take presses, the other pages cover it.</summary>
     public const int SortOrder = 6;
     public const float PanelY = 820f;
-    public const float PowerBarY = 1450f;
+    /// <summary>On the start screen the power bar stands under the main page's level bar, between the event columns.</summary>
+    public const float PowerBarY = 1300f;
+    /// <summary>In the run it climbs to where the name badge was, just under the stage label, above most of the track's labels.</summary>
+    public const float RunPowerBarY = 1540f;
     private const float CardWidth = 220f;
     private const float CardHeight = 310f;
     private const float CardGap = 14f;
-    private const float BarWidth = 560f;
+    private const float BarWidth = 440f;
     private const float BarHeight = 46f;
 
     private static readonly Color CardColor = new(0.1f, 0.12f, 0.2f, 0.9f);
@@ -35,6 +38,7 @@ public static class PreRunUpgradeView
         PreRunIcons.Register();
         var canvas = new SceneObject("PreRunCanvas", rect: true);
         canvas.AddComponent<Canvas>(c => c.SortOrder = SortOrder);
+        canvas.AddComponent<RunScreenLayer>();
         var popup = Build(canvas.Transform);
         PowerBar(canvas.Transform);
         var ui = RunnerUI.Instance;
@@ -97,7 +101,7 @@ public static class PreRunUpgradeView
         });
     }
 
-    /// <summary>The power bar across the top of the run's screen; it grows in when the scene opens.</summary>
+    /// <summary>The power bar near the top of the run's screen; it grows in when the scene opens.</summary>
     public static PowerFillBar PowerBar(Transform root)
     {
         PreRunIcons.Register();
@@ -116,8 +120,8 @@ public static class PreRunUpgradeView
         fill.RaycastTarget = false;
         var start = BallIcon(rect, "StartImage", -BarWidth / 2f - 40f);
         var end = BallIcon(rect, "EndImage", BarWidth / 2f + 40f);
-        var startValue = LevelEndWidgets.Label(rect, "StartValue", new Vector2(-BarWidth / 2f - 40f, -60f), new Vector2(140f, 44f), 32f);
-        var endValue = LevelEndWidgets.Label(rect, "EndValue", new Vector2(BarWidth / 2f + 40f, -60f), new Vector2(140f, 44f), 32f);
+        var startValue = LevelEndWidgets.Label(rect, "StartValue", new Vector2(-BarWidth / 2f - 40f, -60f), new Vector2(100f, 44f), 32f);
+        var endValue = LevelEndWidgets.Label(rect, "EndValue", new Vector2(BarWidth / 2f + 40f, -60f), new Vector2(100f, 44f), 32f);
         LevelEndWidgets.Label(rect, "Caption", new Vector2(0f, 50f), new Vector2(BarWidth, 44f), 32f, UpgradeButton.Label(UpgradeType.Power));
         return bar.AddComponent<PowerFillBar>(b =>
         {
@@ -126,6 +130,7 @@ public static class PreRunUpgradeView
             b.endValueText = endValue;
             b.startImage = start;
             b.endImage = end;
+            b.runY = RunPowerBarY;
         });
     }
 

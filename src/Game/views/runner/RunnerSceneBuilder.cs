@@ -101,6 +101,7 @@ public static class RunnerSceneBuilder
     {
         var canvas = new SceneObject("RunnerCanvas", rect: true);
         canvas.AddComponent<Canvas>(c => c.SortOrder = 5);
+        canvas.AddComponent<RunScreenLayer>();
 
         var panel = new SceneObject("TapToStart", canvas.Transform, active: false, rect: true);
         ((RectTransform)panel.Transform).Stretch();

@@ -171,6 +171,7 @@ public static class TrackTemplates
         {
             layer = new SceneObject(LabelLayerTag, rect: true) { Tag = LabelLayerTag };
             layer.AddComponent<Canvas>(c => c.SortOrder = LabelSortOrder);
+            layer.AddComponent<RunScreenLayer>();
             return layer.AddComponent<WorldLabelLayer>();
         }
         return layer.GetComponent<WorldLabelLayer>()!;
