@@ -72,7 +72,9 @@ public static class RewardScreenView
             float width = edges[i + 1] - edges[i];
             var area = LevelEndWidgets.Panel(bar, "Area" + (MultiplyArea)i, new Vector2((edges[i] + edges[i + 1]) / 2f, 0f), new Vector2(width, 110f), colors[i], null);
             area.RaycastTarget = false;
-            var label = LevelEndWidgets.Label(bar, "Label" + (MultiplyArea)i, new Vector2(area.RectTransform.AnchoredPosition.X, -100f), new Vector2(Math.Max(width, 140f), 70f), 40f);
+            // The narrow end areas put their factor a line lower, clear of their neighbours'.
+            float labelY = width < 100f ? -150f : -100f;
+            var label = LevelEndWidgets.Label(bar, "Label" + (MultiplyArea)i, new Vector2(area.RectTransform.AnchoredPosition.X, labelY), new Vector2(Math.Max(width, 140f), 70f), 40f);
             if (colors[i] == RedArea) red.Add(label);
             else if (colors[i] == OrangeArea) orange.Add(label);
             else if (colors[i] == YellowArea) yellow.Add(label);

@@ -15,9 +15,11 @@ public static class ItemPageView
 {
     public const float MiddleMenuWidth = 1000f;
     public const float GridHeight = 540f;
-    public const float GridCentre = 298f;
+    /// <summary>The grid stands clear of the bottom bar and the banner, which cover the page's lowest part.</summary>
+    public const float GridCentre = 443f;
     /// <summary>The band of the page where the character stands, between the buttons and the tabs.</summary>
     public const float CharacterBandCentre = 1020f;
+    private const float ItemButtonsY = 800f;
     public static readonly Vector2 CellSize = new(270f, 260f);
     public static readonly Vector2 CellSpacing = new(40f, 10f);
     /// <summary>Room for the longest colour list of the catalogue.</summary>
@@ -190,7 +192,7 @@ public static class ItemPageView
             i.SpriteId = Sprites.RoundedRect;
             i.Color = PanelColor with { A = 1f };
         });
-        var toggleBar = At(panel, "PageToggleBar", 0f, new Vector2(0f, 12f), new Vector2(600f, 26f), active: false);
+        var toggleBar = At(panel, "PageToggleBar", 0f, new Vector2(0f, GridCentre - GridHeight / 2f - 14f), new Vector2(600f, 26f), active: false);
         var toggles = LevelEndWidgets.Rect(toggleBar, "Toggles", Vector2.Zero, new Vector2(600f, 26f));
         toggles.SceneObject.AddComponent<HorizontalLayoutGroup>(l =>
         {
@@ -270,7 +272,7 @@ public static class ItemPageView
 
     private static void BuildButtons(Transform panel, ItemPagePanelController controller)
     {
-        var group = At(panel, "ItemButtons", 0f, new Vector2(0f, 740f), new Vector2(1000f, 130f));
+        var group = At(panel, "ItemButtons", 0f, new Vector2(0f, ItemButtonsY), new Vector2(1000f, 130f));
         controller.itemPageButton = ActionButton(group, "ItemPageButton", second: false);
         controller.itemPageSecondButton = ActionButton(group, "ItemPageSecondButton", second: true);
         controller.itemButtonOr = LevelEndWidgets.Label(group, "Or", new Vector2(0f, -100f), new Vector2(80f, 80f), 44f, "OR").SceneObject;

@@ -89,6 +89,8 @@ public static class MarketPageView
             ?? throw new InvalidOperationException("The market needs the asset registry in the scene; build it first.");
         var view = LevelEndWidgets.Rect(parent, "MarketList", Vector2.Zero, Vector2.Zero);
         view.Stretch();
+        // An invisible face over the whole list, so a drag that starts between the cards scrolls it too.
+        view.SceneObject.AddComponent<Image>(i => i.Color = Color.Clear);
         var content = new SceneObject("Content", view, rect: true).RectTransform!;
         content.AnchorMin = new Vector2(0f, 1f);
         content.AnchorMax = Vector2.One;
@@ -97,7 +99,8 @@ public static class MarketPageView
         content.SceneObject.AddComponent<VerticalLayoutGroup>(l =>
         {
             l.Spacing = SectionSpacing;
-            l.Padding = new RectOffset(0f, 0f, 20f, 80f);
+            // Room at the end for the bottom bar and the banner, which stand over the page's lowest part.
+            l.Padding = new RectOffset(0f, 0f, 20f, 420f);
             l.ChildAlignment = TextAnchor.UpperCenter;
         });
         var scroll = view.SceneObject.AddComponent<ScrollRect>(s =>
