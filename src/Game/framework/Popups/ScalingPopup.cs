@@ -16,9 +16,9 @@ public abstract class ScalingPopup : Popup
     public Ease showEase = Ease.OutBack;
     public Ease hideEase = Ease.InBack;
 
-    public virtual void ShowHandle() => PrizePopupMotion.ScaleIn(holder, showDuration, showEase, SceneObject);
+    public virtual void ShowHandle() => PopupMotion.ScaleIn(holder, showDuration, showEase, SceneObject);
 
-    public virtual void HideHandle() => PrizePopupMotion.ScaleOut(holder, hideDuration, hideEase, SceneObject);
+    public virtual void HideHandle() => PopupMotion.ScaleOut(holder, hideDuration, hideEase, SceneObject);
 
     protected override void FetchReference()
     {

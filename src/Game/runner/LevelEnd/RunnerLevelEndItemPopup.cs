@@ -26,7 +26,7 @@ public class RunnerLevelEndItemPopup : RunnerLevelEndPrizePopup
     protected override void FetchReference()
     {
         base.FetchReference();
-        PrizePopupMotion.TurnRays(imgSunrise, SceneObject);
+        PopupMotion.TurnRays(imgSunrise, SceneObject);
     }
 
     public void FetchValues()

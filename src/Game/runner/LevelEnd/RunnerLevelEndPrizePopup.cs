@@ -24,7 +24,7 @@ public abstract class RunnerLevelEndPrizePopup : Popup
     {
         base.FetchReference();
         if (holder != null) holder.LocalScale = Vector3.Zero;
-        PrizePopupMotion.Bob(itemPicture, itemMovementDuration, SceneObject);
+        PopupMotion.Bob(itemPicture, itemMovementDuration, SceneObject);
     }
 
     protected override void InitAction()
@@ -32,8 +32,8 @@ public abstract class RunnerLevelEndPrizePopup : Popup
         base.InitAction();
         btnBuy?.OnClick.AddListener(Btn_Claim);
         btnExit?.OnClick.AddListener(Btn_Exit);
-        AddShowAction(() => PrizePopupMotion.ScaleIn(holder, showDuration, showEase, SceneObject));
-        AddHideAction(() => PrizePopupMotion.ScaleOut(holder, hideDuration, hideEase, SceneObject));
+        AddShowAction(() => PopupMotion.ScaleIn(holder, showDuration, showEase, SceneObject));
+        AddHideAction(() => PopupMotion.ScaleOut(holder, hideDuration, hideEase, SceneObject));
     }
 
     public void Btn_Claim() => BuyAndEquip();

@@ -21,13 +21,13 @@ public class RunnerUpgradePopup : Behaviour
     public void ShowHandle()
     {
         if (holder != null) Tweens.Kill(holder);
-        PrizePopupMotion.ScaleIn(holder, showDuration, showEase, SceneObject);
+        PopupMotion.ScaleIn(holder, showDuration, showEase, SceneObject);
     }
 
     /// <summary>Shrinks the panel away; the panel and its buttons go when it is gone.</summary>
     public void HideHandle()
     {
         if (holder != null) Tweens.Kill(holder);
-        PrizePopupMotion.ScaleOut(holder, hideDuration, hideEase, SceneObject);
+        PopupMotion.ScaleOut(holder, hideDuration, hideEase, SceneObject);
     }
 }

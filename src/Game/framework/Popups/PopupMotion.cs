@@ -1,8 +1,8 @@
 using System.Numerics;
 using Zorbin.Engine;
 
-/// <summary>The motions both prize popups share: the body scaling in and out, the bobbing item picture, the turning rays.</summary>
-internal static class PrizePopupMotion
+/// <summary>The motions the game's popups share: the body scaling in and out, the bobbing item picture, the turning rays.</summary>
+internal static class PopupMotion
 {
     public const float BobHeight = -100f;
     private const float RayStepDegrees = 1f;
