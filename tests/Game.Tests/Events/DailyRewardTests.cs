@@ -170,4 +170,22 @@ public class DailyRewardTests
         Assert.True(DailyRewardController.Instance!.dailyRewardItems[0].IsClaimed);
         Assert.NotNull(popup.btnBackground);
     }
+
+    [Fact]
+    public void Once_todays_card_is_taken_a_tap_beside_the_cards_closes_the_window()
+    {
+        using var fx = new EventsFixture();
+        Open(fx).dailyRewardItems[0].Claim();
+        fx.Run(ClaimSeconds + 1.5f);
+        fx.LandIcons();
+        Assert.False(fx.Popups.IsExistPopup(PopupType.DailyReward));
+
+        fx.Open<DailyRewardPopup>(PopupType.DailyReward);
+        fx.Run(0.5f);
+        fx.Pointer.Click(30f, 30f);
+        fx.Frames(2);
+        fx.Run(1f);
+        Assert.False(fx.Popups.IsExistPopup(PopupType.DailyReward));
+        Assert.Equal(1, PlayerPrefKeys.DailyRewardClaimIndex);
+    }
 }

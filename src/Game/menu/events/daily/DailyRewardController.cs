@@ -40,8 +40,15 @@ public class DailyRewardController : Singleton<DailyRewardController>
         Tweens.DelayedCall(CloseDelay, () => Singleton<PopupManager>.Instance?.ClosePopup(PopupType.DailyReward));
     }
 
-    /// <summary>A tap beside the cards claims the current card, as its own button does.</summary>
-    public void ForceClaim() => _currentDailyRewardItem?.Claim();
+    /// <summary>
+    /// A tap beside the cards claims the current card, as its own button does. Once today's card is
+    /// taken there is nothing to claim, and the window has no other way out, so the tap closes it.
+    /// </summary>
+    public void ForceClaim()
+    {
+        if (_currentDailyRewardItem != null) _currentDailyRewardItem.Claim();
+        else Singleton<PopupManager>.Instance?.ClosePopup(PopupType.DailyReward);
+    }
 
     /// <summary>
     /// Today's card is taken once the claim flag is set; a new calendar day clears the flag, here as
