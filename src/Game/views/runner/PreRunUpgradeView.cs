@@ -15,6 +15,8 @@ public static class PreRunUpgradeView
     /// <summary>Over the start panel and under the menu pages: the main page lets it show and take presses, the other pages cover it.</summary>
     public const int SortOrder = 6;
     public const float PanelY = 820f;
+    /// <summary>The row is drawn smaller so it fits between the main page's event columns; full size, its outer cards slid under those buttons and could not be pressed.</summary>
+    public const float PanelScale = 0.66f;
     /// <summary>On the start screen the power bar stands under the main page's level bar, between the event columns.</summary>
     public const float PowerBarY = 1300f;
     /// <summary>In the run it climbs to where the name badge was, just under the stage label, above most of the track's labels.</summary>
@@ -55,6 +57,7 @@ public static class PreRunUpgradeView
         rect.AnchorMin = rect.AnchorMax = new Vector2(0.5f, 0f);
         rect.AnchoredPosition = new Vector2(0f, PanelY);
         rect.SizeDelta = new Vector2(4f * CardWidth + 3f * CardGap, CardHeight);
+        rect.LocalScale = new Vector3(PanelScale, PanelScale, 1f);
         var holder = LevelEndWidgets.Rect(rect, "Holder", Vector2.Zero, rect.SizeDelta);
         var stats = new[] { UpgradeType.Power, UpgradeType.ShootSpeed, UpgradeType.Range, UpgradeType.Income };
         for (int i = 0; i < stats.Length; i++)
