@@ -167,6 +167,18 @@ public class HoopFestTests
     }
 
     [Fact]
+    public void Reward_names_break_between_words_never_inside_one()
+    {
+        using var fx = new EventsFixture();
+        RunningPeriod();
+        fx.References.HoopFestItemDataSos = [Reward(CurrencyType.ITEM, 1, PurchaseType.Free, "Beard_2"), Reward(CurrencyType.COIN, 3000, PurchaseType.Free)];
+        var tiles = Open(fx).hoopFestItems;
+        fx.Frames(1);
+        Assert.Equal(("GOATEE", 1), (tiles[0].txtCount!.Value, tiles[0].txtCount!.GetLayout().LineCount));
+        Assert.Equal(("3000 COINS", 2), (tiles[1].txtCount!.Value, tiles[1].txtCount!.GetLayout().LineCount));
+    }
+
+    [Fact]
     public void A_store_reward_is_paid_by_the_purchase_and_a_cancelled_purchase_frees_the_tile()
     {
         using var fx = new EventsFixture();

@@ -189,7 +189,12 @@ public class HoopFestItem : Behaviour
         {
             (text, icon) = EventRewards.ItemFace(item, sprCoin);
         }
-        if (txtCount != null) txtCount.Value = text;
+        if (txtCount != null)
+        {
+            txtCount.Value = text;
+            // A one-word name shrinks to fit the narrow tile instead of breaking in the middle of the word.
+            txtCount.WordWrap = text.Contains(' ');
+        }
         EventIcons.Show(imgItem, icon);
         DrawButton(reward);
         if (imgLock != null) imgLock.SpriteId = sprLock;
