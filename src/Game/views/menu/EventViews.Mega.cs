@@ -7,7 +7,7 @@ namespace _Main.Scripts.Views.Menu;
 public static partial class EventViews
 {
     public const string MegaTitle = "MEGA REWARD";
-    public const string MegaHint = "Five new rewards every day, claimed in order. Every claim fills the bag!";
+    public const string MegaHint = "Five new rewards a day, in order. Each claim fills the bag!";
     public const string MegaResetLabel = "NEW IN";
     public const string BagOpenText = "OPEN";
     public const string BagContentsTitle = "IN THE BAG";
