@@ -118,4 +118,14 @@ public class NameAndFlagTests : MenuFixture
         Assert.Contains("tapped", prompts[0]);
         Assert.Contains("rejected", prompts[1]);
     }
+
+    [Fact]
+    public void The_longest_name_ends_before_the_pen()
+    {
+        OpenMenu();
+        var name = Badge.txtUsername!.RectTransform.WorldRect;
+        var pen = Badge.penButton!.SceneObject.RectTransform!.WorldRect;
+        Assert.True(name.XMax <= pen.X, $"name ends at {name.XMax}, pen starts at {pen.X}");
+        Assert.True(name.X >= Badge.imgUserFlag!.RectTransform.WorldRect.XMax);
+    }
 }
