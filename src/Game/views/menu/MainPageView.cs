@@ -42,12 +42,7 @@ public static class MainPageView
             i.PreserveAspect = true;
             i.RaycastTarget = false;
         });
-        // A long name shrinks to end where the pen starts instead of running under it.
-        var nameRect = name.RectTransform;
-        float nameLeft = nameRect.AnchoredPosition.X - nameRect.SizeDelta.X / 2f;
-        float penLeft = pen.AnchoredPosition.X - pen.SizeDelta.X / 2f - 10f;
-        nameRect.SizeDelta = nameRect.SizeDelta with { X = penLeft - nameLeft };
-        nameRect.AnchoredPosition = nameRect.AnchoredPosition with { X = (nameLeft + penLeft) / 2f };
+        NameAndFlagView.EndNameAt(name, pen.AnchoredPosition.X - pen.SizeDelta.X / 2f - 10f);
         var button = pill.SceneObject.AddComponent<Button>(b => b.TargetGraphic = pill);
         var badge = pill.SceneObject.AddComponent<MainPageNameAndFlag>(m =>
         {

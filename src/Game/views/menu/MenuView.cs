@@ -217,6 +217,7 @@ public static class MenuView
         var (_, flag, name) = NameAndFlagView.Build(content, "NameAndLevel", new Vector2(0f, -TrainingHeaderHeight / 2f), new Vector2(760f, 110f));
         var level = LevelEndWidgets.Label(name.RectTransform.Parent!, "Level", new Vector2(300f, 0f), new Vector2(140f, 90f), 56f);
         level.Color = new Color(1f, 0.85f, 0.2f);
+        NameAndFlagView.EndNameAt(name, level.RectTransform.AnchoredPosition.X - level.RectTransform.SizeDelta.X / 2f - 10f);
         name.SceneObject.AddComponent<TrainingPageUserNameAndLevel>(t =>
         {
             t.txtUsername = name;
