@@ -198,10 +198,10 @@ public static class MenuView
         SettingButton(holder);
         var coin = CounterView.Coin(holder, new Vector2(335f, -140f));
         coin.SceneObject.Tag = CoinCounterTag;
-        var star = CounterView.Star(holder, new Vector2(545f, -140f));
+        var star = CounterView.Star(holder, new Vector2(335f + CounterView.Spacing, -140f));
         star.SceneObject.Tag = StarCounterTag;
-        CounterView.Ticket(holder, new Vector2(755f, -140f)).SceneObject.Tag = TicketCounterTag;
-        CounterView.SilverStar(holder, new Vector2(965f, -140f)).SceneObject.Tag = SilverStarCounterTag;
+        CounterView.Ticket(holder, new Vector2(335f + 2f * CounterView.Spacing, -140f)).SceneObject.Tag = TicketCounterTag;
+        CounterView.SilverStar(holder, new Vector2(335f + 3f * CounterView.Spacing, -140f)).SceneObject.Tag = SilverStarCounterTag;
         new SceneObject("TopMenuUiController").AddComponent<TopMenuUiController>(c =>
         {
             c.holder = holder;
