@@ -174,4 +174,20 @@ public class CounterTests : MenuFixture
         else if (counterType == typeof(TicketUi)) PlayerPrefKeys.Ticket = balance;
         else PlayerPrefKeys.SilverStar = balance;
     }
+
+    [Fact]
+    public void Each_amount_stands_between_its_own_icon_and_the_next_counters_icon()
+    {
+        OpenMenu();
+        var counters = new CurrencyCounterUi[] { Counter<CoinUi>(), Counter<StarUi>(), Counter<TicketUi>(), Counter<SilverStarUi>() }
+            .OrderBy(c => c.Transform.Position.X).ToList();
+        RectTransform Icon(CurrencyCounterUi c) => c.Transform.Find("Icon")!.SceneObject.RectTransform!;
+        for (int i = 0; i < counters.Count; i++)
+        {
+            var value = counters[i].txtValue!.RectTransform.WorldRect;
+            Assert.True(value.X >= Icon(counters[i]).WorldRect.XMax, $"{counters[i].Name} starts under its icon");
+            if (i + 1 < counters.Count)
+                Assert.True(value.XMax <= Icon(counters[i + 1]).WorldRect.X, $"{counters[i].Name} ends at {value.XMax}, the next icon starts at {Icon(counters[i + 1]).WorldRect.X}");
+        }
+    }
 }

@@ -118,4 +118,20 @@ public class NameAndFlagTests : MenuFixture
         Assert.Contains("tapped", prompts[0]);
         Assert.Contains("rejected", prompts[1]);
     }
+
+    [Fact]
+    public void The_name_ends_before_the_pen_on_the_main_page_and_before_the_level_on_the_training_page()
+    {
+        OpenMenu();
+        var name = Badge.txtUsername!.RectTransform.WorldRect;
+        var pen = Badge.penButton!.SceneObject.RectTransform!.WorldRect;
+        Assert.True(name.XMax <= pen.X, $"name ends at {name.XMax}, pen starts at {pen.X}");
+        Assert.True(name.X >= Badge.imgUserFlag!.RectTransform.WorldRect.XMax);
+
+        var header = SceneObject.FindFirstObjectOfType<TrainingPageUserNameAndLevel>()!;
+        var trainingName = header.txtUsername!.RectTransform.WorldRect;
+        var level = header.txtLevel!.RectTransform.WorldRect;
+        Assert.True(trainingName.XMax <= level.X, $"name ends at {trainingName.XMax}, level starts at {level.X}");
+        Assert.True(trainingName.X >= header.imgUserFlag!.RectTransform.WorldRect.XMax);
+    }
 }

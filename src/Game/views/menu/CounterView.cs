@@ -8,7 +8,11 @@ namespace _Main.Scripts.Views.Menu;
 public static class CounterView
 {
     public static readonly Vector2 PillSize = new(195f, 84f);
+    /// <summary>From one counter's centre to the next one's in the top bar.</summary>
+    public const float Spacing = 210f;
     private const float IconSize = 96f;
+    private const float IconInset = 18f;
+    private const float ValueMargin = 4f;
 
     /// <summary>The counters stand in the top bar, placed from its top-left corner.</summary>
     public static CoinUi Coin(RectTransform bar, Vector2 position) => Build<CoinUi>(bar, "CoinCounter", Sprites.Coin, position);
@@ -30,14 +34,18 @@ public static class CounterView
         var rect = pill.RectTransform;
         rect.AnchorMin = rect.AnchorMax = new Vector2(0f, 1f);
         var button = pill.SceneObject.AddComponent<Button>(b => b.TargetGraphic = pill);
-        var icon = LevelEndWidgets.Rect(rect, "Icon", new Vector2(-PillSize.X / 2f + 18f, 0f), new Vector2(IconSize, IconSize));
+        float iconX = -PillSize.X / 2f + IconInset;
+        var icon = LevelEndWidgets.Rect(rect, "Icon", new Vector2(iconX, 0f), new Vector2(IconSize, IconSize));
         icon.SceneObject.AddComponent<Image>(i =>
         {
             i.SpriteId = sprite;
             i.PreserveAspect = true;
             i.RaycastTarget = false;
         });
-        var value = LevelEndWidgets.Label(rect, "Value", new Vector2(IconSize / 2f - 4f, 0f), new Vector2(PillSize.X - IconSize + 10f, PillSize.Y), 46f);
+        // The amount runs from this icon to where the next counter's icon reaches into the pill.
+        float valueLeft = iconX + IconSize / 2f + ValueMargin;
+        float valueRight = Spacing + iconX - IconSize / 2f - ValueMargin;
+        var value = LevelEndWidgets.Label(rect, "Value", new Vector2((valueLeft + valueRight) / 2f, 0f), new Vector2(valueRight - valueLeft, PillSize.Y), 46f);
         value.AutoSize = true;
         value.FontSizeMax = 46f;
         value.WordWrap = false;

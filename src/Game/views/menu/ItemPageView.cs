@@ -15,8 +15,11 @@ public static class ItemPageView
 {
     public const float MiddleMenuWidth = 1000f;
     public const float GridHeight = 540f;
-    /// <summary>The grid stands clear of the bottom bar and the banner, which cover the page's lowest part.</summary>
-    public const float GridCentre = 443f;
+    /// <summary>
+    /// The grid stands clear of the bottom bar and the banner, which cover the page's lowest part, with
+    /// room under it for the page dots and just below the buy buttons.
+    /// </summary>
+    public const float GridCentre = 461f;
     /// <summary>The band of the page where the character stands, between the buttons and the tabs.</summary>
     public const float CharacterBandCentre = 1020f;
     private const float ItemButtonsY = 800f;

@@ -42,6 +42,7 @@ public static class MainPageView
             i.PreserveAspect = true;
             i.RaycastTarget = false;
         });
+        NameAndFlagView.EndNameAt(name, pen.AnchoredPosition.X - pen.SizeDelta.X / 2f - 10f);
         var button = pill.SceneObject.AddComponent<Button>(b => b.TargetGraphic = pill);
         var badge = pill.SceneObject.AddComponent<MainPageNameAndFlag>(m =>
         {

@@ -198,10 +198,10 @@ public static class MenuView
         SettingButton(holder);
         var coin = CounterView.Coin(holder, new Vector2(335f, -140f));
         coin.SceneObject.Tag = CoinCounterTag;
-        var star = CounterView.Star(holder, new Vector2(545f, -140f));
+        var star = CounterView.Star(holder, new Vector2(335f + CounterView.Spacing, -140f));
         star.SceneObject.Tag = StarCounterTag;
-        CounterView.Ticket(holder, new Vector2(755f, -140f)).SceneObject.Tag = TicketCounterTag;
-        CounterView.SilverStar(holder, new Vector2(965f, -140f)).SceneObject.Tag = SilverStarCounterTag;
+        CounterView.Ticket(holder, new Vector2(335f + 2f * CounterView.Spacing, -140f)).SceneObject.Tag = TicketCounterTag;
+        CounterView.SilverStar(holder, new Vector2(335f + 3f * CounterView.Spacing, -140f)).SceneObject.Tag = SilverStarCounterTag;
         new SceneObject("TopMenuUiController").AddComponent<TopMenuUiController>(c =>
         {
             c.holder = holder;
@@ -217,6 +217,7 @@ public static class MenuView
         var (_, flag, name) = NameAndFlagView.Build(content, "NameAndLevel", new Vector2(0f, -TrainingHeaderHeight / 2f), new Vector2(760f, 110f));
         var level = LevelEndWidgets.Label(name.RectTransform.Parent!, "Level", new Vector2(300f, 0f), new Vector2(140f, 90f), 56f);
         level.Color = new Color(1f, 0.85f, 0.2f);
+        NameAndFlagView.EndNameAt(name, level.RectTransform.AnchoredPosition.X - level.RectTransform.SizeDelta.X / 2f - 10f);
         name.SceneObject.AddComponent<TrainingPageUserNameAndLevel>(t =>
         {
             t.txtUsername = name;

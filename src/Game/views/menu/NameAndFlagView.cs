@@ -26,4 +26,16 @@ public static class NameAndFlagView
         label.Alignment = TextAnchor.MiddleLeft;
         return (pill, flag, label);
     }
+
+    /// <summary>
+    /// Makes the name end at <paramref name="right"/> (in the pill's units) and keep its left edge, so a
+    /// long name shrinks instead of running under what stands after it.
+    /// </summary>
+    public static void EndNameAt(Text name, float right)
+    {
+        var rect = name.RectTransform;
+        float left = rect.AnchoredPosition.X - rect.SizeDelta.X / 2f;
+        rect.SizeDelta = rect.SizeDelta with { X = right - left };
+        rect.AnchoredPosition = rect.AnchoredPosition with { X = (left + right) / 2f };
+    }
 }
