@@ -26,6 +26,23 @@ public class PackOfferTests : OffersFixture
         Assert.Equal([Prompt(pack.ItemName, PopupEventType.offered), Prompt(pack.ItemName, PopupEventType.claimed)], Prompts());
     }
 
+    [Theory]
+    [InlineData(PopupType.Superpack_1)]
+    [InlineData(PopupType.Superpack_2)]
+    [InlineData(PopupType.Superpack_3)]
+    public void A_super_pack_lists_each_of_its_amounts_on_one_readable_line(PopupType type)
+    {
+        OpenRotation();
+        var tile = ShowWindow<SuperpackPopup>(type).purchaseItemSuperPack!;
+
+        foreach (var line in new[] { tile.txtCoin!, tile.txtTicket!, tile.txtStar! }.Where(t => t.SceneObject.ActiveInHierarchy))
+        {
+            var layout = line.GetLayout();
+            Assert.Equal(1, layout.LineCount);
+            Assert.True(layout.FontSize >= 40f, line.Value + " shrank to " + layout.FontSize);
+        }
+    }
+
     [Fact]
     public void A_failed_super_pack_purchase_is_reported_and_the_window_stays_until_its_late_exit()
     {

@@ -99,6 +99,20 @@ public sealed class AllInOneTests : IDisposable
     }
 
     [Fact]
+    public void The_sale_sticker_leaves_the_pack_name_readable()
+    {
+        var popup = Open();
+        var name = popup.Transform.Find("Holder/Pack/Name")!.SceneObject.GetComponent<Text>()!;
+        var layout = name.GetLayout();
+        var low = name.Transform.TransformPoint(new System.Numerics.Vector3(-layout.Width / 2f, -layout.Height / 2f, 0f));
+        var high = name.Transform.TransformPoint(new System.Numerics.Vector3(layout.Width / 2f, layout.Height / 2f, 0f));
+        var sale = popup.Transform.FindDeep("Sale")!.SceneObject.RectTransform!.WorldRect;
+
+        bool apart = sale.XMax <= low.X || sale.X >= high.X || sale.YMax <= low.Y || sale.Y >= high.Y;
+        Assert.True(apart, "the sticker covers the words " + name.Value);
+    }
+
+    [Fact]
     public void The_way_out_appears_after_two_seconds_of_real_time_even_with_time_stopped()
     {
         Time.TimeScale = 0f;

@@ -41,7 +41,8 @@ public static class AllInOnePopupView
 
         var pack = LevelEndWidgets.Panel(holder, "Pack", new Vector2(0f, 260f), new Vector2(880f, 560f), new Color(1f, 1f, 1f, 0.08f)).Transform;
         LevelEndWidgets.Label(pack, "Name", new Vector2(0f, 180f), new Vector2(820f, 110f), 68f, PackText);
-        var sale = LevelEndWidgets.Panel(pack, "Sale", new Vector2(330f, 240f), new Vector2(200f, 90f), new Color(0.85f, 0.15f, 0.2f));
+        // The sticker sits on the tile's corner, clear of the pack name below it.
+        var sale = LevelEndWidgets.Panel(pack, "Sale", new Vector2(330f, 270f), new Vector2(200f, 90f), new Color(0.85f, 0.15f, 0.2f));
         LevelEndWidgets.Label(sale.Transform, "Label", Vector2.Zero, new Vector2(200f, 90f), 44f, SaleText);
         var oldPrice = LevelEndWidgets.Label(pack, "OldPrice", new Vector2(0f, 40f), new Vector2(600f, 90f), 52f);
         oldPrice.Color = OldPriceColor;

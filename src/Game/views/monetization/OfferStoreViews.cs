@@ -146,7 +146,8 @@ public static class OfferStoreViews
     {
         var rect = LevelEndWidgets.Rect(holder, name, new Vector2(0f, y), new Vector2(600f, 84f));
         LevelEndWidgets.Panel(rect, "Icon", new Vector2(-160f, 0f), new Vector2(80f, 80f), Color.White, icon).RaycastTarget = false;
-        var amount = OfferWindow.Label(rect, "Amount", new Vector2(100f, 0f), new Vector2(420f, 84f), 60f);
+        // A pack's amounts run to five digits and a word; they stay on the row's one line.
+        var amount = OfferWindow.OneLine(OfferWindow.Label(rect, "Amount", new Vector2(140f, 0f), new Vector2(500f, 84f), 60f));
         amount.Alignment = TextAnchor.MiddleLeft;
         row = rect.SceneObject;
         return amount;
