@@ -108,6 +108,20 @@ public class PackOfferTests : OffersFixture
     }
 
     [Fact]
+    public void A_press_on_keeping_the_ads_closes_the_no_ads_offer()
+    {
+        OpenRotation();
+        var extra = ShowWindow<NoAdsPopupExtra>(PopupType.NoAdsExtra);
+        Loop.Run(2.5f);
+
+        var centre = extra.loseIt!.RectTransform!.WorldRect.Center;
+        Pointer.Click(centre.X, centre.Y);
+        Loop.Run(1f);
+
+        Assert.False(extra.IsAlive());
+    }
+
+    [Fact]
     public void The_level_end_no_ads_offer_reports_both_offers_and_its_close_lets_the_level_end_go_on()
     {
         OpenRotation();

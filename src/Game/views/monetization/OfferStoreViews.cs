@@ -81,6 +81,8 @@ public static class OfferStoreViews
         var keepAds = keep.SceneObject.AddComponent<Button>();
         var label = OfferWindow.Label(keep, "Label", Vector2.Zero, new Vector2(700f, 90f), 44f, KeepAdsText);
         label.Color = OfferWindow.SoftText;
+        // The words are the whole button, so they take the press.
+        label.RaycastTarget = true;
         frame.Root.AddComponent<NoAdsPopupExtra>(p =>
         {
             OfferWindow.Attach(p, PopupType.NoAdsExtra, frame, backgroundCloses: false);
