@@ -124,28 +124,6 @@ internal static class EventViewWidgets
         return bubble.RectTransform;
     }
 
-    /// <summary>The red badge of a menu button, hidden until its owner shows it.</summary>
-    public static NotificationUi Badge(Transform parent, Vector2 position)
-    {
-        var holder = LevelEndWidgets.Rect(parent, "Badge", position, new Vector2(64f, 64f));
-        var dot = holder.SceneObject.AddComponent<Image>(i =>
-        {
-            i.SpriteId = Sprites.Circle;
-            i.Color = BadgeColor;
-            i.RaycastTarget = false;
-        });
-        LevelEndWidgets.Label(holder, "Mark", Vector2.Zero, new Vector2(64f, 64f), 44f, "!");
-        holder.SceneObject.SetActive(false);
-        var badge = new SceneObject("Notification", parent, rect: true);
-        return badge.AddComponent<NotificationUi>(n =>
-        {
-            n.holder = holder.SceneObject;
-            n.m_Image = dot;
-            n.m_SpriteArray = [Sprites.Circle];
-            n.m_Speed = 0.5f;
-        });
-    }
-
     /// <summary>A tappable round "i" that opens a help bubble.</summary>
     public static T InfoButton<T>(Transform parent, string name, Vector2 position, string label, Transform bubble) where T : InfoBubbleButton, new()
     {
@@ -170,7 +148,7 @@ internal static class EventViewWidgets
         Icon(faceImage.Transform, "Icon", Vector2.Zero, new Vector2(120f, 120f), icon);
         var label = FitLabel(holder, "Caption", new Vector2(0f, -90f), new Vector2(200f, 50f), 34f, caption);
         label.Color = Color.White;
-        var badge = Badge(holder, new Vector2(65f, 90f));
+        var badge = MenuBadge.Build(holder, new Vector2(65f, 90f), 64f, BadgeColor, marked: true, frameSeconds: 0.5f);
         var menuButton = root.AddComponent<T>(b =>
         {
             b.holder = holder;

@@ -452,22 +452,6 @@ public static class ItemPageView
         return ribbon.SceneObject;
     }
 
-    private static NotificationUi Dot(Transform parent, Vector2 position)
-    {
-        var root = LevelEndWidgets.Rect(parent, "Notification", position, new Vector2(40f, 40f));
-        var dot = LevelEndWidgets.Rect(root, "Dot", Vector2.Zero, new Vector2(40f, 40f), active: false);
-        var image = dot.SceneObject.AddComponent<Image>(i =>
-        {
-            i.SpriteId = Sprites.Circle;
-            i.Color = Color.FromBytes(235, 50, 50);
-            i.RaycastTarget = false;
-        });
-        return root.SceneObject.AddComponent<NotificationUi>(n =>
-        {
-            n.holder = dot.SceneObject;
-            n.m_Image = image;
-            n.m_SpriteArray = new[] { Sprites.Circle };
-            n.m_Speed = 0.5f;
-        });
-    }
+    private static NotificationUi Dot(Transform parent, Vector2 position) =>
+        MenuBadge.Build(parent, position, 40f, Color.FromBytes(235, 50, 50), marked: false, frameSeconds: 0.5f);
 }

@@ -88,19 +88,8 @@ internal static class MarketPageViewTiles
     }
 
     /// <summary>The red badge dot at a corner of a button; it starts hidden.</summary>
-    public static NotificationUi Dot(Transform button, Vector2 position)
-    {
-        var badge = LevelEndWidgets.Rect(button, "Notification", position, new Vector2(56f, 56f));
-        var dot = LevelEndWidgets.Panel(badge, "Dot", Vector2.Zero, new Vector2(56f, 56f), new Color(0.95f, 0.2f, 0.2f), Sprites.Circle);
-        dot.RaycastTarget = false;
-        dot.SceneObject.SetActive(false);
-        return badge.SceneObject.AddComponent<NotificationUi>(n =>
-        {
-            n.holder = dot.SceneObject;
-            n.m_Image = dot;
-            n.m_SpriteArray = [Sprites.Circle];
-        });
-    }
+    public static NotificationUi Dot(Transform button, Vector2 position) =>
+        MenuBadge.Build(button, position, 56f, new Color(0.95f, 0.2f, 0.2f), marked: false);
 
     /// <summary>A rounded panel whose corners stay round at any size.</summary>
     public static Image Panel(Transform parent, string name, Vector2 position, Vector2 size, Color color)

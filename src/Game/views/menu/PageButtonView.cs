@@ -44,7 +44,7 @@ public static class PageButtonView
         child.AnchoredPosition = new Vector2(0f, 50f);
         var open = IconWithLabel(child, "Open", MenuIcons.ForPage(pageType), MenuView.ButtonLabel(pageType));
         var locked = IconWithLabel(child, "Locked", MenuIcons.Lock, MenuView.ButtonLabel(pageType));
-        var badge = Badge(child);
+        var badge = MenuBadge.Build(child, new Vector2(IconSize / 2f, IconSize / 2f + 10f), 44f, BadgeColor, marked: true);
 
         var pageButton = parent.SceneObject.AddComponent<PageButton>(b =>
         {
@@ -87,23 +87,5 @@ public static class PageButtonView
         label.AutoSize = true;
         label.FontSizeMax = 30f;
         return holder;
-    }
-
-    private static NotificationUi Badge(RectTransform child)
-    {
-        var dot = LevelEndWidgets.Rect(child, "Badge", new Vector2(IconSize / 2f, IconSize / 2f + 10f), new Vector2(44f, 44f), active: false);
-        var image = dot.SceneObject.AddComponent<Image>(i =>
-        {
-            i.SpriteId = Sprites.Circle;
-            i.Color = BadgeColor;
-            i.RaycastTarget = false;
-        });
-        LevelEndWidgets.Label(dot, "Mark", Vector2.Zero, new Vector2(44f, 44f), 32f, "!");
-        return child.SceneObject.AddComponent<NotificationUi>(n =>
-        {
-            n.holder = dot.SceneObject;
-            n.m_Image = image;
-            n.m_SpriteArray = new[] { Sprites.Circle };
-        });
     }
 }

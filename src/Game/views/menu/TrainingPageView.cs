@@ -69,7 +69,7 @@ public static class TrainingPageView
             s.m_SpriteArray = Enumerable.Range(0, ShineFrames).Select(ShineFrame).ToArray();
             s.speed = 0.04f;
         });
-        var badge = Badge(button.Transform);
+        var badge = MenuBadge.Build(button.Transform, new Vector2(ButtonWidth / 2f - 10f, ButtonHeight / 2f - 10f), 64f, BadgeColor, marked: true);
         var upgrade = button.SceneObject.AddComponent<StatUpgradeUi>(u =>
         {
             u.statType = stat;
@@ -109,24 +109,6 @@ public static class TrainingPageView
             s.txtStatValueItem = item;
             s.isUseSoBackground = true;
             s.statType = stat;
-        });
-    }
-
-    private static NotificationUi Badge(Transform button)
-    {
-        var holder = LevelEndWidgets.Rect(button, "Notification", new Vector2(ButtonWidth / 2f - 10f, ButtonHeight / 2f - 10f), new Vector2(64f, 64f), active: false);
-        var dot = holder.SceneObject.AddComponent<Image>(i =>
-        {
-            i.SpriteId = Sprites.Circle;
-            i.Color = BadgeColor;
-            i.RaycastTarget = false;
-        });
-        LevelEndWidgets.Label(holder, "Mark", Vector2.Zero, new Vector2(64f, 64f), 44f, "!");
-        return button.SceneObject.AddComponent<NotificationUi>(n =>
-        {
-            n.holder = holder.SceneObject;
-            n.m_Image = dot;
-            n.m_SpriteArray = [Sprites.Circle];
         });
     }
 
