@@ -35,6 +35,18 @@ public class StatUpgradeUi : Behaviour
     /// <summary>True once the stat has used up the training steps of its list.</summary>
     public static bool IsUpgradeMax(UpgradeType _statType, int _upgradeLevel) => _upgradeLevel + 1 >= Steps(_statType).Count;
 
+    /// <summary>
+    /// The entry of the stat's list at the saved level, for power, shoot speed and range (0 for the others).
+    /// A level at or past the end of the list (a shorter remote list than the player's progress) reads the
+    /// last entry, as the price does; an empty list reads 0.
+    /// </summary>
+    public static int GetNextUpgradableLevel(UpgradeType _statType, int _upgradeLevel)
+    {
+        if (_statType is not (UpgradeType.Power or UpgradeType.ShootSpeed or UpgradeType.Range)) return 0;
+        var steps = Steps(_statType);
+        return steps.Count == 0 ? 0 : steps[Math.Clamp(_upgradeLevel, 0, steps.Count - 1)];
+    }
+
     // The remote lists carry older stat names; each stat reads the list the remote configuration keeps for it.
     private static List<int> Steps(UpgradeType statType) => statType switch
     {

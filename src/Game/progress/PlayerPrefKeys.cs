@@ -202,7 +202,7 @@ public static partial class PlayerPrefKeys
     // The callers own the arithmetic of balances; a negative one is kept as given but should never happen.
     private static void StoreBalance(string key, int value)
     {
-        if (value < 0) Log.Warning($"Negative {key} balance stored: {value}");
+        if (value < 0) Log.Warning($"Negative {key} balance stored: {Decimal(value)}");
         Prefs.SetInt(key, value);
     }
 

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Numerics;
 using Zorbin.Engine;
 
@@ -274,7 +273,7 @@ public class TriggerContactTests
     }
 
     [Fact]
-    public void A_few_hundred_moving_colliders_stay_cheap_and_allocate_nothing()
+    public void A_few_hundred_moving_colliders_meet_and_allocate_nothing()
     {
         var loop = NewLoop();
         ContactCounter.Count = 0;
@@ -303,15 +302,11 @@ public class TriggerContactTests
         }
         Sweep();
         ContactCounter.Count = 0;
-        var clock = new Stopwatch();
         long before = GC.GetAllocatedBytesForCurrentThread();
-        clock.Start();
         Sweep();
         long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-        clock.Stop();
+        // What a sweep costs is a figure of the bench (TriggerSweepBenchmark).
         Assert.True(ContactCounter.Count > 100, $"{ContactCounter.Count} contacts");
-        // Generous on purpose: the test machine may be busy; a pairwise blow-up still shows (the bench measures the real cost).
-        Assert.True(clock.Elapsed.TotalMilliseconds / frames < 5.0, $"{clock.Elapsed.TotalMilliseconds / frames:F3} ms a frame");
         Assert.True(allocated == 0, $"{allocated} bytes allocated");
     }
 }

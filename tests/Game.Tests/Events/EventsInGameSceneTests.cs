@@ -1,3 +1,4 @@
+using System.Numerics;
 using _Main.Scripts.Views.Menu;
 using Zorbin.Engine;
 using Zorbin.Game.Tests.MenuPages;
@@ -43,5 +44,48 @@ public class EventsInGameSceneTests : MenuFixture
         Assert.Equal(100, PlayerPrefKeys.Coin);
         Assert.Equal("100", Shown(Counter<CoinUi>()));
         Assert.False(Singleton<PopupManager>.Instance!.IsExistPopup(PopupType.DailyReward));
+    }
+
+    [Fact]
+    public void The_level_pass_info_button_opens_its_explainer_whose_lines_pop_in_one_by_one_then_the_hint_and_a_tap_closes_it()
+    {
+        OpenWithEvents();
+        Press(MenuView.RightEventButtons().Find("LevelPassButton")!.FindDeep("Face")!);
+        Loop.Run(0.5f);
+        var pass = SceneObject.FindFirstObjectOfType<LevelPassPopup>()!;
+        Press(pass.btnInfo!.Transform);
+
+        var popups = Singleton<PopupManager>.Instance!;
+        var guide = SceneObject.FindFirstObjectOfType<LevelPassInfoPopup>();
+        Assert.NotNull(guide);
+        Assert.Null(SceneObject.FindFirstObjectOfType<RingPassInfoPopup>());
+        Assert.Equal(EventViews.PassGuideLines.Length, guide!.items.Count);
+        Assert.All(guide.items.Skip(1), i => Assert.Equal(Vector3.Zero, i.LocalScale));
+        Assert.False(guide.tapToContinue!.ActiveSelf);
+
+        // each line starts to grow a delay after the one before it, and the hint waits for all of them
+        var starts = new float?[guide.items.Count];
+        float clock = 0f;
+        while (clock < 3f && !guide.tapToContinue!.ActiveSelf)
+        {
+            for (int i = 0; i < starts.Length; i++)
+                if (starts[i] == null && guide.items[i].LocalScale.X > 0f) starts[i] = clock;
+            Loop.RunFrames(1, Frame);
+            clock += Frame;
+        }
+        Assert.All(starts, s => Assert.NotNull(s));
+        for (int i = 1; i < starts.Length; i++)
+            Assert.InRange(starts[i]!.Value - starts[i - 1]!.Value, guide.delay - 2 * Frame, guide.delay + 2 * Frame);
+        Assert.True(guide.tapToContinue!.ActiveSelf);
+        Assert.True(popups.IsExistPopup(PopupType.RingPassInfo));
+        Assert.InRange(clock - starts[^1]!.Value, guide.delay + PassInfoPopup.HintDelay - 2 * Frame, guide.delay + PassInfoPopup.HintDelay + 3 * Frame);
+        Assert.All(guide.items, i => Assert.Equal(Vector3.One, i.LocalScale));
+
+        // a tap anywhere on the explainer closes it and leaves the pass open beneath
+        var screen = guide.btnExit!.SceneObject.RectTransform!.WorldRect;
+        Pointer.Click(screen.Center.X, screen.Y + screen.Height * 0.03f);
+        Loop.Run(1f);
+        Assert.False(popups.IsExistPopup(PopupType.RingPassInfo));
+        Assert.True(popups.IsExistPopup(PopupType.LevelPass));
     }
 }

@@ -33,6 +33,7 @@ public class ItemButtonTests : WardrobeFixture
     [InlineData("DownBody_6", 99999, 0, 6, "<sprite=0> 1.44K", ItemPageViewSprites.Buy, false)]
     public void The_button_offers_the_way_the_selected_item_is_had(string id, int coins, int tickets, int stage, string text, string face, bool tinted)
     {
+        using var culture = DeviceCulture.Use("en-US");
         PlayerPrefKeys.Coin = coins;
         PlayerPrefKeys.Ticket = tickets;
         PlayerPrefKeys.CurrentRunnerLevel = stage;

@@ -90,6 +90,21 @@ public class RemoteConfigTests : RemoteFixture
         Assert.Empty(Warnings);
     }
 
+    [Theory]
+    [InlineData("en-US")]
+    [InlineData("de-DE")]
+    [InlineData("ar-SA")]
+    public void Remote_numbers_and_dates_read_the_same_on_every_device(string device)
+    {
+        using var culture = DeviceCulture.Use(device);
+        Publish(("UserNamePopupTargetMatchLevel", "-1"), ("HoopFestRefreshDate", "2026-12-21T00:00:00Z"));
+
+        Assert.Equal(-1, CustomDataManager.UserNamePopupTargetMatchLevel);
+        Assert.Equal(new DateTime(2026, 12, 21, 0, 0, 0, DateTimeKind.Utc), CustomDataManager.HoopFestRefreshDate.ToUniversalTime());
+        Assert.Equal([3, -2], RemoteHelper.IdleStringPricesToIntPrices("+3,-2")!);
+        Assert.Empty(Warnings);
+    }
+
     [Fact]
     public void The_level_step_from_the_configuration_drives_the_level_rule()
     {

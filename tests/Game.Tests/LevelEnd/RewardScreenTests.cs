@@ -40,6 +40,7 @@ public class RewardScreenTests : LevelEndFixture
     [Fact]
     public void The_arrow_swings_within_300_and_never_lights_a_red_label()
     {
+        using var culture = DeviceCulture.Use("en-US");
         OpenGame();
         LevelEndMultiplier.CoinCount = 10;
         EndRunToRewardScreen();
@@ -118,6 +119,25 @@ public class RewardScreenTests : LevelEndFixture
         Assert.Equal("{\"amount\": \"3\"}", Assert.Single(Events(RunnerLevelEndUI.ClaimEvent)).custom_data);
         Codes.RunReturnMainSceneAction();
         Assert.Equal(30, PlayerPrefKeys.Coin);
+    }
+
+    [Fact]
+    public void On_a_decimal_comma_device_the_labels_read_commas_but_the_reported_claim_name_keeps_the_point()
+    {
+        using var culture = DeviceCulture.Use("de-DE");
+        OpenGame();
+        AddReporter();
+        PlayerPrefKeys.Ticket = 1;
+        LevelEndMultiplier.CoinCount = 10;
+        EndRunToRewardScreen();
+        Assert.Equal(new[] { "1,75x", "1,75x" }, Bar.orangeTexts.Select(t => t.Value));
+        SwingTo(MultiplyArea.LeftOrange);
+
+        Screen.claimWithRewarded!.OnClick.Invoke();
+        Loop.Run(1.2f);
+
+        Assert.Equal(0, PlayerPrefKeys.Ticket);
+        Assert.Contains("\"" + RunnerLevelEndUI.PaidClaimName + "1.75\"", Assert.Single(Events("ticket")).custom_data);
     }
 
     [Fact]

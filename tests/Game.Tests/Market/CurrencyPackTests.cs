@@ -198,6 +198,7 @@ public class CurrencyPackTests
     [InlineData("1500", "<sprite=0> 1.5K", true)]
     public void A_coin_price_that_is_not_a_whole_number_shows_nought_and_sells_nothing(string price, string shown, bool sells)
     {
+        using var culture = DeviceCulture.Use("en-US");
         using var fx = new MarketFixture();
         ReferenceManager.Instance!.PurchaseItemStarDataSo_2.PurchaseItemStarData.Price = price;
         PlayerPrefKeys.Coin = 2000;

@@ -13,6 +13,7 @@ public class StoreOfferTileTests
     [InlineData(false)]
     public void Each_no_ads_product_sets_only_its_own_flag_and_runs_the_steps_added_after_the_tiles_own(bool weekly)
     {
+        using var culture = DeviceCulture.Use("en-US");
         using var fx = new MarketFixture();
         fx.StartStore();
         var tile = NoAds(fx.BuildMarket());

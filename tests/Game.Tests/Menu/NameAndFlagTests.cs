@@ -42,6 +42,7 @@ public class NameAndFlagTests : MenuFixture
     [InlineData("mia", 9, "MIA", 9)]
     public void Saving_with_tickets_spends_one_and_stores_what_was_chosen(string typed, int flag, string name, int savedFlag)
     {
+        using var culture = DeviceCulture.Use("en-US");
         PlayerPrefKeys.Ticket = 3;
         OpenMenu();
         AddReporter();

@@ -15,6 +15,7 @@ public class NameAndFlagVideoTests : IDisposable
     [InlineData(false, "PLAYER")]
     public void Without_tickets_a_watched_video_saves_the_choice_and_a_closed_one_saves_nothing(bool watchToTheEnd, string savedName)
     {
+        using var culture = DeviceCulture.Use("en-US");
         PlayerPrefKeys.Ticket = 0;
         new Zorbin.Engine.SceneObject("ReferenceManager").AddComponent<ReferenceManager>();
         MenuPopupViews.RegisterPopups();

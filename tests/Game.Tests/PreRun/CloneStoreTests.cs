@@ -43,6 +43,7 @@ public class CloneStoreTests : PreRunFixture
     [Fact]
     public void A_bought_clone_is_granted_once_inside_the_purchase_reaches_the_runner_and_closes_the_offer()
     {
+        using var culture = DeviceCulture.Use("en-US");
         OpenPreRun(stage: 2);
         var popup = OpenStoreAndOffer();
         var tile = popup.SceneObject.GetComponentInChildren<CloneIAPButton>()!;

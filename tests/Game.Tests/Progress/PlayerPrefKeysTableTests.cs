@@ -99,6 +99,7 @@ public class PlayerPrefKeysTableTests : ProgressFixture
     public void Fresh_store_reads_the_default_and_a_write_lands_under_the_key(
         string member, string key, Func<object> read, object expected, Action write, object stored)
     {
+        using var culture = DeviceCulture.Use("en-US");
         Assert.Equal(expected, read());
         Assert.False(Prefs.HasKey(key), $"reading {member} wrote its key");
 
@@ -177,11 +178,22 @@ public class PlayerPrefKeysTableTests : ProgressFixture
     [Fact]
     public void Names_come_back_upper_cased_however_they_were_stored()
     {
+        using var culture = DeviceCulture.Use("en-US");
         Prefs.SetString("PlayerName", "MiXeD");
         Assert.Equal("MIXED", PlayerPrefKeys.PlayerName);
 
         PlayerPrefKeys.PlayerName = "lower";
         Assert.Equal("LOWER", Prefs.GetString("PlayerName"));
+    }
+
+    [Theory]
+    [InlineData("en-US", "mia", "MIA")]
+    [InlineData("tr-TR", "mia", "MİA")]
+    public void Names_are_upper_cased_by_the_devices_own_rules(string device, string typed, string shown)
+    {
+        using var culture = DeviceCulture.Use(device);
+        PlayerPrefKeys.PlayerName = typed;
+        Assert.Equal(shown, PlayerPrefKeys.PlayerName);
     }
 
     [Fact]

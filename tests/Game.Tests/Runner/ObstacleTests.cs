@@ -142,6 +142,22 @@ public class ObstacleTests : TrackObjectFixture
     }
 
     [Fact]
+    public void A_closed_plank_leaves_the_scene_with_its_pieces_and_the_others_stay_as_debris()
+    {
+        StartRun(Level(400f, Locked(TrackObjectData.GateWithObstacleType, 60f, 30f, planks: 3)));
+        SetDamage(30);
+        var barrier = Assert.IsType<BreakableGateObstacle>(Built<GateWithObstacle>().obstacle);
+        var planks = barrier.woods.ToList();
+        barrier.OnBallInteraction(BallAt(barrier));
+        Loop.Run(1f);
+
+        planks[0].CloseRb();
+        Assert.False(planks[0].SceneObject.ActiveSelf);
+        Assert.All(planks[0].transforms, t => Assert.False(t.SceneObject.ActiveInHierarchy));
+        Assert.All(planks.Skip(1), p => Assert.True(p.SceneObject.ActiveInHierarchy));
+    }
+
+    [Fact]
     public void Running_into_a_standing_plank_barrier_pushes_back_with_the_penalty_and_a_broken_one_does_not()
     {
         StartRun(Level(400f, Locked(TrackObjectData.GateWithObstacleType, 60f, 30f, planks: 3), Locked(TrackObjectData.GateWithObstacleType, 90f, 5f, planks: 2)));

@@ -1,15 +1,8 @@
-using System.Diagnostics;
-using Xunit.Abstractions;
-using Zorbin.Engine;
-
 namespace Zorbin.Game.Tests.Runner;
 
+/// <summary>A whole busy stage stepped frame by frame. What a frame costs is a figure of the bench (RunnerStageBenchmark), not a test.</summary>
 public class StagePerformanceTests : RunnerFixture
 {
-    private readonly ITestOutputHelper _output;
-
-    public StagePerformanceTests(ITestOutputHelper output) => _output = output;
-
     private static RunnerLevelData ThirtyGates()
     {
         var objects = new List<TrackObjectData>();
@@ -23,7 +16,7 @@ public class StagePerformanceTests : RunnerFixture
     }
 
     [Fact]
-    public void Stepping_a_whole_stage_stays_well_within_a_frame()
+    public void A_busy_stage_with_the_clone_and_a_swaying_drag_steps_the_runner_through_its_gates()
     {
         PlayerPrefKeys.PlayerClone = true;
         StartRun(ThirtyGates());
@@ -31,19 +24,12 @@ public class StagePerformanceTests : RunnerFixture
         Loop.Run(3f);
 
         const int frames = 600;
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        var clock = Stopwatch.StartNew();
         for (int i = 0; i < frames; i++)
         {
             Pointer.MoveTo(270f + MathF.Sin(i * 0.05f) * 120f, 480f);
             Loop.Step(1f / 60f);
         }
-        clock.Stop();
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-        double msPerFrame = clock.Elapsed.TotalMilliseconds / frames;
-        _output.WriteLine($"{msPerFrame:0.000} ms a frame, {allocated / frames} bytes a frame");
 
-        // The test machine may be busy with other tests; the bench measures the real cost.
-        Assert.InRange(msPerFrame, 0, 5.0);
+        Assert.True(Runner.Transform.Position.Z > 30f, $"the runner stands at {Runner.Transform.Position.Z}");
     }
 }

@@ -91,6 +91,19 @@ public sealed class ReportingTests : IDisposable
         Assert.Equal(("test.pack", "t-1", "NonConsumable"), (revenue["item_id"], revenue["transaction_id"], revenue["item_type"]));
     }
 
+    [Theory]
+    [InlineData("de-DE")]
+    [InlineData("fr-FR")]
+    [InlineData("en-US")]
+    public void The_attribution_revenue_reads_with_a_decimal_point_whatever_the_device_culture(string culture)
+    {
+        using var device = DeviceCulture.Use(culture);
+
+        ImpressionTracker.SendIAPEvent(Product(StoreProductType.Consumable, 1234.5m));
+
+        Assert.Equal("1234.5", Assert.Single(_attribution.Events).Values["af_revenue"]);
+    }
+
     [Fact]
     public void A_subscription_purchase_sends_no_game_analytics_business_event()
     {

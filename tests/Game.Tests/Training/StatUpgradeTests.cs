@@ -104,6 +104,24 @@ public class StatUpgradeTests : TrainingFixture
         Assert.True(StatUpgradeUi.IsUpgradeMax(stat, count - 1));
     }
 
+    [Theory]
+    [InlineData(UpgradeType.Power, 3, 4)]
+    [InlineData(UpgradeType.ShootSpeed, 1, 11)]
+    [InlineData(UpgradeType.Power, 4, 5)] // the last step, at the maximum
+    [InlineData(UpgradeType.Power, 9, 5)] // progress beyond a shorter remote list
+    [InlineData(UpgradeType.ShootSpeed, 2, 12)]
+    [InlineData(UpgradeType.Range, 0, 0)] // an empty list
+    [InlineData(UpgradeType.Income, 1, 0)] // income has no next level
+    public void The_next_upgradable_level_reads_the_stats_list_and_stops_at_its_last_entry(UpgradeType stat, int saved, int expected)
+    {
+        CustomDataManager.DefenceUpgradeAvailableLevel = [0, 1, 2, 4, 5];
+        CustomDataManager.SpeedUpgradeAvailableLevel = [10, 11, 12];
+        CustomDataManager.ShootUpgradeAvailableLevel = [];
+        CustomDataManager.DunkUpgradeAvailableLevel = [7, 8, 9];
+
+        Assert.Equal(expected, StatUpgradeUi.GetNextUpgradableLevel(stat, saved));
+    }
+
     [Fact]
     public void A_badge_shows_only_while_the_stars_cover_the_price_and_follows_the_star_balance()
     {

@@ -104,7 +104,7 @@ public class ImpressionTracker : Behaviour
         AttributionService.Current.SendEvent("af_purchase",
         [
             new("af_currency", metadata.IsoCurrencyCode),
-            new("af_revenue", metadata.LocalizedPrice.ToString(Culture.Current)),
+            new("af_revenue", metadata.LocalizedPrice.ToString(Culture.Invariant)),
             new("af_content_id", product.Id),
         ]);
         AppAnalyticsService.Current.LogEvent("purchase",

@@ -181,7 +181,7 @@ public class RemoteConfigManager : Singleton<RemoteConfigManager>
         string? date = RemoteConfigs.GetWithDefaultValue<string?>("HoopFestRefreshDate", null);
         if (date != null)
         {
-            if (DateTime.TryParse(date, Culture.Current, DateTimeStyles.None, out var refresh)) CustomDataManager.HoopFestRefreshDate = refresh;
+            if (DateTime.TryParse(date, Culture.Invariant, DateTimeStyles.None, out var refresh)) CustomDataManager.HoopFestRefreshDate = refresh;
             else RemoteHelper.WarnUnreadable("HoopFestRefreshDate", date, "a date");
         }
         CustomDataManager.HoopFestRefreshInterval = ReadInt("HoopFestRefreshInterval", CustomDataManager.HoopFestRefreshInterval, 1);
@@ -338,7 +338,7 @@ public class RemoteConfigManager : Singleton<RemoteConfigManager>
     {
         string? text = RemoteConfigs.GetWithDefaultValue<string?>(key, null);
         if (text == null) return current;
-        if (int.TryParse(text, NumberStyles.Integer, Culture.Current, out int value) && value >= minimum) return value;
+        if (int.TryParse(text, NumberStyles.Integer, Culture.Invariant, out int value) && value >= minimum) return value;
         RemoteHelper.WarnUnreadable(key, text, $"a whole number from {minimum}");
         return current;
     }

@@ -36,7 +36,7 @@ public static class RemoteHelper
         string[] parts = priceStr.Split(',');
         var values = new int[parts.Length];
         for (int i = 0; i < parts.Length; i++)
-            if (!int.TryParse(parts[i], NumberStyles.Integer, Culture.Current, out values[i])) return null;
+            if (!int.TryParse(parts[i], NumberStyles.Integer, Culture.Invariant, out values[i])) return null;
         return values;
     }
 

@@ -4,6 +4,8 @@ using Zorbin.Engine;
 public class EnemyBallCollider : Behaviour
 {
     public EnemyBall? enemyBall;
+    // Never set: every entry of the runner counts while the ball is out, so nothing waits on it.
+    public bool _isTriggered;
 
     protected override void OnTriggerEnter(Collider other)
     {

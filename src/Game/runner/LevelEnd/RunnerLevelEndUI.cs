@@ -160,7 +160,8 @@ public class RunnerLevelEndUI : Behaviour
     private IEnumerator PayForMultiplier(float factor)
     {
         yield return Helpers.GetWait(PaidClaimWait);
-        string placement = PaidClaimName + LevelEndOutside.FactorText(factor);
+        // A report name, not a label: the same on every device.
+        string placement = PaidClaimName + factor.ToString(System.Globalization.CultureInfo.InvariantCulture);
         if (PlayerPrefKeys.Ticket > 0)
         {
             PlayerPrefKeys.Ticket -= 1;

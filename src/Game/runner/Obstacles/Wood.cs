@@ -33,4 +33,7 @@ public class Wood : Behaviour
             });
         }
     }
+
+    /// <summary>Takes the plank out of the scene, its pieces with it.</summary>
+    public void CloseRb() => SceneObject.SetActive(false);
 }

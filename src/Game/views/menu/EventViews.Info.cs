@@ -43,11 +43,16 @@ public static partial class EventViews
         tapArea.Stretch();
         tapArea.SceneObject.AddComponent<Image>(i => i.Color = Color.Clear);
         var exit = tapArea.SceneObject.AddComponent<Button>();
-        EventViewWidgets.AddPopup<RingPassInfoPopup>(root, PopupType.RingPassInfo, background, holder, exit, p =>
+        Action<PassInfoPopup> reveal = p =>
         {
             p.items = items;
             p.tapToContinue = hint.SceneObject;
-        });
+        };
+        // Both passes ask for this one explainer; over the level pass window it is the level pass's own.
+        if (Singleton<PopupManager>.Instance?.IsExistPopup(PopupType.LevelPass) == true)
+            EventViewWidgets.AddPopup<LevelPassInfoPopup>(root, PopupType.RingPassInfo, background, holder, exit, reveal);
+        else
+            EventViewWidgets.AddPopup<RingPassInfoPopup>(root, PopupType.RingPassInfo, background, holder, exit, reveal);
         return root;
     });
 
