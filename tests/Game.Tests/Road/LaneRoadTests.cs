@@ -7,6 +7,11 @@ public class LaneRoadTests : StageRoadFixture
 {
     private int _levelEnds;
 
+    // Screen icons out of the pool: a flying icon is active under the counter it flies to.
+    private static int GenericPoolOut(string tag) =>
+        _Main.Utilities.ObjectPooling.GenericObjectPool.Instance!.SceneObject.Scene.RootObjects
+            .SelectMany(r => r.GetComponentsInChildren<TrainingStarImage>(false)).Count(i => i.SceneObject.Name == tag);
+
     [Fact]
     public void The_left_lane_takes_the_power_of_the_first_stage_breaks_both_walls_and_wins_the_first_prize()
     {
@@ -39,7 +44,14 @@ public class LaneRoadTests : StageRoadFixture
         AfterFinishedStages(0);
         OpenAndTapStart();
         RunnerPlayer.OnLevelEnd += () => _levelEnds++;
-        RunStage(() => lane);
+        bool coinFlew = false, starFlew = false;
+        RunStage(() =>
+        {
+            coinFlew |= GenericPoolOut(TrainingStarImage.CoinPool) > 0;
+            starFlew |= GenericPoolOut(TrainingStarImage.StarPool) > 0;
+            return lane;
+        });
+        Assert.True(coinFlew && starFlew, "no coin or no star flew over the screen to the top bar");
 
         var walls = Walls().OrderBy(w => w.Transform.Position.Z).ToList();
         Assert.True(walls[0].IsBroken);
@@ -52,9 +64,15 @@ public class LaneRoadTests : StageRoadFixture
         int coins = LevelEndMultiplier.CoinCount, stars = LevelEndMultiplier.StarCount;
         Assert.True(coins > 0 && stars > 0, $"coins {coins}, stars {stars}");
 
+        // every coin and star that jumped out flew on to the top bar, whose counters count the run ahead of the balances
+        Loop.Run(2f);
+        var top = TopMenuUiController.Instance!;
+        Assert.Equal((PlayerPrefKeys.Coin + coins, PlayerPrefKeys.Star + stars), (top.CoinPanel!.ShownAmount, top.StarPanel!.ShownAmount));
+        Assert.Equal(0, GenericPoolOut(TrainingStarImage.CoinPool) + GenericPoolOut(TrainingStarImage.StarPool));
+
         WaitForRewardScreen();
         Assert.Equal(1, _levelEnds);
-        var top = TopMenuUiController.Instance!;
+        top = TopMenuUiController.Instance!;
         Assert.Equal(top.hideY, top.holder!.AnchoredPosition.Y, 1);
         var pose = Singleton<CharacterUiController>.Instance!.CharacterUiAnimator!.animator!;
         Assert.True(pose.GetCurrentAnimatorStateInfo().IsName(UICharacterAnimationController.WinTrigger) || pose.GetNextAnimatorStateInfo().IsName(UICharacterAnimationController.WinTrigger));
