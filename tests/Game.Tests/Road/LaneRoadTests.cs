@@ -75,7 +75,10 @@ public class LaneRoadTests : StageRoadFixture
         top = TopMenuUiController.Instance!;
         Assert.Equal(top.hideY, top.holder!.AnchoredPosition.Y, 1);
         var pose = Singleton<CharacterUiController>.Instance!.CharacterUiAnimator!.animator!;
-        Assert.True(pose.GetCurrentAnimatorStateInfo().IsName(UICharacterAnimationController.WinTrigger) || pose.GetNextAnimatorStateInfo().IsName(UICharacterAnimationController.WinTrigger));
+        Assert.True(pose.GetCurrentAnimatorStateInfo().IsName(UICharacterAnimationController.WinTrigger));
+        // the cheer shows: both arms are up over the shoulders
+        foreach (string arm in new[] { "RightArm", "LeftArm" })
+            Assert.True(pose.Transform.Find(arm)!.LocalPosition.Y > _Main.Scripts.Views.Menu.CharacterPoseDriver.ShoulderHeight, arm + " is not raised");
         Assert.Equal(Invariant(coins), RewardScreen.coinCountText!.Value);
         Press(RewardScreen.claimBtn!.Transform);
         Loop.Run(1.5f);
