@@ -41,6 +41,8 @@ public class AuthoredStageRoadTests : StageRoadFixture
         Assert.All(Walls().OfType<LevelEndDummy>().GroupBy(d => d.Transform.Position.Z), pair => Assert.Contains(pair, d => d.IsBroken));
         Assert.All(Section.SceneObject.GetComponentsInChildren<StarGate>(true), g => Assert.True(g.IsFillOnce));
         Assert.True(stars > 0 && coins > 0, $"stars {stars}, coins {coins}");
+        // the first stage alone pays for the first training upgrade (and so for the first pre-run one)
+        if (stage == 0) Assert.True(stars >= CustomDataManager.StatUpgradeStarPrices[0], $"stars {stars}");
 
         // the prize of this finish: the prize order from 1, the third again once all were won, paid as coins when owned
         var prize = LevelEndItemSo.Load().levelEndItems[Math.Min(stage, 2)].CharacterItemData;
