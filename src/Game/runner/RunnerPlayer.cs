@@ -63,6 +63,7 @@ public class RunnerPlayer : Behaviour
         CloneRewardedButton.OnCloneSuccess += CreateClone;
         UpgradeButton.OnSuccessAction += PlayArrowUpParticle;
         UpgradeButton.OnUpgrade += PlayArrowUpParticle;
+        FreeLegend.ChangeWearItems += FetchWearItemsLegendOffer;
         FetchWearItems();
     }
 
@@ -74,6 +75,7 @@ public class RunnerPlayer : Behaviour
         CloneRewardedButton.OnCloneSuccess -= CreateClone;
         UpgradeButton.OnSuccessAction -= PlayArrowUpParticle;
         UpgradeButton.OnUpgrade -= PlayArrowUpParticle;
+        FreeLegend.ChangeWearItems -= FetchWearItemsLegendOffer;
     }
 
     public virtual void InitComponents()
@@ -253,4 +255,7 @@ public class RunnerPlayer : Behaviour
     public void PlayArrowUpParticle() => arrowUpRw?.Play();
 
     public void FetchWearItems() => characterItemHolder?.FetchCharacterWearItem();
+
+    /// <summary>The legend picked for free in the offer: worn for this session only.</summary>
+    public void FetchWearItemsLegendOffer() => characterItemHolder?.FetchCharacterWearItemLegendOffer();
 }

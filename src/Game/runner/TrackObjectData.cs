@@ -5,6 +5,10 @@
 public class TrackObjectData
 {
     public const string StatGateType = "StatGate";
+    /// <summary>A star gate holding <see cref="stars"/> stars to start with and needing <see cref="starHealth"/> damage a star.</summary>
+    public const string StarGateType = "StarGate";
+    /// <summary>A coin gate of <see cref="value"/> coins that ball hits raise up to <see cref="maxCoinValue"/>.</summary>
+    public const string CoinGateType = "CoinGate";
     /// <summary>A stat gate locked behind a barrier whose health is <see cref="health"/>: numbered, or of <see cref="planks"/> planks.</summary>
     public const string GateWithObstacleType = "GateWithObstacle";
     /// <summary>A star gate locked behind a barrier, holding <see cref="stars"/> stars and needing <see cref="starHealth"/> damage a star.</summary>
@@ -37,4 +41,5 @@ public class TrackObjectData
     public int stars;
     public int starHealth = 10;
     public bool thrower;
+    public int maxCoinValue = 20;
 }

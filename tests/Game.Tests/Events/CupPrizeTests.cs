@@ -18,7 +18,8 @@ public class CupPrizeTests
 
         popup.btnClaim!.OnClick.Invoke();
         popup.btnClaim.OnClick.Invoke();
-        fx.Run(1f);
+        // the cup flies to the ring pass button and lands there
+        fx.Run(2f);
         Assert.True(PlayerPrefKeys.IsFirstCupPrizeCollected);
         Assert.Equal(1, closed);
         Assert.Equal(1, PlayerPrefKeys.Cup);

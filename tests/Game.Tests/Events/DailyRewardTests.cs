@@ -62,7 +62,7 @@ public class DailyRewardTests
     [InlineData(CurrencyType.COIN, 41, 19)]
     [InlineData(CurrencyType.STAR, 30, 30)]
     [InlineData(CurrencyType.TICKET, 3, 3)]
-    [InlineData(CurrencyType.XP, 50, 0)]
+    [InlineData(CurrencyType.XP, 50, 10)]
     public void A_card_flies_its_currency_and_each_icon_credits_its_whole_share(CurrencyType type, int count, int flying)
     {
         using var fx = new EventsFixture();

@@ -32,7 +32,8 @@ internal sealed partial class EventsFixture : IDisposable
         EventViews.RegisterPopups();
         Popups = GameSceneOverlays.AddPopupLayer();
         Flights = CurrencyFlightView.Build();
-        foreach (var tag in new[] { "CoinCounter", "StarCounter", "TicketCounter" }) new SceneObject(tag) { Tag = tag };
+        // What the flights land on in the game scene: the counters, the level bar, the ring pass and the item page buttons.
+        foreach (var tag in new[] { "CoinCounter", "StarCounter", "TicketCounter", "ExperienceBar", "RingPassButton", "ItemPageButton" }) new SceneObject(tag) { Tag = tag };
         Buttons = new SceneObject("MainPage", rect: true);
         Buttons.AddComponent<Canvas>();
         var left = new SceneObject("LeftEventButtons", Buttons.Transform, rect: true);

@@ -20,8 +20,13 @@ internal sealed class LaunchRoad : IDisposable
         string shipped = DataAssets.DataFolder;
         Harness = new BackendHarness(withServer);
         string data = DataAssets.DataFolder;
-        foreach (string file in Directory.EnumerateFiles(shipped, "*" + DataAssets.Extension))
-            if (!File.Exists(Path.Combine(data, Path.GetFileName(file)))) File.Copy(file, Path.Combine(data, Path.GetFileName(file)));
+        // The levels, sections, prizes and flight data live in folders of their own.
+        foreach (string file in Directory.EnumerateFiles(shipped, "*" + DataAssets.Extension, SearchOption.AllDirectories))
+        {
+            string copy = Path.Combine(data, Path.GetRelativePath(shipped, file));
+            Directory.CreateDirectory(Path.GetDirectoryName(copy)!);
+            if (!File.Exists(copy)) File.Copy(file, copy);
+        }
         ResetGameProcess();
     }
 

@@ -118,8 +118,32 @@ public class RemoteConfigTests : RemoteFixture
     private const string NoAds = "{\"BundleId\":\"com.zorbinrun.no_ads_2\",\"MmpId\":\"m\",\"ProductType\":1,\"Price\":\"\",\"DiscountPrice\":\"\",\"DiscountPercentage\":0.0,\"PurchaseType\":1,\"ItemName\":\"No Ads\"}";
     private const string Hair2 = "{\"Id\":\"Hair_2\",\"ItemName\":\"Side Part\",\"BodyRegion\":0,\"RequiredLevel\":2,\"IsInstagramItem\":false,\"IsAllreadyBought\":false,\"IsInAppPurchase\":false,\"IsRewardAds\":false,\"IsShowable\":true,\"IsColorable\":true,\"IsNewItem\":false,\"IsVipPackage\":false,\"IsVipItem\":false,\"ItemShopPrice\":999,\"ItemShopRealPrice\":0.0,\"Rate\":0,\"Power\":0,\"Range\":0,\"Income\":0}";
 
+    private const string RunTuning = "{\"RunnerForwardSpeed\":2.5,\"RunnerSideSpeed\":1.0,\"ObstacleStatEffect\":5,\"MinRangeEffect\":7.5,\"MaxRangeEffect\":25.0,\"MinRangeValue\":1,\"MaxRangeValue\":200,\"MinRateEffect\":1.0,\"MaxRateEffect\":3.0,\"MinRateValue\":1,\"MaxRateValue\":200,\"MinPowerEffect\":1,\"MaxPowerEffect\":20,\"MinPowerValue\":1,\"MaxPowerValue\":200,\"MinIncomeEffect\":1,\"MaxIncomeEffect\":20,\"MinIncomeValue\":1,\"MaxIncomeValue\":200,\"incomeGap\":5}";
+
+    [Fact]
+    public void A_run_tuning_faster_than_the_shipped_one_but_playable_is_taken()
+    {
+        Publish(("upgrade_values", RunTuning.Replace("\"RunnerForwardSpeed\":2.5", "\"RunnerForwardSpeed\":6")));
+        Assert.Equal(6f, Registry.trainingGameplaySettingSo.trainingGameplaySettings.RunnerForwardSpeed);
+        Assert.Empty(Warnings);
+    }
+
     public static TheoryData<string, string> BadValues => new()
     {
+        // the prize order counts from 1: an order whose first entry names no prize would leave every finish line without one
+        { "level-end-items-order", "0,1,2" },
+        { "level-end-items-order", "9" },
+        { "level-end-items-order", "first" },
+        { "level-end-items-order", "" },
+        // a run that stands, is over at once, reaches nothing or maps a stat over an empty range
+        { "upgrade_values", RunTuning.Replace("\"RunnerForwardSpeed\":2.5", "\"RunnerForwardSpeed\":0") },
+        { "upgrade_values", RunTuning.Replace("\"RunnerForwardSpeed\":2.5", "\"RunnerForwardSpeed\":2500") },
+        { "upgrade_values", RunTuning.Replace("\"RunnerSideSpeed\":1.0", "\"RunnerSideSpeed\":0") },
+        { "upgrade_values", RunTuning.Replace("\"MinRangeEffect\":7.5", "\"MinRangeEffect\":0") },
+        { "upgrade_values", RunTuning.Replace("\"MaxRangeEffect\":25.0", "\"MaxRangeEffect\":100000") },
+        { "upgrade_values", RunTuning.Replace("\"MaxRateEffect\":3.0", "\"MaxRateEffect\":0.5") },
+        { "upgrade_values", RunTuning.Replace("\"MinPowerEffect\":1", "\"MinPowerEffect\":0") },
+        { "upgrade_values", RunTuning.Replace("\"MaxPowerValue\":200", "\"MaxPowerValue\":1") },
         { "LevelExperience", "abc" },
         { "LevelExperience", "" },
         { "LevelExperience", "0" },

@@ -23,6 +23,9 @@ public class CounterTests : MenuFixture
 
         var icon = new SceneObject("WorldCoin");
         for (int i = 0; i < 4; i++) LevelEndOutside.CoinLanded(icon, 5);
+        // each coin flies over the screen to the counter and counts when it arrives
+        Assert.Equal("1.5K", Shown(coins));
+        Loop.Run(0.55f);
         Assert.Equal("1.52K", Shown(coins));
         Assert.Equal(1500, PlayerPrefKeys.Coin);
 
@@ -38,6 +41,8 @@ public class CounterTests : MenuFixture
         OpenMenu();
         var stars = TopMenuUiController.Instance!.StarPanel!;
         LevelEndOutside.StarLanded(new SceneObject("WorldStar"), 3);
+        Assert.Equal("7", Shown(stars));
+        Loop.Run(0.55f);
         Assert.Equal("10", Shown(stars));
         PlayerPrefKeys.Star = 8;
         Assert.Equal("8", Shown(stars));

@@ -24,11 +24,11 @@ public class TrainingStarImageTests : RunnerFixture
             return root;
         });
         var pool = new SceneObject("Pool").AddComponent<GenericObjectPool>(p =>
-            p.objectPools.Add(new GenericObjectPool.Pool { tag = poolTag, template = icon, softCap = 2, hardCap = 2 }));
+            p.scriptPools.Add(new GenericObjectPool.Pool<Behaviour> { tag = poolTag, template = icon, softCap = 2, hardCap = 2 }));
         var worldStar = new SceneObject("WorldStar");
         worldStar.Transform.Position = new Vector3(0f, 1f, 8f);
         Loop.Step(1f / 60f);
-        var flying = pool.Spawn(poolTag, canvas.Transform)!.GetComponent<TrainingStarImage>()!;
+        var flying = pool.Spawn<TrainingStarImage>(poolTag, canvas.Transform)!;
         int arrived = 0;
         var landing = Vector2.Zero;
         void Arrive()

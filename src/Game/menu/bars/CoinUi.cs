@@ -1,3 +1,4 @@
+using _Main.Utilities.ObjectPooling;
 using Zorbin.Engine;
 
 /// <summary>The coin counter; during a run it counts up the coins that fly in before they are paid.</summary>
@@ -9,8 +10,23 @@ public class CoinUi : RunEarningsCounterUi
 
     public void IncreaseCoin(int coinAmount) => CountUp(coinAmount);
 
-    /// <summary>A coin of the track arrived; the caller animates and returns the world coin.</summary>
-    public void CreateStarAndDoTheAnimationCoin(Transform worldStar, int amount) => IncreaseCoin(amount);
+    /// <summary>Where flying coins land.</summary>
+    public RectTransform? coinPos;
+
+    /// <summary>
+    /// A coin of the track landed (the caller animates and returns the world coin): a screen coin flies
+    /// from it to the counter, which counts it on arrival; without one to fly it counts at once.
+    /// </summary>
+    public void CreateStarAndDoTheAnimationCoin(Transform worldStar, int amount)
+    {
+        var icon = coinPos == null ? null : Singleton<GenericObjectPool>.Instance?.Spawn<TrainingStarImage>(TrainingStarImage.CoinPool, worldStar.Position, coinPos);
+        if (icon == null || coinPos == null)
+        {
+            IncreaseCoin(amount);
+            return;
+        }
+        icon.StartAnimationCoin(worldStar, coinPos, () => IncreaseCoin(amount));
+    }
 
     protected override void StoreBalanceAgain() => PlayerPrefKeys.Coin = PlayerPrefKeys.Coin;
 

@@ -1,3 +1,4 @@
+using _Main.Utilities.ObjectPooling;
 using Zorbin.Engine;
 
 /// <summary>The star counter; during a run it counts up the stars that fly in before they are paid.</summary>
@@ -12,8 +13,20 @@ public class StarUi : RunEarningsCounterUi
 
     public void IncreaseStar(int starAmount) => CountUp(starAmount);
 
-    /// <summary>A star of a star gate reached the top bar.</summary>
-    public void CreateStarAndDoTheAnimation(Transform worldStar, int amount) => IncreaseStar(amount);
+    /// <summary>
+    /// A star of a star gate landed on the track: a screen star flies from it to the counter, which
+    /// counts it on arrival. Without a screen star to fly (no pool, no landing point) it counts at once.
+    /// </summary>
+    public void CreateStarAndDoTheAnimation(Transform worldStar, int amount)
+    {
+        var icon = starPos == null ? null : Singleton<GenericObjectPool>.Instance?.Spawn<TrainingStarImage>(TrainingStarImage.StarPool, worldStar.Position, starPos);
+        if (icon == null || starPos == null)
+        {
+            IncreaseStar(amount);
+            return;
+        }
+        icon.StartAnimation(worldStar, starPos, () => IncreaseStar(amount));
+    }
 
     /// <summary>Scrolls the market to its stars.</summary>
     public void FocusForStarState() => MarketPagePanelController.Instance?.FocusForState(MarketFocusType.Star, true);

@@ -241,7 +241,7 @@ public class RemoteConfigManager : Singleton<RemoteConfigManager>
         CustomDataManager.ShootUpgradeAvailableLevel = ReadList("ShootUpgradeAvailableLevel", CustomDataManager.ShootUpgradeAvailableLevel, 0);
         CustomDataManager.LevelExperience = ReadInt("LevelExperience", CustomDataManager.LevelExperience, 1);
         LevelScripts.LevelManager.SortedLevelString = ReadText("levels_order", LevelScripts.LevelManager.SortedLevelString, true);
-        LevelEndCollider.SortedLevelString = ReadText("level-end-items-order", LevelEndCollider.SortedLevelString, true);
+        LevelEndCollider.SortedLevelString = ReadPrizeOrder("level-end-items-order", LevelEndCollider.SortedLevelString);
         RunnerUI.powerUpLevel = ReadInt("first-showup-rewarded-upgrades", RunnerUI.powerUpLevel, 0);
         CustomDataManager.IsInterAfterMultiplier = ReadBool("IsInterAfterMultiplier", CustomDataManager.IsInterAfterMultiplier);
         CustomDataManager.FirstInterLevel = ReadInt("first-inter-level", CustomDataManager.FirstInterLevel, 0);
@@ -256,8 +256,14 @@ public class RemoteConfigManager : Singleton<RemoteConfigManager>
 
     private void FetchTrainingGameplaySettingsDataSoRemote()
     {
-        if (referenceManager != null && TryRecord<TrainingGameplaySettings>("upgrade_values", out var record))
-            referenceManager.trainingGameplaySettingSo.trainingGameplaySettings = record;
+        if (referenceManager == null || !TryRecord<TrainingGameplaySettings>("upgrade_values", out var record)) return;
+        string? problem = TrainingGameplaySettings.UnplayableProblem(record);
+        if (problem != null)
+        {
+            Log.Warning($"Remote record 'upgrade_values' skipped: {problem}.");
+            return;
+        }
+        referenceManager.trainingGameplaySettingSo.trainingGameplaySettings = record;
     }
 
     private void FetchMultiplierDataSoRemote()
@@ -362,6 +368,21 @@ public class RemoteConfigManager : Singleton<RemoteConfigManager>
             : text.Trim().Length > 0;
         if (usable) return text;
         RemoteHelper.WarnUnreadable(key, text, numberList ? "a list of positions from 0" : "a text");
+        return current;
+    }
+
+    /// <summary>
+    /// The prize order counts its positions from 1; the finish line reads it up to the first entry that
+    /// names no prize, so an order whose first entry names none would leave every finish line without one.
+    /// </summary>
+    private static string ReadPrizeOrder(string key, string current)
+    {
+        string? text = RemoteConfigs.GetWithDefaultValue<string?>(key, null);
+        if (text == null) return current;
+        int prizes = LevelEndItemSo.Load().levelEndItems.Count;
+        string first = text.Split(',')[0].Trim();
+        if (int.TryParse(first, NumberStyles.Integer, CultureInfo.InvariantCulture, out int position) && position >= 1 && position <= prizes) return text;
+        RemoteHelper.WarnUnreadable(key, text, $"a list of prize positions from 1 to {prizes}");
         return current;
     }
 

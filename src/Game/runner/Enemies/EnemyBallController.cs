@@ -34,7 +34,7 @@ public class EnemyBallController : Behaviour
         ReleasedPoolBall(_currentBall);
         _pool ??= Singleton<GenericObjectPool>.Instance;
         var hand = rightHandTransform?.Position ?? Transform.Position;
-        var ball = _pool?.Spawn(PoolTag, hand)?.GetComponent<EnemyBall>();
+        var ball = _pool?.Spawn<EnemyBall>(PoolTag, hand);
         if (ball == null) return;
         ball.Reset();
         ball.ballController = this;
@@ -61,6 +61,6 @@ public class EnemyBallController : Behaviour
         ball.isPooled = false;
         if (ReferenceEquals(ball, _currentBall)) _currentBall = null;
         ball.KillTweens();
-        _pool?.ReleasePooledObject(PoolTag, ball.SceneObject);
+        _pool?.ReleasePooledObject(PoolTag, ball);
     }
 }

@@ -54,5 +54,5 @@ public class TrainingStarImage : Behaviour
 
     private void Shrink() => Transform.LocalScale = Vector3.Zero;
 
-    private void Release(string pool) => Singleton<GenericObjectPool>.Instance?.ReleasePooledObject(pool, SceneObject);
+    private void Release(string pool) => Singleton<GenericObjectPool>.Instance?.ReleasePooledObject(pool, this);
 }

@@ -89,6 +89,9 @@ public static class LevelEndSectionTemplates
         {
             o.canInteractWithBall = true;
             o.interactionTarget = target.Transform;
+            o.ballActionType = data.ballAction;
+            o.isHitAnimation = true;
+            o.hitAnimationTransform = body.Transform;
             o.totalEffectValue = data.value;
             o.txtTotalEffect = value;
             o.triggerHandler = handler;
@@ -137,6 +140,7 @@ public static class LevelEndSectionTemplates
             g.isLevelEnd = true;
             g.canInteractWithBall = true;
             g.interactionTarget = target.Transform;
+            g.ballActionType = data.ballAction;
             g.triggerHandler = handler;
             g.gateRenderer = renderer;
             g.animationTransform = frame.Transform;

@@ -69,6 +69,11 @@ public static class CharacterView
             h.balls = balls;
         });
         var animator = model.AddComponent<Animator>(a => a.Controller = Poses());
+        model.AddComponent<CharacterPoseDriver>(d =>
+        {
+            d.animator = animator;
+            d.body = model.Transform;
+        });
         var poses = model.AddComponent<UICharacterAnimationController>(a =>
         {
             a.animator = animator;

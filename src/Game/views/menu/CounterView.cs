@@ -15,7 +15,12 @@ public static class CounterView
     private const float ValueMargin = 4f;
 
     /// <summary>The counters stand in the top bar, placed from its top-left corner.</summary>
-    public static CoinUi Coin(RectTransform bar, Vector2 position) => Build<CoinUi>(bar, "CoinCounter", Sprites.Coin, position);
+    public static CoinUi Coin(RectTransform bar, Vector2 position)
+    {
+        var coin = Build<CoinUi>(bar, "CoinCounter", Sprites.Coin, position);
+        coin.coinPos = coin.Transform.Find("Icon") as RectTransform;
+        return coin;
+    }
 
     public static StarUi Star(RectTransform bar, Vector2 position)
     {

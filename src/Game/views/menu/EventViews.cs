@@ -56,6 +56,7 @@ public static partial class EventViews
             });
         var level = EventViewWidgets.MenuButton<LevelPassButton>(right, "LevelPassButton", EventIcons.Xp, LevelPassCaption, new Color(0.2f, 0.5f, 0.9f));
         var ring = EventViewWidgets.MenuButton<RingPassButton>(right, "RingPassButton", "ring_legendary", RingPassCaption, new Color(0.85f, 0.55f, 0.1f));
+        ring.SceneObject.Tag = MenuView.RingPassButtonTag;
         foreach (var button in new EventMenuButton[] { mega, hoop, level, ring }) button.OpenHolder();
     }
 

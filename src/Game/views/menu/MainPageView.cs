@@ -67,6 +67,7 @@ public static class MainPageView
             i.RaycastTarget = false;
         });
         var level = LevelEndWidgets.Label(back.RectTransform, "Level", Vector2.Zero, BarSize, 40f);
+        back.SceneObject.Tag = MenuView.ExperienceBarTag;
         back.SceneObject.AddComponent<ExperienceUi>(e =>
         {
             e.imgValue = fill;

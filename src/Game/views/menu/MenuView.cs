@@ -32,6 +32,10 @@ public static class MenuView
     public const string StarCounterTag = "StarCounter";
     public const string TicketCounterTag = "TicketCounter";
     public const string SilverStarCounterTag = "SilverStarCounter";
+    /// <summary>What experience, cups and items fly to.</summary>
+    public const string ExperienceBarTag = "ExperienceBar";
+    public const string RingPassButtonTag = "RingPassButton";
+    public const string ItemPageButtonTag = "ItemPageButton";
 
     /// <summary>The pages in strip order, left to right.</summary>
     public static readonly PageType[] StripOrder = { PageType.Main, PageType.Market, PageType.Training, PageType.Item, PageType.League };
@@ -178,6 +182,8 @@ public static class MenuView
         sizer.SizeDelta = new Vector2(42f, 0f);
         var buttons = new List<PageButton>();
         foreach (var pageType in BarOrder) buttons.Add(PageButtonView.Build(holder, sizer, pageType));
+        foreach (var button in buttons)
+            if (button.PageType == PageType.Item) button.SceneObject.Tag = ItemPageButtonTag;
         new SceneObject("BottomMenuUiController").AddComponent<BottomMenuUiController>(c =>
         {
             c.holder = holder;

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Zorbin.Engine;
 
@@ -16,10 +17,20 @@ public static class TrackTemplates
     public const string LabelLayerTag = "TrackLabels";
     private const int LabelSortOrder = 1;
 
+    /// <summary>The level, the entry's kind and where it stands.</summary>
+    public const string UnknownKindLog = "Level '{0}' has a track entry of unknown kind '{1}' at x {2}, z {3}; it is left out.";
+
+    // Built by the level's ball machine, after the other entries.
+    private static readonly HashSet<string> ConveyorKinds = new(StringComparer.Ordinal)
+    {
+        TrackObjectData.BallRackType, TrackObjectData.ConveyorGateControllerType, TrackObjectData.ConveyorGateType,
+    };
+
     private static readonly Color TrackColor = new(0.85f, 0.55f, 0.3f);
     private static readonly Color LineColor = new(0.96f, 0.93f, 0.85f);
     private static readonly Color LevelEndColor = new(0.98f, 0.98f, 0.98f);
     private static readonly Color StarBarColor = new(1f, 0.85f, 0.2f);
+    private static readonly Color HoopColor = new(1f, 0.45f, 0.15f);
 
     public static Template Level(string name, RunnerLevelData data) => new(name, parent =>
     {
@@ -56,12 +67,15 @@ public static class TrackTemplates
 
         foreach (var item in data.trackObjects)
             if (item.type == TrackObjectData.StatGateType) StatGate(item, root.Transform);
+            else if (item.type == TrackObjectData.StarGateType) StarGate(item, root.Transform);
+            else if (item.type == TrackObjectData.CoinGateType) CoinGate(item, root.Transform);
             else if (item.type == TrackObjectData.GateWithObstacleType) GateWithObstacle(item, root.Transform);
             else if (item.type == TrackObjectData.StarGateWithObstacleType) StarGateWithObstacle(item, root.Transform);
             else if (item.type == TrackObjectData.ObstacleType) ObstacleTemplates.Crate(item, root.Transform);
             else if (item.type == TrackObjectData.CantInteractObstacleType) ObstacleTemplates.Pillar(item, root.Transform);
             else if (item.type == TrackObjectData.EnemyType) EnemyTemplates.Enemy(item, root.Transform);
             else if (item.type == CloneGateView.TrackObjectType) CloneGateView.Build(item, root.Transform);
+            else if (!ConveyorKinds.Contains(item.type)) Log.Warning(string.Format(CultureInfo.InvariantCulture, UnknownKindLog, name, item.type, item.x, item.z));
         ConveyorTemplates.Machine(data.trackObjects, root.Transform);
 
         root.AddComponent<RunnerLevel>(l =>
@@ -74,6 +88,48 @@ public static class TrackTemplates
 
     /// <summary>A translucent frame with its value and stat over it; balls land on the point in its middle.</summary>
     public static Gate StatGate(TrackObjectData item, Transform parent) => Gate<Gate>("StatGate", item, parent);
+
+    /// <summary>A star gate: its stars over the fill, and the bar toward the next star under them.</summary>
+    public static StarGate StarGate(TrackObjectData item, Transform parent) =>
+        Gate<StarGate>("StarGate", item, parent, (g, labels) =>
+        {
+            g.starFillBar = StarBar(g.Transform);
+            g.starCount = item.stars;
+            g.health = item.starHealth;
+            g.txtStar = labels.Value;
+            g.hitCountText = labels.Stat;
+            g.txtTotalEffect = null;
+            g.txtUpgrade = null;
+        });
+
+    /// <summary>A coin gate: its amount over the frame and a hoop on each post, gone when the amount reaches its cap.</summary>
+    public static CoinGate CoinGate(TrackObjectData item, Transform parent) =>
+        Gate<CoinGate>("CoinGate", item, parent, (g, labels) =>
+        {
+            g.maxCoinValue = item.maxCoinValue;
+            g.txtUpgrade = null;
+            labels.Stat.Value = "";
+            foreach (float side in new[] { -GateWidth / 2f, GateWidth / 2f })
+            {
+                var hoop = new SceneObject("Hoop", g.animationTransform);
+                hoop.Transform.LocalPosition = new Vector3(side, GateHeight + 0.15f, 0f);
+                hoop.Transform.LocalScale = new Vector3(0.55f, 0.06f, 0.55f);
+                hoop.AddComponent<MeshRenderer>(r =>
+                {
+                    r.Mesh = PrimitiveMesh.Cylinder;
+                    r.Color = HoopColor;
+                });
+                g.hoopModels.Add(hoop);
+            }
+        });
+
+    private static StarFillBar StarBar(Transform gate)
+    {
+        var (_, fill) = ObstacleTemplates.Bar(gate, "StarBar", new Vector3(0f, GateHeight * 0.45f, 0f), GateWidth * 0.8f);
+        fill.Color = StarBarColor;
+        fill.FillAmount = 0f;
+        return fill.SceneObject.AddComponent<StarFillBar>(b => b.fillImage = fill);
+    }
 
     /// <summary>A stat gate with a barrier standing just before it.</summary>
     public static GateWithObstacle GateWithObstacle(TrackObjectData item, Transform parent)
@@ -88,10 +144,7 @@ public static class TrackTemplates
     {
         var gate = Gate<StarGateWithObstacle>("StarGateWithObstacle", item, parent, (g, labels) =>
         {
-            var (_, fill) = ObstacleTemplates.Bar(g.Transform, "StarBar", new Vector3(0f, GateHeight * 0.45f, 0f), GateWidth * 0.8f);
-            fill.Color = StarBarColor;
-            fill.FillAmount = 0f;
-            g.starFillBar = fill.SceneObject.AddComponent<StarFillBar>(b => b.fillImage = fill);
+            g.starFillBar = StarBar(g.Transform);
             g.starCount = item.stars;
             g.health = item.starHealth;
             g.txtStar = labels.Value;
