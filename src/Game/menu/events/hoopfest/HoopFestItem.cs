@@ -136,10 +136,25 @@ public class HoopFestItem : Behaviour
         }
     }
 
-    /// <summary>A purchase attempt of its own for this press; the store's completion grants, a failure or a cancel frees the tile.</summary>
+    /// <summary>
+    /// A purchase attempt of its own for this press. The store client pays the reward by its product; the
+    /// completion only shows it and moves the row on. A failure or a cancel frees the tile.
+    /// </summary>
     private void Buy(HoopFestPurchaseItemData reward)
     {
-        MarketPurchase.Start(new InAppPurchaseAction(), Placement, reward, Grant, ClearClick);
+        var item = reward.CurrencyType == CurrencyType.ITEM ? _characterItemDataSo?.CharacterItemData : null;
+        bool? newItem = item == null ? null : !PlayerPrefKeys.IsPlayerItemBought(item.Id);
+        MarketPurchase.Start(new InAppPurchaseAction(), Placement, reward, () => Bought(reward, item, newItem), ClearClick);
+    }
+
+    private void Bought(HoopFestPurchaseItemData reward, CharacterItemData? item, bool? newItem)
+    {
+        int index = PlayerPrefKeys.HoopFestClaimIndex;
+        if (reward.CurrencyType is CurrencyType.COIN or CurrencyType.TICKET or CurrencyType.STAR)
+            EventRewards.ShowCurrency(reward.CurrencyType, reward.Count);
+        else if (newItem == true) EventRewards.ShowItem(item!);
+        else if (newItem == false) EventRewards.ShowCurrency(CurrencyType.COIN, item!.ItemShopPrice);
+        Claimed(reward, index, item, newItem);
     }
 
     private void ClearClick() => _isClicked = false;
@@ -161,6 +176,12 @@ public class HoopFestItem : Behaviour
                 newItem = EventRewards.GrantItem(item, EventRewards.MainMenuSource);
                 break;
         }
+        Claimed(reward, index, item, newItem);
+    }
+
+    /// <summary>The tile stops pulsing, its button goes, the claim is reported and the row moves on.</summary>
+    private void Claimed(HoopFestPurchaseItemData reward, int index, CharacterItemData? item, bool? newItem)
+    {
         Tweens.Kill(Transform);
         Transform.LocalScale = Vector3.One;
         fakeButton?.SetActive(false);
