@@ -83,9 +83,10 @@ public class HoopFestTests
         Assert.False(tiles[5].IsCurrent);
         Assert.True(tiles[6].IsCurrent);
         Assert.Equal(track.points[1].AnchoredPosition, tiles[6].rectTransform!.AnchoredPosition);
+        // Paid whole at the claim; the icons landing add nothing.
+        Assert.Equal(102, PlayerPrefKeys.Coin);
         fx.LandIcons();
-        int icons = Codes.CreatableCurrencyCount(102, EventRewards.MostIcons);
-        Assert.Equal(102 / icons * icons, PlayerPrefKeys.Coin);
+        Assert.Equal(102, PlayerPrefKeys.Coin);
         var claimed = Assert.Single(fx.Events("claimed_hoop_fest"));
         Assert.Equal(("12", "Free", "COIN"), (claimed["index"], claimed["purchase_type"], claimed["currency_type"]));
     }
@@ -202,8 +203,7 @@ public class HoopFestTests
         fx.PressSheet(Zorbin.Platform.Store.DesktopStoreViews.BuyButtonName);
         fx.LandIcons();
         Assert.Equal(1, PlayerPrefKeys.HoopFestClaimIndex);
-        int icons = Codes.CreatableCurrencyCount(reward.Count, EventRewards.MostIcons);
-        Assert.Equal(reward.Count / icons * icons, PlayerPrefKeys.Coin);
+        Assert.Equal(reward.Count, PlayerPrefKeys.Coin);
         var claimed = Assert.Single(fx.Events("claimed_hoop_fest"));
         Assert.Equal(("IAP", "COIN"), (claimed["purchase_type"], claimed["currency_type"]));
         Assert.Single(fx.Events("iap_interaction"), e => e["type"] == "completed" && e["placement"] == "hoopfest");

@@ -57,8 +57,7 @@ public class LevelPassTests
         Assert.Equal((true, EventIcons.Tick), (cell.imgState.SceneObject.ActiveSelf, cell.imgState.SpriteId));
         Assert.False(cell.objClaim.ActiveSelf);
         fx.LandIcons();
-        int icons = Codes.CreatableCurrencyCount(250, EventRewards.MostIcons);
-        Assert.Equal(250 / icons * icons, PlayerPrefKeys.Coin);
+        Assert.Equal(250, PlayerPrefKeys.Coin);
         Assert.Equal([("coin", 0L, 250L, "market_menu")], fx.Transactions());
         Assert.Equal("LevelPass_Free_4", Assert.Single(fx.Events("level_pass"))["item_key"]);
         Assert.Equal(1, PlayerPrefKeys.IsLevelPassFtueDone);

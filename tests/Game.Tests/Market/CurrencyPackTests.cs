@@ -90,7 +90,8 @@ public class CurrencyPackTests
         Assert.Equal(tile is PurchaseItemTicket ? CurrencyPackItem.VideoFreeText : CurrencyPackItem.TicketFreeText, tile.txtPrice!.Value);
 
         Press(tile);
-        Assert.Equal(0, PlayerPrefKeys.Ticket);
+        // The pack is paid whole at the press, before the ticket is taken.
+        Assert.Equal(currency == CurrencyType.TICKET ? reward : 0, PlayerPrefKeys.Ticket);
         fx.LandFlights();
 
         Assert.Equal(currency == CurrencyType.TICKET ? reward : 0, PlayerPrefKeys.Ticket);

@@ -70,22 +70,46 @@ public sealed class StoreLedgerTests : IDisposable
     }
 
     [Fact]
-    public void A_purchase_the_game_never_completed_is_delivered_again_at_the_next_start()
+    public void A_purchase_the_game_never_completed_is_granted_at_the_next_start_while_no_button_listens_and_only_once()
+    {
+        // The store approved the pack and the game stopped before it answered.
+        string ledger = "{\"Receipts\":[{\"ProductId\":\"" + StoreFixture.Coins + "\",\"TransactionId\":\"DESKTOP.seeded\",\"Type\":0," +
+            "\"PurchaseDate\":\"2026-03-02T11:00:00.0000000Z\",\"ExpireDate\":\"\",\"Finished\":false,\"Cancelled\":false}]}";
+        string path = Path.Combine(_game.DataFolder, StoreLedger.FileName);
+        File.WriteAllText(path, ledger);
+        _game.Restart();
+        _game.Setup();
+        _game.Frames(2);
+
+        Assert.Equal(StoreFixture.CoinReward, PlayerPrefKeys.Coin);
+        Assert.Equal(StoreFixture.CoinReward, Framework.SavedPrefs.Int("Coin"));
+        Assert.DoesNotContain("DESKTOP.seeded", File.ReadAllText(path));
+        Assert.Single(_game.Revenues());
+
+        // The grant was saved but the store never heard "complete": the same receipt comes again.
+        File.WriteAllText(path, ledger);
+        _game.Restart();
+        _game.Setup();
+        _game.Frames(2);
+
+        Assert.Equal(StoreFixture.CoinReward, PlayerPrefKeys.Coin);
+        Assert.DoesNotContain("DESKTOP.seeded", File.ReadAllText(path));
+    }
+
+    [Fact]
+    public void A_fault_on_the_screen_after_the_grant_neither_loses_the_pack_nor_pays_it_twice()
     {
         _game.Setup();
-        int grants = 0;
-        InAppPurchaser.OnPurchaseComplete += _ => throw new InvalidOperationException("the process ends before the grant");
+        InAppPurchaser.OnPurchaseComplete += _ => throw new InvalidOperationException("a popup that breaks");
         BuyNow(StoreFixture.Coins);
-
-        _game.Restart();
-        InAppPurchaser.OnPurchaseComplete += record => grants += record.BundleId == StoreFixture.Coins ? 1 : 0;
-        _game.Setup();
         _game.Frames(2);
+
         _game.Restart();
         _game.Setup();
         _game.Frames(2);
 
-        Assert.Equal(1, grants);
+        Assert.Equal(StoreFixture.CoinReward, PlayerPrefKeys.Coin);
+        Assert.False(_game.Store.WithId(StoreFixture.Coins)!.HasReceipt);
     }
 
     [Fact]

@@ -140,8 +140,14 @@ public class MultiVipCharacterController : Behaviour
         else TurnLeft();
     }
 
-    /// <summary>The topmost thing under the point belongs to this carousel.</summary>
-    private bool IsOnCarousel(Vector2 screenPoint) => EventSystem.Raycast(screenPoint) is { } hit && hit.Transform.IsChildOf(Transform);
+    /// <summary>Nothing lies over the carousel's window at the point: the topmost thing there, if any, is the window's own.</summary>
+    private bool IsOnCarousel(Vector2 screenPoint)
+    {
+        var hit = EventSystem.Raycast(screenPoint);
+        if (hit == null) return true;
+        var window = GetComponentInParent<MultiVipCharacterPopup>()?.Transform ?? Transform;
+        return hit.Transform.IsChildOf(window);
+    }
 
     private int Step => _isRightClick ? 1 : -1;
 

@@ -1,8 +1,8 @@
 /// <summary>
 /// What owning a product means, by the first id text that its product id contains: the flags a restore
 /// or a second delivery of a non-consumable gives back, and all that buying a flag-only product gives.
-/// A super pack gives its flags here, not the currencies that buying it gives. Only preferences change;
-/// the screens that sold the product tell the runner and the widgets.
+/// A super pack gives its flags here, not the currencies that buying it gives. The clone and the
+/// all-in-one pack also tell the runner and the widgets that offer them, wherever they were bought from.
 /// </summary>
 public static class RestoreGrant
 {
@@ -24,17 +24,11 @@ public static class RestoreGrant
         else if (Has(id, "ringpass_2")) PlayerPrefKeys.RingPassLegendary = true;
         else if (Has(id, "levelpass_1")) PlayerPrefKeys.LevelPassEpic = true;
         else if (Has(id, "levelpass_2")) PlayerPrefKeys.LevelPassLegendary = true;
-        else if (Has(id, "clone")) PlayerPrefKeys.PlayerClone = true;
-        else if (Has(id, "allinonepack")) GiveAllInOne();
+        else if (Has(id, "clone")) CloneIAPButton.GiveProduct();
+        else if (Has(id, "allinonepack")) AllInOne.GiveProduct();
     }
 
     private static bool Has(string id, string part) => id.Contains(part, StringComparison.Ordinal);
-
-    private static void GiveAllInOne()
-    {
-        PlayerPrefKeys.NoAds = 1;
-        PlayerPrefKeys.PlayerClone = true;
-    }
 
     private static void GiveNoAds()
     {
