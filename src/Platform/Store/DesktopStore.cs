@@ -98,11 +98,13 @@ public sealed class DesktopStore : IStoreService, IStoreController, IStoreExtens
             return;
         }
         _purchasing = product;
-        if (Settings.SkipPurchaseSheet)
+#if DEVELOPMENT_TOOLS
+        if (SkipsPurchaseSheet)
         {
             Post(Buy);
             return;
         }
+#endif
         _sheet = DesktopStoreViews.PurchaseSheet(EnsureHost(), product.Metadata.LocalizedTitle, product.Metadata.LocalizedPriceString, Buy, Cancel);
     }
 
@@ -128,6 +130,14 @@ public sealed class DesktopStore : IStoreService, IStoreController, IStoreExtens
         };
     }
 
+#if DEVELOPMENT_TOOLS
+    /// <summary>
+    /// A development run started with the development switch may buy without the sheet when its store
+    /// settings ask for it; the settings alone never skip a payment, and a Release build cannot.
+    /// </summary>
+    public bool SkipsPurchaseSheet => Application.IsDevelopmentBuild && Settings.SkipPurchaseSheet;
+
+#endif
     private StoreLedger Ledger => _ledger ??= StoreLedger.Load();
 
     private void CompleteInitialize(List<StoreProductDefinition> definitions)
