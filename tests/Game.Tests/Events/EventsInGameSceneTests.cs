@@ -21,6 +21,20 @@ public class EventsInGameSceneTests : MenuFixture
     [InlineData("RingPassButton", PopupType.RingPass)]
     public void Each_main_page_button_opens_its_popup(string buttonName, PopupType popupType)
     {
+        // The hoop fest runs only once the remote configuration has given it a start date.
+        if (popupType == PopupType.HoopFest) CustomDataManager.HoopFestRefreshDate = DateTime.UtcNow.AddDays(3);
+        try
+        {
+            OpenAndPress(buttonName, popupType);
+        }
+        finally
+        {
+            CustomDataManager.HoopFestRefreshDate = DateTime.MinValue;
+        }
+    }
+
+    private void OpenAndPress(string buttonName, PopupType popupType)
+    {
         OpenWithEvents();
         var column = buttonName.Contains("Pass") ? MenuView.RightEventButtons() : MenuView.LeftEventButtons();
         var button = column.Find(buttonName);

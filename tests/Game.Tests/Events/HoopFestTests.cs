@@ -45,15 +45,20 @@ public class HoopFestTests
     }
 
     [Fact]
-    public void Without_a_start_date_every_opening_restarts_the_track_and_nothing_throws()
+    public void Without_a_start_date_the_event_is_off_its_button_hidden_and_an_opening_restarts_nothing_nor_pays()
     {
         using var fx = new EventsFixture();
         CustomDataManager.HoopFestRefreshDate = DateTime.MinValue;
         PlayerPrefKeys.HoopFestClaimIndex = 3;
+        fx.Run(0.1f);
+        Assert.False(fx.Buttons.GetComponentInChildren<HoopFestButton>(includeInactive: true)!.SceneObject.ActiveSelf);
+
         var track = Open(fx);
-        Assert.Equal(100 * 168, PlayerPrefKeys.HoopFestAdditionalDay);
-        Assert.Equal(0, PlayerPrefKeys.HoopFestClaimIndex);
+        Assert.Equal((0, 3), (PlayerPrefKeys.HoopFestAdditionalDay, PlayerPrefKeys.HoopFestClaimIndex));
         Assert.False(track.counterParent!.ActiveSelf);
+        track.hoopFestItems[3].Claim();
+        fx.Run(0.5f);
+        Assert.Equal((0, 3), (PlayerPrefKeys.Coin, PlayerPrefKeys.HoopFestClaimIndex));
     }
 
     [Fact]
@@ -170,8 +175,8 @@ public class HoopFestTests
     [Fact]
     public void Reward_names_break_between_words_never_inside_one()
     {
-        using var fx = new EventsFixture();
         RunningPeriod();
+        using var fx = new EventsFixture();
         fx.References.HoopFestItemDataSos = [Reward(CurrencyType.ITEM, 1, PurchaseType.Free, "Beard_2"), Reward(CurrencyType.COIN, 3000, PurchaseType.Free)];
         var tiles = Open(fx).hoopFestItems;
         fx.Frames(1);
@@ -182,8 +187,8 @@ public class HoopFestTests
     [Fact]
     public void A_store_reward_is_paid_by_the_purchase_and_a_cancelled_purchase_frees_the_tile()
     {
-        using var fx = new EventsFixture();
         RunningPeriod();
+        using var fx = new EventsFixture();
         fx.References.HoopFestItemDataSos = [fx.References.HoopFestItemDataSos[3], Reward(CurrencyType.COIN, 10, PurchaseType.Free)];
         var reward = fx.References.HoopFestItemDataSos[0].HoopFestPurchaseItemData;
         Assert.Equal((PurchaseType.IAP, CurrencyType.COIN), (reward.PurchaseType, reward.CurrencyType));
@@ -213,8 +218,12 @@ public class HoopFestTests
     public void The_menu_button_badge_hides_while_the_current_reward_is_bought_in_the_store()
     {
         using var fx = new EventsFixture();
+        RunningPeriod();
         fx.References.HoopFestItemDataSos = [Reward(CurrencyType.COIN, 10, PurchaseType.Free), Reward(CurrencyType.COIN, 3000, PurchaseType.IAP)];
-        var badge = fx.Buttons.GetComponentInChildren<HoopFestButton>()!.notificationUi!.holder!;
+        // The fixture's menu came up before the event had a start date, which hid the button.
+        var button = fx.Buttons.GetComponentInChildren<HoopFestButton>(includeInactive: true)!;
+        button.SceneObject.SetActive(true);
+        var badge = button.notificationUi!.holder!;
         Assert.False(badge.ActiveSelf);
         PlayerPrefKeys.HoopFestClaimIndex = 0;
         Assert.True(badge.ActiveSelf);

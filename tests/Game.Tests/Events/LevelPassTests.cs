@@ -135,18 +135,24 @@ public class LevelPassTests
     public void Cell_amounts_name_their_currency(CurrencyType type, int amount, string text) =>
         Assert.Equal(text, LevelPassItemActor.AmountText(new LevelPassItemData { CurrencyType = type, CurrencyAmount = amount }));
 
-    [Fact]
-    public void A_cell_of_a_currency_the_pass_does_not_pay_is_still_claimed_and_reported()
+    [Theory]
+    [InlineData(4)]
+    [InlineData(10)]
+    [InlineData(16)]
+    [InlineData(22)]
+    public void A_silver_star_cell_shows_silver_stars_and_pays_them_whole_and_saved_at_the_claim(int row)
     {
         using var fx = new EventsFixture();
-        PlayerPrefKeys.Experience = ExperienceFor(6);
-        var cell = Open(fx).menu1Items[4];
+        PlayerPrefKeys.Experience = ExperienceFor(25);
+        var cell = Open(fx).menu1Items[row];
         Assert.Equal(CurrencyType.SILVER, cell.Data.CurrencyType);
-        Assert.Null(cell.imgItem!.SpriteId);
+        Assert.Equal(_Main.Scripts.Views.Menu.MenuIcons.SilverStar, cell.imgItem!.SpriteId);
         cell.Claim();
+        Assert.Equal(cell.Data.CurrencyAmount, PlayerPrefKeys.SilverStar);
+        Assert.Equal(cell.Data.CurrencyAmount, Framework.SavedPrefs.Int("SilverStar"));
         fx.LandIcons();
         Assert.True(PlayerPrefKeys.GetClaimedLevelPassItem(cell.Data.Key));
-        Assert.Equal(0, PlayerPrefKeys.SilverStar);
+        Assert.Equal(cell.Data.CurrencyAmount, PlayerPrefKeys.SilverStar);
         Assert.Single(fx.Events("level_pass"));
     }
 

@@ -38,7 +38,8 @@ public class RemoteConfigTests : RemoteFixture
         Assert.Equal(1, loaded);
         Assert.Equal(Json.Serialize(Json.Deserialize<ExampleRemoteInfo>(info.jsonFile)), info.ConvertCurrentInfoToJSON);
         Assert.False(PlayerPrefKeys.DailyRewardIsClaimed);
-        Assert.Equal(DateTime.Today, PlayerPrefKeys.DailyRewardClaimDate);
+        // The launch opens a new day's claim but never writes the claim day: only a claim does.
+        Assert.Equal(DateTime.Today.AddDays(-1), PlayerPrefKeys.DailyRewardClaimDate);
         Assert.Empty(Warnings);
     }
 

@@ -61,12 +61,22 @@ public static class EventRewards
     /// </summary>
     public static void GrantCurrency(CurrencyType currencyType, int amount, string source, float force = CurrencyForce)
     {
-        if (currencyType is not (CurrencyType.COIN or CurrencyType.TICKET or CurrencyType.STAR or CurrencyType.XP)) return;
+        if (!PayCurrency(currencyType, amount, source)) return;
+        Prefs.Save();
+        ShowCurrency(currencyType, amount, force);
+    }
+
+    /// <summary>
+    /// The paying part of <see cref="GrantCurrency"/>, reported and added but not yet saved or shown, for
+    /// a claim of several rewards that saves once; false when nothing was paid.
+    /// </summary>
+    public static bool PayCurrency(CurrencyType currencyType, int amount, string source)
+    {
+        if (currencyType is not (CurrencyType.COIN or CurrencyType.TICKET or CurrencyType.STAR or CurrencyType.XP)) return false;
         if (currencyType == CurrencyType.COIN) Kelvo.SendTransactionEvent(CoinTransaction, PlayerPrefKeys.Coin, (long)PlayerPrefKeys.Coin + amount, source);
         if (currencyType == CurrencyType.STAR) Kelvo.SendTransactionEvent(StarTransaction, PlayerPrefKeys.Star, (long)PlayerPrefKeys.Star + amount, source);
-        if (amount <= 0) return;
-        CurrencyWallet.Add(currencyType, amount);
-        ShowCurrency(currencyType, amount, force);
+        if (amount <= 0) return false;
+        return CurrencyWallet.Credit(currencyType, amount);
     }
 
     /// <summary>Icons for an amount that has been paid already (by the store client, say); they change nothing.</summary>
@@ -74,21 +84,35 @@ public static class EventRewards
         Singleton<CurrencyParticleController>.Instance?.ShowForAmount(currencyType, amount, force, CollectDelay);
 
     /// <summary>
-    /// Grants a wear item: a new one flies in, becomes owned and is marked unseen for the item page;
-    /// one owned already is paid as its shop price in coins. True when the item was new.
+    /// Grants a wear item: a new one becomes owned, is marked unseen for the item page and flies in;
+    /// one owned already is paid as its shop price in coins. Saved at once. True when the item was new.
     /// </summary>
     public static bool GrantItem(CharacterItemData item, string source)
     {
+        bool isNew = PayItem(item, source);
+        Prefs.Save();
+        ShowItemGrant(item, isNew);
+        return isNew;
+    }
+
+    /// <summary>The paying part of <see cref="GrantItem"/>, not yet saved or shown; true when the item was new.</summary>
+    public static bool PayItem(CharacterItemData item, string source)
+    {
         if (PlayerPrefKeys.IsPlayerItemBought(item.Id))
         {
-            GrantCurrency(CurrencyType.COIN, item.ItemShopPrice, source);
+            PayCurrency(CurrencyType.COIN, item.ItemShopPrice, source);
             return false;
         }
         PlayerPrefKeys.BoughtPlayerItem(item.Id);
         PlayerPrefKeys.SetPlayerItemButtonClicked(item.Id, 0);
-        Prefs.Save();
-        ShowItem(item);
         return true;
+    }
+
+    /// <summary>The picture of an item grant: the item flying in, or the coins it was paid as.</summary>
+    public static void ShowItemGrant(CharacterItemData item, bool isNew)
+    {
+        if (isNew) ShowItem(item);
+        else ShowCurrency(CurrencyType.COIN, item.ItemShopPrice);
     }
 
     /// <summary>The picture of a wear item flying in.</summary>

@@ -102,7 +102,8 @@ public class HoopFestItem : Behaviour
             EventCardMotion.ShakeLock(imgLock.Transform, SceneObject);
             return;
         }
-        if (_isClicked) return;
+        // An event without a start date is off: whatever opened its window, nothing is handed out.
+        if (_isClicked || !HoopFestController.IsScheduled) return;
         _isClicked = true;
         HapticManager.Haptic(HapticType.MediumImpact);
         StartRoutine(ClaimRoutine());
