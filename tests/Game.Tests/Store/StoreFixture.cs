@@ -104,10 +104,10 @@ internal sealed partial class StoreFixture : IDisposable
     public void Cancel() => Click(ButtonX, CancelY);
 
     /// <summary>The purchase sheet's text of that name while the sheet is up, else none.</summary>
-    public string? SheetText(string name)
+    public string? SheetText(string name, string sheetName = "PurchaseSheet")
     {
         var host = SceneManager.PersistentScene.RootObjects.FirstOrDefault(o => o.Name == DesktopStore.HostName && o.IsAlive());
-        var sheet = host?.Transform.FindDeep("PurchaseSheet");
+        var sheet = host?.Transform.FindDeep(sheetName);
         if (sheet == null || !sheet.SceneObject.IsAlive()) return null;
         return sheet.FindDeep(name)?.SceneObject.GetComponent<Text>()?.Value;
     }
