@@ -99,6 +99,31 @@ public class LevelPassTests
     }
 
     [Fact]
+    public void A_refused_cell_shakes_in_place_where_the_layout_put_it_and_its_bubble_draws_above_its_neighbours()
+    {
+        using var fx = new EventsFixture();
+        PlayerPrefKeys.Experience = ExperienceFor(5);
+        var pass = Open(fx);
+        fx.Run(0.5f);
+        var cell = pass.menu2Items[3];
+        var placed = cell.holder!.LocalPosition;
+
+        cell.Claim();
+        fx.Run(0.1f);
+        // Pressed again mid-shake: the shake starts over from the same place.
+        cell.Claim();
+        fx.Run(1f);
+
+        Assert.Equal(placed.X, cell.holder.LocalPosition.X, 2);
+        Assert.Equal(placed.Y, cell.holder.LocalPosition.Y, 2);
+        var bubble = cell.lockInfo!.SceneObject.GetComponent<Canvas>();
+        Assert.NotNull(bubble);
+        var window = cell.Transform.Parent!.SceneObject.GetComponentInParent<Canvas>()!.RootCanvas;
+        var order = Canvas.DrawOrder.ToList();
+        Assert.True(order.IndexOf(bubble!) > order.IndexOf(window), "the bubble draws after the window that holds the cells");
+    }
+
+    [Fact]
     public void Buying_the_epic_track_in_the_pass_opens_its_cells_without_reopening()
     {
         using var fx = new EventsFixture();
