@@ -88,8 +88,9 @@ public class HoopFestTests
         Assert.False(tiles[5].IsCurrent);
         Assert.True(tiles[6].IsCurrent);
         Assert.Equal(track.points[1].AnchoredPosition, tiles[6].rectTransform!.AnchoredPosition);
-        // Paid whole at the claim; the icons landing add nothing.
+        // Paid whole at the claim and on disk with the move on; the icons landing add nothing.
         Assert.Equal(102, PlayerPrefKeys.Coin);
+        Assert.Equal((102, 13), (Framework.SavedPrefs.Int("Coin"), Framework.SavedPrefs.Int("HoopFestClaimIndex")));
         fx.LandIcons();
         Assert.Equal(102, PlayerPrefKeys.Coin);
         var claimed = Assert.Single(fx.Events("claimed_hoop_fest"));

@@ -88,6 +88,8 @@ public class MegaRewardTests
         Assert.True(track.megaRewardItems[1].IsCurrent);
         Assert.False(track.megaRewardItems[0].btnClaim!.SceneObject.ActiveSelf);
         Assert.Equal(41, PlayerPrefKeys.Coin);
+        // The coins and the move on are on disk together, before any icon lands.
+        Assert.Equal((41, 1), (Framework.SavedPrefs.Int("Coin"), Framework.SavedPrefs.Int("MegaRewardClaimedIndex")));
         fx.LandIcons();
         Assert.Equal(41, PlayerPrefKeys.Coin);
         Assert.Equal([("coin", 0L, 41L, "main_menu")], fx.Transactions());

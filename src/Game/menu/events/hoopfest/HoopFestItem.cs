@@ -160,7 +160,7 @@ public class HoopFestItem : Behaviour
 
     private void ClearClick() => _isClicked = false;
 
-    /// <summary>Pays the reward, then the tile stops pulsing, its button goes and the row moves on.</summary>
+    /// <summary>Pays the reward; it is saved with the move to the next tile, and then it flies in.</summary>
     private void Grant()
     {
         var reward = Reward;
@@ -168,16 +168,19 @@ public class HoopFestItem : Behaviour
         int index = PlayerPrefKeys.HoopFestClaimIndex;
         var item = reward.CurrencyType == CurrencyType.ITEM ? _characterItemDataSo?.CharacterItemData : null;
         bool? newItem = null;
+        bool paid = false;
         switch (reward.CurrencyType)
         {
             case CurrencyType.COIN or CurrencyType.TICKET or CurrencyType.STAR:
-                EventRewards.GrantCurrency(reward.CurrencyType, reward.Count, EventRewards.MainMenuSource);
+                paid = EventRewards.PayCurrency(reward.CurrencyType, reward.Count, EventRewards.MainMenuSource);
                 break;
             case CurrencyType.ITEM when item != null:
-                newItem = EventRewards.GrantItem(item, EventRewards.MainMenuSource);
+                newItem = EventRewards.PayItem(item, EventRewards.MainMenuSource);
                 break;
         }
         Claimed(reward, index, item, newItem);
+        if (paid) EventRewards.ShowCurrency(reward.CurrencyType, reward.Count);
+        else if (newItem is { } isNew) EventRewards.ShowItemGrant(item!, isNew);
     }
 
     /// <summary>The tile stops pulsing, its button goes, the claim is reported and the row moves on.</summary>
@@ -192,6 +195,8 @@ public class HoopFestItem : Behaviour
         if (newItem == true) parameters.Add(("item_name", item!.ItemName));
         AnalyticsManager.KelvoCustomParametricEvent(ClaimEvent, parameters.ToArray());
         Singleton<HoopFestController>.Instance?.Claimed();
+        // The reward and the move to the next tile go to disk in one write: a stop between them cannot pay twice.
+        Prefs.Save();
     }
 
     private void Draw()
