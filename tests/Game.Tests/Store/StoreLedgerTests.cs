@@ -152,6 +152,28 @@ public sealed class StoreLedgerTests : IDisposable
     }
 
     [Fact]
+    public void A_grant_that_cannot_be_saved_leaves_the_purchase_pending_and_it_is_granted_once_when_saving_works_again()
+    {
+        _game.Setup();
+        string prefs = Path.Combine(_game.DataFolder, Prefs.FileName);
+        File.Delete(prefs);
+        Directory.CreateDirectory(prefs);
+        BuyNow(StoreFixture.Coins);
+        _game.Frames(2);
+
+        Assert.True(_game.HasLine("(Store) The purchase of '" + StoreFixture.Coins + "' was granted but could not be saved; it stays pending."));
+        Assert.Contains("\"Finished\":false", File.ReadAllText(Path.Combine(_game.DataFolder, StoreLedger.FileName)));
+
+        Directory.Delete(prefs);
+        _game.Restart();
+        _game.Setup();
+        _game.Frames(2);
+
+        Assert.Equal(StoreFixture.CoinReward, PlayerPrefKeys.Coin);
+        Assert.Equal("{\"Receipts\":[]}", File.ReadAllText(Path.Combine(_game.DataFolder, StoreLedger.FileName)));
+    }
+
+    [Fact]
     public void An_unreadable_ledger_is_kept_aside_and_the_store_starts_empty()
     {
         File.WriteAllText(Path.Combine(_game.DataFolder, StoreLedger.FileName), "{ not json");

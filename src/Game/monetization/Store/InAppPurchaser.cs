@@ -16,6 +16,7 @@ public class InAppPurchaser : Singleton<InAppPurchaser>, IStoreListener
 {
     private const string NoAdsSubId = "no_ads_sub_week";
     private const string IapInteraction = "iap_interaction";
+    private const string UnsavedGrant = "(Store) The purchase of '{0}' was granted but could not be saved; it stays pending.";
     private const string UnknownDelivery = "(Store) A purchase of '{0}' was delivered, but no product record sells it; it stays pending.";
 
     /// <summary>The catalogue; when the scene gives none, every store product of the registry.</summary>
@@ -139,6 +140,10 @@ public class InAppPurchaser : Singleton<InAppPurchaser>, IStoreListener
             return PurchaseProcessingResult.Pending;
         }
         IsFreshDelivery = ProductGrant.Deliver(record, purchasedProduct.TransactionId);
+        // A grant that did not reach the disk would be lost with the process; the store keeps the purchase
+        // and hands it over again at the next start, when the transaction tells whether it was kept after all.
+        bool saved = !Prefs.HasUnwrittenChanges;
+        if (!saved) Log.Warning(string.Format(UnsavedGrant, purchasedProduct.Id));
         if (IsFreshDelivery) ReportRevenue(record, purchasedProduct);
         try
         {
@@ -153,7 +158,7 @@ public class InAppPurchaser : Singleton<InAppPurchaser>, IStoreListener
         {
             IsFreshDelivery = false;
         }
-        return PurchaseProcessingResult.Complete;
+        return saved ? PurchaseProcessingResult.Complete : PurchaseProcessingResult.Pending;
     }
 
     /// <summary>True while <see cref="OnPurchaseComplete"/> runs for a delivery that granted something new.</summary>
