@@ -222,6 +222,7 @@ public class InAppPurchaser : Singleton<InAppPurchaser>, IStoreListener
             if (!product.HasReceipt || !DefinitionPurchasables.TryGetValue(product.Id, out var record)) continue;
             RestoreGrant.Give(record);
         }
+        Prefs.Save();
         OnRestoreComplete?.Invoke();
     }
 
