@@ -105,6 +105,9 @@ public static class Prefs
     /// <summary>Writes pending changes now.</summary>
     public static void Save() => Write();
 
+    /// <summary>Changes are waiting that have not reached the file (never while the store has no file).</summary>
+    public static bool HasUnwrittenChanges => _path != null && _dirty;
+
     internal static void EndOfFrame()
     {
         if (_dirty && Time.RealtimeSinceStartup - _lastWriteTime >= SecondsBetweenWrites) Write();

@@ -42,13 +42,15 @@ public static class RunnerTrainingScene
         GameSceneOverlays.AddToasts();
         new SceneObject("OfferPopupChecker").AddComponent<OfferPopupChecker>();
         CurrencyFlightView.Build();
-        // A player's scene never holds the development console.
+        // A player's scene never holds the development console, and a Release build has none to add.
+#if DEVELOPMENT_TOOLS
         if (Application.IsDevelopmentBuild)
         {
             var console = new SceneObject("DebugConsole");
             console.AddComponent<DebugConsoleController>();
             console.AddComponent<DebugConsole>();
         }
+#endif
         // Last, so what the queued rewards fly to is already in the scene.
         new SceneObject("MainSceneOpenChecker").AddComponent<MainSceneOpenChecker>();
     }

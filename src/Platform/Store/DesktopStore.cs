@@ -9,8 +9,11 @@ namespace Zorbin.Platform.Store;
 /// registered products, priced from "StoreSettings", and their receipts from the ledger. A purchase
 /// opens a full-window sheet with the product's title and price: Buy completes it, Cancel fails it as
 /// cancelled by the user. Buying a product the player already owns delivers the purchase he has, with
-/// no sheet. A delivered purchase is finished when the game answers complete (or confirms it later);
-/// an unfinished one is delivered again at the next start. Restores are Apple's and do not exist here.
+/// no sheet, except a running subscription: its sheet offers to keep it (the purchase he has is handed
+/// back) or to cancel it. A subscription renews at the end of every period until it is cancelled, and
+/// then runs out at the end of the period it was cancelled in. A delivered purchase is finished when the
+/// game answers complete (or confirms it later); an unfinished one is delivered again at the next start.
+/// Restores are Apple's and do not exist here.
 /// Every answer is raised from the store's own object on a later frame, on the main thread.
 /// </summary>
 public sealed class DesktopStore : IStoreService, IStoreController, IStoreExtensionProvider
@@ -21,6 +24,7 @@ public sealed class DesktopStore : IStoreService, IStoreController, IStoreExtens
     private const string AlreadyStarted = "(Store) Initialize called again: the store is already started.";
     private const string UnavailableMessage = "The store is not available on this device.";
     private const string NoProductsMessage = "None of the registered products are sold.";
+    private const string RenewsFormat = "Subscribed: renews every {0} days";
 
     private readonly List<StoreProduct> _products = new();
     private readonly List<(int Frame, Action Answer)> _pending = new();
@@ -91,6 +95,12 @@ public sealed class DesktopStore : IStoreService, IStoreController, IStoreExtens
             Fail(product, PurchaseFailureReason.ProductUnavailable);
             return;
         }
+        if (product.Type == StoreProductType.Subscription && RecordOf(product) is { Finished: true, Cancelled: false })
+        {
+            _purchasing = product;
+            _sheet = DesktopStoreViews.SubscriptionSheet(EnsureHost(), product.Metadata.LocalizedTitle, RenewsText(), Keep, CancelSubscription);
+            return;
+        }
         if (product.Type != StoreProductType.Consumable && product.HasReceipt)
         {
             // The store does not sell what the player already has: it hands back the purchase he made.
@@ -98,11 +108,13 @@ public sealed class DesktopStore : IStoreService, IStoreController, IStoreExtens
             return;
         }
         _purchasing = product;
-        if (Settings.SkipPurchaseSheet)
+#if DEVELOPMENT_TOOLS
+        if (SkipsPurchaseSheet)
         {
             Post(Buy);
             return;
         }
+#endif
         _sheet = DesktopStoreViews.PurchaseSheet(EnsureHost(), product.Metadata.LocalizedTitle, product.Metadata.LocalizedPriceString, Buy, Cancel);
     }
 
@@ -113,9 +125,24 @@ public sealed class DesktopStore : IStoreService, IStoreController, IStoreExtens
         Finish(product, record);
     }
 
+    /// <summary>
+    /// Cancels the running subscription to the product, as the store's subscription page would: it is not
+    /// renewed again and runs out at the end of the period it is in. False when there is none to cancel.
+    /// </summary>
+    public bool CancelSubscription(string productId)
+    {
+        var record = Ledger.Latest(productId);
+        if (record == null || record.Type != StoreProductType.Subscription || record.Cancelled) return false;
+        Renew(record);
+        record.Cancelled = true;
+        Ledger.Save();
+        return true;
+    }
+
     public StoreSubscriptionInfo? GetSubscriptionInfo(StoreProduct product, string productDetailsJson)
     {
         if (product.Type != StoreProductType.Subscription || RecordOf(product) is not { } record) return null;
+        if (Renew(record)) Ledger.Save();
         Culture.TryParseRoundTrip(record.PurchaseDate, out var purchased);
         Culture.TryParseRoundTrip(record.ExpireDate, out var expires);
         return new StoreSubscriptionInfo
@@ -128,6 +155,14 @@ public sealed class DesktopStore : IStoreService, IStoreController, IStoreExtens
         };
     }
 
+#if DEVELOPMENT_TOOLS
+    /// <summary>
+    /// A development run started with the development switch may buy without the sheet when its store
+    /// settings ask for it; the settings alone never skip a payment, and a Release build cannot.
+    /// </summary>
+    public bool SkipsPurchaseSheet => Application.IsDevelopmentBuild && Settings.SkipPurchaseSheet;
+
+#endif
     private StoreLedger Ledger => _ledger ??= StoreLedger.Load();
 
     private void CompleteInitialize(List<StoreProductDefinition> definitions)
@@ -175,6 +210,7 @@ public sealed class DesktopStore : IStoreService, IStoreController, IStoreExtens
             ProductDetailsJson = DetailsJson(definition, title, price, priceText, code),
         }, availableToPurchase: true);
         var record = Ledger.Latest(definition.Id);
+        if (record != null && Renew(record)) Ledger.Save();
         if (record != null && Owns(record)) SetReceipt(product, record);
         return product;
     }
@@ -206,6 +242,42 @@ public sealed class DesktopStore : IStoreService, IStoreController, IStoreExtens
         Ledger.Save();
         SetReceipt(product, record);
         Post(() => Deliver(product));
+    }
+
+    /// <summary>A subscription not cancelled is charged again at the end of each period: its expiry moves on by whole periods past now. True when it moved.</summary>
+    private bool Renew(StoreReceiptRecord record)
+    {
+        if (record.Type != StoreProductType.Subscription || record.Cancelled || !record.Finished) return false;
+        if (!Culture.TryParseRoundTrip(record.ExpireDate, out var expires)) return false;
+        int days = Math.Max(1, Settings.SubscriptionDays);
+        var now = _utcNow();
+        if (now < expires) return false;
+        long periods = (long)Math.Floor((now - expires).TotalDays / days) + 1;
+        record.ExpireDate = Culture.ToRoundTripText(expires.AddDays(periods * days));
+        return true;
+    }
+
+    private string RenewsText() => string.Format(CultureInfo.InvariantCulture, RenewsFormat, Math.Max(1, Settings.SubscriptionDays));
+
+    /// <summary>The subscription sheet's "Keep": the store hands back the subscription the player has.</summary>
+    private void Keep()
+    {
+        var product = _purchasing;
+        CloseSheet();
+        if (product == null) return;
+        _purchasing = null;
+        Post(() => Deliver(product));
+    }
+
+    /// <summary>The subscription sheet's "Cancel subscription": nothing is bought, and the subscription ends with its period.</summary>
+    private void CancelSubscription()
+    {
+        var product = _purchasing;
+        CloseSheet();
+        if (product == null) return;
+        _purchasing = null;
+        CancelSubscription(product.Id);
+        Fail(product, PurchaseFailureReason.UserCancelled);
     }
 
     private void Cancel()

@@ -14,6 +14,9 @@ internal static class DesktopStoreViews
     public const string PriceName = "Price";
     public const string BuyButtonName = "BuyButton";
     public const string CancelButtonName = "CancelButton";
+    public const string SubscriptionSheetName = "SubscriptionSheet";
+    public const string KeepButtonName = "KeepButton";
+    public const string CancelSubscriptionButtonName = "CancelSubscriptionButton";
 
     /// <summary>Above the game's popups, toasts and dialogs, below a full-window ad.</summary>
     public const int SheetSortOrder = 2900;
@@ -24,7 +27,30 @@ internal static class DesktopStoreViews
 
     public static SceneObject PurchaseSheet(Transform parent, string title, string price, Action buy, Action cancel)
     {
-        var root = new SceneObject(SheetName, parent, rect: true);
+        var panel = Sheet(parent, SheetName, out var root);
+        Write(panel, TitleName, title, 570f, 60f);
+        Write(panel, "Account", "Desktop store test account", 470f, 36f);
+        Write(panel, PriceName, price, 360f, 72f);
+        Press(panel, BuyButtonName, "Buy", 210f, BuyBlue, Color.White, buy);
+        Press(panel, CancelButtonName, "Cancel", 70f, CancelGrey, Ink, cancel);
+        return root;
+    }
+
+    /// <summary>The sheet of a subscription the player has: what it is, when it renews, "Keep" and "Cancel subscription".</summary>
+    public static SceneObject SubscriptionSheet(Transform parent, string title, string renews, Action keep, Action cancelSubscription)
+    {
+        var panel = Sheet(parent, SubscriptionSheetName, out var root);
+        Write(panel, TitleName, title, 570f, 60f);
+        Write(panel, "Account", "Desktop store test account", 470f, 36f);
+        Write(panel, PriceName, renews, 360f, 44f);
+        Press(panel, KeepButtonName, "Keep", 210f, BuyBlue, Color.White, keep);
+        Press(panel, CancelSubscriptionButtonName, "Cancel subscription", 70f, CancelGrey, Ink, cancelSubscription);
+        return root;
+    }
+
+    private static RectTransform Sheet(Transform parent, string name, out SceneObject root)
+    {
+        root = new SceneObject(name, parent, rect: true);
         root.AddComponent<Canvas>(c => c.SortOrder = SheetSortOrder);
         var dim = new SceneObject("Dim", root.Transform, rect: true);
         dim.RectTransform!.Stretch();
@@ -42,13 +68,7 @@ internal static class DesktopStoreViews
             i.Type = ImageType.Sliced;
             i.Color = new Color(0.97f, 0.97f, 0.98f);
         });
-
-        Write(panel, TitleName, title, 570f, 60f);
-        Write(panel, "Account", "Desktop store test account", 470f, 36f);
-        Write(panel, PriceName, price, 360f, 72f);
-        Press(panel, BuyButtonName, "Buy", 210f, BuyBlue, Color.White, buy);
-        Press(panel, CancelButtonName, "Cancel", 70f, CancelGrey, Ink, cancel);
-        return root;
+        return panel;
     }
 
     private static RectTransform Row(RectTransform panel, string name, float y, float height, float width)

@@ -4,8 +4,8 @@ namespace Zorbin.Platform.Store;
 /// The data asset "StoreSettings": how the desktop store answers. Every product the game registers is
 /// sold in <see cref="CurrencyCode"/> at its listed price (<see cref="DefaultPrice"/> when it is not
 /// listed); a subscription runs <see cref="SubscriptionDays"/> days from its purchase. "Unavailable"
-/// makes the store fail to start, as on a device without a store account. "SkipPurchaseSheet" is a
-/// development switch that completes a purchase without showing the sheet; it is off in the shipped file.
+/// makes the store fail to start, as on a device without a store account. "SkipPurchaseSheet" completes
+/// a purchase without the sheet, but only in a Debug build started with the development switch; it is off in the shipped file.
 /// </summary>
 public class StoreSettings
 {

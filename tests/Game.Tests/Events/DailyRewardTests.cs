@@ -1,3 +1,4 @@
+using _Main.Scripts.UI.Canvas.CurrencyParticle;
 using Zorbin.Engine;
 
 namespace Zorbin.Game.Tests.TimedEvents;
@@ -63,7 +64,7 @@ public class DailyRewardTests
     [InlineData(CurrencyType.STAR, 30, 30)]
     [InlineData(CurrencyType.TICKET, 3, 3)]
     [InlineData(CurrencyType.XP, 50, 10)]
-    public void A_card_flies_its_currency_and_each_icon_credits_its_whole_share(CurrencyType type, int count, int flying)
+    public void A_card_pays_its_whole_currency_at_the_claim_and_its_icons_only_show_it(CurrencyType type, int count, int flying)
     {
         using var fx = new EventsFixture();
         fx.References.DailyRewardItemDataSos[0] = Card(("", type, count));
@@ -74,10 +75,10 @@ public class DailyRewardTests
         row.dailyRewardItems[0].Claim();
         fx.Run(ClaimSeconds + 0.35f);
         Assert.Equal(flying, fx.Flights.CreatedCurrencyParticleActors.Count(a => a.IsAlive()));
+        Assert.Equal(count, CurrencyWallet.Balance(type));
         fx.LandIcons();
 
-        int icons = Codes.CreatableCurrencyCount(count, EventRewards.MostIcons);
-        int paid = count / icons * icons;
+        int paid = count;
         int balance = type switch
         {
             CurrencyType.COIN => PlayerPrefKeys.Coin,

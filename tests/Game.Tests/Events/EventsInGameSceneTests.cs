@@ -22,6 +22,20 @@ public class EventsInGameSceneTests : MenuFixture
     [InlineData("RingPassButton", PopupType.RingPass)]
     public void Each_main_page_button_opens_its_popup(string buttonName, PopupType popupType)
     {
+        // The hoop fest runs only once the remote configuration has given it a start date.
+        if (popupType == PopupType.HoopFest) CustomDataManager.HoopFestRefreshDate = DateTime.UtcNow.AddDays(3);
+        try
+        {
+            OpenAndPress(buttonName, popupType);
+        }
+        finally
+        {
+            CustomDataManager.HoopFestRefreshDate = DateTime.MinValue;
+        }
+    }
+
+    private void OpenAndPress(string buttonName, PopupType popupType)
+    {
         OpenWithEvents();
         var column = buttonName.Contains("Pass") ? MenuView.RightEventButtons() : MenuView.LeftEventButtons();
         var button = column.Find(buttonName);
@@ -87,5 +101,65 @@ public class EventsInGameSceneTests : MenuFixture
         Loop.Run(1f);
         Assert.False(popups.IsExistPopup(PopupType.RingPassInfo));
         Assert.True(popups.IsExistPopup(PopupType.LevelPass));
+    }
+
+    private (int, int, int, int) Balances() => (PlayerPrefKeys.Coin, PlayerPrefKeys.Ticket, PlayerPrefKeys.Star, PlayerPrefKeys.Experience);
+
+    /// <summary>Opens the daily reward from its main-page button and presses the card that is due, if any; true when one was.</summary>
+    private bool ClaimTodaysCard()
+    {
+        var button = MenuView.LeftEventButtons().Find("DailyRewardButton")!;
+        Press(button.FindDeep("Face")!);
+        Loop.Run(0.6f);
+        var row = DailyRewardController.Instance!;
+        var card = row.CurrentItem;
+        // The card at the stored position is the one a player would press, due or not.
+        Press((card ?? row.dailyRewardItems[Math.Min(PlayerPrefKeys.DailyRewardClaimIndex, row.dailyRewardItems.Count - 1)]).btnClaim!.Transform);
+        Loop.Run(4f);
+        Singleton<PopupManager>.Instance!.ClosePopup(PopupType.DailyReward);
+        Loop.Run(0.6f);
+        return card != null;
+    }
+
+    [Fact]
+    public void The_daily_reward_gives_one_card_per_calendar_day_across_midnight_and_none_with_the_clock_set_back()
+    {
+        var day = DateTime.Today;
+        DateTime At(int days, int hours, int minutes) => day.AddDays(days).AddHours(hours).AddMinutes(minutes).ToUniversalTime();
+        var clock = At(0, 23, 50);
+        EventClock.Device = () => clock;
+        try
+        {
+            OpenWithEvents();
+            var start = Balances();
+            Assert.True(ClaimTodaysCard());
+            var afterFirst = Balances();
+            Assert.NotEqual(start, afterFirst);
+            Assert.Equal(1, PlayerPrefKeys.DailyRewardClaimIndex);
+
+            clock = At(0, 23, 58);
+            Assert.False(ClaimTodaysCard());
+            clock = At(1, 0, 5);
+            Assert.True(ClaimTodaysCard());
+            var afterSecond = Balances();
+            Assert.Equal(2, PlayerPrefKeys.DailyRewardClaimIndex);
+
+            // Back to the evening before, then on through the rest of that day: nothing more.
+            foreach (var moment in new[] { At(0, 23, 55), At(0, 12, 0), At(1, 18, 0), At(1, 23, 59) })
+            {
+                clock = moment;
+                Assert.False(ClaimTodaysCard());
+            }
+            Assert.Equal(afterSecond, Balances());
+            Assert.Equal(2, PlayerPrefKeys.DailyRewardClaimIndex);
+
+            clock = At(2, 0, 1);
+            Assert.True(ClaimTodaysCard());
+            Assert.Equal(3, PlayerPrefKeys.DailyRewardClaimIndex);
+        }
+        finally
+        {
+            EventClock.Device = static () => DateTime.UtcNow;
+        }
     }
 }

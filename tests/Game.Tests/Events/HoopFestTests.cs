@@ -45,15 +45,20 @@ public class HoopFestTests
     }
 
     [Fact]
-    public void Without_a_start_date_every_opening_restarts_the_track_and_nothing_throws()
+    public void Without_a_start_date_the_event_is_off_its_button_hidden_and_an_opening_restarts_nothing_nor_pays()
     {
         using var fx = new EventsFixture();
         CustomDataManager.HoopFestRefreshDate = DateTime.MinValue;
         PlayerPrefKeys.HoopFestClaimIndex = 3;
+        fx.Run(0.1f);
+        Assert.False(fx.Buttons.GetComponentInChildren<HoopFestButton>(includeInactive: true)!.SceneObject.ActiveSelf);
+
         var track = Open(fx);
-        Assert.Equal(100 * 168, PlayerPrefKeys.HoopFestAdditionalDay);
-        Assert.Equal(0, PlayerPrefKeys.HoopFestClaimIndex);
+        Assert.Equal((0, 3), (PlayerPrefKeys.HoopFestAdditionalDay, PlayerPrefKeys.HoopFestClaimIndex));
         Assert.False(track.counterParent!.ActiveSelf);
+        track.hoopFestItems[3].Claim();
+        fx.Run(0.5f);
+        Assert.Equal((0, 3), (PlayerPrefKeys.Coin, PlayerPrefKeys.HoopFestClaimIndex));
     }
 
     [Fact]
@@ -83,9 +88,11 @@ public class HoopFestTests
         Assert.False(tiles[5].IsCurrent);
         Assert.True(tiles[6].IsCurrent);
         Assert.Equal(track.points[1].AnchoredPosition, tiles[6].rectTransform!.AnchoredPosition);
+        // Paid whole at the claim and on disk with the move on; the icons landing add nothing.
+        Assert.Equal(102, PlayerPrefKeys.Coin);
+        Assert.Equal((102, 13), (Framework.SavedPrefs.Int("Coin"), Framework.SavedPrefs.Int("HoopFestClaimIndex")));
         fx.LandIcons();
-        int icons = Codes.CreatableCurrencyCount(102, EventRewards.MostIcons);
-        Assert.Equal(102 / icons * icons, PlayerPrefKeys.Coin);
+        Assert.Equal(102, PlayerPrefKeys.Coin);
         var claimed = Assert.Single(fx.Events("claimed_hoop_fest"));
         Assert.Equal(("12", "Free", "COIN"), (claimed["index"], claimed["purchase_type"], claimed["currency_type"]));
     }
@@ -169,8 +176,8 @@ public class HoopFestTests
     [Fact]
     public void Reward_names_break_between_words_never_inside_one()
     {
-        using var fx = new EventsFixture();
         RunningPeriod();
+        using var fx = new EventsFixture();
         fx.References.HoopFestItemDataSos = [Reward(CurrencyType.ITEM, 1, PurchaseType.Free, "Beard_2"), Reward(CurrencyType.COIN, 3000, PurchaseType.Free)];
         var tiles = Open(fx).hoopFestItems;
         fx.Frames(1);
@@ -181,8 +188,8 @@ public class HoopFestTests
     [Fact]
     public void A_store_reward_is_paid_by_the_purchase_and_a_cancelled_purchase_frees_the_tile()
     {
-        using var fx = new EventsFixture();
         RunningPeriod();
+        using var fx = new EventsFixture();
         fx.References.HoopFestItemDataSos = [fx.References.HoopFestItemDataSos[3], Reward(CurrencyType.COIN, 10, PurchaseType.Free)];
         var reward = fx.References.HoopFestItemDataSos[0].HoopFestPurchaseItemData;
         Assert.Equal((PurchaseType.IAP, CurrencyType.COIN), (reward.PurchaseType, reward.CurrencyType));
@@ -202,8 +209,7 @@ public class HoopFestTests
         fx.PressSheet(Zorbin.Platform.Store.DesktopStoreViews.BuyButtonName);
         fx.LandIcons();
         Assert.Equal(1, PlayerPrefKeys.HoopFestClaimIndex);
-        int icons = Codes.CreatableCurrencyCount(reward.Count, EventRewards.MostIcons);
-        Assert.Equal(reward.Count / icons * icons, PlayerPrefKeys.Coin);
+        Assert.Equal(reward.Count, PlayerPrefKeys.Coin);
         var claimed = Assert.Single(fx.Events("claimed_hoop_fest"));
         Assert.Equal(("IAP", "COIN"), (claimed["purchase_type"], claimed["currency_type"]));
         Assert.Single(fx.Events("iap_interaction"), e => e["type"] == "completed" && e["placement"] == "hoopfest");
@@ -213,8 +219,12 @@ public class HoopFestTests
     public void The_menu_button_badge_hides_while_the_current_reward_is_bought_in_the_store()
     {
         using var fx = new EventsFixture();
+        RunningPeriod();
         fx.References.HoopFestItemDataSos = [Reward(CurrencyType.COIN, 10, PurchaseType.Free), Reward(CurrencyType.COIN, 3000, PurchaseType.IAP)];
-        var badge = fx.Buttons.GetComponentInChildren<HoopFestButton>()!.notificationUi!.holder!;
+        // The fixture's menu came up before the event had a start date, which hid the button.
+        var button = fx.Buttons.GetComponentInChildren<HoopFestButton>(includeInactive: true)!;
+        button.SceneObject.SetActive(true);
+        var badge = button.notificationUi!.holder!;
         Assert.False(badge.ActiveSelf);
         PlayerPrefKeys.HoopFestClaimIndex = 0;
         Assert.True(badge.ActiveSelf);

@@ -57,8 +57,7 @@ public class LevelPassTests
         Assert.Equal((true, EventIcons.Tick), (cell.imgState.SceneObject.ActiveSelf, cell.imgState.SpriteId));
         Assert.False(cell.objClaim.ActiveSelf);
         fx.LandIcons();
-        int icons = Codes.CreatableCurrencyCount(250, EventRewards.MostIcons);
-        Assert.Equal(250 / icons * icons, PlayerPrefKeys.Coin);
+        Assert.Equal(250, PlayerPrefKeys.Coin);
         Assert.Equal([("coin", 0L, 250L, "market_menu")], fx.Transactions());
         Assert.Equal("LevelPass_Free_4", Assert.Single(fx.Events("level_pass"))["item_key"]);
         Assert.Equal(1, PlayerPrefKeys.IsLevelPassFtueDone);
@@ -100,6 +99,31 @@ public class LevelPassTests
     }
 
     [Fact]
+    public void A_refused_cell_shakes_in_place_where_the_layout_put_it_and_its_bubble_draws_above_its_neighbours()
+    {
+        using var fx = new EventsFixture();
+        PlayerPrefKeys.Experience = ExperienceFor(5);
+        var pass = Open(fx);
+        fx.Run(0.5f);
+        var cell = pass.menu2Items[3];
+        var placed = cell.holder!.LocalPosition;
+
+        cell.Claim();
+        fx.Run(0.1f);
+        // Pressed again mid-shake: the shake starts over from the same place.
+        cell.Claim();
+        fx.Run(1f);
+
+        Assert.Equal(placed.X, cell.holder.LocalPosition.X, 2);
+        Assert.Equal(placed.Y, cell.holder.LocalPosition.Y, 2);
+        var bubble = cell.lockInfo!.SceneObject.GetComponent<Canvas>();
+        Assert.NotNull(bubble);
+        var window = cell.Transform.Parent!.SceneObject.GetComponentInParent<Canvas>()!.RootCanvas;
+        var order = Canvas.DrawOrder.ToList();
+        Assert.True(order.IndexOf(bubble!) > order.IndexOf(window), "the bubble draws after the window that holds the cells");
+    }
+
+    [Fact]
     public void Buying_the_epic_track_in_the_pass_opens_its_cells_without_reopening()
     {
         using var fx = new EventsFixture();
@@ -136,18 +160,24 @@ public class LevelPassTests
     public void Cell_amounts_name_their_currency(CurrencyType type, int amount, string text) =>
         Assert.Equal(text, LevelPassItemActor.AmountText(new LevelPassItemData { CurrencyType = type, CurrencyAmount = amount }));
 
-    [Fact]
-    public void A_cell_of_a_currency_the_pass_does_not_pay_is_still_claimed_and_reported()
+    [Theory]
+    [InlineData(4)]
+    [InlineData(10)]
+    [InlineData(16)]
+    [InlineData(22)]
+    public void A_silver_star_cell_shows_silver_stars_and_pays_them_whole_and_saved_at_the_claim(int row)
     {
         using var fx = new EventsFixture();
-        PlayerPrefKeys.Experience = ExperienceFor(6);
-        var cell = Open(fx).menu1Items[4];
+        PlayerPrefKeys.Experience = ExperienceFor(25);
+        var cell = Open(fx).menu1Items[row];
         Assert.Equal(CurrencyType.SILVER, cell.Data.CurrencyType);
-        Assert.Null(cell.imgItem!.SpriteId);
+        Assert.Equal(_Main.Scripts.Views.Menu.MenuIcons.SilverStar, cell.imgItem!.SpriteId);
         cell.Claim();
+        Assert.Equal(cell.Data.CurrencyAmount, PlayerPrefKeys.SilverStar);
+        Assert.Equal(cell.Data.CurrencyAmount, Framework.SavedPrefs.Int("SilverStar"));
         fx.LandIcons();
         Assert.True(PlayerPrefKeys.GetClaimedLevelPassItem(cell.Data.Key));
-        Assert.Equal(0, PlayerPrefKeys.SilverStar);
+        Assert.Equal(cell.Data.CurrencyAmount, PlayerPrefKeys.SilverStar);
         Assert.Single(fx.Events("level_pass"));
     }
 

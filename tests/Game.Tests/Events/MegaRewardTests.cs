@@ -87,8 +87,11 @@ public class MegaRewardTests
         Assert.Equal((1, 1), (PlayerPrefKeys.MegaRewardClaimedIndex, PlayerPrefKeys.MegaRewardClaimCount));
         Assert.True(track.megaRewardItems[1].IsCurrent);
         Assert.False(track.megaRewardItems[0].btnClaim!.SceneObject.ActiveSelf);
+        Assert.Equal(41, PlayerPrefKeys.Coin);
+        // The coins and the move on are on disk together, before any icon lands.
+        Assert.Equal((41, 1), (Framework.SavedPrefs.Int("Coin"), Framework.SavedPrefs.Int("MegaRewardClaimedIndex")));
         fx.LandIcons();
-        Assert.Equal(41 / 19 * 19, PlayerPrefKeys.Coin);
+        Assert.Equal(41, PlayerPrefKeys.Coin);
         Assert.Equal([("coin", 0L, 41L, "main_menu")], fx.Transactions());
         var claimed = Assert.Single(fx.Events("claimed_mega_reward"));
         Assert.Equal(("0", "41", "COIN"), (claimed["index"], claimed["count"], claimed["currency_type"]));
@@ -173,7 +176,7 @@ public class MegaRewardTests
         Assert.Equal(301, PlayerPrefKeys.Coin);
         Assert.True(PlayerPrefKeys.IsPlayerItemBought("Hair_3"));
         Assert.False(PlayerPrefKeys.IsPlayerItemButtonClicked("Hair_3"));
-        Assert.Equal([("coin", 0L, 300L, "main_menu"), ("coin", 0L, 1L, "main_menu")], fx.Transactions());
+        Assert.Equal([("coin", 0L, 300L, "main_menu"), ("coin", 300L, 301L, "main_menu")], fx.Transactions());
     }
 
     [Fact]

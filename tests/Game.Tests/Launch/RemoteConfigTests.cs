@@ -18,7 +18,7 @@ public class RemoteConfigTests : RemoteFixture
         CustomDataManager.HoopFestRefreshInterval, CustomDataManager.UserNamePopupTargetMatchLevel,
         LevelScripts.LevelManager.SortedLevelString, LevelEndCollider.SortedLevelString, RunnerUI.powerUpLevel,
         UserJourneyReporter.RegularInterTimerDuration, UserJourneyReporter.RegularInterDelay, UserJourneyReporter.FirstInterDelay,
-        UserJourneyReporter.RateUsTimerDuration,
+        UserJourneyReporter.RateUsTimerDuration, CustomDataManager.DailyRewardStarDelaySecond,
     });
 
     [Fact]
@@ -38,7 +38,8 @@ public class RemoteConfigTests : RemoteFixture
         Assert.Equal(1, loaded);
         Assert.Equal(Json.Serialize(Json.Deserialize<ExampleRemoteInfo>(info.jsonFile)), info.ConvertCurrentInfoToJSON);
         Assert.False(PlayerPrefKeys.DailyRewardIsClaimed);
-        Assert.Equal(DateTime.Today, PlayerPrefKeys.DailyRewardClaimDate);
+        // The launch opens a new day's claim but never writes the claim day: only a claim does.
+        Assert.Equal(DateTime.Today.AddDays(-1), PlayerPrefKeys.DailyRewardClaimDate);
         Assert.Empty(Warnings);
     }
 
@@ -172,6 +173,9 @@ public class RemoteConfigTests : RemoteFixture
         { "InstagramLink", "" },
         { "InstagramLink", "   " },
         { "HoopFestRefreshDate", "not a date" },
+        // A free star period of no time would make the free star endless.
+        { "DailyRewardStarDelaySecond", "0" },
+        { "DailyRewardStarDelaySecond", "-60" },
         { "level_end_multipliers_values", "not json" },
         { "level_end_multipliers_values", "" },
         { "level_end_multipliers_values", "[1,2]" },
@@ -197,6 +201,27 @@ public class RemoteConfigTests : RemoteFixture
         { "DailyRewardItemDatas", "{\"DailyRewardItemDatas\":[{\"DailyRewardItemProperties\":[]}]}" },
         { "MegaRewardItemDatas", "{\"MegaRewardItemDatas\":[{\"CurrencyType\":0,\"Count\":-150}]}" },
     };
+
+    [Theory]
+    [InlineData("2026-03-01T00:00:00Z", "2026-03-01T00:00:00.0000000Z")]
+    [InlineData("2026-03-01T02:00:00+02:00", "2026-03-01T00:00:00.0000000Z")]
+    [InlineData("2026-03-01 06:30:00", "2026-03-01T06:30:00.0000000Z")]
+    public void The_hoop_fest_start_is_read_as_a_moment_in_utc_whatever_the_device_zone(string remote, string utc)
+    {
+        var kept = CustomDataManager.HoopFestRefreshDate;
+        try
+        {
+            Publish(("HoopFestRefreshDate", remote));
+
+            Assert.Equal(DateTimeKind.Utc, CustomDataManager.HoopFestRefreshDate.Kind);
+            Assert.Equal(utc, CustomDataManager.HoopFestRefreshDate.ToString("O", System.Globalization.CultureInfo.InvariantCulture));
+            Assert.Empty(Warnings);
+        }
+        finally
+        {
+            CustomDataManager.HoopFestRefreshDate = kept;
+        }
+    }
 
     [Theory]
     [MemberData(nameof(BadValues))]

@@ -1,3 +1,4 @@
+using Zorbin.Game.Tests.Framework;
 using _Main.Scripts.UI.Canvas.CurrencyParticle;
 using _Main.Scripts.Views.Menu;
 using Zorbin.Engine;
@@ -27,25 +28,27 @@ public class CurrencyPackTests
     private static int Balance(CurrencyType currency) => CurrencyPackGrant.Balance(currency);
 
     [Theory]
-    [InlineData(20, 20, 20)]
-    [InlineData(35, 35, 35)]
-    [InlineData(100, 20, 100)]
-    [InlineData(50, 10, 50)]
-    // 15 icons of 8: what does not divide evenly is not paid.
-    [InlineData(125, 15, 120)]
-    [InlineData(0, 0, 0)]
-    public void A_pack_flies_as_many_icons_as_its_amount_allows_and_each_pays_its_whole_share(int amount, int icons, int credited)
+    [InlineData(20, 20)]
+    [InlineData(35, 35)]
+    [InlineData(100, 20)]
+    [InlineData(50, 10)]
+    // 15 icons for 125: the amount does not divide evenly, and all of it is paid all the same.
+    [InlineData(125, 15)]
+    [InlineData(0, 0)]
+    public void A_pack_is_paid_whole_and_saved_before_its_icons_fly_and_their_landing_adds_nothing(int amount, int icons)
     {
         using var fx = new MarketFixture();
 
-        CurrencyPackGrant.Fly(CurrencyType.COIN, amount, CurrencyPackGrant.PackForce, CurrencyPackGrant.PackCollectDelay);
+        CurrencyPackGrant.Pay(CurrencyType.COIN, amount, CurrencyPackGrant.PackForce, CurrencyPackGrant.PackCollectDelay);
+        Assert.Equal(amount, PlayerPrefKeys.Coin);
+        Assert.Equal(amount, SavedPrefs.Int("Coin"));
         fx.Run(0.35f);
         Assert.Equal(icons, Singleton<CurrencyParticleController>.Instance!.CreatedCurrencyParticleActors.Count);
-        Assert.Equal(0, PlayerPrefKeys.Coin);
         fx.LandFlights();
 
-        Assert.Equal(credited, PlayerPrefKeys.Coin);
+        Assert.Equal(amount, PlayerPrefKeys.Coin);
     }
+
 
     [Theory]
     [InlineData("com.zorbinrun.coins_3", CurrencyType.COIN, 2500, "coin")]
@@ -87,7 +90,8 @@ public class CurrencyPackTests
         Assert.Equal(tile is PurchaseItemTicket ? CurrencyPackItem.VideoFreeText : CurrencyPackItem.TicketFreeText, tile.txtPrice!.Value);
 
         Press(tile);
-        Assert.Equal(0, PlayerPrefKeys.Ticket);
+        // The pack is paid whole at the press, before the ticket is taken.
+        Assert.Equal(currency == CurrencyType.TICKET ? reward : 0, PlayerPrefKeys.Ticket);
         fx.LandFlights();
 
         Assert.Equal(currency == CurrencyType.TICKET ? reward : 0, PlayerPrefKeys.Ticket);

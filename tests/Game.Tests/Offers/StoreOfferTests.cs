@@ -195,6 +195,8 @@ public class StoreOfferTests : OffersFixture
             var worn = CustomDataManager.PlayerWearData!.CharacterWearItems.ToDictionary(w => w.BodyRegion, w => w.Id);
             Assert.Equal(("Hair_18", "Wrist_3", "Vip_Tobrin"), (worn[BodyRegion.HAIR], worn[BodyRegion.WRIST], worn[BodyRegion.VIP]));
             Assert.Equal("Hair_1", Worn(BodyRegion.HAIR));
+            // Paid for, so owned like any bought item: the package and its members stay the player's after a restart.
+            Assert.True(new[] { "Vip_Tobrin", "Hair_18", "Wrist_3" }.All(PlayerPrefKeys.IsPlayerItemBought));
         }
         finally
         {

@@ -1,3 +1,4 @@
+#if DEVELOPMENT_TOOLS
 using KX.Tundal.Economy;
 using Zorbin.Engine;
 
@@ -117,3 +118,4 @@ public sealed class DebugConsoleTests : IDisposable
         Assert.True(GameEconomy.HasPlayerEnoughCoin(int.MaxValue));
     }
 }
+#endif

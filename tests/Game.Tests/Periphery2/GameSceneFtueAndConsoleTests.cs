@@ -31,6 +31,7 @@ public sealed class GameSceneFtueAndConsoleTests : GameSceneFixture
         Assert.False(hint.ActiveSelf);
     }
 
+#if DEVELOPMENT_TOOLS
     [Fact]
     public void A_development_build_opens_and_closes_the_console_with_the_back_quote()
     {
@@ -58,4 +59,5 @@ public sealed class GameSceneFtueAndConsoleTests : GameSceneFixture
         Assert.Null(SceneObject.FindFirstObjectOfType<DebugConsole>());
         Assert.Null(Singleton<DebugConsoleController>.Instance);
     }
+#endif
 }

@@ -44,9 +44,14 @@ public sealed class RestoreTests : IDisposable
     [InlineData("zr.levelpass_2", "LevelPassLegendary")]
     [InlineData("zr.clone_runner", "PlayerClone")]
     [InlineData("zr.coins_1", "")]
+    // A wear item sold for money is owned by the item it names, whatever its product is called.
+    [InlineData("zr.legend_cap", "item_a")]
     public void A_restored_product_gives_the_grant_of_the_first_matching_id(string bundleId, string granted)
     {
-        RestoreGrant.Give(new PurchaseItemMarketData { BundleId = bundleId, ItemId = "item_a" });
+        PurchaseItemData record = granted == "item_a"
+            ? new PurchaseItemMarketData { BundleId = bundleId, ItemId = "item_a" }
+            : new PurchaseItemData { BundleId = bundleId };
+        RestoreGrant.Give(record);
 
         Assert.Equal(granted, Granted());
     }

@@ -244,24 +244,36 @@ public sealed class StoreClientTests : IDisposable
         Assert.False(_game.BlockerShown);
     }
 
-    [Fact]
-    public void The_development_switch_completes_a_purchase_without_the_sheet()
+#if DEVELOPMENT_TOOLS
+    [Theory]
+    [InlineData(true, true)]
+    [InlineData(false, false)]
+    public void Only_the_development_switch_lets_the_settings_skip_the_sheet(bool development, bool skipped)
     {
         _game.Dispose();
-        using var game = new StoreFixture(new StoreSettings { SkipPurchaseSheet = true });
-        game.Setup();
-        int completed = 0;
-        var action = new InAppPurchaseAction { OnPurchaseComplete = () => completed++ };
+        Application.IsDevelopmentBuild = development;
+        try
+        {
+            using var game = new StoreFixture(new StoreSettings { SkipPurchaseSheet = true });
+            game.Setup();
+            int completed = 0;
+            var action = new InAppPurchaseAction { OnPurchaseComplete = () => completed++ };
 
-        action.Purchase(StoreFixture.NoAds);
-        game.Frames(1);
-        Assert.Null(game.SheetText("Title"));
-        game.Frames(2);
+            action.Purchase(StoreFixture.NoAds);
+            game.Frames(1);
+            Assert.Equal(skipped, game.SheetText("Title") == null);
+            game.Frames(2);
 
-        Assert.Equal(1, completed);
-        Assert.True(game.Store.WithId(StoreFixture.NoAds)!.HasReceipt);
-        Assert.Equal("$0.99", game.NoAdsRecord.Price);
+            Assert.Equal(skipped ? 1 : 0, completed);
+            Assert.Equal(skipped, game.Store.WithId(StoreFixture.NoAds)!.HasReceipt);
+            Assert.Equal("$0.99", game.NoAdsRecord.Price);
+        }
+        finally
+        {
+            Application.IsDevelopmentBuild = false;
+        }
     }
+#endif
 
     [Fact]
     public void Without_a_catalogue_of_its_own_the_store_sells_every_product_of_the_registry_bought_for_money()

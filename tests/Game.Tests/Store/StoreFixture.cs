@@ -18,6 +18,7 @@ namespace Zorbin.Game.Tests.Store;
 internal sealed partial class StoreFixture : IDisposable
 {
     public const string Coins = "test.coins_1";
+    public const int CoinReward = 1200;
     public const string NoAds = "test.no_ads";
     public const string NoAdsSub = "test.no_ads_sub_week";
     public const string SceneName = "RunnerTraining";
@@ -103,10 +104,10 @@ internal sealed partial class StoreFixture : IDisposable
     public void Cancel() => Click(ButtonX, CancelY);
 
     /// <summary>The purchase sheet's text of that name while the sheet is up, else none.</summary>
-    public string? SheetText(string name)
+    public string? SheetText(string name, string sheetName = "PurchaseSheet")
     {
         var host = SceneManager.PersistentScene.RootObjects.FirstOrDefault(o => o.Name == DesktopStore.HostName && o.IsAlive());
-        var sheet = host?.Transform.FindDeep("PurchaseSheet");
+        var sheet = host?.Transform.FindDeep(sheetName);
         if (sheet == null || !sheet.SceneObject.IsAlive()) return null;
         return sheet.FindDeep(name)?.SceneObject.GetComponent<Text>()?.Value;
     }
@@ -153,6 +154,7 @@ internal sealed partial class StoreFixture : IDisposable
         var coins = new PurchaseItemCoinDataSo();
         coins.PurchaseItemCoinData.BundleId = Coins;
         coins.PurchaseItemCoinData.ProductType = ProductType.Consumable;
+        coins.PurchaseItemCoinData.RewardCoin = CoinReward;
         var noAds = new PurchaseItemNoAdsDataSo();
         noAds.PurchaseItemNoAdsData.BundleId = NoAds;
         noAds.PurchaseItemNoAdsData.ProductType = ProductType.NonConsumable;

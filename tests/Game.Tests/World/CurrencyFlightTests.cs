@@ -9,24 +9,24 @@ public class CurrencyFlightTests
     private const string CoinTag = "CoinCounter";
 
     [Theory]
-    // amount, icons, each icon's share (the last one also carries the remainder)
-    [InlineData(25, 25, 1)]
-    [InlineData(100, 20, 5)]
-    [InlineData(107, 13, 8)]
-    [InlineData(3, 3, 1)]
-    public void An_amount_flies_as_shares_that_add_up_to_it(int amount, int icons, int share)
+    // amount, icons
+    [InlineData(25, 25)]
+    [InlineData(100, 20)]
+    [InlineData(107, 13)]
+    [InlineData(3, 3)]
+    public void An_amount_is_credited_whole_before_its_icons_fly_and_their_arrival_credits_nothing(int amount, int icons)
     {
         using var world = new WorldFixture();
         var controller = MakeController();
-        var shares = new List<int>();
+        var credits = new List<int>();
 
-        controller.CreateForAmount(CurrencyType.COIN, amount, 100f, shares.Add);
+        controller.CreateForAmount(CurrencyType.COIN, amount, 100f, credits.Add);
+        Assert.Equal([amount], credits);
         world.Loop.Run(0.35f);
         Assert.Equal(icons, controller.CreatedCurrencyParticleActors.Count);
         world.Loop.Run(1.6f);
 
-        var expected = Enumerable.Repeat(share, icons - 1).Append(share + amount % icons).Order();
-        Assert.Equal(expected, shares.Order());
+        Assert.Equal([amount], credits);
         Assert.Empty(controller.CreatedCurrencyParticleActors);
     }
 

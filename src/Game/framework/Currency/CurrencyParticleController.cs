@@ -7,8 +7,9 @@ namespace _Main.Scripts.UI.Canvas.CurrencyParticle;
 
 /// <summary>
 /// Flies currency icons from the screen to their currency's counter and runs the caller's collect
-/// action once per arriving icon. It credits nothing itself; callers credit one share per icon. A change
-/// of the active scene lands every flight at once, collect actions included, before the old scene goes.
+/// action once per arriving icon. It credits nothing itself, and the game's callers pay the whole
+/// amount before the icons start (<see cref="CurrencyWallet"/>): the icons are a picture of a grant,
+/// never the grant. A change of the active scene lands every flight at once, collect actions included.
 /// </summary>
 public class CurrencyParticleController : Singleton<CurrencyParticleController>
 {
@@ -25,7 +26,7 @@ public class CurrencyParticleController : Singleton<CurrencyParticleController>
     public Transform? parent;
     public List<CurrencyParticleItemDataSo> currencyParticleItemDataSos = new();
     private readonly List<CurrencyParticleActor> _createdCurrencyParticleActors = new();
-    // Flights still in their start wait: their icons do not exist yet, but their credit is owed all the same.
+    // Flights still in their start wait: their icons do not exist yet, but their collect actions are owed all the same.
     private readonly List<Flight> _waitingFlights = new();
 
     /// <summary>The icons in flight, in creation order.</summary>
@@ -43,33 +44,38 @@ public class CurrencyParticleController : Singleton<CurrencyParticleController>
         StartRoutine(CreateCurrency(currencyType, itemId, spawnCount, force, ease, collectAction, 0f, BurstSeconds, 0f));
 
     /// <summary>
-    /// Flies the icons for a whole amount and credits it through <paramref name="creditShare"/>, one share
-    /// per arriving icon: as many icons as <see cref="Codes.CreatableCurrencyCount"/> allows, each worth
-    /// the amount divided by their number, the last one carrying the remainder too, so the shares always
-    /// add up to the amount. When nothing can fly for the currency, the whole amount is credited at once.
+    /// Pays a whole amount and shows it: <paramref name="credit"/> gets the whole amount at once and the
+    /// preferences are saved, then the icons fly as a picture of it (<see cref="ShowForAmount"/>).
+    /// Nothing rides on the icons, so a flight cut short by a scene change or a stopped game loses nothing.
     /// </summary>
-    public void CreateForAmount(CurrencyType currencyType, int amount, float force, Action<int> creditShare, Action? OnComplete = null)
+    public void CreateForAmount(CurrencyType currencyType, int amount, float force, Action<int> credit, Action? OnComplete = null)
+    {
+        if (amount <= 0) return;
+        credit(amount);
+        Prefs.Save();
+        ShowForAmount(currencyType, amount, force, 0f, OnComplete);
+    }
+
+    /// <summary>
+    /// Flies icons for an amount that has been paid already: as many as <see cref="Codes.CreatableCurrencyCount"/>
+    /// allows; their arrival credits nothing. Display only.
+    /// </summary>
+    public void ShowForAmount(CurrencyType currencyType, int amount, float force, float collectDelay = 0f, Action? OnComplete = null)
     {
         if (amount <= 0) return;
         int count = Math.Max(1, Codes.CreatableCurrencyCount(amount, MostIcons));
-        if (FindData(currencyType) == null)
-        {
-            creditShare(amount);
-            return;
-        }
-        var flight = new Flight(count, null, creditShare, amount, OnComplete);
-        StartRoutine(Fly(currencyType, flight, null, force, 0f, BurstSeconds, spin: true));
+        StartRoutine(Fly(currencyType, new Flight(count, NoCollect, OnComplete), null, force, collectDelay, BurstSeconds, spin: true));
     }
 
     /// <summary>The flight behind <see cref="Create(CurrencyType, int, float, Ease, Action, float, float, float, Action)"/>.</summary>
     public IEnumerator CreateCurrency(CurrencyType currencyType, int spawnCount, float force, Ease ease, Action collectAction, float collectDelay,
         float movementSpeed, float createSpeed, Action? OnComplete) =>
-        Fly(currencyType, new Flight(spawnCount, collectAction, null, 0, OnComplete), null, force, collectDelay, movementSpeed, spin: true);
+        Fly(currencyType, new Flight(spawnCount, collectAction, OnComplete), null, force, collectDelay, movementSpeed, spin: true);
 
     /// <summary>The flight from a world position.</summary>
     public IEnumerator CreateCurrency(CurrencyType currencyType, int spawnCount, Vector3 pos, float force, Ease ease, Action collectAction,
         float collectDelay, float movementSpeed, float createSpeed, Action? OnComplete) =>
-        Fly(currencyType, new Flight(spawnCount, collectAction, null, 0, OnComplete), pos, force, collectDelay, movementSpeed, spin: true);
+        Fly(currencyType, new Flight(spawnCount, collectAction, OnComplete), pos, force, collectDelay, movementSpeed, spin: true);
 
     /// <summary>The item flight: an item's icon shows that item's claim picture, and the icons do not spin.</summary>
     public IEnumerator CreateCurrency(CurrencyType currencyType, string itemId, int spawnCount, float force, Ease ease, Action collectAction,
@@ -81,7 +87,7 @@ public class CurrencyParticleController : Singleton<CurrencyParticleController>
             var item = Singleton<ReferenceManager>.Instance?.GetCharacterItemDataFromId(itemId);
             if (item != null) data.Sprite = item.CharacterItemData.ItemClaimSprite;
         }
-        return Fly(currencyType, new Flight(spawnCount, collectAction, null, 0, null), null, force, collectDelay, movementSpeed, spin: false);
+        return Fly(currencyType, new Flight(spawnCount, collectAction, null), null, force, collectDelay, movementSpeed, spin: false);
     }
 
     public void RemoveFromList(CurrencyParticleActor currencyParticleActor) => _createdCurrencyParticleActors.Remove(currencyParticleActor);
@@ -117,7 +123,7 @@ public class CurrencyParticleController : Singleton<CurrencyParticleController>
             {
                 // Without an icon to fly, the shares are paid where they stand rather than lost.
                 Log.Error(NoIconMessage);
-                for (int rest = i; rest < flight.Count; rest++) Log.Guard(flight.CollectFor(rest));
+                for (int rest = i; rest < flight.Count; rest++) Log.Guard(flight.Collect);
                 break;
             }
             actor.FetchData(data);
@@ -129,7 +135,7 @@ public class CurrencyParticleController : Singleton<CurrencyParticleController>
             actor.SetDeadAction(() => RemoveFromList(actor));
             _createdCurrencyParticleActors.Add(actor);
             actor.AddForce(new Vector2(r1.X * force, r1.Z * force), burstSeconds, collectDelay, aim, FlightSeconds, Tweens.DefaultEase,
-                spinTo, SpinSeconds, flight.CollectFor(i));
+                spinTo, SpinSeconds, flight.Collect);
         }
         flight.OnComplete?.Invoke();
     }
@@ -151,26 +157,25 @@ public class CurrencyParticleController : Singleton<CurrencyParticleController>
 
     private CurrencyParticleActor? MakeIcon() => currencyParticleActorTemplate?.Instantiate<CurrencyParticleActor>(parent ?? Transform);
 
+    private static void NoCollect()
+    {
+    }
+
     /// <summary>One call's icons and what each of them collects.</summary>
-    private sealed class Flight(int count, Action? collectAction, Action<int>? creditShare, int amount, Action? onComplete)
+    private sealed class Flight(int count, Action collectAction, Action? onComplete)
     {
         public int Count { get; } = Math.Max(0, count);
         public Action? OnComplete { get; } = onComplete;
         public bool Settled { get; set; }
 
-        public Action CollectFor(int index)
-        {
-            if (creditShare == null) return collectAction!;
-            int share = amount / Count + (index == Count - 1 ? amount % Count : 0);
-            return () => creditShare(share);
-        }
+        public Action Collect { get; } = collectAction;
 
-        /// <summary>Pays out every icon of a flight that never launched, then reports it created.</summary>
+        /// <summary>Runs every icon's collect action of a flight that never launched, then reports it created.</summary>
         public void Settle()
         {
             if (Settled) return;
             Settled = true;
-            for (int i = 0; i < Count; i++) Log.Guard(CollectFor(i));
+            for (int i = 0; i < Count; i++) Log.Guard(Collect);
             OnComplete?.Invoke();
         }
     }

@@ -1,3 +1,4 @@
+#if DEVELOPMENT_TOOLS
 using System.Numerics;
 using Zorbin.Engine;
 
@@ -61,3 +62,4 @@ public sealed class DebugConsole : Behaviour
         });
     }
 }
+#endif

@@ -1,3 +1,4 @@
+#if DEVELOPMENT_TOOLS
 using Zorbin.Engine;
 
 /// <summary>
@@ -58,3 +59,4 @@ public sealed class DebugConsoleOptions
         if (Application.IsDevelopmentBuild) change();
     }
 }
+#endif

@@ -115,6 +115,6 @@ public class DailyStarOfferActor : Behaviour
     {
         int stars = CustomDataManager.DailyRewardStarCount;
         CurrencyPackGrant.Report(StarWord, CurrencyType.STAR, stars, CurrencyPackGrant.MarketSource);
-        CurrencyPackGrant.Fly(CurrencyType.STAR, stars, StarForce, 0f);
+        CurrencyPackGrant.Pay(CurrencyType.STAR, stars, StarForce, 0f);
     }
 }

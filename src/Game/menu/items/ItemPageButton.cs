@@ -198,11 +198,13 @@ public class ItemPageButton : ItemFaceButton
 
     private void UnlockForReward()
     {
+#if DEVELOPMENT_TOOLS
         if (Application.IsDevelopmentBuild)
         {
             OnSuccess();
             return;
         }
+#endif
         ItemWearing.UnlockForReward(Id, OnSuccess);
     }
 

@@ -88,11 +88,13 @@ public class UserNameAndFlagPopup : MenuPopup
         }
         _isClicked = true;
         // A development run saves at once, without spending a ticket or watching a video.
+#if DEVELOPMENT_TOOLS
         if (Application.IsDevelopmentBuild)
         {
             OnSuccess();
             return;
         }
+#endif
         if (PlayerPrefKeys.Ticket > 0)
         {
             OnSuccess();

@@ -25,7 +25,6 @@ public class AllInOne : PurchaseItemLoader
     {
         base.InitAction();
         PurchaseItemUi?.AddBtnAction(Purchase);
-        productCompleted += GiveProduct;
         productCompleted += () => allInOnePopup?.Hide();
         bool discounted = productItem.DiscountPercentage > 0f;
         foreach (var discount in offerDiscountObjects) discount.SetActive(discounted);
@@ -48,6 +47,7 @@ public class AllInOne : PurchaseItemLoader
 
     public void FailedProduct() => productFailed?.Invoke();
 
+    /// <summary>Owned from now on: no ads, the clone, and everything that offers them told; the store client runs it for every delivery of the pack.</summary>
     public static void GiveProduct()
     {
         PlayerPrefKeys.NoAds = 1;

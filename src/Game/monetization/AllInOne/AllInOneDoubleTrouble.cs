@@ -16,7 +16,8 @@ public class AllInOneDoubleTrouble : PurchaseItemLoader
     {
         base.InitAction();
         PurchaseItemUi?.AddBtnAction(Purchase);
-        productCompleted += GiveProduct;
+        // The store client gives the clone; the tile only closes the offer.
+        productCompleted += () => allInOnePopup?.Hide();
     }
 
     public override void FetchData()
@@ -29,12 +30,6 @@ public class AllInOneDoubleTrouble : PurchaseItemLoader
     {
         HapticManager.Haptic(HapticType.MediumImpact);
         MarketPurchase.Start(InAppPurchaseAction, "prompt", productItem, CompletedProduct, FailedProduct);
-    }
-
-    public void GiveProduct()
-    {
-        CloneIAPButton.GiveProduct();
-        allInOnePopup?.Hide();
     }
 
     public void CompletedProduct() => productCompleted?.Invoke();

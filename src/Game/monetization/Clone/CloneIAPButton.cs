@@ -20,7 +20,10 @@ public class CloneIAPButton : PurchaseItemLoader
     public PurchaseItemRunnerCloneData productItem =>
         (purchaseItemRunnerCloneSo ??= ReferenceManager.Instance?.PurchaseItemRunnerCloneSo ?? new PurchaseItemRunnerCloneSo()).purchaseItemRunnerCloneData;
 
-    /// <summary>The clone for good: owned from now on, the widgets that offer it told, and the runner given it.</summary>
+    /// <summary>
+    /// The clone for good: owned from now on, the widgets that offer it told, and the runner given it. The
+    /// store client runs it for every delivery of the clone, whichever button sold it.
+    /// </summary>
     public static void GiveProduct()
     {
         PlayerPrefKeys.PlayerClone = true;
@@ -32,7 +35,6 @@ public class CloneIAPButton : PurchaseItemLoader
     {
         base.InitAction();
         PurchaseItemUi?.AddBtnAction(Purchase);
-        productCompleted += GiveProduct;
         bool discounted = productItem.DiscountPercentage > 0f;
         foreach (var item in offerDiscountObjects) item.SetActive(discounted);
     }

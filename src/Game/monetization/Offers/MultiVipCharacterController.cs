@@ -120,21 +120,33 @@ public class MultiVipCharacterController : Behaviour
         slot.Move(0, SlideSeconds);
     }
 
-    // One press turns the carousel at most once, however far the pointer then travels.
+    // One press turns the carousel at most once, however far the pointer then travels. Only a drag on the
+    // carousel itself counts: a press on a popup or the purchase sheet above it, or a drag that ends up
+    // over one (the sheet opened by a buy button under the finger), turns nothing.
     protected override void Update()
     {
         if (characterItemDataSos.Count < 2) return;
         if (Input.PointerDown)
         {
-            _canSlideWithMouse = true;
+            _canSlideWithMouse = IsOnCarousel(Input.PointerPosition);
             _firstPos = Input.PointerPosition;
         }
         if (!Input.PointerHeld || !_canSlideWithMouse) return;
         float travel = _firstPos.X - Input.PointerPosition.X;
         if (MathF.Abs(travel) <= _threshold) return;
+        _canSlideWithMouse = false;
+        if (!IsOnCarousel(Input.PointerPosition)) return;
         if (travel > 0f) TurnRight();
         else TurnLeft();
-        _canSlideWithMouse = false;
+    }
+
+    /// <summary>Nothing lies over the carousel's window at the point: the topmost thing there, if any, is the window's own.</summary>
+    private bool IsOnCarousel(Vector2 screenPoint)
+    {
+        var hit = EventSystem.Raycast(screenPoint);
+        if (hit == null) return true;
+        var window = GetComponentInParent<MultiVipCharacterPopup>()?.Transform ?? Transform;
+        return hit.Transform.IsChildOf(window);
     }
 
     private int Step => _isRightClick ? 1 : -1;

@@ -108,6 +108,6 @@ public class OfferCurrencyPopup : OfferPopup
         }
         var flights = Singleton<CurrencyParticleController>.Instance;
         if (flights != null) flights.CreateForAmount(currencyType, value, FlightForce, Credit);
-        else Credit(value);
+        else CurrencyWallet.Add(star ? CurrencyType.STAR : CurrencyType.COIN, value);
     }
 }

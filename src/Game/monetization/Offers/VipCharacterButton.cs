@@ -151,7 +151,9 @@ public class VipCharacterButton : ItemFaceButton
         {
             var product = _productItem;
             if (product == null) return;
-            MarketPurchase.Start(_inAppPurchaseAction, Placement, product, () => BuyAndEquip("iap"), ClosePopup);
+            // The package pressed for, not whichever the button shows when the store answers.
+            var pressed = _characterItemDataSo!;
+            MarketPurchase.Start(_inAppPurchaseAction, Placement, product, () => BuyAndEquip(pressed, "iap"), ClosePopup);
             return;
         }
         if (IsRewardAds)
@@ -175,10 +177,15 @@ public class VipCharacterButton : ItemFaceButton
     /// </summary>
     public void BuyAndEquip(string status)
     {
+        if (_characterItemDataSo != null) BuyAndEquip(_characterItemDataSo, status);
+    }
+
+    private void BuyAndEquip(CharacterItemDataSo bought, string status)
+    {
         Haptic();
-        var item = Item;
-        if (item == null) return;
+        var item = bought.CharacterItemData;
         ItemWearing.Grant(item);
+        Prefs.Save();
         ItemWearing.ReportUnlocked(item.Id, status);
         if (item.IsVipPackage) Codes.OnVipPackageBuy?.Invoke(item.Id);
         UpdateData(false);

@@ -3,10 +3,10 @@ using KelvoSDK;
 using Zorbin.Engine;
 
 /// <summary>
-/// How the market pays a pack: as many currency icons as <see cref="Codes.CreatableCurrencyCount"/>
-/// allows fly into the top bar and each arriving icon credits its whole share, so a pack pays its icon
-/// count times the share. The change is reported before the first icon lands. Without the flying
-/// icons in the scene the shares land at once.
+/// How the market pays a pack: the whole amount goes to the balance and is saved at once, the change is
+/// reported, and then as many currency icons as <see cref="Codes.CreatableCurrencyCount"/> allows fly
+/// into the top bar as a picture of it. A store pack is paid by the store client before its tile hears
+/// of it (<see cref="ProductGrant"/>); the tile only shows the icons.
 /// </summary>
 public static class CurrencyPackGrant
 {
@@ -32,40 +32,20 @@ public static class CurrencyPackGrant
         Kelvo.SendTransactionEvent(currencyWord, balance, balance + amount, source);
     }
 
-    public static void Fly(CurrencyType currency, int amount, float force, float collectDelay)
+    /// <summary>Pays the whole amount at once, saved, then shows it as icons flying into the top bar.</summary>
+    public static void Pay(CurrencyType currency, int amount, float force, float collectDelay)
     {
-        int count = IconCount(amount);
-        if (count == 0) return;
-        int share = amount / count;
-        void Collect() => Credit(currency, share);
-        var flights = Singleton<CurrencyParticleController>.Instance;
-        if (flights == null)
-        {
-            for (int i = 0; i < count; i++) Collect();
-            return;
-        }
-        flights.Create(currency, count, force, Ease.InOutBack, Collect, collectDelay, MovementSpeed, 0f, null);
+        if (amount <= 0) return;
+        CurrencyWallet.Add(currency, amount);
+        Show(currency, amount, force, collectDelay);
     }
 
-    public static int Balance(CurrencyType currency) => currency switch
-    {
-        CurrencyType.COIN => PlayerPrefKeys.Coin,
-        CurrencyType.TICKET => PlayerPrefKeys.Ticket,
-        CurrencyType.STAR => PlayerPrefKeys.Star,
-        CurrencyType.SILVER => PlayerPrefKeys.SilverStar,
-        _ => 0,
-    };
+    /// <summary>Icons for an amount paid already; their arrival changes nothing.</summary>
+    public static void Show(CurrencyType currency, int amount, float force, float collectDelay) =>
+        Singleton<CurrencyParticleController>.Instance?.ShowForAmount(currency, amount, force, collectDelay);
+
+    public static int Balance(CurrencyType currency) => CurrencyWallet.Balance(currency);
 
     /// <summary>Adds to a balance through its setter, which stores it and tells the counters.</summary>
-    public static void Credit(CurrencyType currency, int amount)
-    {
-        switch (currency)
-        {
-            case CurrencyType.COIN: PlayerPrefKeys.Coin += amount; break;
-            case CurrencyType.TICKET: PlayerPrefKeys.Ticket += amount; break;
-            case CurrencyType.STAR: PlayerPrefKeys.Star += amount; break;
-            case CurrencyType.SILVER: PlayerPrefKeys.SilverStar += amount; break;
-            default: Log.Error($"A market pack cannot pay in {currency}"); break;
-        }
-    }
+    public static void Credit(CurrencyType currency, int amount) => CurrencyWallet.Credit(currency, amount);
 }

@@ -3,7 +3,7 @@ using Zorbin.Engine;
 
 /// <summary>
 /// The currency pack tiles of the market: a pack sells its currency for real money, for a ticket or a
-/// video, or in the ways a kind of pack adds, and pays it as flying icons, each crediting its share.
+/// video, or in the ways a kind of pack adds; the whole pack is paid at once and its icons fly after.
 /// </summary>
 public abstract class CurrencyPackItem : PurchaseItemLoader
 {
@@ -27,8 +27,8 @@ public abstract class CurrencyPackItem : PurchaseItemLoader
     protected abstract string VideoName { get; }
     protected abstract Text? RewardText { get; }
 
-    /// <summary>The grant after a store purchase.</summary>
-    public virtual void GiveProduct() => Grant(CurrencyPackGrant.PackForce);
+    /// <summary>After a store purchase: the store client has paid the pack; the tile shows it arriving.</summary>
+    public virtual void GiveProduct() => CurrencyPackGrant.Show(Currency, Reward, CurrencyPackGrant.PackForce, CurrencyPackGrant.PackCollectDelay);
 
     /// <summary>The grant after a ticket, a video or a coin payment.</summary>
     public virtual void OnSuccess() => Grant(CurrencyPackGrant.PackForce);
@@ -46,7 +46,7 @@ public abstract class CurrencyPackItem : PurchaseItemLoader
     protected void Grant(float force)
     {
         if (TransactionWord != null) CurrencyPackGrant.Report(TransactionWord, Currency, Reward, CurrencyPackGrant.MarketSource);
-        CurrencyPackGrant.Fly(Currency, Reward, force, CurrencyPackGrant.PackCollectDelay);
+        CurrencyPackGrant.Pay(Currency, Reward, force, CurrencyPackGrant.PackCollectDelay);
     }
 
     /// <summary>An Ad pack's look: the reward face and the ticket or video price, whichever the player would pay with.</summary>

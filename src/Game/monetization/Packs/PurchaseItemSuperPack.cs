@@ -2,8 +2,9 @@ using KX.Tundal.Haptic;
 using Zorbin.Engine;
 
 /// <summary>
-/// A super pack: coins, tickets and stars in one store purchase, reported under the pack's name. The
-/// completion runs the tile's grant first, then the steps the offer popup holding the tile added.
+/// A super pack: coins, tickets and stars in one store purchase, reported under the pack's name and
+/// paid by the store client. The completion runs the tile's flight first, then the steps the offer
+/// popup holding the tile added.
 /// </summary>
 public class PurchaseItemSuperPack : PurchaseItemLoader
 {
@@ -57,16 +58,17 @@ public class PurchaseItemSuperPack : PurchaseItemLoader
         MarketPurchase.Start(InAppPurchaseAction, MarketPurchase.StorePlacement, productItem, CompletedProduct, FailedProduct);
     }
 
-    /// <summary>Coins, tickets and stars fly in, each icon crediting its share; coins and stars are reported under the pack's name.</summary>
+    /// <summary>
+    /// The pack's coins, tickets and stars fly in. The store client has paid and reported them already,
+    /// and only for a purchase it had not granted before; a pack handed back again shows nothing.
+    /// </summary>
     public void GiveProduct()
     {
+        if (!InAppPurchaser.IsFreshDelivery) return;
         var record = productItem;
-        CurrencyPackGrant.Report("coin", CurrencyType.COIN, record.RewardCoin, record.ItemName);
-        CurrencyPackGrant.Fly(CurrencyType.COIN, record.RewardCoin, CurrencyPackGrant.PackForce, CurrencyPackGrant.PackCollectDelay);
-        CurrencyPackGrant.Fly(CurrencyType.TICKET, record.RewardTicket, CurrencyPackGrant.PackForce, CurrencyPackGrant.PackCollectDelay);
-        CurrencyPackGrant.Report("star", CurrencyType.STAR, record.RewardStar, record.ItemName);
-        CurrencyPackGrant.Fly(CurrencyType.STAR, record.RewardStar, CurrencyPackGrant.PackForce, CurrencyPackGrant.PackCollectDelay);
-        PlayerPrefKeys.BuySuperPack(record.Key);
+        CurrencyPackGrant.Show(CurrencyType.COIN, record.RewardCoin, CurrencyPackGrant.PackForce, CurrencyPackGrant.PackCollectDelay);
+        CurrencyPackGrant.Show(CurrencyType.TICKET, record.RewardTicket, CurrencyPackGrant.PackForce, CurrencyPackGrant.PackCollectDelay);
+        CurrencyPackGrant.Show(CurrencyType.STAR, record.RewardStar, CurrencyPackGrant.PackForce, CurrencyPackGrant.PackCollectDelay);
     }
 
     public void CompletedProduct() => productCompleted?.Invoke();

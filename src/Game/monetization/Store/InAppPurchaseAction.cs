@@ -4,7 +4,8 @@ using Zorbin.Platform.Store;
 /// <summary>
 /// One button's store purchase. The caller sets <see cref="CustomDataManager.IAPPlacement"/>, the MMP id
 /// and the callbacks, then calls <see cref="Purchase"/>. The attempt listens for the outcome of its own
-/// product only, reports it, and calls the button back. It is registered at most once, however often the
+/// product only, reports it, and calls the button back. The goods and the revenue report are the store
+/// client's (<see cref="ProductGrant"/>); the callback only drives the screen. It is registered at most once, however often the
 /// button is pressed, so one store purchase never runs the callback twice.
 /// </summary>
 public class InAppPurchaseAction : PurchaseStrategy
@@ -38,11 +39,6 @@ public class InAppPurchaseAction : PurchaseStrategy
     {
         if (!string.Equals(record.BundleId, _bundleId, StringComparison.Ordinal)) return;
         Unregister();
-        if (record.Product is StoreProduct product)
-        {
-            if (record.ProductType == ProductType.Subscription) ImpressionTracker.SendIAPSubscriptionEvent(product);
-            else ImpressionTracker.SendIAPEvent(product);
-        }
         AnalyticsManager.KelvoCustomParametricEvent(IapInteraction,
             ("bundle_id", record.BundleId), ("placement", CustomDataManager.IAPPlacement ?? string.Empty), ("type", "completed"));
         OnPurchaseComplete?.Invoke();

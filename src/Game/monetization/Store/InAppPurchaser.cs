@@ -7,14 +7,17 @@ using Zorbin.Platform.Store;
 /// every store product to its product record and writes the shown prices into it, reads the weekly
 /// no-ads subscription from the receipts, starts purchases behind the blocker and turns the store's
 /// answers into <see cref="OnPurchaseComplete"/> and <see cref="OnPurchaseFail"/>, which the purchase
-/// attempts listen to; what a purchase grants is granted by those listeners before the store is told
-/// that the purchase is complete. The store outlives scene reloads, so the handles and the events are
-/// the process's, not the object's.
+/// attempts listen to. What a purchase grants is granted here, by the product, for every delivery the
+/// store makes (a fresh purchase, one left unfinished by the last run, a restore), saved, and only then
+/// is the store told that the purchase is complete; the listeners only drive the screen. The store
+/// outlives scene reloads, so the handles and the events are the process's, not the object's.
 /// </summary>
 public class InAppPurchaser : Singleton<InAppPurchaser>, IStoreListener
 {
     private const string NoAdsSubId = "no_ads_sub_week";
     private const string IapInteraction = "iap_interaction";
+    private const string UnsavedGrant = "(Store) The purchase of '{0}' was granted but could not be saved; it stays pending.";
+    private const string UnknownDelivery = "(Store) A purchase of '{0}' was delivered, but no product record sells it; it stays pending.";
 
     /// <summary>The catalogue; when the scene gives none, every store product of the registry.</summary>
     public List<IPurchaseItemSo?> purchasables = new();
@@ -130,8 +133,41 @@ public class InAppPurchaser : Singleton<InAppPurchaser>, IStoreListener
     public PurchaseProcessingResult ProcessPurchase(StoreProduct purchasedProduct)
     {
         SetBlocker(false);
-        if (DefinitionPurchasables.TryGetValue(purchasedProduct.Id, out var record)) OnPurchaseComplete?.Invoke(record);
-        return PurchaseProcessingResult.Complete;
+        if (!DefinitionPurchasables.TryGetValue(purchasedProduct.Id, out var record))
+        {
+            // Paid for but not known to this build: left with the store, to be granted by a build that knows it.
+            Log.Warning(string.Format(UnknownDelivery, purchasedProduct.Id));
+            return PurchaseProcessingResult.Pending;
+        }
+        IsFreshDelivery = ProductGrant.Deliver(record, purchasedProduct.TransactionId);
+        // A grant that did not reach the disk would be lost with the process; the store keeps the purchase
+        // and hands it over again at the next start, when the transaction tells whether it was kept after all.
+        bool saved = !Prefs.HasUnwrittenChanges;
+        if (!saved) Log.Warning(string.Format(UnsavedGrant, purchasedProduct.Id));
+        if (IsFreshDelivery) ReportRevenue(record, purchasedProduct);
+        try
+        {
+            OnPurchaseComplete?.Invoke(record);
+        }
+        catch (Exception e)
+        {
+            // The goods are saved; a fault on the screen must not leave the purchase to be granted again.
+            Log.Exception(e);
+        }
+        finally
+        {
+            IsFreshDelivery = false;
+        }
+        return saved ? PurchaseProcessingResult.Complete : PurchaseProcessingResult.Pending;
+    }
+
+    /// <summary>True while <see cref="OnPurchaseComplete"/> runs for a delivery that granted something new.</summary>
+    public static bool IsFreshDelivery { get; private set; }
+
+    private static void ReportRevenue(PurchaseItemData record, StoreProduct product)
+    {
+        if (record.ProductType == ProductType.Subscription) ImpressionTracker.SendIAPSubscriptionEvent(product);
+        else ImpressionTracker.SendIAPEvent(product);
     }
 
     public void OnPurchaseFailed(StoreProduct product, PurchaseFailureReason failureReason)
@@ -186,6 +222,7 @@ public class InAppPurchaser : Singleton<InAppPurchaser>, IStoreListener
             if (!product.HasReceipt || !DefinitionPurchasables.TryGetValue(product.Id, out var record)) continue;
             RestoreGrant.Give(record);
         }
+        Prefs.Save();
         OnRestoreComplete?.Invoke();
     }
 

@@ -163,10 +163,9 @@ public class RemoteConfigManager : Singleton<RemoteConfigManager>
 
     private void FetchDailyRewardDataSoRemote()
     {
-        // The day check runs whatever the configuration holds: a new day opens a new daily claim.
-        var today = DateTime.Today;
-        if (PlayerPrefKeys.DailyRewardClaimDate != today) PlayerPrefKeys.DailyRewardIsClaimed = false;
-        PlayerPrefKeys.DailyRewardClaimDate = today;
+        // The day check runs whatever the configuration holds: a day after the last claim opens a new
+        // daily claim. The claim day is the claim's to write, never the launch's.
+        if (!DailyRewardController.IsClaimedToday()) PlayerPrefKeys.DailyRewardIsClaimed = false;
 
         if (referenceManager == null) return;
         if (!TryList<DailyRewardItemDataSoRemote>("DailyRewardItemDatas", nameof(DailyRewardItemDataSoRemote.DailyRewardItemDatas),
@@ -181,7 +180,9 @@ public class RemoteConfigManager : Singleton<RemoteConfigManager>
         string? date = RemoteConfigs.GetWithDefaultValue<string?>("HoopFestRefreshDate", null);
         if (date != null)
         {
-            if (DateTime.TryParse(date, Culture.Invariant, DateTimeStyles.None, out var refresh)) CustomDataManager.HoopFestRefreshDate = refresh;
+            // A moment in UTC: "...Z" stays as written, and a moment without a zone is taken as UTC too.
+            if (DateTime.TryParse(date, Culture.Invariant, DateTimeStyles.AdjustToUniversal | DateTimeStyles.AssumeUniversal, out var refresh))
+                CustomDataManager.HoopFestRefreshDate = refresh;
             else RemoteHelper.WarnUnreadable("HoopFestRefreshDate", date, "a date");
         }
         CustomDataManager.HoopFestRefreshInterval = ReadInt("HoopFestRefreshInterval", CustomDataManager.HoopFestRefreshInterval, 1);
@@ -232,7 +233,8 @@ public class RemoteConfigManager : Singleton<RemoteConfigManager>
         UserJourneyReporter.RateUsTimerDuration = ReadInt("RateUsTimerDuration", UserJourneyReporter.RateUsTimerDuration, 1);
         UserJourneyReporter.FirstInterTimerDuration = ReadInt("FirstInterTimerDuration", UserJourneyReporter.FirstInterTimerDuration, 1);
         CustomDataManager.DailyRewardStarCount = ReadInt("DailyRewardStarCount", CustomDataManager.DailyRewardStarCount, 0);
-        CustomDataManager.DailyRewardStarDelaySecond = ReadInt("DailyRewardStarDelaySecond", CustomDataManager.DailyRewardStarDelaySecond, 0);
+        // A period of no time would make the free star endless.
+        CustomDataManager.DailyRewardStarDelaySecond = ReadInt("DailyRewardStarDelaySecond", CustomDataManager.DailyRewardStarDelaySecond, 1);
         CustomDataManager.InstagramLink = ReadText("InstagramLink", CustomDataManager.InstagramLink, false);
         CustomDataManager.StatUpgradeStarPrices = ReadList("StatUpgradeStarPrice", CustomDataManager.StatUpgradeStarPrices, 0);
         CustomDataManager.SpeedUpgradeAvailableLevel = ReadList("SpeedUpgradeAvailableLevel", CustomDataManager.SpeedUpgradeAvailableLevel, 0);

@@ -5,8 +5,8 @@ using KXTundal.Monetization;
 using Zorbin.Engine;
 
 /// <summary>
-/// How the events and passes pay: the reward texts, currencies flying into their counters with each
-/// arriving icon crediting its whole share (a remainder of the division is not paid), wear items
+/// How the events and passes pay: the reward texts, currencies paid whole and saved at the claim, then
+/// flying into their counters as a picture of the grant, wear items
 /// granted as new or, when already owned, paid as their shop price in coins, and the claims that cost
 /// one ticket or, without tickets, one rewarded video.
 /// </summary>
@@ -55,52 +55,69 @@ public static class EventRewards
     }
 
     /// <summary>
-    /// Pays coins, tickets, stars or experience as flying icons: coin and star changes are reported
-    /// first with the balance before and after the whole amount; each icon then adds amount / icons.
-    /// Other currencies are not paid here.
+    /// Pays coins, tickets, stars or experience: coin and star changes are reported with the balance
+    /// before and after the whole amount, the whole amount is added and saved at once, and then icons
+    /// fly as a picture of it. Other currencies are not paid here.
     /// </summary>
     public static void GrantCurrency(CurrencyType currencyType, int amount, string source, float force = CurrencyForce)
     {
-        if (currencyType is not (CurrencyType.COIN or CurrencyType.TICKET or CurrencyType.STAR or CurrencyType.XP)) return;
-        if (currencyType == CurrencyType.COIN) Kelvo.SendTransactionEvent(CoinTransaction, PlayerPrefKeys.Coin, (long)PlayerPrefKeys.Coin + amount, source);
-        if (currencyType == CurrencyType.STAR) Kelvo.SendTransactionEvent(StarTransaction, PlayerPrefKeys.Star, (long)PlayerPrefKeys.Star + amount, source);
-        int icons = Codes.CreatableCurrencyCount(amount, MostIcons);
-        int share = icons == 0 ? 0 : amount / icons;
-        Fly(currencyType, icons, force, () => Credit(currencyType, share));
+        if (!PayCurrency(currencyType, amount, source)) return;
+        Prefs.Save();
+        ShowCurrency(currencyType, amount, force);
     }
 
     /// <summary>
-    /// Grants a wear item: a new one flies in, becomes owned and is marked unseen for the item page;
-    /// one owned already is paid as its shop price in coins. True when the item was new.
+    /// The paying part of <see cref="GrantCurrency"/>, reported and added but not yet saved or shown, for
+    /// a claim of several rewards that saves once; false when nothing was paid.
+    /// </summary>
+    public static bool PayCurrency(CurrencyType currencyType, int amount, string source)
+    {
+        if (currencyType is not (CurrencyType.COIN or CurrencyType.TICKET or CurrencyType.STAR or CurrencyType.XP)) return false;
+        if (currencyType == CurrencyType.COIN) Kelvo.SendTransactionEvent(CoinTransaction, PlayerPrefKeys.Coin, (long)PlayerPrefKeys.Coin + amount, source);
+        if (currencyType == CurrencyType.STAR) Kelvo.SendTransactionEvent(StarTransaction, PlayerPrefKeys.Star, (long)PlayerPrefKeys.Star + amount, source);
+        if (amount <= 0) return false;
+        return CurrencyWallet.Credit(currencyType, amount);
+    }
+
+    /// <summary>Icons for an amount that has been paid already (by the store client, say); they change nothing.</summary>
+    public static void ShowCurrency(CurrencyType currencyType, int amount, float force = CurrencyForce) =>
+        Singleton<CurrencyParticleController>.Instance?.ShowForAmount(currencyType, amount, force, CollectDelay);
+
+    /// <summary>
+    /// Grants a wear item: a new one becomes owned, is marked unseen for the item page and flies in;
+    /// one owned already is paid as its shop price in coins. Saved at once. True when the item was new.
     /// </summary>
     public static bool GrantItem(CharacterItemData item, string source)
     {
+        bool isNew = PayItem(item, source);
+        Prefs.Save();
+        ShowItemGrant(item, isNew);
+        return isNew;
+    }
+
+    /// <summary>The paying part of <see cref="GrantItem"/>, not yet saved or shown; true when the item was new.</summary>
+    public static bool PayItem(CharacterItemData item, string source)
+    {
         if (PlayerPrefKeys.IsPlayerItemBought(item.Id))
         {
-            GrantCurrency(CurrencyType.COIN, item.ItemShopPrice, source);
+            PayCurrency(CurrencyType.COIN, item.ItemShopPrice, source);
             return false;
         }
-        Singleton<CurrencyParticleController>.Instance?.CreateItem(CurrencyType.ITEM, item.Id, 1, ItemForce, Tweens.DefaultEase, NoAction);
         PlayerPrefKeys.BoughtPlayerItem(item.Id);
         PlayerPrefKeys.SetPlayerItemButtonClicked(item.Id, 0);
         return true;
     }
 
-    /// <summary>
-    /// Flies <paramref name="icons"/> icons of the currency and runs <paramref name="collect"/> for each
-    /// arriving one. When nothing in the scene can fly that currency, every icon is collected at once, so
-    /// a reward is never lost to a missing animation.
-    /// </summary>
-    public static void Fly(CurrencyType currencyType, int icons, float force, Action collect)
+    /// <summary>The picture of an item grant: the item flying in, or the coins it was paid as.</summary>
+    public static void ShowItemGrant(CharacterItemData item, bool isNew)
     {
-        var flights = Singleton<CurrencyParticleController>.Instance;
-        if (flights == null || !flights.currencyParticleItemDataSos.Exists(so => so?.CurrencyParticleItemData?.CurrencyType == currencyType))
-        {
-            for (int i = 0; i < icons; i++) collect();
-            return;
-        }
-        flights.Create(currencyType, icons, force, Ease.InOutBack, collect, CollectDelay, MovementSpeed, 0f, null);
+        if (isNew) ShowItem(item);
+        else ShowCurrency(CurrencyType.COIN, item.ItemShopPrice);
     }
+
+    /// <summary>The picture of a wear item flying in.</summary>
+    public static void ShowItem(CharacterItemData item) =>
+        Singleton<CurrencyParticleController>.Instance?.CreateItem(CurrencyType.ITEM, item.Id, 1, ItemForce, Tweens.DefaultEase, NoAction);
 
     /// <summary>
     /// A claim that costs one ticket, or a rewarded video when the player has none: with a ticket the
@@ -123,25 +140,6 @@ public static class EventRewards
             return;
         }
         videos.OnSuccess(grant).OnFail(onFail ?? NoAction).ShowRewarded(videoName);
-    }
-
-    private static void Credit(CurrencyType currencyType, int share)
-    {
-        switch (currencyType)
-        {
-            case CurrencyType.COIN:
-                PlayerPrefKeys.Coin += share;
-                break;
-            case CurrencyType.TICKET:
-                PlayerPrefKeys.Ticket += share;
-                break;
-            case CurrencyType.STAR:
-                PlayerPrefKeys.Star += share;
-                break;
-            case CurrencyType.XP:
-                PlayerPrefKeys.Experience += share;
-                break;
-        }
     }
 
     private static void NoAction()

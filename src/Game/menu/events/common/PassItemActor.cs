@@ -29,6 +29,7 @@ public abstract class PassItemActor : Behaviour
     protected bool _isOpened;
     private bool _wired;
     private Vector3 _holderRest;
+    private bool _shaking;
 
     public bool IsOpened => _isOpened;
 
@@ -129,10 +130,6 @@ public abstract class PassItemActor : Behaviour
         btnClaim?.OnClick.AddListener(Claim);
     }
 
-    protected override void Awake()
-    {
-        if (holder != null) _holderRest = holder.LocalPosition;
-    }
 
     protected override void Update()
     {
@@ -148,14 +145,33 @@ public abstract class PassItemActor : Behaviour
         Tweens.Kill(holder);
         holder.LocalScale = Vector3.One;
         holder.TweenScale(MarkerPulse, RefusalPulseSeconds).SetLoops(2, LoopType.Yoyo).SetLink(SceneObject);
-        holder.LocalPosition = _holderRest;
-        holder.TweenShakePosition(ShakeSeconds, new Vector3(10f, 10f, 0f), 10, 90f, true).SetLink(SceneObject);
+        // The rest is where the layout put the cell, read when a shake starts from rest: not at creation,
+        // before the layout has placed it, and not during a shake, when the cell is off its place.
+        if (_shaking) holder.LocalPosition = _holderRest;
+        else _holderRest = holder.LocalPosition;
+        _shaking = true;
+        holder.TweenShakePosition(ShakeSeconds, new Vector3(10f, 10f, 0f), 10, 90f, true).SetLink(SceneObject)
+            .OnComplete(() => _shaking = false);
         holder.LocalRotation = Quaternion.Identity;
         holder.TweenShakeRotation(ShakeSeconds, new Vector3(0f, 0f, 7f), 10, 90f, true).SetLink(SceneObject);
     }
 
-    private void Open(Transform? bubble) =>
-        bubble?.TweenScale(1f, InfoBubbleButton.BubbleSeconds).SetEase(Ease.OutBack).SetLink(SceneObject);
+    private void Open(Transform? bubble)
+    {
+        if (bubble == null) return;
+        DrawAbove(bubble);
+        bubble.TweenScale(1f, InfoBubbleButton.BubbleSeconds).SetEase(Ease.OutBack).SetLink(SceneObject);
+    }
+
+    /// <summary>A bubble reaches over the cells next to it, so it draws in a pass of its own, just above the window's.</summary>
+    private static void DrawAbove(Transform bubble)
+    {
+        var window = bubble.Parent?.SceneObject.GetComponentInParent<Canvas>()?.RootCanvas;
+        if (window == null) return;
+        var own = bubble.SceneObject.GetComponent<Canvas>() ?? bubble.SceneObject.AddComponent<Canvas>();
+        own.OverrideSorting = true;
+        own.SortOrder = window.SortOrder + 1;
+    }
 
     private void ShowState(string sprite)
     {

@@ -1,3 +1,4 @@
+using _Main.Scripts.UI.Canvas.CurrencyParticle;
 using KX.Tundal.Analytics;
 using KX.Tundal.Haptic;
 using Zorbin.Engine;
@@ -27,7 +28,8 @@ public class CupPrizePopup : EventPopup
         PlayerPrefKeys.IsFirstCupPrizeCollected = true;
         HapticManager.Haptic(HapticType.MediumImpact);
         AnalyticsManager.SendPopupEvent(PromptName, PopupEventType.claimed);
-        EventRewards.Fly(CurrencyType.CUP, _cupPrize, EventRewards.CurrencyForce, () => PlayerPrefKeys.Cup += 1);
+        CurrencyWallet.Add(CurrencyType.CUP, _cupPrize);
+        EventRewards.ShowCurrency(CurrencyType.CUP, _cupPrize);
         Codes.CupPrizePopupCloseAction?.Invoke();
         Hide();
     }

@@ -30,6 +30,7 @@ public class DailyRewardController : Singleton<DailyRewardController>
     public void Claimed()
     {
         PlayerPrefKeys.DailyRewardIsClaimed = true;
+        PlayerPrefKeys.DailyRewardClaimDate = EventClock.Today;
         PlayerPrefKeys.DailyRewardClaimIndex += 1;
         if (PlayerPrefKeys.DailyRewardClaimIndex >= dailyRewardItems.Count)
         {
@@ -51,18 +52,16 @@ public class DailyRewardController : Singleton<DailyRewardController>
     }
 
     /// <summary>
-    /// Today's card is taken once the claim flag is set; a new calendar day clears the flag, here as
-    /// well as at launch, so a game left open over midnight offers the next card too.
+    /// No card is due while the last claim's day is today, or still ahead because the clock was set
+    /// back. A later calendar day clears the claim flag, here as well as at launch, so a game left open
+    /// over midnight offers the next card too. Only a claim writes the claim day.
     /// </summary>
     public static bool IsClaimedToday()
     {
-        var today = DateTime.Today;
-        if (PlayerPrefKeys.DailyRewardClaimDate.Date != today)
-        {
-            PlayerPrefKeys.DailyRewardIsClaimed = false;
-            PlayerPrefKeys.DailyRewardClaimDate = today;
-        }
-        return PlayerPrefKeys.DailyRewardIsClaimed;
+        if (!PlayerPrefKeys.DailyRewardIsClaimed) return false;
+        if (EventClock.Today <= PlayerPrefKeys.DailyRewardClaimDate.Date) return true;
+        PlayerPrefKeys.DailyRewardIsClaimed = false;
+        return false;
     }
 
     protected override void Start()
@@ -89,6 +88,14 @@ public class DailyRewardController : Singleton<DailyRewardController>
         }
     }
 
+    /// <summary>The start of the first day a card is due again: the day after the last claim.</summary>
+    private static DateTime NextDay()
+    {
+        var claimed = PlayerPrefKeys.DailyRewardClaimDate.Date;
+        var today = EventClock.Today;
+        return (claimed > today ? claimed : today).AddDays(1);
+    }
+
     private static List<DailyRewardItemDataSo> Cards() => Singleton<ReferenceManager>.Instance?.DailyRewardItemDataSos ?? new List<DailyRewardItemDataSo>();
 
     private static DailyRewardItemData MissingCard(int asset)
@@ -101,7 +108,7 @@ public class DailyRewardController : Singleton<DailyRewardController>
     {
         while (true)
         {
-            label.Value = NextRewardPrefix + EventTimeText.Countdown(DateTime.Today.AddDays(1) - DateTime.Now);
+            label.Value = NextRewardPrefix + EventTimeText.Countdown(NextDay() - EventClock.Now);
             yield return Helpers.GetWait(1f);
         }
     }

@@ -123,7 +123,12 @@ public class DailyRewardItem : Behaviour
     {
         HapticManager.Haptic(HapticType.MediumImpact);
         yield return Helpers.GetWait(ClaimStartWait);
+        // The card is decided here: its rewards are owned and saved with the claim, before any icon flies.
+        var rewards = _dailyRewardItemData.DailyRewardItemProperties;
+        var newItems = new bool?[rewards.Count];
+        for (int k = 0; k < rewards.Count; k++) newItems[k] = Pay(rewards[k]);
         Singleton<DailyRewardController>.Instance?.Claimed();
+        Prefs.Save();
         Tweens.Kill(Transform);
         if (imgGlow != null) Tweens.Kill(imgGlow);
         Transform.LocalScale = Vector3.One;
@@ -132,10 +137,8 @@ public class DailyRewardItem : Behaviour
         UpdateButtonUi();
         yield return Helpers.GetWait(ClaimGrantWait);
 
-        var rewards = _dailyRewardItemData.DailyRewardItemProperties;
-        var newItems = new bool[rewards.Count];
-        for (int k = 0; k < rewards.Count; k++) newItems[k] = Grant(rewards[k]);
-        for (int k = 0; k < rewards.Count; k++) Report(rewards[k], newItems[k]);
+        for (int k = 0; k < rewards.Count; k++) Show(rewards[k], newItems[k]);
+        for (int k = 0; k < rewards.Count; k++) Report(rewards[k], newItems[k] == true);
     }
 
     private (string Text, string? Icon) Face(DailyRewardItemProperty reward)
@@ -145,16 +148,28 @@ public class DailyRewardItem : Behaviour
         return item == null ? (string.Empty, null) : EventRewards.ItemFace(item, sprCoin);
     }
 
-    /// <summary>Pays one reward; true when it was a wear item the player did not own.</summary>
-    private static bool Grant(DailyRewardItemProperty reward)
+    /// <summary>Pays one reward, unsaved and unshown: none for a currency, else whether the wear item was new.</summary>
+    private static bool? Pay(DailyRewardItemProperty reward)
     {
         if (string.IsNullOrEmpty(reward.ItemId))
         {
-            EventRewards.GrantCurrency(reward.CurrencyType, reward.Count, EventRewards.MainMenuSource);
-            return false;
+            EventRewards.PayCurrency(reward.CurrencyType, reward.Count, EventRewards.MainMenuSource);
+            return null;
         }
         var item = EventRewards.FindItem(reward.ItemId);
-        return item != null && EventRewards.GrantItem(item, EventRewards.MainMenuSource);
+        return item != null && EventRewards.PayItem(item, EventRewards.MainMenuSource);
+    }
+
+    /// <summary>The icons of a reward paid at the claim.</summary>
+    private static void Show(DailyRewardItemProperty reward, bool? newItem)
+    {
+        if (newItem == null)
+        {
+            if (reward.CurrencyType is CurrencyType.COIN or CurrencyType.TICKET or CurrencyType.STAR or CurrencyType.XP)
+                EventRewards.ShowCurrency(reward.CurrencyType, reward.Count);
+            return;
+        }
+        if (EventRewards.FindItem(reward.ItemId) is { } item) EventRewards.ShowItemGrant(item, newItem.Value);
     }
 
     private static void Report(DailyRewardItemProperty reward, bool newItem)

@@ -1,6 +1,9 @@
 using Zorbin.Engine;
 
-/// <summary>The main page's hoop fest button; its badge shows while the current reward can be had without paying money.</summary>
+/// <summary>
+/// The main page's hoop fest button; its badge shows while the current reward can be had without paying
+/// money. While the event has no start date it is off, and its button is not shown.
+/// </summary>
 public class HoopFestButton : EventPopupButton
 {
     public SceneObject? counterParent;
@@ -10,6 +13,11 @@ public class HoopFestButton : EventPopupButton
     public HoopFestButton() => _claimed = Refresh;
 
     public override void BtnClickEvent() => OpenPopup(PopupType.HoopFest);
+
+    protected override void Start()
+    {
+        if (!HoopFestController.IsScheduled) SceneObject.SetActive(false);
+    }
 
     protected override void OnEnable() => Codes.OnHoopFestClaimed += _claimed;
 

@@ -7,6 +7,7 @@ using Zorbin.Engine;
 /// current. A claim slides the row one slot to the left; the claimed tile leaves on the left and comes
 /// back on the right with the reward seven places on. The event runs in periods from the remote start
 /// date; the first opening after a period has ended moves on by whole periods and restarts the track.
+/// Without a start date the event is off: nothing rolls, nothing restarts, and its button is hidden.
 /// </summary>
 public class HoopFestController : Singleton<HoopFestController>
 {
@@ -33,7 +34,10 @@ public class HoopFestController : Singleton<HoopFestController>
         return Math.Abs(hours) >= Math.Abs(room) ? (hours >= 0 ? DateTime.MaxValue : DateTime.MinValue) : start.AddHours(hours);
     }
 
-    public static TimeSpan TimeLeft() => PeriodEnd() - DateTime.UtcNow;
+    public static TimeSpan TimeLeft() => PeriodEnd() - EventClock.UtcNow;
+
+    /// <summary>The event runs only once the remote configuration has given it a start date.</summary>
+    public static bool IsScheduled => CustomDataManager.HoopFestRefreshDate != DateTime.MinValue;
 
     /// <summary>
     /// Past the end of a period, moves the end on by whole periods until it lies ahead (at most 100 of
@@ -42,7 +46,7 @@ public class HoopFestController : Singleton<HoopFestController>
     /// </summary>
     public static void RollPeriod()
     {
-        if (TimeLeft() >= TimeSpan.Zero) return;
+        if (!IsScheduled || TimeLeft() >= TimeSpan.Zero) return;
         int interval = CustomDataManager.HoopFestRefreshInterval;
         for (int round = 0; round < MostRolls && interval > 0; round++)
         {

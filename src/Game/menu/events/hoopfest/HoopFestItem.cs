@@ -102,7 +102,8 @@ public class HoopFestItem : Behaviour
             EventCardMotion.ShakeLock(imgLock.Transform, SceneObject);
             return;
         }
-        if (_isClicked) return;
+        // An event without a start date is off: whatever opened its window, nothing is handed out.
+        if (_isClicked || !HoopFestController.IsScheduled) return;
         _isClicked = true;
         HapticManager.Haptic(HapticType.MediumImpact);
         StartRoutine(ClaimRoutine());
@@ -136,15 +137,30 @@ public class HoopFestItem : Behaviour
         }
     }
 
-    /// <summary>A purchase attempt of its own for this press; the store's completion grants, a failure or a cancel frees the tile.</summary>
+    /// <summary>
+    /// A purchase attempt of its own for this press. The store client pays the reward by its product; the
+    /// completion only shows it and moves the row on. A failure or a cancel frees the tile.
+    /// </summary>
     private void Buy(HoopFestPurchaseItemData reward)
     {
-        MarketPurchase.Start(new InAppPurchaseAction(), Placement, reward, Grant, ClearClick);
+        var item = reward.CurrencyType == CurrencyType.ITEM ? _characterItemDataSo?.CharacterItemData : null;
+        bool? newItem = item == null ? null : !PlayerPrefKeys.IsPlayerItemBought(item.Id);
+        MarketPurchase.Start(new InAppPurchaseAction(), Placement, reward, () => Bought(reward, item, newItem), ClearClick);
+    }
+
+    private void Bought(HoopFestPurchaseItemData reward, CharacterItemData? item, bool? newItem)
+    {
+        int index = PlayerPrefKeys.HoopFestClaimIndex;
+        if (reward.CurrencyType is CurrencyType.COIN or CurrencyType.TICKET or CurrencyType.STAR)
+            EventRewards.ShowCurrency(reward.CurrencyType, reward.Count);
+        else if (newItem == true) EventRewards.ShowItem(item!);
+        else if (newItem == false) EventRewards.ShowCurrency(CurrencyType.COIN, item!.ItemShopPrice);
+        Claimed(reward, index, item, newItem);
     }
 
     private void ClearClick() => _isClicked = false;
 
-    /// <summary>Pays the reward, then the tile stops pulsing, its button goes and the row moves on.</summary>
+    /// <summary>Pays the reward; it is saved with the move to the next tile, and then it flies in.</summary>
     private void Grant()
     {
         var reward = Reward;
@@ -152,15 +168,24 @@ public class HoopFestItem : Behaviour
         int index = PlayerPrefKeys.HoopFestClaimIndex;
         var item = reward.CurrencyType == CurrencyType.ITEM ? _characterItemDataSo?.CharacterItemData : null;
         bool? newItem = null;
+        bool paid = false;
         switch (reward.CurrencyType)
         {
             case CurrencyType.COIN or CurrencyType.TICKET or CurrencyType.STAR:
-                EventRewards.GrantCurrency(reward.CurrencyType, reward.Count, EventRewards.MainMenuSource);
+                paid = EventRewards.PayCurrency(reward.CurrencyType, reward.Count, EventRewards.MainMenuSource);
                 break;
             case CurrencyType.ITEM when item != null:
-                newItem = EventRewards.GrantItem(item, EventRewards.MainMenuSource);
+                newItem = EventRewards.PayItem(item, EventRewards.MainMenuSource);
                 break;
         }
+        Claimed(reward, index, item, newItem);
+        if (paid) EventRewards.ShowCurrency(reward.CurrencyType, reward.Count);
+        else if (newItem is { } isNew) EventRewards.ShowItemGrant(item!, isNew);
+    }
+
+    /// <summary>The tile stops pulsing, its button goes, the claim is reported and the row moves on.</summary>
+    private void Claimed(HoopFestPurchaseItemData reward, int index, CharacterItemData? item, bool? newItem)
+    {
         Tweens.Kill(Transform);
         Transform.LocalScale = Vector3.One;
         fakeButton?.SetActive(false);
@@ -170,6 +195,8 @@ public class HoopFestItem : Behaviour
         if (newItem == true) parameters.Add(("item_name", item!.ItemName));
         AnalyticsManager.KelvoCustomParametricEvent(ClaimEvent, parameters.ToArray());
         Singleton<HoopFestController>.Instance?.Claimed();
+        // The reward and the move to the next tile go to disk in one write: a stop between them cannot pay twice.
+        Prefs.Save();
     }
 
     private void Draw()

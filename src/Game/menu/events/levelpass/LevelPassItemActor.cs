@@ -1,4 +1,6 @@
+using _Main.Scripts.UI.Canvas.CurrencyParticle;
 using KX.Tundal.Analytics;
+using _Main.Scripts.Views.Menu;
 using Zorbin.Engine;
 
 /// <summary>One level pass cell: an amount of coins, tickets or stars for reaching a player level on an owned track.</summary>
@@ -17,6 +19,8 @@ public class LevelPassItemActor : PassItemActor
     public string sprStarLock = Sprites.Star;
     public string sprTicket = Sprites.Ticket;
     public string sprTicketLock = Sprites.Ticket;
+    public string sprSilverStar = MenuIcons.SilverStar;
+    public string sprSilverStarLock = MenuIcons.SilverStar;
     private LevelPassItemData _levelPassItemData = new();
 
     public LevelPassItemData Data => _levelPassItemData;
@@ -65,17 +69,29 @@ public class LevelPassItemActor : PassItemActor
             CurrencyType.COIN => reached ? sprCoin : sprCoinLock,
             CurrencyType.STAR => reached ? sprStar : sprStarLock,
             CurrencyType.TICKET => reached ? sprTicket : sprTicketLock,
+            CurrencyType.SILVER => reached ? sprSilverStar : sprSilverStarLock,
             _ => null,
         });
     }
 
+    /// <summary>Marks the cell claimed and pays what it shows, silver stars included; the claim and the pay are saved together.</summary>
     protected override void Store()
     {
         PlayerPrefKeys.ClaimLevelPassItem(_levelPassItemData.Key);
         var currency = _levelPassItemData.CurrencyType;
-        if (currency is not (CurrencyType.COIN or CurrencyType.TICKET or CurrencyType.STAR)) return;
-        EventRewards.GrantCurrency(currency, _levelPassItemData.CurrencyAmount, EventRewards.MarketMenuSource,
-            currency == CurrencyType.STAR ? StarForce : EventRewards.CurrencyForce);
+        int amount = _levelPassItemData.CurrencyAmount;
+        if (currency == CurrencyType.SILVER)
+        {
+            CurrencyWallet.Add(CurrencyType.SILVER, Math.Max(0, amount));
+            EventRewards.ShowCurrency(CurrencyType.SILVER, amount);
+            return;
+        }
+        if (currency is not (CurrencyType.COIN or CurrencyType.TICKET or CurrencyType.STAR))
+        {
+            Prefs.Save();
+            return;
+        }
+        EventRewards.GrantCurrency(currency, amount, EventRewards.MarketMenuSource, currency == CurrencyType.STAR ? StarForce : EventRewards.CurrencyForce);
     }
 
     protected override void Report() => AnalyticsManager.KelvoCustomParametricEvent(ClaimEvent, ("item_key", _levelPassItemData.Key));

@@ -54,25 +54,35 @@ public class MegaRewardBigItem : Behaviour
             return;
         }
         var bag = CurrentBag();
+        var shown = new List<Action>();
         if (bag != null)
         {
-            foreach (var reward in bag.MegaRewardBagItemProperties) Grant(reward);
+            foreach (var reward in bag.MegaRewardBagItemProperties) shown.Add(Pay(reward));
         }
         AnalyticsManager.KelvoCustomParametricEvent(MegaRewardItem.ClaimEvent, ("index", BagIndex));
         Singleton<MegaRewardController>.Instance?.ClaimWithBig();
+        // The bag's rewards and the spent claims are saved in one write: a stop between them cannot pay twice.
+        Prefs.Save();
+        foreach (var show in shown) show();
         HapticManager.Haptic(HapticType.MediumImpact);
     }
 
     protected override void Awake() => btnClaim?.OnClick.AddListener(Claim);
 
-    private static void Grant(MegaRewardBagItemProperty reward)
+    /// <summary>Pays one reward of the bag, unsaved; returns how to show it once saved.</summary>
+    private static Action Pay(MegaRewardBagItemProperty reward)
     {
         if (string.IsNullOrEmpty(reward.ItemId))
         {
-            EventRewards.GrantCurrency(reward.CurrencyType, reward.Count, EventRewards.MainMenuSource);
-            return;
+            bool paid = EventRewards.PayCurrency(reward.CurrencyType, reward.Count, EventRewards.MainMenuSource);
+            return () =>
+            {
+                if (paid) EventRewards.ShowCurrency(reward.CurrencyType, reward.Count);
+            };
         }
         var item = EventRewards.FindItem(reward.ItemId);
-        if (item != null) EventRewards.GrantItem(item, EventRewards.MainMenuSource);
+        if (item == null) return static () => { };
+        bool isNew = EventRewards.PayItem(item, EventRewards.MainMenuSource);
+        return () => EventRewards.ShowItemGrant(item, isNew);
     }
 }

@@ -45,14 +45,14 @@ public class MegaRewardController : Singleton<MegaRewardController>
     }
 
     /// <summary>
-    /// The day change: a different calendar day from the stored one moves to the next set and makes its
-    /// first reward current, however many days have passed. A stored date that does not read counts as
-    /// a different day.
+    /// The day change: a later calendar day than the stored one moves to the next set and makes its
+    /// first reward current, however many days have passed. A day before the stored one (the clock set
+    /// back) is no new day. A stored date that does not read counts as long past.
     /// </summary>
     public static void CheckDayChange()
     {
-        var today = DateTime.Today;
-        if (PlayerPrefKeys.MegaRewardLastOpenDate.Date == today) return;
+        var today = EventClock.Today;
+        if (today <= PlayerPrefKeys.MegaRewardLastOpenDate.Date) return;
         PlayerPrefKeys.MegaRewardCurrentItemIndex += 1;
         PlayerPrefKeys.MegaRewardClaimedIndex = PlayerPrefKeys.MegaRewardCurrentItemIndex * TilesPerDay;
         PlayerPrefKeys.MegaRewardLastOpenDate = today;
@@ -94,7 +94,7 @@ public class MegaRewardController : Singleton<MegaRewardController>
         RefreshBag();
         if (imgItem != null) StartRoutine(ShakeBag(imgItem));
         counterParent?.SetActive(true);
-        StartRoutine(EventTimeText.Count(() => DateTime.Today.AddDays(1) - DateTime.Now, EventTimeText.Countdown, counterParent, txtCounter));
+        StartRoutine(EventTimeText.Count(() => EventClock.Today.AddDays(1) - EventClock.Now, EventTimeText.Countdown, counterParent, txtCounter));
     }
 
     private static void OpenTicketPopup()

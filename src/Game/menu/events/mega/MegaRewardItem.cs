@@ -82,8 +82,11 @@ public class MegaRewardItem : Behaviour
         if (_megaRewardItemDataSo == null) return;
         var reward = _megaRewardItemDataSo.MegaRewardItemData;
         int index = PlayerPrefKeys.MegaRewardClaimedIndex;
-        EventRewards.GrantCurrency(reward.CurrencyType, reward.Count, EventRewards.MainMenuSource);
+        bool paid = EventRewards.PayCurrency(reward.CurrencyType, reward.Count, EventRewards.MainMenuSource);
         AnalyticsManager.KelvoCustomParametricEvent(ClaimEvent, ("index", index), ("count", reward.Count), ("currency_type", reward.CurrencyType.ToString()));
         Singleton<MegaRewardController>.Instance?.Claimed();
+        // The reward and the move to the next tile are saved in one write: a stop between them cannot pay twice.
+        Prefs.Save();
+        if (paid) EventRewards.ShowCurrency(reward.CurrencyType, reward.Count);
     }
 }

@@ -53,6 +53,7 @@ public class RingPassItemActor : PassItemActor
     {
         Singleton<MessageSender>.Instance?.SpawnMessage(StatText(_ringPassItemData));
         PlayerPrefKeys.ClaimRingPassItem(_ringPassItemData.Key);
+        Prefs.Save();
         Codes.OnRingChanged?.Invoke();
     }
 
