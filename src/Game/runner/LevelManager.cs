@@ -92,6 +92,8 @@ public class LevelManager : Singleton<LevelManager>
         AnalyticsManager.KelvoProgressionParametricEvent(LevelEvent.Complete, Level.ToString(CultureInfo.InvariantCulture));
         Level += 1;
         GiveStarAndCoin();
+        // The next stage and the run's pay are written together, at once.
+        Prefs.Save();
     }
 
     public static void GiveStarAndCoin()

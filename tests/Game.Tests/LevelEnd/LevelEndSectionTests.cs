@@ -108,11 +108,11 @@ public class LevelEndSectionTests : LevelEndFixture
                 var coin = Open<RunnerLevelEndCoinPopup>()!;
                 prizes.Add((coin.characterItemData!.CharacterItemData.Id, true, section));
                 Assert.Equal("+300 COIN", coin.txtCoin!.Value);
+                coinsBefore = PlayerPrefKeys.Coin;
                 coin.btnExit!.OnClick.Invoke();
                 coin.btnBuy!.OnClick.Invoke();
             }
             Loop.Run(1f);
-            coinsBefore = PlayerPrefKeys.Coin;
             Codes.RunReturnMainSceneAction();
         }
 
@@ -129,7 +129,7 @@ public class LevelEndSectionTests : LevelEndFixture
     }
 
     [Fact]
-    public void A_whole_run_to_the_finish_pays_the_run_the_owned_prize_and_the_multiplied_coins_after_the_reload()
+    public void A_whole_run_to_the_finish_pays_the_run_the_owned_prize_and_the_multiplied_coins_at_their_claims_and_the_reload_only_shows_them()
     {
         PlayerPrefKeys.BoughtPlayerItem("Forehead_1");
         PlayerPrefKeys.Ticket = 1;
@@ -144,7 +144,7 @@ public class LevelEndSectionTests : LevelEndFixture
         Screen.claimWithRewarded!.OnClick.Invoke();
         Loop.Run(1.1f);
         FinishReload();
-        Assert.Equal((10, 1, 0), (PlayerPrefKeys.Coin, PlayerPrefKeys.CurrentRunnerLevel, PlayerPrefKeys.Ticket));
+        Assert.Equal((10 + 200 + 20, 1, 0), (PlayerPrefKeys.Coin, PlayerPrefKeys.CurrentRunnerLevel, PlayerPrefKeys.Ticket));
         Assert.NotNull(Open<RunnerLevelEndUI>());
 
         Codes.RunReturnMainSceneAction();

@@ -1,4 +1,5 @@
 using Zorbin.Engine;
+using Zorbin.Game.Tests.Framework;
 
 namespace Zorbin.Game.Tests.LevelEnd;
 
@@ -79,10 +80,12 @@ public class PrizePopupTests : LevelEndFixture
     [InlineData(500)]
     [InlineData(59)]
     [InlineData(1)]
-    public void A_coin_payment_adds_exactly_the_amount(int amount)
+    public void A_coin_payment_adds_exactly_the_amount_and_is_on_disk_at_once(int amount)
     {
+        using var disk = SavedPrefs.OnDisk();
         PlayerPrefKeys.Coin = 7;
-        LevelEndOutside.PayCoins(amount, RunnerLevelEndCoinPopup.CoinSource);
+        LevelEndOutside.GrantCoins(amount, RunnerLevelEndCoinPopup.CoinSource);
         Assert.Equal(7 + amount, PlayerPrefKeys.Coin);
+        Assert.Equal(7 + amount, SavedPrefs.Int("Coin"));
     }
 }

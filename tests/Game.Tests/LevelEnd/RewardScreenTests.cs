@@ -1,6 +1,7 @@
 using KelvoSDK;
 using KelvoSDK.DataModels;
 using Zorbin.Engine;
+using Zorbin.Game.Tests.Framework;
 
 namespace Zorbin.Game.Tests.LevelEnd;
 
@@ -90,9 +91,10 @@ public class RewardScreenTests : LevelEndFixture
     }
 
     [Fact]
-    public void A_ticket_claim_on_green_pays_twice_the_coins_more_after_the_reload_and_reports_them()
+    public void A_ticket_claim_on_green_pays_twice_the_coins_more_saved_at_the_claim_and_reports_them_once()
     {
         OpenGame();
+        using var disk = SavedPrefs.OnDisk();
         AddReporter();
         PlayerPrefKeys.Ticket = 1;
         LevelEndMultiplier.CoinCount = 10;
@@ -108,9 +110,11 @@ public class RewardScreenTests : LevelEndFixture
         Assert.Equal(1, PlayerPrefKeys.Ticket);
         Loop.Run(0.2f);
         Assert.Equal(0, PlayerPrefKeys.Ticket);
+        // A game stopped between the claim and the reload keeps the run's coins, the extra and the next stage.
+        Assert.Equal((30, 0, 1), (SavedPrefs.Int("Coin"), SavedPrefs.Int("Ticket", -1), SavedPrefs.Int("CurrentRunnerLevel")));
         FinishReload();
 
-        Assert.Equal(10, PlayerPrefKeys.Coin);
+        Assert.Equal(30, PlayerPrefKeys.Coin);
         Assert.Equal(1, PlayerPrefKeys.CurrentRunnerLevel);
         Codes.RunReturnMainSceneAction();
         Assert.Equal(30, PlayerPrefKeys.Coin);

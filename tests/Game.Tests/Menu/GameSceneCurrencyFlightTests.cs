@@ -1,5 +1,6 @@
 using _Main.Scripts.UI.Canvas.CurrencyParticle;
 using Zorbin.Engine;
+using Zorbin.Game.Tests.Framework;
 
 namespace Zorbin.Game.Tests.MenuPages;
 
@@ -34,18 +35,21 @@ public class GameSceneCurrencyFlightTests : GameSceneFixture
     }
 
     [Fact]
-    public void The_finish_line_coin_prize_flies_into_the_game_scene_after_the_reload()
+    public void The_finish_line_coin_prize_is_paid_at_once_and_flies_into_the_game_scene_after_the_reload()
     {
         OpenGameScene();
+        using var disk = SavedPrefs.OnDisk();
         PlayerPrefKeys.Coin = 40;
-        Codes.ReturnMainSceneAction += () => LevelEndOutside.PayCoins(250, RunnerLevelEndCoinPopup.CoinSource);
+        LevelEndOutside.GrantCoins(250, RunnerLevelEndCoinPopup.CoinSource);
+        Codes.ReturnMainSceneAction += () => LevelEndOutside.ShowCoins(250);
+        Assert.Equal(290, PlayerPrefKeys.Coin);
+        Assert.Equal(290, SavedPrefs.Int("Coin"));
 
         OpenGameScene();
         Loop.Run(0.35f);
         Assert.NotEmpty(Singleton<CurrencyParticleController>.Instance!.CreatedCurrencyParticleActors);
-        Assert.Equal(40, PlayerPrefKeys.Coin);
-
         Loop.Run(2f);
+        Assert.Empty(Singleton<CurrencyParticleController>.Instance!.CreatedCurrencyParticleActors);
         Assert.Equal(290, PlayerPrefKeys.Coin);
         Assert.Null(Codes.ReturnMainSceneAction);
     }

@@ -18,7 +18,6 @@ internal static class LevelEndOutside
     public const string CoinCurrency = "coin";
     private const float CoinFlightForce = 300f;
     private const float CoinCollectDelay = 0.2f;
-    private const float CoinMovementSpeed = 0.5f;
 
     public static void CustomEvent(string eventName, params (string Name, object? Value)[] parameters) =>
         AnalyticsManager.KelvoCustomParametricEvent(eventName, parameters);
@@ -59,32 +58,20 @@ internal static class LevelEndOutside
     public static void RedressMenuCharacter() => Singleton<CharacterUiController>.Instance?.CharacterItemHolder?.FetchCharacterWearItem();
 
     /// <summary>
-    /// Pays coins as icons flying into the coin bar: the whole change is reported first, each icon
-    /// credits its whole share and the rest is credited once the icons are out, so the balance grows by
-    /// exactly <paramref name="amount"/>. Without the flying icons in the scene the coins land at once,
-    /// as when a scene change lands every flight.
+    /// Pays coins whole and writes them to disk at once, reporting the change: a game stopped right after
+    /// the claim keeps them. The icons that fly into the coin bar later (<see cref="ShowCoins"/>) only show them.
     /// </summary>
-    public static void PayCoins(int amount, string source)
+    public static void GrantCoins(int amount, string source)
     {
-        int icons = Codes.CreatableCurrencyCount(amount, MaxCoinIcons);
-        int share = icons == 0 ? 0 : amount / icons;
-        int rest = amount - icons * share;
+        if (amount <= 0) return;
         int before = PlayerPrefKeys.Coin;
+        CurrencyWallet.Add(CurrencyType.COIN, amount);
         CoinTransaction(before, (long)before + amount, source);
-        void Collect() => PlayerPrefKeys.Coin += share;
-        void Done()
-        {
-            if (rest > 0) PlayerPrefKeys.Coin += rest;
-        }
-        var flights = Singleton<CurrencyParticleController>.Instance;
-        if (flights != null)
-        {
-            flights.Create(CurrencyType.COIN, icons, CoinFlightForce, Ease.InOutBack, Collect, CoinCollectDelay, CoinMovementSpeed, 0f, Done);
-            return;
-        }
-        for (int i = 0; i < icons; i++) Collect();
-        Done();
     }
+
+    /// <summary>Flies icons into the coin bar for coins that are paid already; their landing credits nothing.</summary>
+    public static void ShowCoins(int amount) =>
+        Singleton<CurrencyParticleController>.Instance?.ShowForAmount(CurrencyType.COIN, amount, CoinFlightForce, CoinCollectDelay);
 
     /// <summary>A star or coin icon from the scene's object pool; none while the scene has no object pool.</summary>
     public static SceneObject? SpawnWorldIcon(string poolTag, Vector3 position) =>

@@ -3,8 +3,8 @@ using _Main.Scripts.UI.Canvas.Popup;
 using Zorbin.Engine;
 
 /// <summary>
-/// The prize of the finish line when the player owns it already: its shop price in coins, queued to
-/// fly into the coin bar at the next opening of the game scene. One press claims; later ones do nothing.
+/// The prize of the finish line when the player owns it already: its shop price in coins, paid at the
+/// claim and flown into the coin bar at the next opening of the game scene. One press claims; later ones do nothing.
 /// </summary>
 public class RunnerLevelEndCoinPopup : RunnerLevelEndPrizePopup
 {
@@ -19,7 +19,7 @@ public class RunnerLevelEndCoinPopup : RunnerLevelEndPrizePopup
         if (item != null && txtCoin != null) txtCoin.Value = "+" + item.ItemShopPrice.ToString(CultureInfo.InvariantCulture) + " COIN";
     }
 
-    /// <summary>Counts the payout and queues the coins for the next opening of the game scene; nothing is paid now.</summary>
+    /// <summary>Counts the payout and pays the coins now; the next opening of the game scene flies them in.</summary>
     protected override void Pay(CharacterItemData item)
     {
         int count = PlayerPrefKeys.GetRunnerLevelEndItemCoin(item.Id) + 1;
@@ -27,6 +27,7 @@ public class RunnerLevelEndCoinPopup : RunnerLevelEndPrizePopup
         LevelEndOutside.CustomEvent(ClaimEvent, ("item_id", item.Id), ("item_price", item.ItemShopPrice),
             ("runner_level", PlayerPrefKeys.CurrentRunnerLevel - 1), ("claim_count", count));
         int price = item.ItemShopPrice;
-        Codes.ReturnMainSceneAction += () => LevelEndOutside.PayCoins(price, CoinSource);
+        LevelEndOutside.GrantCoins(price, CoinSource);
+        Codes.ReturnMainSceneAction += () => LevelEndOutside.ShowCoins(price);
     }
 }

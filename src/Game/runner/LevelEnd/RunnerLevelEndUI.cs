@@ -176,10 +176,13 @@ public class RunnerLevelEndUI : Behaviour
 
     private void OnSuccess(float factor)
     {
-        int coins = LevelEndMultiplier.CoinCount;
-        Codes.ReturnMainSceneAction += () => LevelEndOutside.PayCoins(ExtraCoins(coins, factor), ExtraCoinSource);
+        int extra = ExtraCoins(LevelEndMultiplier.CoinCount, factor);
         LevelEndOutside.CustomEvent(ClaimEvent, (AmountParameter, factor));
         CompleteLevel();
+        // The extra coins are the player's from the claim on, saved with the run's own; the next opening
+        // of the game scene only flies them in.
+        LevelEndOutside.GrantCoins(extra, ExtraCoinSource);
+        Codes.ReturnMainSceneAction += () => LevelEndOutside.ShowCoins(extra);
         ReturnToMainMenu();
     }
 
