@@ -1,5 +1,3 @@
-using Zorbin.Engine;
-
 /// <summary>
 /// The clone at the runner's side: it never moves on its own (it rides under the runner) and its
 /// body stays clear of the track's volumes, but it aims with its own rays and throws its own balls.

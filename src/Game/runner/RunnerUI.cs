@@ -2,7 +2,6 @@ using KXTundal.Monetization;
 using KelvoSDK;
 using KX.Tundal.Analytics;
 using System.Globalization;
-using _Main.Scripts.UI.Canvas.Popup;
 using Zorbin.Engine;
 
 /// <summary>

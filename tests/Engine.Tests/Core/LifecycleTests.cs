@@ -1,6 +1,5 @@
 using System.Collections;
 using System.Numerics;
-using Zorbin.Engine;
 
 namespace Zorbin.Engine.Tests.Core;
 

@@ -1,5 +1,4 @@
 using System.Collections;
-using Zorbin.Engine;
 
 namespace Zorbin.Engine.Tests.Core;
 

@@ -1,5 +1,3 @@
-using Zorbin.Engine;
-
 namespace Zorbin.Engine.Tests.Core;
 
 public class SceneGraphTests

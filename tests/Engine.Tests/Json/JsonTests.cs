@@ -1,5 +1,4 @@
 using System.Globalization;
-using Zorbin.Engine;
 
 namespace Zorbin.Engine.Tests.JsonMapping;
 

@@ -1,5 +1,3 @@
-using Zorbin.Engine;
-
 namespace Zorbin.Engine.Tests.Rendering;
 
 public class MeshRendererTests

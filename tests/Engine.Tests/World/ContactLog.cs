@@ -1,5 +1,3 @@
-using Zorbin.Engine;
-
 namespace Zorbin.Engine.Tests.World;
 
 /// <summary>A shared record of trigger calls across the objects of one test, in the order they came.</summary>

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Zorbin.Engine;
 
 namespace Zorbin.Engine.Tests.World;
 

@@ -1,5 +1,3 @@
-using Zorbin.Engine;
-
 namespace Zorbin.Game.Tests.TimedEvents;
 
 public class CupPrizeTests

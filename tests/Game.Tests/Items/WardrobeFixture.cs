@@ -1,6 +1,5 @@
 using _Main.Scripts.Scenes;
 using _Main.Scripts.UI.Canvas.Popup;
-using _Main.Scripts.Views.Menu;
 using Zorbin.Engine;
 using Zorbin.Game.Tests.MenuPages;
 

@@ -1,4 +1,3 @@
-using Zorbin.Engine;
 using Zorbin.Game.Tests.Framework;
 
 namespace Zorbin.Game.Tests.LevelEnd;

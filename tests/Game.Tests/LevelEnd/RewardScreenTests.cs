@@ -1,4 +1,3 @@
-using KelvoSDK;
 using KelvoSDK.DataModels;
 using Zorbin.Engine;
 using Zorbin.Game.Tests.Framework;

@@ -1,7 +1,6 @@
 using Zorbin.Game.Tests.Framework;
 using _Main.Scripts.UI.Canvas.CurrencyParticle;
 using _Main.Scripts.Views.Menu;
-using Zorbin.Engine;
 using Zorbin.Game.Tests.Ads;
 
 namespace Zorbin.Game.Tests.Market;

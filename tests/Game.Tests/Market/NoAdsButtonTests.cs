@@ -1,6 +1,5 @@
 using System.Numerics;
 using _Main.Scripts.Views.Menu;
-using Zorbin.Engine;
 
 namespace Zorbin.Game.Tests.Market;
 

@@ -1,5 +1,3 @@
-using Zorbin.Engine;
-
 namespace Zorbin.Game.Tests.MenuPages;
 
 public class PageShellTests : MenuFixture

@@ -1,5 +1,4 @@
 using _Main.Scripts.Scenes;
-using _Main.Scripts.Views.LevelEnd;
 using _Main.Scripts.Views.Menu;
 using _Main.Scripts.Views.Runner;
 using Zorbin.Engine;

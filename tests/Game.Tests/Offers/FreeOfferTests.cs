@@ -1,6 +1,4 @@
-using _Main.Scripts.UI.Canvas.CurrencyParticle;
 using _Main.Scripts.Views.Menu;
-using KelvoSDK;
 using KelvoSDK.DataModels;
 using KX.Tundal.Analytics;
 using Zorbin.Engine;

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Zorbin.Engine;
-using Zorbin.Game.Tests.Periphery;
 
 namespace Zorbin.Game.Tests.Periphery2;
 

@@ -2,7 +2,6 @@ using KX.Tundal.DebugSystems;
 using KX.Tundal.UI;
 using KX.Tundal.UI.InGame;
 using Zorbin.Engine;
-using Zorbin.Game.Tests.Periphery;
 
 namespace Zorbin.Game.Tests.Periphery2;
 

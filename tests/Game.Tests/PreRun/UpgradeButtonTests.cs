@@ -1,4 +1,3 @@
-using KelvoSDK;
 using KelvoSDK.DataModels;
 using Zorbin.Engine;
 

@@ -1,6 +1,5 @@
 using System.Numerics;
 using _Main.Utilities.ObjectPooling;
-using Zorbin.Engine;
 using Zorbin.Game.Tests.MenuPages;
 
 namespace Zorbin.Game.Tests.Road;

@@ -1,5 +1,4 @@
 using _Main.Scripts.Views.Runner;
-using System.Numerics;
 using Zorbin.Engine;
 
 namespace Zorbin.Game.Tests.Runner;

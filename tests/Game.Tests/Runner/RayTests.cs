@@ -1,5 +1,3 @@
-using Zorbin.Engine;
-
 namespace Zorbin.Game.Tests.Runner;
 
 public class RayTests : RunnerFixture

@@ -1,4 +1,3 @@
-using KelvoSDK;
 using Zorbin.Engine;
 using Zorbin.Platform.Analytics;
 using Zorbin.Platform.Mediation;

@@ -3,7 +3,6 @@ using System.Text.RegularExpressions;
 using _Main.Scripts.Views.Monetization;
 using KelvoSDK;
 using KelvoSDK.DataModels;
-using KX.Tundal.SceneManagement;
 using Zorbin.Engine;
 using Zorbin.Game.Tests.Backend;
 using Zorbin.Platform.Store;

@@ -1,5 +1,4 @@
 using System.Collections;
-using KX.Tundal;
 using KXTundal.Patterns.Event;
 using Zorbin.Engine;
 using Zorbin.Platform.Review;

@@ -2,7 +2,6 @@ using System.Collections;
 using KX.Tundal;
 using KX.Tundal.Analytics;
 using KX.Tundal.Haptic;
-using KX.Tundal.SceneManagement;
 using Zorbin.Engine;
 
 /// <summary>

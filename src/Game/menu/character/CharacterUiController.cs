@@ -1,5 +1,3 @@
-using Zorbin.Engine;
-
 /// <summary>The menu character as the pages see it: its dressing, its turning and its poses.</summary>
 public class CharacterUiController : Singleton<CharacterUiController>
 {

@@ -1,7 +1,6 @@
 using KelvoSDK;
 using KX.Tundal.Analytics;
 using KXTundal.Monetization;
-using Zorbin.Engine;
 
 /// <summary>
 /// What every buy-or-equip button of an item does the same way: owning an item (a package with every

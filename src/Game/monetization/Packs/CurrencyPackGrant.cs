@@ -1,6 +1,5 @@
 using _Main.Scripts.UI.Canvas.CurrencyParticle;
 using KelvoSDK;
-using Zorbin.Engine;
 
 /// <summary>
 /// How the market pays a pack: the whole amount goes to the balance and is saved at once, the change is

@@ -1,6 +1,5 @@
 using KX.Tundal.Analytics;
 using KXTundal.Monetization;
-using Zorbin.Engine;
 
 /// <summary>
 /// The market's "free" claims: a player with a ticket pays one ticket, after the goods are granted;

@@ -1,5 +1,4 @@
 using System.Globalization;
-using _Main.Scripts.UI.Canvas.Popup;
 using Zorbin.Engine;
 
 /// <summary>

@@ -1,4 +1,3 @@
-using _Main.Scripts.UI.Canvas.Popup;
 using Zorbin.Engine;
 
 /// <summary>

@@ -1,5 +1,4 @@
 using System.Numerics;
-using _Main.Scripts.UI.Canvas.Popup;
 using KX.Tundal.Haptic;
 using KX.Tundal.SceneManagement;
 using Zorbin.Engine;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using _Main.Scripts.UI;
 using _Main.Scripts.Views.LevelEnd;
 using Zorbin.Engine;
 

@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Numerics;
-using _Main.Scripts.UI;
 using _Main.Scripts.Views.LevelEnd;
 using _Main.Scripts.Views.Runner;
 using Zorbin.Engine;

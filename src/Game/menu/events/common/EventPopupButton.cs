@@ -1,5 +1,3 @@
-using Zorbin.Engine;
-
 /// <summary>
 /// A main-page event button that also runs the actions others hand it: a press opens the event's popup,
 /// then runs every action added with <see cref="AddClickAction"/>.

@@ -1,5 +1,3 @@
-using Zorbin.Engine;
-
 /// <summary>The main page's level pass button; its badge shows while any cell of the pass can be claimed.</summary>
 public class LevelPassButton : EventMenuButton
 {

@@ -1,5 +1,3 @@
-using Zorbin.Engine;
-
 /// <summary>
 /// The main page's ring pass button. The very first press also opens the pass explainer; the badge
 /// shows while any cell of the pass can be claimed and redraws whenever the pass closes.

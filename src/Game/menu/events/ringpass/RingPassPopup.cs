@@ -1,5 +1,3 @@
-using Zorbin.Engine;
-
 /// <summary>The ring pass window. Its hide tells the menu the pass has closed, so the pass button redraws its badge.</summary>
 public class RingPassPopup : EventPopup
 {
