@@ -22,7 +22,6 @@ internal static class UiDrawer
     public static Vector2 GameAreaOffset { get; set; }
 
     private static readonly List<UiDrawItem> Items = new();
-    private static readonly Vector3[] Corners = new Vector3[4];
 
     public static void Draw()
     {

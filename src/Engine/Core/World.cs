@@ -33,7 +33,9 @@ internal static class World
     public static void Register(SceneObject obj) => AllObjects.Add(obj);
 
     /// <summary>The object is already marked destroyed; compaction drops it.</summary>
+#pragma warning disable IDE0060 // the pair of Register; the object is marked destroyed already
     public static void Unregister(SceneObject obj) => _needsCompaction = true;
+#pragma warning restore IDE0060
 
     public static void OnComponentAdded(Component component)
     {

@@ -14,6 +14,10 @@ public sealed class ObjectPool<T> where T : class
     private readonly Action<T>? _onDiscard;
     private readonly Stack<T> _store;
 
+    /// <param name="create">Makes a new object when the store is empty.</param>
+    /// <param name="onTake">Called on an object as it leaves the pool.</param>
+    /// <param name="onReturn">Called on an object as it goes back into the store.</param>
+    /// <param name="onDiscard">Called on an object returned to a full store, which drops it.</param>
     /// <param name="softCap">Initial room of the store.</param>
     /// <param name="hardCap">Most objects kept in store; at least 1.</param>
     public ObjectPool(Func<T> create, Action<T>? onTake = null, Action<T>? onReturn = null, Action<T>? onDiscard = null,

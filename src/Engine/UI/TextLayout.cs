@@ -38,7 +38,7 @@ public sealed class TextLayout
 
     public bool Fits(Rect box) => Width <= box.Width + 0.01f && Height <= box.Height + 0.01f;
 
-    /// <summary>Lays out <paramref name="runs"/> in <paramref name="box"/>; <paramref name="maxWidth"/> breaks lines (infinity: only at line breaks).</summary>
+    /// <summary>Lays out <paramref name="runs"/> in <paramref name="box"/>; with <paramref name="wrap"/> lines break at the box width (without it, only at line breaks).</summary>
     public static TextLayout Build(IReadOnlyList<TextRun> runs, Font font, float fontSize, float autoScale, Color color, Rect box,
         TextAnchor alignment, bool wrap, float lineSpacing = 1f)
     {

@@ -56,8 +56,10 @@ public class AnalyticsManager : Behaviour
     }
 
     /// <summary>Always goes on to the game scene, whatever it is given.</summary>
+#pragma warning disable IDE0060 // the kept public signature; the scene given is ignored
     public void LoadingCompleted(SceneType sceneType) =>
         Singleton<GameManager>.Instance?.LoadSelectedScene(SceneType.RunnerTraining, false);
+#pragma warning restore IDE0060
 
     public static void KelvoProgressionParametricEvent(LevelEvent levelEventData, string eventName, params (string Name, object? Value)[]? eventParameters) =>
         Kelvo.SendProgressionData(levelEventData, eventName, BuildBag(eventParameters));
@@ -82,15 +84,18 @@ public class AnalyticsManager : Behaviour
     public static void SendPopupEvent(string promptName, PopupEventType state) =>
         KelvoCustomParametricEvent("prompt", ("bundle_id", promptName), ("type", state.ToString()));
 
+#pragma warning disable IDE0060 // the kept public signatures; the level is not sent
     public static void LogLevelStartEvent(int level) => Kelvo.SendProgressionData(LevelEvent.Start, null);
 
     public static void LogLevelFailEvent(int level, int? score = null) => Kelvo.SendProgressionData(LevelEvent.Fail, ScoreBag(score));
 
     public static void LogLevelCompleteEvent(int level, int? score = null) => Kelvo.SendProgressionData(LevelEvent.Complete, ScoreBag(score));
+#pragma warning restore IDE0060
 
     public static void CustomEvent(string eventKey, int eventLevel) =>
         Kelvo.SendCustomEvent(eventKey, eventLevel.ToString(System.Globalization.CultureInfo.InvariantCulture));
 
+#pragma warning disable IDE0060 // the kept public signatures; prompts are not reported
     public static void LogPromptOfferedEvent(string promptID)
     {
     }
@@ -98,6 +103,7 @@ public class AnalyticsManager : Behaviour
     public static void LogPromptDeclinedEvent(string promptID)
     {
     }
+#pragma warning restore IDE0060
 
     /// <summary>Puts one pair into the bag by the value's exact type; anything else is skipped with an error line.</summary>
     public static void AddParameter(CustomData cd, string parameterName, object? obj)

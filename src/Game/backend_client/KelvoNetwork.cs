@@ -49,7 +49,7 @@ public static class KelvoNetwork
         KelvoLogger.Log("OPEN Request: " + request.data);
         yield return web.Send();
         KelvoLogger.Log(web.Result.ToString());
-        KelvoLogger.Log(web.ResponseCode.ToString());
+        KelvoLogger.Log(web.ResponseCode.ToString(Culture.Invariant));
         isOpenRequestSuccess = web.Result == WebRequestResult.Success;
         KelvoLogger.Log("(Kelvo) Open Status Code: " + web.ResponseCode);
         isOpenRequestProcessing = false;
@@ -172,7 +172,7 @@ public static class KelvoNetwork
         }
         if (web.ResponseCode != 200)
         {
-            KelvoLogger.Log(web.ResponseCode.ToString());
+            KelvoLogger.Log(web.ResponseCode.ToString(Culture.Invariant));
             return false;
         }
         string body = web.Text.Trim();

@@ -1,8 +1,10 @@
+using Zorbin.Engine;
+
 /// <summary>One value per member of <typeparamref name="TEnum"/>, indexed by the member's position.</summary>
 [Serializable]
 public class EnumDataContainer<TEnum, TValue> where TEnum : struct, Enum
 {
-    private static readonly TEnum[] Members = Enum.GetValues<TEnum>().OrderBy(m => Convert.ToInt64(m)).ToArray();
+    private static readonly TEnum[] Members = Enum.GetValues<TEnum>().OrderBy(m => Convert.ToInt64(m, Culture.Invariant)).ToArray();
 
     public TValue[] content = new TValue[Members.Length];
     public TEnum enumType;

@@ -16,12 +16,14 @@ public static class Helper
     }
 
     /// <summary>As <see cref="InvokeAction(Action, float)"/>, always in real time.</summary>
+#pragma warning disable IDE0060 // the kept public overload; it always waits in real time
     public static IEnumerator InvokeAction(Action action, float delay, bool realtime)
     {
         yield return new WaitForSecondsRealtime(delay);
         action();
         yield return null;
     }
+#pragma warning restore IDE0060
 
     public static void Log() => Zorbin.Engine.Log.Info(Dash);
 

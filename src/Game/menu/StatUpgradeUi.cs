@@ -66,6 +66,7 @@ public class StatUpgradeUi : Behaviour
     private void OnStarChanged(bool _) => UpdateStats(false);
 
     /// <summary>Label, colour and badge from the saved level, the price and the stars.</summary>
+#pragma warning disable IDE0060 // the kept public signature; the stats are drawn the same either way
     public void UpdateStats(bool isAnimated)
     {
         int level = PlayerPrefKeys.GetPlayerStatsUpgradeLevel(statType, 0);
@@ -79,6 +80,7 @@ public class StatUpgradeUi : Behaviour
         if (isMax || isShort) _notificationUi.Hide();
         else _notificationUi.Show();
     }
+#pragma warning restore IDE0060
 
     public void Btn_Click()
     {

@@ -23,6 +23,7 @@ public sealed class BackendHarness : IDisposable
     private readonly string _assetsRoot;
     private readonly string _shippedAssetsRoot = DataAssets.Root;
 
+    /// <param name="withServer">start a test backend for the client to talk to</param>
     /// <param name="requestTimeoutSeconds">the settings asset's time-out for direct requests</param>
     public BackendHarness(bool withServer = true, float requestTimeoutSeconds = 2f)
     {

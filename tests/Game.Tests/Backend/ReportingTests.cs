@@ -55,7 +55,7 @@ public class ReportingTests
         Kelvo.SendTransactionEvent("coin", 1, 2, "x");
 
         Assert.Empty(RequestQueueSystem.requestQueue);
-        Assert.Contains(harness.Lines, l => l.Type == LogType.Error && l.Message.StartsWith("(Kelvo) No Kelvo object"));
+        Assert.Contains(harness.Lines, l => l.Type == LogType.Error && l.Message.StartsWith("(Kelvo) No Kelvo object", StringComparison.Ordinal));
     }
 
     [Fact]

@@ -124,6 +124,6 @@ public class EventManagerTests
     {
         public int Count { get; private set; }
 
-        public void Hear(object[] args) => Count++;
+        public void Hear(object[] _) => Count++;
     }
 }

@@ -46,7 +46,7 @@ public class LaunchRoadTests
         Assert.Equal(2, Codes.GetLevel());
         Assert.Equal(new[] { OfferType.vip_solvar, OfferType.superpack_3, OfferType.vip_dravik, OfferType.eyes_3, OfferType.vip_quenby,
             OfferType.knee_1, OfferType.vip_tobrin, OfferType.no_ads }, CustomDataManager.OfferTypes);
-        Assert.DoesNotContain(road.Harness.Lines, l => l.Type == LogType.Warning && l.Message.StartsWith("Remote "));
+        Assert.DoesNotContain(road.Harness.Lines, l => l.Type == LogType.Warning && l.Message.StartsWith("Remote ", StringComparison.Ordinal));
 
         server.Dispose();
         road.Restart();
@@ -67,7 +67,7 @@ public class LaunchRoadTests
         Assert.True(road.Boot());
 
         Assert.Equal((150, "0,1,2"), road.AtGameScene);
-        Assert.Equal(2, road.Harness.Lines.Count(l => l.Type == LogType.Warning && l.Message.StartsWith("Remote value ")));
+        Assert.Equal(2, road.Harness.Lines.Count(l => l.Type == LogType.Warning && l.Message.StartsWith("Remote value ", StringComparison.Ordinal)));
     }
 
     [Fact]

@@ -92,7 +92,7 @@ public class CarouselTests : OffersFixture
 
         Assert.Empty(empty.characterItemDataSos);
         Assert.False(empty.ItemPageButton!.holder!.ActiveSelf);
-        Assert.DoesNotContain(LogLines, l => l.Type == LogType.Exception || l.Type == LogType.Error && !l.Message.StartsWith("(Kelvo)"));
+        Assert.DoesNotContain(LogLines, l => l.Type == LogType.Exception || l.Type == LogType.Error && !l.Message.StartsWith("(Kelvo)", StringComparison.Ordinal));
     }
 
     [Fact]

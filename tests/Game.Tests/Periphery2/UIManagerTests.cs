@@ -95,7 +95,7 @@ public sealed class UIManagerTests
         manager.FailGame();
         loop.Run(seconds: 0.1f);
 
-        Assert.Equal(["FtueUI missing !", "InGameUI missing !"], info.Lines.Where(l => l.EndsWith("missing !")));
+        Assert.Equal(["FtueUI missing !", "InGameUI missing !"], info.Lines.Where(l => l.EndsWith("missing !", StringComparison.Ordinal)));
     }
 
     [Fact]

@@ -41,7 +41,7 @@ public class PowerFillBarTests : RunnerFixture
         Assert.Equal((pool, band), (RunnerPlayerBallController.PoolTag, RunnerPlayerBallController.Level));
         Assert.Equal(fill, bar.fillImage!.FillAmount, 2);
         var values = Authored().data.levels[band];
-        Assert.Equal((values.startValue.ToString(), values.endValue.ToString()), (bar.startValueText!.Value, bar.endValueText!.Value));
+        Assert.Equal((values.startValue.ToString(Culture.Invariant), values.endValue.ToString(Culture.Invariant)), (bar.startValueText!.Value, bar.endValueText!.Value));
         Assert.Equal(Authored().levelSprites[band].endSprite, bar.endImage!.SpriteId);
     }
 

@@ -19,7 +19,7 @@ public class CameraSlotTests : RunnerFixture
         Loop.RunFrames(2);
         Assert.True(Slot(CameraType.Main).Priority > Slot(CameraType.Start).Priority);
         // the bare test scene has no backend client, so only its dropped-call line may show
-        Assert.Empty(LogLines.Where(l => l.Type == LogType.Error && !l.Message.StartsWith("(Kelvo)")).Select(l => l.Message));
+        Assert.Empty(LogLines.Where(l => l.Type == LogType.Error && !l.Message.StartsWith("(Kelvo)", StringComparison.Ordinal)).Select(l => l.Message));
     }
 
     [Theory]

@@ -43,7 +43,7 @@ public class CameraManager : Singleton<CameraManager>
     public VirtualCamera? GetCamera(CameraType cameraType)
     {
         if (virtualCameraDictionary.TryGetValue(cameraType, out var camera) && camera.IsAlive()) return camera;
-        if (_reportedSlots.Add(cameraType)) Log.Error(string.Format(UnassignedSlotMessage, cameraType));
+        if (_reportedSlots.Add(cameraType)) Log.Error(string.Format(Culture.Invariant, UnassignedSlotMessage, cameraType));
         return null;
     }
 
@@ -72,7 +72,7 @@ public class CameraManager : Singleton<CameraManager>
         {
             if (data.virtualCamera == null) continue;
             if (!virtualCameraDictionary.TryAdd(data.cameraType, data.virtualCamera))
-                Log.Error(string.Format(RepeatedSlotMessage, data.cameraType));
+                Log.Error(string.Format(Culture.Invariant, RepeatedSlotMessage, data.cameraType));
         }
         InitFirstCam();
     }

@@ -32,6 +32,7 @@ public class CurrencyParticleController : Singleton<CurrencyParticleController>
     /// <summary>The icons in flight, in creation order.</summary>
     public IReadOnlyList<CurrencyParticleActor> CreatedCurrencyParticleActors => _createdCurrencyParticleActors;
 
+#pragma warning disable IDE0060 // the kept public signatures; the flight keeps its own timing
     public void Create(CurrencyType currencyType, int spawnCount, float force, Ease ease, Action collectAction, float collectDelay,
         float movementSpeed, float createSpeed, Action? OnComplete) =>
         StartRoutine(CreateCurrency(currencyType, spawnCount, force, ease, collectAction, 0f, BurstSeconds, createSpeed, OnComplete));
@@ -39,6 +40,7 @@ public class CurrencyParticleController : Singleton<CurrencyParticleController>
     public void Create(CurrencyType currencyType, int spawnCount, Vector3 pos, float force, Ease ease, Action collectAction, float collectDelay,
         float movementSpeed, float createSpeed, Action? OnComplete) =>
         StartRoutine(CreateCurrency(currencyType, spawnCount, pos, force, ease, collectAction, 0f, BurstSeconds, createSpeed, OnComplete));
+#pragma warning restore IDE0060
 
     public void CreateItem(CurrencyType currencyType, string itemId, int spawnCount, float force, Ease ease, Action collectAction) =>
         StartRoutine(CreateCurrency(currencyType, itemId, spawnCount, force, ease, collectAction, 0f, BurstSeconds, 0f));
@@ -67,6 +69,7 @@ public class CurrencyParticleController : Singleton<CurrencyParticleController>
         StartRoutine(Fly(currencyType, new Flight(count, NoCollect, OnComplete), null, force, collectDelay, BurstSeconds, spin: true));
     }
 
+#pragma warning disable IDE0060 // the kept public signatures; the flight keeps its own ease and spawn pace
     /// <summary>The flight behind <see cref="Create(CurrencyType, int, float, Ease, Action, float, float, float, Action)"/>.</summary>
     public IEnumerator CreateCurrency(CurrencyType currencyType, int spawnCount, float force, Ease ease, Action collectAction, float collectDelay,
         float movementSpeed, float createSpeed, Action? OnComplete) =>
@@ -89,6 +92,7 @@ public class CurrencyParticleController : Singleton<CurrencyParticleController>
         }
         return Fly(currencyType, new Flight(spawnCount, collectAction, null), null, force, collectDelay, movementSpeed, spin: false);
     }
+#pragma warning restore IDE0060
 
     public void RemoveFromList(CurrencyParticleActor currencyParticleActor) => _createdCurrencyParticleActors.Remove(currencyParticleActor);
 
@@ -151,7 +155,7 @@ public class CurrencyParticleController : Singleton<CurrencyParticleController>
     {
         var counter = string.IsNullOrEmpty(data.TargetTag) ? null : SceneObject.FindWithTag(data.TargetTag);
         if (counter != null) return new Vector2(counter.Transform.Position.X, counter.Transform.Position.Y);
-        Log.Warning(string.Format(NoTargetMessage, data.TargetTag, currencyType));
+        Log.Warning(string.Format(Culture.Invariant, NoTargetMessage, data.TargetTag, currencyType));
         return null;
     }
 

@@ -43,7 +43,7 @@ public static class CurrencyWallet
             case CurrencyType.XP: PlayerPrefKeys.Experience += amount; return true;
             case CurrencyType.CUP: PlayerPrefKeys.Cup += amount; return true;
             default:
-                Log.Error(string.Format(CannotHoldMessage, currency));
+                Log.Error(string.Format(Culture.Invariant, CannotHoldMessage, currency));
                 return false;
         }
     }

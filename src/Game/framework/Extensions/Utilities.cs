@@ -37,7 +37,7 @@ public static class Utilities
             if (name != message) continue;
             foreach (var component in sender.SceneObject.Components.ToArray()) received |= call(component);
         }
-        if (!received) Log.Error(string.Format(NoReceiverFormat, message));
+        if (!received) Log.Error(string.Format(Culture.Invariant, NoReceiverFormat, message));
     }
 
     private static bool Run<T>(Component component, Action<T> call) where T : class

@@ -31,7 +31,7 @@ public class FloatingTextPooler : Singleton<FloatingTextPooler>
         var item = GetProperFloatingTextPoolItem(poolItemName);
         if (item?.FloatingTextPool == null)
         {
-            Log.Error(string.Format(UnknownKindMessage, poolItemName));
+            Log.Error(string.Format(Culture.Invariant, UnknownKindMessage, poolItemName));
             return;
         }
         // Only a text that is out goes back, so one handed back twice is stored once.
@@ -64,12 +64,12 @@ public class FloatingTextPooler : Singleton<FloatingTextPooler>
         {
             if (item.Info.FloatingTextTemplate == null)
             {
-                Log.Error(string.Format(NoTemplateMessage, item.Info.PoolItemName));
+                Log.Error(string.Format(Culture.Invariant, NoTemplateMessage, item.Info.PoolItemName));
                 continue;
             }
             if (item.hardCap < 1)
             {
-                Log.Error(string.Format(BadHardCapMessage, item.Info.PoolItemName, item.hardCap));
+                Log.Error(string.Format(Culture.Invariant, BadHardCapMessage, item.Info.PoolItemName, item.hardCap));
                 continue;
             }
             item.Initialize(this);
@@ -83,7 +83,7 @@ public class FloatingTextPooler : Singleton<FloatingTextPooler>
         var item = GetProperFloatingTextPoolItem(poolItemName);
         if (item?.FloatingTextPool == null)
         {
-            Log.Error(string.Format(UnknownKindMessage, poolItemName));
+            Log.Error(string.Format(Culture.Invariant, UnknownKindMessage, poolItemName));
             return null;
         }
         var floatingText = item.FloatingTextPool.Take();

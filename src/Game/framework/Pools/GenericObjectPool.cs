@@ -149,7 +149,7 @@ public class GenericObjectPool : Singleton<GenericObjectPool>
     {
         if (!objectPoolDictionary.TryGetValue(poolTag, out var pool))
         {
-            Log.Error(string.Format(UnknownTagMessage, poolTag));
+            Log.Error(string.Format(Culture.Invariant, UnknownTagMessage, poolTag));
             return;
         }
         if (!obj.IsAlive() || _stored.Contains(obj)) return;
@@ -161,7 +161,7 @@ public class GenericObjectPool : Singleton<GenericObjectPool>
     {
         if (!scriptPoolDictionary.TryGetValue(poolTag, out var pool))
         {
-            Log.Error(string.Format(UnknownTagMessage, poolTag));
+            Log.Error(string.Format(Culture.Invariant, UnknownTagMessage, poolTag));
             return;
         }
         if (!component.IsAlive() || _stored.Contains(component.SceneObject)) return;
@@ -228,7 +228,7 @@ public class GenericObjectPool : Singleton<GenericObjectPool>
 
     private static bool Repeated(string tag)
     {
-        Log.Error(string.Format(RepeatedTagMessage, tag));
+        Log.Error(string.Format(Culture.Invariant, RepeatedTagMessage, tag));
         return false;
     }
 
@@ -236,11 +236,11 @@ public class GenericObjectPool : Singleton<GenericObjectPool>
     {
         if (template == null)
         {
-            Log.Error(string.Format(NoTemplateMessage, tag));
+            Log.Error(string.Format(Culture.Invariant, NoTemplateMessage, tag));
             return false;
         }
         if (hardCap >= 1) return true;
-        Log.Error(string.Format(BadHardCapMessage, tag, hardCap));
+        Log.Error(string.Format(Culture.Invariant, BadHardCapMessage, tag, hardCap));
         return false;
     }
 
@@ -249,7 +249,7 @@ public class GenericObjectPool : Singleton<GenericObjectPool>
         int count = softCap;
         if (count > hardCap)
         {
-            Log.Warning(string.Format(SoftOverHardMessage, tag, softCap, hardCap));
+            Log.Warning(string.Format(Culture.Invariant, SoftOverHardMessage, tag, softCap, hardCap));
             count = hardCap;
         }
         var made = new List<T>(Math.Max(0, count));
@@ -265,7 +265,7 @@ public class GenericObjectPool : Singleton<GenericObjectPool>
             _stored.Remove(obj);
             return obj;
         }
-        Log.Error(string.Format(UnknownTagMessage, poolTag));
+        Log.Error(string.Format(Culture.Invariant, UnknownTagMessage, poolTag));
         return null;
     }
 
@@ -277,7 +277,7 @@ public class GenericObjectPool : Singleton<GenericObjectPool>
             _stored.Remove(script.SceneObject);
             return script as T ?? script.SceneObject.GetComponent<T>();
         }
-        Log.Error(string.Format(UnknownTagMessage, poolTag));
+        Log.Error(string.Format(Culture.Invariant, UnknownTagMessage, poolTag));
         return null;
     }
 

@@ -44,7 +44,7 @@ public class ObjectPooler : Singleton<ObjectPooler>
     {
         if (!PoolDictionary.TryGetValue(poolTag, out var queue) || queue.Count == 0)
         {
-            Log.Error(string.Format(UnknownTagMessage, poolTag));
+            Log.Error(string.Format(Culture.Invariant, UnknownTagMessage, poolTag));
             return null;
         }
         var obj = queue.Dequeue();

@@ -102,7 +102,7 @@ public class ParticlePool : Singleton<ParticlePool>
     {
         if (!_particleDictionary.TryGetValue(particleName, out var pool))
         {
-            Log.Error(string.Format(UnknownTagMessage, particleName));
+            Log.Error(string.Format(Culture.Invariant, UnknownTagMessage, particleName));
             return;
         }
         if (!particle.IsAlive() || _stored.Contains(particle)) return;
@@ -131,7 +131,7 @@ public class ParticlePool : Singleton<ParticlePool>
             int count = entry.softCap;
             if (count > entry.hardCap)
             {
-                Log.Warning(string.Format(SoftOverHardMessage, entry.tag, entry.softCap, entry.hardCap));
+                Log.Warning(string.Format(Culture.Invariant, SoftOverHardMessage, entry.tag, entry.softCap, entry.hardCap));
                 count = entry.hardCap;
             }
             var made = new List<ParticleEffect>(Math.Max(0, count));
@@ -146,17 +146,17 @@ public class ParticlePool : Singleton<ParticlePool>
         {
             if (_particleDictionary.ContainsKey(entry.tag))
             {
-                Log.Error(string.Format(RepeatedTagMessage, entry.tag));
+                Log.Error(string.Format(Culture.Invariant, RepeatedTagMessage, entry.tag));
                 return false;
             }
             if (entry.template == null)
             {
-                Log.Error(string.Format(NoTemplateMessage, entry.tag));
+                Log.Error(string.Format(Culture.Invariant, NoTemplateMessage, entry.tag));
                 continue;
             }
             if (entry.hardCap < 1)
             {
-                Log.Error(string.Format(BadHardCapMessage, entry.tag, entry.hardCap));
+                Log.Error(string.Format(Culture.Invariant, BadHardCapMessage, entry.tag, entry.hardCap));
                 continue;
             }
             var template = entry.template;
@@ -195,7 +195,7 @@ public class ParticlePool : Singleton<ParticlePool>
         var effect = root.GetComponent<ParticleEffect>();
         if (effect == null)
         {
-            Log.Error(string.Format(NoEffectMessage, tag));
+            Log.Error(string.Format(Culture.Invariant, NoEffectMessage, tag));
             effect = root.AddComponent<ParticleEffect>(e => e.Looping = false);
         }
         effect.PlayOnAwake = false;
@@ -211,7 +211,7 @@ public class ParticlePool : Singleton<ParticlePool>
     private ParticleEffect? Take(string poolTag)
     {
         if (_particleDictionary.TryGetValue(poolTag, out var pool)) return pool.Take();
-        Log.Error(string.Format(UnknownTagMessage, poolTag));
+        Log.Error(string.Format(Culture.Invariant, UnknownTagMessage, poolTag));
         return null;
     }
 }

@@ -19,6 +19,7 @@ public static class LevelManager
     }
 
     /// <summary>Moves on to the next level and raises the reached level when this one was the furthest.</summary>
+#pragma warning disable IDE0060 // the kept public signature; the score is not kept
     public static void InitLevelComplete(int score = 0)
     {
         IsLevelPlaying = false;
@@ -27,11 +28,14 @@ public static class LevelManager
         if (PlayerPrefKeys.CurrentLevel >= PlayerPrefKeys.ReachedLevel) PlayerPrefKeys.ReachedLevel = completed + 1;
         PlayerPrefKeys.CurrentLevel = completed + 1;
     }
+#pragma warning restore IDE0060
 
+#pragma warning disable IDE0060 // the kept public signature; the score is not kept
     public static void InitLevelFail(int score = 0)
     {
         IsLevelPlaying = false;
         LevelFail?.Invoke();
     }
+#pragma warning restore IDE0060
 
 }

@@ -18,7 +18,6 @@ public class TapFeedback : Behaviour
     private Material _material = new(Color.White, "Ripple");
     private float _animationTime = 0.4f;
     private float _currentTime;
-    private float _length = 300f;
     private Color _color = DefaultColor;
     private AnimationCurve _timeCurve = AnimationCurve.Linear(0f, 0f, 1f, 1f);
     private bool _isSetUp;
@@ -38,7 +37,6 @@ public class TapFeedback : Behaviour
     {
         SetUp();
         _animationTime = animationTime;
-        _length = length;
         if (_rectTransform != null) _rectTransform.SizeDelta = new Vector2(length, length);
         ResetMaterialVariables();
     }

@@ -38,7 +38,7 @@ public static class FocusForScroll
         float room = Component(contentSize, axis) - Component(viewSize, axis);
         if (!(room > 0f))
         {
-            Log.Warning(string.Format(NothingToScrollMessage, scrollRect.Name));
+            Log.Warning(string.Format(Culture.Invariant, NothingToScrollMessage, scrollRect.Name));
             return 0f;
         }
         return distance / room;

@@ -41,10 +41,12 @@ public class ItemPageUiStatController : Singleton<ItemPageUiStatController>
         if (txtVipItemPerk != null) txtVipItemPerk.Value = string.Empty;
     }
 
+#pragma warning disable IDE0060 // the kept public signature; every item sits at the same place
     public void UpdatePosition(CharacterItemData data)
     {
         if (holder != null) holder.AnchoredPosition = upbodyStatPos;
     }
+#pragma warning restore IDE0060
 
     public void UpdateLine(CharacterItemData data)
     {

@@ -83,6 +83,7 @@ public class OfferItemPopup : OfferPopup
     }
 
     /// <summary>Owns and wears the item; the payment kind does not change what it does.</summary>
+#pragma warning disable IDE0060 // the kept public signature; the payment kind does not change what it does
     public void BuyAndEquip(string status)
     {
         Haptic();
@@ -94,6 +95,7 @@ public class OfferItemPopup : OfferPopup
         }
         Hide();
     }
+#pragma warning restore IDE0060
 
     public void Btn_Exit()
     {

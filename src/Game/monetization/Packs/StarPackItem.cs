@@ -47,7 +47,7 @@ public abstract class StarPackItem : CurrencyPackItem
         if (type != PurchaseType.Coin) return;
         if (!TryCoinPrice(out int price) || string.IsNullOrEmpty(Record.Price))
         {
-            Log.Warning(string.Format(BadPriceMessage, Record.Price, Record.BundleId));
+            Log.Warning(string.Format(Culture.Invariant, BadPriceMessage, Record.Price, Record.BundleId));
             return;
         }
         int coins = PlayerPrefKeys.Coin;

@@ -23,7 +23,7 @@ public class ControllerFirebase : Behaviour
         {
             service.SetAnalyticsCollectionEnabled(true);
             if (status == AppAnalyticsDependencyStatus.Available) service.GetDefaultApp();
-            else Log.Error(string.Format("Could not resolve all Firebase dependencies: {0}", status));
+            else Log.Error(string.Format(Culture.Invariant, "Could not resolve all Firebase dependencies: {0}", status));
         });
     }
 }

@@ -74,7 +74,7 @@ public class InAppPurchaser : Singleton<InAppPurchaser>, IStoreListener
 
     public void BuyProductID(string productId)
     {
-        Log.Info(string.Format("Start Buying: '{0}'", productId));
+        Log.Info(string.Format(Culture.Invariant, "Start Buying: '{0}'", productId));
         SetBlocker(true);
         if (!CanRestore)
         {
@@ -99,7 +99,7 @@ public class InAppPurchaser : Singleton<InAppPurchaser>, IStoreListener
             Log.Info("BuyProductID: FAIL. Not purchasing product, either is not found or is not available for purchase");
             return;
         }
-        Log.Info(string.Format("Purchasing product asychronously: '{0}'", product.Id));
+        Log.Info(string.Format(Culture.Invariant, "Purchasing product asychronously: '{0}'", product.Id));
         m_StoreController.InitiatePurchase(product);
     }
 
@@ -136,14 +136,14 @@ public class InAppPurchaser : Singleton<InAppPurchaser>, IStoreListener
         if (!DefinitionPurchasables.TryGetValue(purchasedProduct.Id, out var record))
         {
             // Paid for but not known to this build: left with the store, to be granted by a build that knows it.
-            Log.Warning(string.Format(UnknownDelivery, purchasedProduct.Id));
+            Log.Warning(string.Format(Culture.Invariant, UnknownDelivery, purchasedProduct.Id));
             return PurchaseProcessingResult.Pending;
         }
         IsFreshDelivery = ProductGrant.Deliver(record, purchasedProduct.TransactionId);
         // A grant that did not reach the disk would be lost with the process; the store keeps the purchase
         // and hands it over again at the next start, when the transaction tells whether it was kept after all.
         bool saved = !Prefs.HasUnwrittenChanges;
-        if (!saved) Log.Warning(string.Format(UnsavedGrant, purchasedProduct.Id));
+        if (!saved) Log.Warning(string.Format(Culture.Invariant, UnsavedGrant, purchasedProduct.Id));
         if (IsFreshDelivery) ReportRevenue(record, purchasedProduct);
         try
         {
@@ -173,7 +173,7 @@ public class InAppPurchaser : Singleton<InAppPurchaser>, IStoreListener
     public void OnPurchaseFailed(StoreProduct product, PurchaseFailureReason failureReason)
     {
         SetBlocker(false);
-        Log.Info(string.Format("OnPurchaseFailed: FAIL. Product: '{0}', PurchaseFailureReason: {1}", product.StoreSpecificId, failureReason));
+        Log.Info(string.Format(Culture.Invariant, "OnPurchaseFailed: FAIL. Product: '{0}', PurchaseFailureReason: {1}", product.StoreSpecificId, failureReason));
         if (DefinitionPurchasables.TryGetValue(product.Id, out var record)) OnPurchaseFail?.Invoke(record, failureReason);
     }
 

@@ -360,6 +360,8 @@ public class RemoteConfigManager : Singleton<RemoteConfigManager>
         return current;
     }
 
+    /// <param name="key">the remote value's key</param>
+    /// <param name="current">the text kept when the remote value is missing or does not read</param>
     /// <param name="numberList">the text is an order of positions: whole numbers from 0 separated by ","</param>
     private static string ReadText(string key, string current, bool numberList)
     {

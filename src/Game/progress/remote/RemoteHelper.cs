@@ -8,19 +8,25 @@ using Zorbin.Engine;
 /// </summary>
 public static class RemoteHelper
 {
+    /// <param name="refArray">the list, replaced when the remote value reads</param>
+    /// <param name="key">the remote value's key</param>
     /// <param name="_override">kept for the callers; a list is always replaced whole</param>
     /// <param name="minimum">the smallest value the list may hold; a smaller one keeps the list</param>
+#pragma warning disable IDE0060 // the kept public signature; a list is always replaced whole
     public static void SetIntUpgradeConfigs(ref int[] refArray, string key, bool _override, int minimum = int.MinValue)
     {
         var parsed = ReadIntList(key, minimum);
         if (parsed != null) refArray = parsed;
     }
+#pragma warning restore IDE0060
 
+#pragma warning disable IDE0060 // the kept public signature; a list is always replaced whole
     public static void SetIntUpgradeConfigs(ref TrainingMapType[] refArray, string key, bool _override)
     {
         var parsed = ReadIntList(key, int.MinValue);
         if (parsed != null) refArray = Array.ConvertAll(parsed, value => (TrainingMapType)value);
     }
+#pragma warning restore IDE0060
 
     public static void SetFloatUpgradeConfigs(ref float[] refArray, string key)
     {

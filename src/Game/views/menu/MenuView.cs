@@ -8,7 +8,7 @@ namespace _Main.Scripts.Views.Menu;
 /// The menu of the game scene: five pages side by side in a sliding strip, the bottom bar of page
 /// buttons and the top bar of counters with the settings button. The main page stays see-through so
 /// the runner on the track shows; every other page has its own backdrop. Page contents are built into
-/// <see cref="PageRoot"/>, the area of a page between the two bars.
+/// <see cref="PageRoot(PageType)"/>, the area of a page between the two bars.
 /// </summary>
 public static class MenuView
 {

@@ -50,7 +50,7 @@ public static class EventRewards
     public static CharacterItemData? FindItem(string itemId)
     {
         var item = Singleton<ReferenceManager>.Instance?.GetCharacterItemDataFromId(itemId)?.CharacterItemData;
-        if (item == null) Log.Warning(string.Format(UnknownItemMessage, itemId));
+        if (item == null) Log.Warning(string.Format(Culture.Invariant, UnknownItemMessage, itemId));
         return item;
     }
 

@@ -100,7 +100,7 @@ public class DailyRewardController : Singleton<DailyRewardController>
 
     private static DailyRewardItemData MissingCard(int asset)
     {
-        Log.Warning(string.Format(MissingCardMessage, asset));
+        Log.Warning(string.Format(Culture.Invariant, MissingCardMessage, asset));
         return new DailyRewardItemData();
     }
 
