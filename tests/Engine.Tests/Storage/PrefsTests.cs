@@ -261,6 +261,27 @@ public sealed class PrefsTests : IDisposable
         Assert.Equal(2, Section("ints").GetProperty("Coins").GetInt32());
     }
 
+    /// <summary>A real full disk under the save: the temp file is a link to the device that is always full.</summary>
+    [Fact]
+    public void Quitting_on_a_full_disk_keeps_the_old_file_and_the_next_flush_saves()
+    {
+        if (!File.Exists("/dev/full")) return;
+        Prefs.SetInt("Coins", 1);
+        Prefs.Save();
+        File.CreateSymbolicLink(PrefsFile + ".tmp", "/dev/full");
+
+        Prefs.SetInt("Coins", 2);
+        Application.SetFocus(false);
+
+        Assert.Single(_log.Of(LogType.Error));
+        Assert.Equal(1, Section("ints").GetProperty("Coins").GetInt32());
+        Assert.Equal(2, Prefs.GetInt("Coins"));
+
+        // The failed temp file is cleared away, so the save of the quit that follows gets through.
+        Application.NotifyQuitting();
+        Assert.Equal(2, Section("ints").GetProperty("Coins").GetInt32());
+    }
+
     private string[] DamagedCopies() =>
         _folder.FileNames().Where(n => n.StartsWith(Prefs.BadFileName + "-", StringComparison.Ordinal)).ToArray();
 
