@@ -45,6 +45,33 @@ public static class DataFiles
         }
     }
 
+    /// <summary>
+    /// At most the first <paramref name="maxBytes"/> bytes of the file as text (a sequence cut at the end
+    /// reads as a replacement character); <paramref name="cut"/> tells a file that was longer. Null when
+    /// it is missing or cannot be read.
+    /// </summary>
+    public static string? Read(string name, int maxBytes, out bool cut)
+    {
+        cut = false;
+        if (!TryGetPath(name, out string path)) return null;
+        try
+        {
+            if (!File.Exists(path)) return null;
+            using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
+            long length = stream.Length;
+            cut = length > maxBytes;
+            var bytes = new byte[(int)Math.Min(length, maxBytes)];
+            stream.ReadExactly(bytes);
+            int skip = bytes.Length >= 3 && bytes[0] == 0xEF && bytes[1] == 0xBB && bytes[2] == 0xBF ? 3 : 0;
+            return Utf8.GetString(bytes, skip, bytes.Length - skip);
+        }
+        catch (Exception e) when (IsIoFailure(e) || e is EndOfStreamException)
+        {
+            Log.Error($"Data file '{name}' couldn't be read: {e.Message}");
+            return null;
+        }
+    }
+
     public static bool Exists(string name) => TryGetPath(name, out string path) && File.Exists(path);
 
     /// <summary>Removes the file; true when it is gone afterwards (a missing file counts).</summary>

@@ -36,7 +36,7 @@ public static class KelvoNetwork
     public static WebRequest SendWebRequest(KelvoRequest request, out WebRequest webRequest)
     {
         webRequest = BuildSignedPost(request);
-        KelvoLogger.Log("(Kelvo) Request Data: " + request.data);
+        KelvoLogger.Log("(Kelvo) Request Data: " + KelvoLogger.Head(request.data));
         return webRequest.Send();
     }
 
@@ -46,7 +46,7 @@ public static class KelvoNetwork
         request.tryCount += 1;
         request.lastTryTS = Utilities.Timestamp();
         var web = BuildSignedPost(request);
-        KelvoLogger.Log("OPEN Request: " + request.data);
+        KelvoLogger.Log("OPEN Request: " + KelvoLogger.Head(request.data));
         yield return web.Send();
         KelvoLogger.Log(web.Result.ToString());
         KelvoLogger.Log(web.ResponseCode.ToString());
@@ -61,13 +61,24 @@ public static class KelvoNetwork
         KelvoLogger.Log(request.tryCount + " - " + (Utilities.Timestamp() - request.lastTryTS) + " -> " + request.url);
         request.tryCount += 1;
         request.lastTryTS = Utilities.Timestamp();
-        if (string.IsNullOrEmpty(request.userId)) yield break;
+        if (string.IsNullOrEmpty(request.userId))
+        {
+            RequestQueueSystem.Forget(request);
+            yield break;
+        }
         var client = Kelvo.Instance;
         if (client != null && client.isNetworkCheckActive && !Utilities.IsConnected())
         {
             ShowNetworkOfflineDialog();
             while (!Utilities.IsConnected()) yield return null;
         }
+        if (!KelvoAndroidPlugin.HasController)
+        {
+            // Nobody can post it in this process; it stays owed and is tried again after its wait.
+            RequestQueueSystem.PutBack(request);
+            yield break;
+        }
+        RequestQueueSystem.MarkHandedOver(request);
         KelvoAndroidPlugin.KelvoPost(request.url, request.data, KelvoBase.AppID, Utilities.SignString(request.data, KelvoBase.AppSecret),
             request.tryCount, request.lastTryTS);
         yield return null;
@@ -81,7 +92,7 @@ public static class KelvoNetwork
         if (TryReadAnswer(web, "User", out UserResponse? answer))
         {
             KelvoBase._UserResponse = answer;
-            KelvoLogger.Log("(Kelvo Raw) " + web.Text);
+            KelvoLogger.Log("(Kelvo Raw) " + KelvoLogger.Head(web.Text));
             KelvoLogger.Log("User Request Success");
             KelvoLogger.PrintUserResponse(answer!);
             isUserRequestSuccess = true;
@@ -98,7 +109,7 @@ public static class KelvoNetwork
         if (TryReadAnswer(web, "Init", out InitResponse? answer, out unreadable))
         {
             KelvoBase._InitResponse = answer;
-            KelvoLogger.Log("(Kelvo Raw) " + web.Text);
+            KelvoLogger.Log("(Kelvo Raw) " + KelvoLogger.Head(web.Text));
             KelvoLogger.Log("Init Request Success");
             KelvoLogger.PrintInitResponse(answer!);
             isInitRequestSuccess = true;
@@ -167,7 +178,7 @@ public static class KelvoNetwork
         unreadable = false;
         if (web.Result != WebRequestResult.Success)
         {
-            KelvoLogger.Log(web.Error);
+            KelvoLogger.Log(KelvoLogger.Head(web.Error));
             return false;
         }
         if (web.ResponseCode != 200)

@@ -15,6 +15,11 @@ public interface IKelvoController
 
     void OpenWebPage(string url);
 
-    /// <summary>Posts one queued record and answers "SuccessResponse" or "FailedRequest".</summary>
+    /// <summary>Posts one queued record and answers "SuccessResponse" or "FailedRequest", one answer per post, in the order of the posts.</summary>
     void KelvoPost(string url, string body, string gameID, string auth, int tryCount, long lastTryTS);
+
+    /// <summary>The game is closing and no frame will come: deliver the answers of the posts that have finished, now.</summary>
+    void DeliverFinishedAnswers()
+    {
+    }
 }
