@@ -28,6 +28,27 @@ public static class DataFiles
         }
     }
 
+    /// <summary>
+    /// Adds one line to the end of the file (made when missing), handed to the system at once so a
+    /// killed process keeps it; false (and the reason in the log) when that failed.
+    /// </summary>
+    public static bool AppendLine(string name, string line)
+    {
+        if (!TryGetPath(name, out string path)) return false;
+        try
+        {
+            Directory.CreateDirectory(Application.DataPath);
+            using var stream = new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite);
+            stream.Write(Utf8.GetBytes(line + "\n"));
+            return true;
+        }
+        catch (Exception e) when (IsIoFailure(e))
+        {
+            Log.Error($"Data file '{name}' couldn't be added to: {e.Message}");
+            return false;
+        }
+    }
+
     /// <summary>The file's text, or null when it is missing or cannot be read.</summary>
     public static string? Read(string name)
     {

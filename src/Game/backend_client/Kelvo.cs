@@ -60,7 +60,7 @@ public class Kelvo : Behaviour, IKelvoMessageReceiver
     }
 
     /// <summary>How long closing the game goes on posting what is queued, so it gets out; the rest waits for the next launch.</summary>
-    public const double QuitGraceSeconds = 3.0;
+    public static double QuitGraceSeconds { get; set; } = 3.0;
 
     protected override void OnEnable()
     {

@@ -89,6 +89,16 @@ public static class KelvoBase
         }
     }
 
+    /// <summary>
+    /// Records read back after a crash may carry numbers the stored counter never saw (it is saved with
+    /// the preferences, a moment later); the next record must get a higher one, never a number twice.
+    /// </summary>
+    internal static void KeepOrderAbove(long used)
+    {
+        if (used < Prefs.GetInt(OrderKey, 1)) return;
+        Prefs.SetInt(OrderKey, (int)Math.Min(int.MaxValue, used + 1));
+    }
+
     /// <summary>The next session number; each read takes one.</summary>
     public static long SessionNumber
     {

@@ -12,16 +12,21 @@ namespace KelvoSDK;
 /// Nothing queued is lost and nothing delivered is sent again: the queue file "KELVA_REQUEST_QUEUE"
 /// holds every record the client still owes the backend (failed, on its way, waiting), and is written
 /// whole through a renamed temp file whenever that changes, at most twice a second, and at once at a
-/// loss of focus and at quit. A record is handed to the plugin only once the file holds it, and it
-/// leaves the file only when its post was answered with a success. The file is read once per process,
-/// at the first gain of focus; from then on memory is the truth and the file follows it. Retry waits
-/// are counted on the monotonic real-time clock, so setting the wall clock back stalls nothing.
+/// loss of focus and at quit. Between two writes, the journal beside it takes one line per change the
+/// moment it happens: "+" and the record when one is queued, "-" and the record's key when one was
+/// delivered (or will never be sent). A killed process therefore loses neither a new record nor the
+/// news of a delivery; the next write of the file empties the journal. A record is handed to the
+/// plugin only once the file or the journal holds it, and it leaves them only when its post was
+/// answered with a success. Both are read once per process, at the first gain of focus; from then on
+/// memory is the truth and the files follow it. Retry waits are counted on the monotonic real-time
+/// clock, so setting the wall clock back stalls nothing.
 /// </remarks>
 public static class RequestQueueSystem
 {
     public static Queue<KelvoRequest> requestQueue = new();
     public static List<KelvoRequest> failedRequestQueue = new();
     public const string QUEUE_DATA_FILE = "KELVA_REQUEST_QUEUE";
+    public const string QUEUE_JOURNAL_FILE = QUEUE_DATA_FILE + ".journal";
     public const int MAX_FAILED_COUNT = 100;
     public static bool processQueues = true;
 
@@ -49,6 +54,7 @@ public static class RequestQueueSystem
     private static long changes;
     private static long changesWritten;
     private static bool writeFailing;
+    private static bool journalFailing;
     private static double lastWriteTime = double.NegativeInfinity;
 
     /// <summary>Records handed over or on their way, not answered yet.</summary>
@@ -61,8 +67,27 @@ public static class RequestQueueSystem
     {
         requestQueue.Enqueue(request);
         changes++;
+        if (Journal(AddedMark + Json.Serialize(request))) request.persisted = true;
         KelvoLogger.Log(request.requestType.ToString());
     }
+
+    private const char AddedMark = '+';
+    private const char DoneMark = '-';
+
+    /// <summary>One line into the journal; false when it could not be written (then the next write of the file is the only record).</summary>
+    private static bool Journal(string line)
+    {
+        if (journalFailing) return false;
+        if (DataFiles.AppendLine(QUEUE_JOURNAL_FILE, line)) return true;
+        journalFailing = true;
+        return false;
+    }
+
+    /// <summary>What tells one record from another in the journal: a hash of its body, which carries its order number and times.</summary>
+    private static string KeyOf(KelvoRequest request) =>
+        Convert.ToHexString(System.Security.Cryptography.SHA256.HashData(System.Text.Encoding.UTF8.GetBytes(request.data ?? string.Empty)), 0, 16);
+
+    private static void JournalDone(KelvoRequest request) => Journal(DoneMark + KeyOf(request));
 
     public static void ProcessQueues(bool force)
     {
@@ -101,7 +126,7 @@ public static class RequestQueueSystem
     /// losing them).
     /// </summary>
     private static bool CanHandOver() =>
-        requestQueue.Count > 0 && (requestQueue.Peek().persisted || writeFailing) && awaitingAnswer.Count < MAX_IN_FLIGHT &&
+        requestQueue.Count > 0 && (requestQueue.Peek().persisted || writeFailing || journalFailing) && awaitingAnswer.Count < MAX_IN_FLIGHT &&
         failedRequestQueue.Count + InFlightCount < MAX_FAILED_COUNT;
 
     private static KelvoRequest TakeNext()
@@ -122,7 +147,9 @@ public static class RequestQueueSystem
     /// <summary>The record will never be posted (no user id): it is not owed any more.</summary>
     internal static void Forget(KelvoRequest request)
     {
-        if (sending.Remove(request) | awaitingAnswer.Remove(request)) changes++;
+        if (!(sending.Remove(request) | awaitingAnswer.Remove(request))) return;
+        changes++;
+        JournalDone(request);
     }
 
     /// <summary>The post could not be handed over (no plugin): it waits for a retry like a failure.</summary>
@@ -139,8 +166,10 @@ public static class RequestQueueSystem
     public static void OnPostSucceeded()
     {
         if (awaitingAnswer.Count == 0) return;
+        var delivered = awaitingAnswer[0];
         awaitingAnswer.RemoveAt(0);
         changes++;
+        JournalDone(delivered);
     }
 
     /// <summary>
@@ -220,6 +249,9 @@ public static class RequestQueueSystem
         if (fileLoaded) return;
         fileLoaded = true;
         var stored = ReadFile();
+        // Records queued in this process before the read are in the journal already.
+        var inMemory = Owed.Select(KeyOf).ToHashSet(StringComparer.Ordinal);
+        stored.RemoveAll(r => inMemory.Contains(KeyOf(r)));
         if (stored.Count == 0) return;
         long now = MonotonicMs();
         long wallNow = Utilities.Timestamp();
@@ -240,19 +272,22 @@ public static class RequestQueueSystem
         // Until the file has been read, writing would replace records that only it holds.
         if (!fileLoaded || changes == changesWritten) return;
         lastWriteTime = Time.RealtimeSinceStartup;
+        // A record's order number must be on disk before the record can reach the backend, or a crash
+        // would hand the same number to a new record.
+        Prefs.Save();
         long version = changes;
         var owed = Owed.ToList();
         string text = Json.Serialize(new QueueData(owed));
         KelvoLogger.Log("QUEUE -> " + KelvoLogger.Head(text));
-        // A record's order number must be on disk before the record can reach the backend, or a crash
-        // would hand the same number to a new record.
-        Prefs.Save();
         if (!Utilities.SaveToFile(QUEUE_DATA_FILE, text))
         {
             if (!writeFailing) Log.Error("(Kelvo) Queue file not written; the records stay in memory and the write is tried again.");
             writeFailing = true;
             return;
         }
+        // The file holds everything now; the journal starts again (a crash before this line leaves lines
+        // the file repeats, which reading skips). A line added during the write stays until the next one.
+        if (changes == version) journalFailing = !DataFiles.Write(QUEUE_JOURNAL_FILE, string.Empty);
         writeFailing = false;
         // Changes made while writing (a log line that queued a report) wait for the next write.
         changesWritten = version;
@@ -263,12 +298,19 @@ public static class RequestQueueSystem
     private static List<KelvoRequest> ReadFile()
     {
         var records = new List<KelvoRequest>();
-        if (!Utilities.IsFileExists(QUEUE_DATA_FILE)) return records;
-        string? text = DataFiles.Read(QUEUE_DATA_FILE, MAX_FILE_BYTES, out bool cut);
-        if (string.IsNullOrWhiteSpace(text)) return records;
         int bad = 0;
         int overCap = 0;
+        bool cut = false;
+        string? text = Utilities.IsFileExists(QUEUE_DATA_FILE) ? DataFiles.Read(QUEUE_DATA_FILE, MAX_FILE_BYTES, out cut) : null;
         string? broken = cut ? "the file is longer than " + MAX_FILE_BYTES + " bytes" : null;
+        if (!string.IsNullOrWhiteSpace(text)) ReadQueueText(text, records, ref bad, ref overCap, ref broken);
+        ApplyJournal(records, ref bad, ref overCap);
+        if (bad > 0 || overCap > 0 || broken != null) ReportDropped(bad, overCap, broken);
+        return records;
+    }
+
+    private static void ReadQueueText(string text, List<KelvoRequest> records, ref int bad, ref int overCap, ref string? broken)
+    {
         try
         {
             byte[] bytes = System.Text.Encoding.UTF8.GetBytes(text);
@@ -305,9 +347,52 @@ public static class RequestQueueSystem
         {
             broken ??= e.Message;
         }
-        if (bad > 0 || overCap > 0 || broken != null) ReportDropped(bad, overCap, broken);
-        return records;
     }
+
+    /// <summary>
+    /// The journal's lines on top of the file: records queued since its last write join it (once, even
+    /// when the file took them too), records delivered since leave it. A torn last line is skipped.
+    /// </summary>
+    private static void ApplyJournal(List<KelvoRequest> records, ref int bad, ref int overCap)
+    {
+        string? text = DataFiles.Read(QUEUE_JOURNAL_FILE, MAX_FILE_BYTES, out _);
+        if (string.IsNullOrEmpty(text))
+        {
+            if (records.Count > 0) KelvoBase.KeepOrderAbove(records.Max(r => OrderOf(r)));
+            return;
+        }
+        var byKey = new Dictionary<string, KelvoRequest>(StringComparer.Ordinal);
+        foreach (var record in records) byKey.TryAdd(KeyOf(record), record);
+        var done = new HashSet<string>(StringComparer.Ordinal);
+        foreach (string line in text.Split('\n'))
+        {
+            if (line.Length < 2) continue;
+            if (line[0] == DoneMark)
+            {
+                done.Add(line[1..].Trim());
+                continue;
+            }
+            if (line[0] != AddedMark || !TryReadEntry(line[1..], out var request))
+            {
+                bad++;
+                continue;
+            }
+            string key = KeyOf(request!);
+            if (byKey.ContainsKey(key)) continue;
+            if (byKey.Count >= MAX_FILE_RECORDS)
+            {
+                overCap++;
+                continue;
+            }
+            byKey[key] = request!;
+            records.Add(request!);
+        }
+        KelvoBase.KeepOrderAbove(byKey.Values.Max(r => OrderOf(r)));
+        if (done.Count > 0) records.RemoveAll(r => done.Contains(KeyOf(r)));
+    }
+
+    private static long OrderOf(KelvoRequest request) =>
+        Json.TryDeserialize<BaseData>(request.data, out var record, out _) && record != null ? record.order : 0;
 
     /// <summary>A record the queue can send: a known data type with a body.</summary>
     private static bool TryReadEntry(string entry, out KelvoRequest? request)
@@ -362,6 +447,7 @@ public static class RequestQueueSystem
         changes = 0;
         changesWritten = 0;
         writeFailing = false;
+        journalFailing = false;
         lastWriteTime = double.NegativeInfinity;
     }
 }
