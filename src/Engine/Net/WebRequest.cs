@@ -55,6 +55,12 @@ public sealed class WebRequest : IWait
     /// <summary>What went wrong, for the log; empty on success.</summary>
     public string Error { get; private set; } = string.Empty;
 
+    /// <summary>
+    /// Called once the outcome is known, on the thread that learnt it (not the main thread): for work
+    /// that must not wait for the next frame and touches nothing of the game.
+    /// </summary>
+    public Action<WebRequest>? FinishedOffThread { get; set; }
+
     /// <summary>The whole answer body as text; empty when none came.</summary>
     public string Text { get; private set; } = string.Empty;
 
@@ -169,5 +175,13 @@ public sealed class WebRequest : IWait
         Error = error;
         Text = text;
         _done = true;
+        try
+        {
+            FinishedOffThread?.Invoke(this);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidOperationException)
+        {
+            // Only a head start on what the main thread does anyway when it reads the outcome.
+        }
     }
 }

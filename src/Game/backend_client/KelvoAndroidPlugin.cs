@@ -21,6 +21,7 @@ public static class KelvoAndroidPlugin
         try
         {
             kelvoController = KelvoController.create(currentActivity);
+            kelvoController?.NoteDeliveriesOffThread(RequestQueueSystem.NoteDeliveredOffThread);
         }
         catch (Exception e)
         {

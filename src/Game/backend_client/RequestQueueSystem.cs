@@ -34,7 +34,7 @@ public static class RequestQueueSystem
     public const double SecondsBetweenWrites = 0.5;
 
     /// <summary>The most posts waiting for their answers at once, in play and while closing.</summary>
-    public const int MAX_IN_FLIGHT = 8;
+    public const int MAX_IN_FLIGHT = 4;
 
     /// <summary>The most records read from the queue file; the rest are dropped with one warning.</summary>
     public const int MAX_FILE_RECORDS = 20000;
@@ -74,18 +74,48 @@ public static class RequestQueueSystem
     private const char AddedMark = '+';
     private const char DoneMark = '-';
 
+    /// <summary>Journal lines come from the main thread and from the plugin's answer threads; the journal is emptied under it too.</summary>
+    private static readonly object journalLock = new();
+
     /// <summary>One line into the journal; false when it could not be written (then the next write of the file is the only record).</summary>
     private static bool Journal(string line)
     {
-        if (journalFailing) return false;
-        if (DataFiles.AppendLine(QUEUE_JOURNAL_FILE, line)) return true;
-        journalFailing = true;
-        return false;
+        lock (journalLock)
+        {
+            if (journalFailing) return false;
+            if (DataFiles.AppendLine(QUEUE_JOURNAL_FILE, line)) return true;
+            journalFailing = true;
+            return false;
+        }
+    }
+
+    /// <summary>
+    /// The plugin's answer thread: the backend took this body. Its "-" line goes into the journal now,
+    /// not a frame later, so a process killed in between does not send the record again. The main
+    /// thread writes the same line when the message comes; twice is harmless. Logs nothing, since a
+    /// log line here would run game code off the main thread.
+    /// </summary>
+    public static void NoteDeliveredOffThread(string body)
+    {
+        lock (journalLock)
+        {
+            if (journalFailing) return;
+            try
+            {
+                File.AppendAllText(Path.Combine(Application.DataPath, QUEUE_JOURNAL_FILE), DoneMark + KeyOfData(body) + "\n");
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                // The main thread's line follows when the answer is delivered.
+            }
+        }
     }
 
     /// <summary>What tells one record from another in the journal: a hash of its body, which carries its order number and times.</summary>
-    private static string KeyOf(KelvoRequest request) =>
-        Convert.ToHexString(System.Security.Cryptography.SHA256.HashData(System.Text.Encoding.UTF8.GetBytes(request.data ?? string.Empty)), 0, 16);
+    private static string KeyOf(KelvoRequest request) => KeyOfData(request.data);
+
+    private static string KeyOfData(string? data) =>
+        Convert.ToHexString(System.Security.Cryptography.SHA256.HashData(System.Text.Encoding.UTF8.GetBytes(data ?? string.Empty)), 0, 16);
 
     private static void JournalDone(KelvoRequest request) => Journal(DoneMark + KeyOf(request));
 
@@ -287,7 +317,10 @@ public static class RequestQueueSystem
         }
         // The file holds everything now; the journal starts again (a crash before this line leaves lines
         // the file repeats, which reading skips). A line added during the write stays until the next one.
-        if (changes == version) journalFailing = !DataFiles.Write(QUEUE_JOURNAL_FILE, string.Empty);
+        if (changes == version)
+        {
+            lock (journalLock) journalFailing = !DataFiles.Write(QUEUE_JOURNAL_FILE, string.Empty);
+        }
         writeFailing = false;
         // Changes made while writing (a log line that queued a report) wait for the next write.
         changesWritten = version;

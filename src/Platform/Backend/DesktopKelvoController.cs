@@ -18,6 +18,7 @@ public sealed class DesktopKelvoController : IKelvoController
     public const string AdIdFileName = "advertising_id";
 
     private readonly List<Post> _inFlight = new();
+    private Action<string>? _deliveredOffThread;
 
     private static readonly (string Path, int Type)[] RequestTypesByPath =
     {
@@ -66,6 +67,12 @@ public sealed class DesktopKelvoController : IKelvoController
         request.SetRequestHeader("Content-Type", "application/json");
         request.SetRequestHeader("x-authorization", auth);
         request.SetRequestHeader("x-app-id", gameID);
+        var delivered = _deliveredOffThread;
+        if (delivered != null)
+            request.FinishedOffThread = r =>
+            {
+                if (IsSuccess(r)) delivered(r.Body);
+            };
         var post = new Post(request.Send(), tryCount, lastTryTS);
         _inFlight.Add(post);
         RoutineScheduler.StartUnowned(Answer(post));
@@ -77,6 +84,10 @@ public sealed class DesktopKelvoController : IKelvoController
         DeliverFinishedAnswers();
     }
 
+    public void NoteDeliveriesOffThread(Action<string> delivered) => _deliveredOffThread = delivered;
+
+    private static bool IsSuccess(WebRequest request) => request.Result == WebRequestResult.Success && request.ResponseCode is >= 200 and < 300;
+
     /// <summary>Answers every finished post that has no unfinished one before it.</summary>
     public void DeliverFinishedAnswers()
     {
@@ -85,7 +96,7 @@ public sealed class DesktopKelvoController : IKelvoController
             var post = _inFlight[0];
             _inFlight.RemoveAt(0);
             var request = post.Request;
-            if (request.Result == WebRequestResult.Success && request.ResponseCode is >= 200 and < 300)
+            if (IsSuccess(request))
                 PluginMessages.Send(ReceiverName, PluginMessages.SuccessResponse, request.Text);
             else
                 PluginMessages.Send(ReceiverName, PluginMessages.FailedRequest, FailureText(request, post.TryCount, post.LastTryTS));
