@@ -51,6 +51,9 @@ public static class KelvoBase
     /// <summary>The backend's base address without a trailing slash; empty when there is no backend.</summary>
     public static string BackendUrl => backendUrl ??= Setting(BackendUrlVariable, s => s.BackendUrl).Trim().TrimEnd('/');
 
+    /// <summary>The settings asset's network check: whether the client waits, with the offline prompt, while the device has no network.</summary>
+    public static bool NetworkCheckActive => Resources.Load<KelvoSettingsSO>(SettingsAssetName)?.NetworkCheckActive ?? false;
+
     public static float RequestTimeoutSeconds
     {
         get

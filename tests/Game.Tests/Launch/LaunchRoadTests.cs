@@ -57,6 +57,30 @@ public class LaunchRoadTests
     }
 
     [Fact]
+    public void With_the_network_check_set_an_offline_launch_waits_on_the_prompt_and_goes_on_when_the_network_returns()
+    {
+        using var road = new LaunchRoad(withServer: true);
+        string settings = Path.Combine(DataAssets.DataFolder, KelvoBase.SettingsAssetName + DataAssets.Extension);
+        File.WriteAllText(settings, File.ReadAllText(settings).TrimEnd().TrimEnd('}') + ",\"NetworkCheckActive\":true}");
+        DataAssets.ClearCache();
+        DeviceInfo.ReachabilityOverride = NetworkReachability.NotReachable;
+
+        ZorbinGame.Boot();
+        road.Harness.Frames(120);
+        Assert.NotEqual(RunnerTrainingScene.Name, SceneManager.ActiveScene.Name);
+        var prompt = SceneObject.FindFirstObjectOfType<NetworkOfflinePrompt>();
+        Assert.NotNull(prompt);
+        Assert.True(prompt!.SceneObject.ActiveInHierarchy);
+        Assert.Empty(road.Harness.Server!.Arrivals);
+        prompt.targetButton!.OnClick.Invoke();
+        Assert.True(prompt.SceneObject.ActiveInHierarchy);
+
+        DeviceInfo.ReachabilityOverride = NetworkReachability.ReachableViaLocalAreaNetwork;
+        Assert.True(road.Harness.RunUntil(() => SceneManager.ActiveScene.Name == RunnerTrainingScene.Name, realSeconds: 10));
+        Assert.Equal(TestBackend.UserPath, road.Harness.Server!.Arrivals[0].Path);
+    }
+
+    [Fact]
     public void A_bad_value_from_the_backend_keeps_the_built_in_one_and_the_launch_goes_on()
     {
         using var road = new LaunchRoad(withServer: true);
