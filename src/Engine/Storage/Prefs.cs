@@ -51,6 +51,9 @@ public static class Prefs
     /// </summary>
     public static bool LoadLostData { get; private set; }
 
+    /// <summary>How many times the store was opened in this process; tells one launch's load from the next.</summary>
+    public static int OpenCount { get; private set; }
+
     /// <summary>Where the damaged file was copied to by the last <see cref="Open"/>; null when nothing was.</summary>
     public static string? DamagedCopyPath { get; private set; }
 
@@ -71,6 +74,7 @@ public static class Prefs
         _path = null;
         LoadLostData = false;
         DamagedCopyPath = null;
+        OpenCount++;
         Subscribe();
         string path;
         try

@@ -49,6 +49,8 @@ public static class RunnerTrainingScene
             console.AddComponent<DebugConsoleController>();
             console.AddComponent<DebugConsole>();
         }
+        new SceneObject("LastOpenDateSave").AddComponent<LastOpenDateSave>();
+        new SceneObject("SavedProgressNotice").AddComponent<SavedProgressNotice>();
         // Last, so what the queued rewards fly to is already in the scene.
         new SceneObject("MainSceneOpenChecker").AddComponent<MainSceneOpenChecker>();
     }
