@@ -12,6 +12,9 @@ public static class DataFiles
     private static readonly UTF8Encoding Utf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: false);
     private static readonly char[] InvalidNameChars = BuildInvalidNameChars();
 
+    /// <summary>Files whose last write failed: a failure is said once, not at every retry (a full disk), until a write succeeds again.</summary>
+    private static readonly HashSet<string> Failing = new(StringComparer.Ordinal);
+
     public static bool Write(string name, string text)
     {
         if (!TryGetPath(name, out string path)) return false;
@@ -19,11 +22,12 @@ public static class DataFiles
         {
             Directory.CreateDirectory(Application.DataPath);
             AtomicFile.Write(path, Utf8.GetBytes(text ?? string.Empty));
+            lock (Failing) Failing.Remove(name);
             return true;
         }
         catch (Exception e) when (IsIoFailure(e))
         {
-            Log.Error($"Data file '{name}' couldn't be written: {e.Message}");
+            if (StartsFailing(name)) Log.Error($"Data file '{name}' couldn't be written: {e.Message}");
             return false;
         }
     }
@@ -40,11 +44,12 @@ public static class DataFiles
             Directory.CreateDirectory(Application.DataPath);
             using var stream = new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite);
             stream.Write(Utf8.GetBytes(line + "\n"));
+            lock (Failing) Failing.Remove(name);
             return true;
         }
         catch (Exception e) when (IsIoFailure(e))
         {
-            Log.Error($"Data file '{name}' couldn't be added to: {e.Message}");
+            if (StartsFailing(name)) Log.Error($"Data file '{name}' couldn't be added to: {e.Message}");
             return false;
         }
     }
@@ -129,6 +134,16 @@ public static class DataFiles
         }
         path = Path.Combine(Application.DataPath, name);
         return true;
+    }
+
+    private static bool StartsFailing(string name)
+    {
+        lock (Failing) return Failing.Add(name);
+    }
+
+    internal static void Reset()
+    {
+        lock (Failing) Failing.Clear();
     }
 
     private static bool IsIoFailure(Exception e) =>
