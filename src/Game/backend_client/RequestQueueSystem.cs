@@ -33,6 +33,12 @@ public static class RequestQueueSystem
     /// <summary>The shortest real-time gap between two writes of the queue file while the game runs.</summary>
     public const double SecondsBetweenWrites = 0.5;
 
+    /// <summary>
+    /// A long queue (a backend down for days) makes each write long; the gap grows with it so writing
+    /// never takes more than a twentieth of the time. The journal keeps every change meanwhile.
+    /// </summary>
+    private const double WriteTimeShare = 20.0;
+
     /// <summary>The most posts waiting for their answers at once, in play and while closing.</summary>
     public const int MAX_IN_FLIGHT = 4;
 
@@ -40,7 +46,7 @@ public static class RequestQueueSystem
     public const int MAX_FILE_RECORDS = 20000;
 
     /// <summary>The most bytes of the queue file read; a longer file is read as far as this goes.</summary>
-    public const int MAX_FILE_BYTES = 32 * 1024 * 1024;
+    public const int MAX_FILE_BYTES = 64 * 1024 * 1024;
 
     private const string DroppedFromFile = "(Kelvo) Queue file: {0} records dropped ({1}); a copy of the file was kept as {2}";
 
@@ -56,6 +62,7 @@ public static class RequestQueueSystem
     private static bool writeFailing;
     private static bool journalFailing;
     private static double lastWriteTime = double.NegativeInfinity;
+    private static double lastWriteSeconds;
 
     /// <summary>Records handed over or on their way, not answered yet.</summary>
     public static int InFlightCount => sending.Count + awaitingAnswer.Count;
@@ -244,7 +251,7 @@ public static class RequestQueueSystem
     /// <summary>After each frame: writes the queue file when it lags behind memory and the last write is half a second old.</summary>
     public static void SaveIfDue()
     {
-        if (changes != changesWritten && Time.RealtimeSinceStartup - lastWriteTime >= SecondsBetweenWrites) Write();
+        if (changes != changesWritten && Time.RealtimeSinceStartup - lastWriteTime >= Math.Max(SecondsBetweenWrites, lastWriteSeconds * WriteTimeShare)) Write();
     }
 
     /// <summary>
@@ -302,6 +309,19 @@ public static class RequestQueueSystem
         // Until the file has been read, writing would replace records that only it holds.
         if (!fileLoaded || changes == changesWritten) return;
         lastWriteTime = Time.RealtimeSinceStartup;
+        var took = System.Diagnostics.Stopwatch.StartNew();
+        try
+        {
+            WriteNow();
+        }
+        finally
+        {
+            lastWriteSeconds = took.Elapsed.TotalSeconds;
+        }
+    }
+
+    private static void WriteNow()
+    {
         // A record's order number must be on disk before the record can reach the backend, or a crash
         // would hand the same number to a new record.
         Prefs.Save();
@@ -482,5 +502,6 @@ public static class RequestQueueSystem
         writeFailing = false;
         journalFailing = false;
         lastWriteTime = double.NegativeInfinity;
+        lastWriteSeconds = 0;
     }
 }
