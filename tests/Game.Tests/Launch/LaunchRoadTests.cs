@@ -66,7 +66,7 @@ public class LaunchRoadTests
         road.Restart();
 
         Assert.True(road.Boot(), "the game scene did not open");
-        road.Harness.Frames(10);
+        road.Harness.Loop.Run(seconds: SavedProgressNotice.DelaySeconds + 0.3f);
 
         Assert.Equal(12345, PlayerPrefKeys.Coin);
         Assert.Equal("Zo\u00eb", Prefs.GetString("PlayerName"));
@@ -77,7 +77,7 @@ public class LaunchRoadTests
 
         road.Restart();
         Assert.True(road.Boot(), "the second launch did not open the game scene");
-        road.Harness.Frames(10);
+        road.Harness.Loop.Run(seconds: SavedProgressNotice.DelaySeconds + 0.3f);
         Assert.Equal(12345, PlayerPrefKeys.Coin);
         Assert.DoesNotContain(SceneObject.FindFirstObjectOfType<MessageSender>()!.messageHolders, h => h.SceneObject.ActiveSelf &&
             h.SceneObject.GetComponentInChildren<Text>()?.Value == SavedProgressNotice.Message);
