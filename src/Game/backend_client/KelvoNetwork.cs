@@ -61,6 +61,7 @@ public static class KelvoNetwork
         KelvoLogger.Log(request.tryCount + " - " + (Utilities.Timestamp() - request.lastTryTS) + " -> " + request.url);
         request.tryCount += 1;
         request.lastTryTS = Utilities.Timestamp();
+        if (string.IsNullOrEmpty(request.userId)) TakeKnownUserId(request);
         if (string.IsNullOrEmpty(request.userId))
         {
             RequestQueueSystem.Forget(request);
@@ -147,6 +148,25 @@ public static class KelvoNetwork
         var client = Kelvo.Instance;
         var template = NetworkOfflinePrompt.LoadTemplate();
         _networkOfflinePrompt = Kelvo.CreateInstance(template, client?.Transform).GetComponent<NetworkOfflinePrompt>();
+    }
+
+    private const string EmptyUserIdField = "\"user_id\":\"\"";
+
+    /// <summary>
+    /// A record made while the backend could not be reached (a launch whose user request failed) has no
+    /// user id. Records go out only in a launch that reached the backend, which knows this device's
+    /// user id by then: the record takes it, in its envelope and in its body, rather than being lost.
+    /// </summary>
+    private static void TakeKnownUserId(KelvoRequest request)
+    {
+        string known = KelvoBase._UserResponse?.user_id ?? string.Empty;
+        if (known.Length == 0) return;
+        int at = request.data.IndexOf(EmptyUserIdField, StringComparison.Ordinal);
+        if (at < 0) return;
+        string before = request.data;
+        request.data = request.data[..at] + "\"user_id\":" + Json.Quote(known) + request.data[(at + EmptyUserIdField.Length)..];
+        request.userId = known;
+        RequestQueueSystem.Replaced(before, request);
     }
 
     private static WebRequest BuildSignedPost(KelvoRequest request)

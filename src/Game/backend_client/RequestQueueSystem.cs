@@ -14,7 +14,7 @@ namespace KelvoSDK;
 /// whole through a renamed temp file whenever that changes, at most twice a second, and at once at a
 /// loss of focus and at quit. Between two writes, the journal beside it takes one line per change the
 /// moment it happens: "+" and the record when one is queued, "-" and the record's key when one was
-/// delivered (or will never be sent). A killed process therefore loses neither a new record nor the
+/// delivered (or will never be sent), "*" with the old key and the record when its body changed. A killed process therefore loses neither a new record nor the
 /// news of a delivery; the next write of the file empties the journal. A record is handed to the
 /// plugin only once the file or the journal holds it, and it leaves them only when its post was
 /// answered with a success. Both are read once per process, at the first gain of focus; from then on
@@ -80,6 +80,7 @@ public static class RequestQueueSystem
 
     private const char AddedMark = '+';
     private const char DoneMark = '-';
+    private const char ReplacedMark = '*';
 
     /// <summary>Journal lines come from the main thread and from the plugin's answer threads; the journal is emptied under it too.</summary>
     private static readonly object journalLock = new();
@@ -125,6 +126,16 @@ public static class RequestQueueSystem
         Convert.ToHexString(System.Security.Cryptography.SHA256.HashData(System.Text.Encoding.UTF8.GetBytes(data ?? string.Empty)), 0, 16);
 
     private static void JournalDone(KelvoRequest request) => Journal(DoneMark + KeyOf(request));
+
+    /// <summary>
+    /// The record's body changed on its way out (it took the user id): one journal line says so, so the
+    /// old body does not come back after a crash and the new one is the one a delivery crosses out.
+    /// </summary>
+    internal static void Replaced(string oldData, KelvoRequest request)
+    {
+        changes++;
+        Journal(ReplacedMark + KeyOfData(oldData) + " " + Json.Serialize(request));
+    }
 
     public static void ProcessQueues(bool force)
     {
@@ -404,7 +415,8 @@ public static class RequestQueueSystem
 
     /// <summary>
     /// The journal's lines on top of the file: records queued since its last write join it (once, even
-    /// when the file took them too), records delivered since leave it. A torn last line is skipped.
+    /// when the file took them too), records whose body changed take their new body, records delivered
+    /// since leave it. A torn last line is skipped.
     /// </summary>
     private static void ApplyJournal(List<KelvoRequest> records, ref int bad, ref int overCap)
     {
@@ -425,7 +437,24 @@ public static class RequestQueueSystem
                 done.Add(line[1..].Trim());
                 continue;
             }
-            if (line[0] != AddedMark || !TryReadEntry(line[1..], out var request))
+            string entry = line[1..];
+            if (line[0] == ReplacedMark)
+            {
+                int space = entry.IndexOf(' ');
+                if (space > 0)
+                {
+                    string old = entry[..space];
+                    if (byKey.Remove(old, out var replaced)) records.Remove(replaced);
+                    done.Add(old);
+                    entry = entry[(space + 1)..];
+                }
+            }
+            else if (line[0] != AddedMark)
+            {
+                bad++;
+                continue;
+            }
+            if (!TryReadEntry(entry, out var request))
             {
                 bad++;
                 continue;

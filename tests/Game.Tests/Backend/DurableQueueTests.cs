@@ -167,6 +167,31 @@ public class DurableQueueTests
         Assert.Equal(orders.Count, orders.Distinct().Count());
     }
 
+    [Fact]
+    public void A_record_made_while_the_backend_was_down_arrives_later_once_with_the_devices_user_id()
+    {
+        using var harness = new BackendHarness();
+        var server = harness.Server!;
+        server.Script(TestBackend.UserPath, new TestBackend.Answer(503, "{}"));
+        harness.AddClient();
+        Assert.True(harness.RunUntil(() => Kelvo.isInit));
+        Send(1);
+        Assert.Equal("", RequestQueueSystem.requestQueue.Single(r => r.requestType == KelvoRequest.RequestType.EVENT).userId);
+        harness.Loop.Run(seconds: 0.6f);
+
+        Relaunch(harness, crash: true);
+        Assert.True(harness.RunUntil(() => Delivered(server).Count == 1));
+        var arrival = server.ArrivalsAt(EventPath)[0];
+        Assert.Equal("", arrival.Problem);
+        Assert.Equal("user-42", Json.Deserialize<EventData>(arrival.Body).user_id);
+        Assert.True(harness.RunUntil(() => harness.HasLine("Post Success") && RequestQueueSystem.InFlightCount == 0));
+
+        // Crossed out under its new body, so a crash before the next write of the file does not send it again.
+        Relaunch(harness, crash: true);
+        harness.Loop.Run(seconds: 3f);
+        Assert.Single(Delivered(server));
+    }
+
     public static TheoryData<string, string[]> DamagedQueueFiles => new()
     {
         { "{\"queue\":[" + Entry("a") + "," + Entry("b") + ",{\"url\":", new[] { "a", "b" } },
