@@ -48,6 +48,10 @@ public static class RequestQueueSystem
     /// <summary>The most bytes of the queue file read; a longer file is read as far as this goes.</summary>
     public const int MAX_FILE_BYTES = 64 * 1024 * 1024;
 
+    private const char AddedMark = '+';
+    private const char DoneMark = '-';
+    private const char ReplacedMark = '*';
+
     private const string DroppedFromFile = "(Kelvo) Queue file: {0} records dropped ({1}); a copy of the file was kept as {2}";
 
     /// <summary>Records taken from the queue whose routine has not reached the plugin yet (offline wait).</summary>
@@ -77,10 +81,6 @@ public static class RequestQueueSystem
         if (Journal(AddedMark + Json.Serialize(request))) request.persisted = true;
         KelvoLogger.Log(request.requestType.ToString());
     }
-
-    private const char AddedMark = '+';
-    private const char DoneMark = '-';
-    private const char ReplacedMark = '*';
 
     /// <summary>Journal lines come from the main thread and from the plugin's answer threads; the journal is emptied under it too.</summary>
     private static readonly object journalLock = new();
