@@ -17,6 +17,8 @@ public static class Program
             Console.Error.WriteLine(error);
             return 2;
         }
+        // player.log keeps every line; the console shows warnings and errors unless asked for everything.
+        Zorbin.Engine.Log.ConsoleShowsEverything = options.Verbose;
         // Decided before any window code is compiled, so a headless run never loads the graphics library.
         if (!options.Headless && !HasDisplay())
         {
