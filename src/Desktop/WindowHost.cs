@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 using Raylib_cs;
 using Zorbin.Desktop.Rendering;
@@ -29,80 +30,98 @@ internal static class WindowHost
         Raylib.SetWindowMinSize(MinimumWidth, MinimumHeight);
         // Escape belongs to the game (it is the back button); only closing the window quits.
         Raylib.SetExitKey(KeyboardKey.Null);
+        // The loop paces itself instead of letting the window sleep: while it waits it keeps reading events.
+        Raylib.SetTargetFPS(0);
+        X11Display.WatchErrors();
 
         var input = new RaylibInput();
         var loop = new GameLoop(input);
         Application.IsDevelopmentBuild = options.Development;
         Boot.Start();
 
-        var world = new WorldRenderer();
-        var area = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-        var target = Raylib.LoadRenderTexture(area.Width, area.Height);
-        bool focused = Application.IsFocused;
-        // The loop paces itself instead of letting the window sleep: while it waits it keeps reading input,
-        // so a click quicker than a frame (press and release between two frames) is still seen.
-        Raylib.SetTargetFPS(0);
-        double started = Raylib.GetTime();
-        double frameStart = started;
-        while (!Raylib.WindowShouldClose() && !signal.Requested && !Application.QuitRequested &&
-               (options.Seconds is not { } limit || Raylib.GetTime() - started < limit))
+        using var window = new RaylibWindow(loop, input);
+        var clock = Stopwatch.StartNew();
+        var pacer = new FramePacer(() => clock.Elapsed.TotalSeconds, Thread.Sleep);
+        new HostLoop(window, pacer, () => signal.Requested || Application.QuitRequested, options.Seconds).Run();
+
+        Boot.Stop();
+        return 0;
+    }
+
+    /// <summary>The raylib window behind the loop: events, close request, one frame drawn.</summary>
+    private sealed class RaylibWindow : IHostWindow, IDisposable
+    {
+        private readonly GameLoop _loop;
+        private readonly RaylibInput _input;
+        private readonly WorldRenderer _world = new();
+        private Letterbox _area;
+        private RenderTexture2D _target;
+        private bool _focused = Application.IsFocused;
+
+        public RaylibWindow(GameLoop loop, RaylibInput input)
         {
-            double now = Raylib.GetTime();
-            float delta = (float)(now - frameStart);
-            frameStart = now;
+            _loop = loop;
+            _input = input;
+            _area = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            _target = LoadTarget(_area);
+        }
+
+        public bool CloseRequested => Raylib.WindowShouldClose() || X11Display.WindowLost;
+
+        public void PollEvents() => Raylib.PollInputEvents();
+
+        public void LatchInput() => _input.Latch();
+
+        public void RunFrame(float delta)
+        {
             bool nowFocused = Raylib.IsWindowFocused();
-            if (nowFocused != focused)
+            if (nowFocused != _focused)
             {
-                focused = nowFocused;
-                Application.SetFocus(focused);
+                _focused = nowFocused;
+                if (!nowFocused) _input.ReleaseAll();
+                Application.SetFocus(nowFocused);
             }
 
             var fitted = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-            if (fitted.Width != area.Width || fitted.Height != area.Height)
+            if (fitted.Width != _area.Width || fitted.Height != _area.Height)
             {
-                Raylib.UnloadRenderTexture(target);
-                target = Raylib.LoadRenderTexture(fitted.Width, fitted.Height);
+                Raylib.UnloadRenderTexture(_target);
+                _target = LoadTarget(fitted);
             }
-            area = fitted;
-            Screen.Width = area.Width;
-            Screen.Height = area.Height;
-            input.Area = area;
+            _area = fitted;
+            Screen.Width = _area.Width;
+            Screen.Height = _area.Height;
+            _input.Area = _area;
 
-            loop.Step(delta);
+            _loop.Step(delta);
 
-            Raylib.BeginTextureMode(target);
+            Raylib.BeginTextureMode(_target);
             Raylib.ClearBackground((Camera.Main?.BackgroundColor ?? Camera.DefaultBackground).ToRaylib());
-            world.Draw();
+            _world.Draw();
             Log.Guard(UiDrawer.Draw);
             Raylib.EndTextureMode();
 
             Raylib.BeginDrawing();
             Raylib.ClearBackground(RaylibColor.Black);
             // Render targets are stored bottom-up; a negative source height turns the picture upright.
-            var source = new Rectangle(0, 0, target.Texture.Width, -target.Texture.Height);
-            var destination = new Rectangle(area.X, area.Y, area.Width, area.Height);
-            Raylib.DrawTexturePro(target.Texture, source, destination, Vector2.Zero, 0f, RaylibColor.White);
+            var source = new Rectangle(0, 0, _target.Texture.Width, -_target.Texture.Height);
+            var destination = new Rectangle(_area.X, _area.Y, _area.Width, _area.Height);
+            Raylib.DrawTexturePro(_target.Texture, source, destination, Vector2.Zero, 0f, RaylibColor.White);
             Raylib.EndDrawing();
-            WaitForNextFrame(input, frameStart + 1.0 / FrameRate.Current);
         }
 
-        Boot.Stop();
-        world.Dispose();
-        Raylib.UnloadRenderTexture(target);
-        Raylib.CloseWindow();
-        return 0;
-    }
-
-    /// <summary>Sleeps in short steps until the frame is due, reading input at every step.</summary>
-    private static void WaitForNextFrame(RaylibInput input, double due)
-    {
-        input.Latch();
-        while (Raylib.GetTime() < due)
+        private static RenderTexture2D LoadTarget(Letterbox area)
         {
-            double left = due - Raylib.GetTime();
-            Thread.Sleep(TimeSpan.FromSeconds(Math.Min(left, 0.002)));
-            Raylib.PollInputEvents();
-            input.Latch();
+            var target = Raylib.LoadRenderTexture(area.Width, area.Height);
+            Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
+            return target;
+        }
+
+        public void Dispose()
+        {
+            _world.Dispose();
+            Raylib.UnloadRenderTexture(_target);
+            Raylib.CloseWindow();
         }
     }
 }
