@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Zorbin.Desktop;
 
 /// <summary>The portrait game area inside the window: 9:16, centred, with black bars around it. Window pixels, origin top-left.</summary>
@@ -16,4 +18,10 @@ internal readonly record struct Letterbox(int X, int Y, int Width, int Height)
         height = Math.Max(height, 1);
         return new Letterbox((windowWidth - width) / 2, (windowHeight - height) / 2, width, height);
     }
+
+    /// <summary>Window pixels (top-left origin) to game-area pixels (bottom-left origin); outside the area gives values beyond its edges.</summary>
+    public Vector2 ToGameArea(Vector2 window) => new(window.X - X, Y + Height - window.Y);
+
+    /// <summary>Game-area pixels (bottom-left origin) to window pixels (top-left origin): where a point of the picture shows.</summary>
+    public Vector2 ToWindow(Vector2 gameArea) => new(X + gameArea.X, Y + Height - gameArea.Y);
 }

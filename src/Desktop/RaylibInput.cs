@@ -67,7 +67,7 @@ internal sealed class RaylibInput : IInputSource
     {
         Latch();
         var (at, held) = _pointer.NextFrame(Raylib.GetMousePosition(), Raylib.IsMouseButtonDown(MouseButton.Left));
-        state.PointerPosition = ToGameArea(at, Area);
+        state.PointerPosition = Area.ToGameArea(at);
         state.PointerHeld = held;
         state.Scroll = _scroll;
         for (int i = 0; i < Keys.Length; i++) state.SetKey(Keys[i].Key, _keysSeen[i] || Raylib.IsKeyDown(Keys[i].Raylib));
@@ -76,10 +76,6 @@ internal sealed class RaylibInput : IInputSource
         _typed.Clear();
         Array.Clear(_keysSeen);
     }
-
-    /// <summary>Window pixels (top-left origin) to game-area pixels (bottom-left origin); outside the area gives values beyond its edges.</summary>
-    public static Vector2 ToGameArea(Vector2 window, Letterbox area) =>
-        new(window.X - area.X, area.Y + area.Height - window.Y);
 
     private static (Key, KeyboardKey)[] BuildKeyMap()
     {
