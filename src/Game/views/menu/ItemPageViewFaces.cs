@@ -1,4 +1,5 @@
 using System.Numerics;
+using _Main.Scripts.Views.Wear;
 using Zorbin.Engine;
 
 namespace _Main.Scripts.Views.Menu;
@@ -33,9 +34,21 @@ public static class ItemPageViewFaces
                 Sprites.Register(new Sprite(colour.Sprite, Size, Size, () => Sprites.Resolve(Sprites.Circle).Pixels ?? Array.Empty<byte>()));
     }
 
-    private static (Func<Vector2, bool> Shape, Color Color)[] Layers(CharacterItemData item, IReadOnlyList<CharacterItemColorDataSo> colors)
+    private static (Func<Vector2, bool> Shape, Func<Vector2, Color> Color)[] Layers(CharacterItemData item, IReadOnlyList<CharacterItemColorDataSo> colors)
     {
         var color = item.ItemMaterials.Length > 0 ? CharacterWearLooks.Material(item.ItemMaterials[0], colors).Color : Gold;
+        // A garment with a pattern shows it in the colour it is first worn in: its default colour, else its own.
+        var worn = color;
+        if (item.IsColorable)
+            foreach (var option in colors)
+                if (option.ColorId == item.DefaultCharacterItemColorId && Color.TryParseHtml(option.Color, out var value))
+                    worn = value;
+        var pattern = item.BodyRegion switch
+        {
+            BodyRegion.UPPERBODY => WearPatterns.PictureOf(item.Texture2D, worn, new Vector2(0.25f, 0.14f), new Vector2(0.75f, 0.9f)),
+            BodyRegion.DOWNBODY => WearPatterns.PictureOf(item.Texture2D, worn, new Vector2(0.2f, 0.26f), new Vector2(0.8f, 0.8f)),
+            _ => null,
+        };
         var dark = Color.Lerp(color, Color.Black, 0.35f);
         Func<Vector2, bool> main = item.BodyRegion switch
         {
@@ -51,10 +64,17 @@ public static class ItemPageViewFaces
             _ => Band,
         };
         Func<Vector2, bool> shadow = p => main(p - new Vector2(0.03f, 0.04f));
-        var layers = new List<(Func<Vector2, bool>, Color)> { (shadow, Shadow) };
-        if (item.BodyRegion is BodyRegion.HAIR or BodyRegion.BEARD) layers.Add((Disc(0.5f, 0.58f, 0.3f), Face));
-        layers.Add((main, color));
-        layers.Add((Trim(item.BodyRegion), dark));
+        var layers = new List<(Func<Vector2, bool>, Func<Vector2, Color>)> { (shadow, _ => Shadow) };
+        if (item.BodyRegion is BodyRegion.HAIR or BodyRegion.BEARD) layers.Add((Disc(0.5f, 0.58f, 0.3f), _ => Face));
+        if (pattern != null)
+        {
+            // The pattern is the trim; an outline keeps a light garment apart from a light tile.
+            layers.Add((main, _ => Color.Lerp(worn, Color.Black, 0.45f)));
+            layers.Add((p => main(p + new Vector2(0.012f, 0f)) && main(p - new Vector2(0.012f, 0f)) && main(p + new Vector2(0f, 0.012f)) && main(p - new Vector2(0f, 0.012f)), pattern));
+            return layers.ToArray();
+        }
+        layers.Add((main, _ => color));
+        layers.Add((Trim(item.BodyRegion), _ => dark));
         return layers.ToArray();
     }
 
@@ -109,15 +129,20 @@ public static class ItemPageViewFaces
     private static float Side(Vector2 p, Vector2 a, Vector2 b) => (b.X - a.X) * (p.Y - a.Y) - (b.Y - a.Y) * (p.X - a.X);
 
     /// <summary>Each layer covers what lies under it by the share of sample points inside it.</summary>
-    internal static byte[] Paint(int size, (Func<Vector2, bool> Shape, Color Color)[] layers)
+    internal static byte[] Paint(int size, (Func<Vector2, bool> Shape, Color Color)[] layers) =>
+        Paint(size, layers.Select(l => (l.Shape, (Func<Vector2, Color>)(_ => l.Color))).ToArray());
+
+    /// <summary>Each layer covers what lies under it by the share of sample points inside it, in the colour it gives at the pixel's centre.</summary>
+    internal static byte[] Paint(int size, (Func<Vector2, bool> Shape, Func<Vector2, Color> Color)[] layers)
     {
         var rgba = new float[size * size * 4];
         float step = 1f / (size * Samples);
-        foreach (var (shape, color) in layers)
+        foreach (var (shape, paint) in layers)
         {
             for (int i = 0; i < size * size; i++)
             {
                 int x = i % size, y = i / size;
+                var color = paint(new Vector2((x + 0.5f) / size, (y + 0.5f) / size));
                 int inside = 0;
                 for (int s = 0; s < Samples * Samples; s++)
                     if (shape(new Vector2((x * Samples + s % Samples + 0.5f) * step, (y * Samples + s / Samples + 0.5f) * step))) inside++;
