@@ -25,8 +25,13 @@ public static class ItemPageViewFaces
         foreach (var asset in registry.CharacterItemDataSos)
         {
             var item = asset.CharacterItemData;
-            var layers = Layers(item, colors);
-            foreach (string id in new[] { item.ItemShopSprite, item.ItemClaimSprite, item.ItemShopPortreSprite })
+            var layers = item.IsVipPackage ? Likeness(item, registry, colors) : Layers(item, colors);
+            // A package's offers stand its drawn likeness where the shop picture would be, so the package
+            // gets a wardrobe portrait and a claim picture but no shop picture to cover the likeness.
+            var ids = item.IsVipPackage
+                ? new[] { item.ItemClaimSprite, item.ItemShopPortreSprite }
+                : new[] { item.ItemShopSprite, item.ItemClaimSprite, item.ItemShopPortreSprite };
+            foreach (string id in ids)
                 if (id.Length > 0 && !Sprites.TryGet(id, out _)) Sprites.Register(new Sprite(id, Size, Size, () => Paint(Size, layers)));
         }
         foreach (var colour in colors)
@@ -76,6 +81,36 @@ public static class ItemPageViewFaces
         layers.Add((main, _ => color));
         layers.Add((Trim(item.BodyRegion), _ => dark));
         return layers.ToArray();
+    }
+
+    /// <summary>A VIP package's portrait: a head and shoulders in the colours of the package's hair, jersey and skin.</summary>
+    private static (Func<Vector2, bool> Shape, Func<Vector2, Color> Color)[] Likeness(
+        CharacterItemData package, ReferenceManager registry, IReadOnlyList<CharacterItemColorDataSo> colors)
+    {
+        Color hair = Color.FromBytes(40, 28, 20), jersey = Gold;
+        Func<Vector2, Color>? pattern = null;
+        foreach (string id in package.VipItemIds)
+        {
+            if (registry.GetCharacterItemDataFromId(id)?.CharacterItemData is not { } member || member.ItemMaterials.Length == 0) continue;
+            var color = CharacterWearLooks.Material(member.ItemMaterials[0], colors).Color;
+            if (member.BodyRegion == BodyRegion.HAIR) hair = color;
+            if (member.BodyRegion == BodyRegion.UPPERBODY)
+            {
+                jersey = color;
+                pattern = WearPatterns.PictureOf(member.Texture2D, color, new Vector2(0.18f, 0.6f), new Vector2(0.82f, 1.2f));
+            }
+        }
+        Func<Vector2, bool> body = RoundBox(0.5f, 0.86f, 0.32f, 0.26f, 0.14f);
+        Func<Vector2, bool> head = Disc(0.5f, 0.4f, 0.2f);
+        Func<Vector2, bool> hairCut = p => Disc(0.5f, 0.37f, 0.215f)(p) && p.Y < 0.36f;
+        return new (Func<Vector2, bool>, Func<Vector2, Color>)[]
+        {
+            (p => body(p - new Vector2(0.03f, 0.03f)) || head(p - new Vector2(0.03f, 0.03f)), _ => Shadow),
+            (body, pattern ?? (_ => jersey)),
+            (RoundBox(0.5f, 0.62f, 0.07f, 0.06f, 0.03f), _ => Face),
+            (head, _ => Face),
+            (hairCut, _ => hair),
+        };
     }
 
     // A darker detail so each face reads as its kind: the jersey's number band, the shoe's sole, the lenses.

@@ -160,7 +160,7 @@ public static class WearPatterns
     private static bool Number(float u, float v, int n)
     {
         string text = n.ToString(CultureInfo.InvariantCulture);
-        const float cellU = 0.016f, cellV = 0.075f, top = 0.45f;
+        const float cellU = 0.032f, cellV = 0.065f, top = 0.42f;
         foreach (float centre in new[] { 0.25f, 0.75f })
         {
             float width = text.Length * 3 * cellU + (text.Length - 1) * cellU;
