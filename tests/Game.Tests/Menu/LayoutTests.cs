@@ -49,18 +49,27 @@ public class LayoutTests : MenuFixture
         AssertInside(hint, "Hint");
     }
 
+    public static TheoryData<int, int, PageType> PagesOverTheBar => new()
+    {
+        { 540, 960, PageType.Market }, { 720, 1280, PageType.Market }, { 181, 322, PageType.Market },
+        { 540, 960, PageType.Training }, { 1080, 1920, PageType.Training }, { 181, 322, PageType.Training },
+    };
+
     [Theory]
-    [MemberData(nameof(Screens))]
-    public void The_market_list_ends_above_the_bottom_bar_and_the_selected_tab(int width, int height)
+    [MemberData(nameof(PagesOverTheBar))]
+    public void A_page_ends_above_the_bottom_bar_and_its_selected_tab_with_the_badge(int width, int height, PageType pageType)
     {
         OpenAt(width, height, stageIndex: 0);
-        Press(ButtonOf(PageType.Market).Transform.Find("Hit")!);
+        Press(ButtonOf(pageType).Transform.Find("Hit")!);
         Loop.Run(1.5f);
-        var list = PageOf(PageType.Market).SceneObject.GetComponentsInChildren<ScrollRect>(true).First().SceneObject.RectTransform!.WorldRect;
-        var tab = ButtonOf(PageType.Market).child!;
+        var page = PageOf(pageType).SceneObject;
+        float bottom = pageType == PageType.Market
+            ? page.GetComponentsInChildren<ScrollRect>(true).First().SceneObject.RectTransform!.WorldRect.Y
+            : Rects(page.Transform, "Stat").Min(r => r.Item2.Y);
+        var tab = ButtonOf(pageType).child!;
         float tabTop = tab.SceneObject.GetComponentsInChildren<Graphic>(false).Where(g => g.IsActiveAndEnabled)
             .Max(g => g.SceneObject.RectTransform!.WorldRect.YMax);
-        Assert.True(list.Y >= tabTop - 0.5f, $"list bottom {list.Y} under the selected tab's top {tabTop}");
+        Assert.True(bottom >= tabTop - 0.5f, $"{pageType} reaches down to {bottom}, under the selected tab's top {tabTop}");
     }
 
     [Theory]
