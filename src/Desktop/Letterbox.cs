@@ -25,3 +25,12 @@ internal readonly record struct Letterbox(int X, int Y, int Width, int Height)
     /// <summary>Game-area pixels (bottom-left origin) to window pixels (top-left origin): where a point of the picture shows.</summary>
     public Vector2 ToWindow(Vector2 gameArea) => new(X + gameArea.X, Y + Height - gameArea.Y);
 }
+
+/// <summary>How many times larger than the picture the world is drawn before it is shrunk into it.</summary>
+internal static class Supersampling
+{
+    /// <summary>Pictures up to this many pixels get their world drawn at twice the size.</summary>
+    public const int MostPixelsDoubled = 1_000_000;
+
+    public static int Factor(int width, int height) => (long)width * height <= MostPixelsDoubled ? 2 : 1;
+}

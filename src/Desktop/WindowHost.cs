@@ -56,6 +56,8 @@ internal static class WindowHost
         private readonly WorldRenderer _world = new();
         private Letterbox _area;
         private RenderTexture2D _target;
+        private RenderTexture2D _worldTarget;
+        private int _supersample;
         private bool _focused = Application.IsFocused;
 
         public RaylibWindow(GameLoop loop, RaylibInput input)
@@ -63,7 +65,24 @@ internal static class WindowHost
             _loop = loop;
             _input = input;
             _area = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-            _target = LoadTarget(_area);
+            LoadTargets(_area);
+        }
+
+        /// <summary>
+        /// The picture's target and the world's: the world is drawn at twice the size and shrunk into the
+        /// picture, which smooths the edges of the balls, bodies and gates; a large window is fine enough as it is.
+        /// </summary>
+        private void LoadTargets(Letterbox area)
+        {
+            _target = LoadTarget(area.Width, area.Height);
+            _supersample = Supersampling.Factor(area.Width, area.Height);
+            _worldTarget = LoadTarget(area.Width * _supersample, area.Height * _supersample);
+        }
+
+        private void UnloadTargets()
+        {
+            Raylib.UnloadRenderTexture(_target);
+            Raylib.UnloadRenderTexture(_worldTarget);
         }
 
         public bool CloseRequested => Raylib.WindowShouldClose() || X11Display.WindowLost;
@@ -85,8 +104,8 @@ internal static class WindowHost
             var fitted = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             if (fitted.Width != _area.Width || fitted.Height != _area.Height)
             {
-                Raylib.UnloadRenderTexture(_target);
-                _target = LoadTarget(fitted);
+                UnloadTargets();
+                LoadTargets(fitted);
             }
             _area = fitted;
             Screen.Width = _area.Width;
@@ -95,9 +114,15 @@ internal static class WindowHost
 
             _loop.Step(delta);
 
-            Raylib.BeginTextureMode(_target);
+            Raylib.BeginTextureMode(_worldTarget);
             Raylib.ClearBackground((Camera.Main?.BackgroundColor ?? Camera.DefaultBackground).ToRaylib());
             _world.Draw();
+            Raylib.EndTextureMode();
+
+            Raylib.BeginTextureMode(_target);
+            Raylib.ClearBackground(RaylibColor.Black);
+            var worldSource = new Rectangle(0, 0, _worldTarget.Texture.Width, -_worldTarget.Texture.Height);
+            Raylib.DrawTexturePro(_worldTarget.Texture, worldSource, new Rectangle(0, 0, _area.Width, _area.Height), Vector2.Zero, 0f, RaylibColor.White);
             Log.Guard(UiDrawer.Draw);
             Raylib.EndTextureMode();
 
@@ -110,9 +135,9 @@ internal static class WindowHost
             Raylib.EndDrawing();
         }
 
-        private static RenderTexture2D LoadTarget(Letterbox area)
+        private static RenderTexture2D LoadTarget(int width, int height)
         {
-            var target = Raylib.LoadRenderTexture(area.Width, area.Height);
+            var target = Raylib.LoadRenderTexture(width, height);
             Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
             return target;
         }
@@ -120,7 +145,7 @@ internal static class WindowHost
         public void Dispose()
         {
             _world.Dispose();
-            Raylib.UnloadRenderTexture(_target);
+            UnloadTargets();
             Raylib.CloseWindow();
         }
     }
