@@ -18,20 +18,41 @@ internal static unsafe class ButtonEvents
     private static delegate* unmanaged<nint, int, int, int, void> _previous;
     private static Action<int, bool>? _listener;
 
+    /// <summary>The X window id of the current window, 0 when it can't be found.</summary>
+    public static ulong X11WindowId()
+    {
+        try
+        {
+            if (Resolve("glfwGetCurrentContext", "glfwGetX11Window") is not { } found) return 0;
+            nint window = ((delegate* unmanaged<nint>)found[0])();
+            return window == 0 ? 0 : ((delegate* unmanaged<nint, ulong>)found[1])(window);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or DllNotFoundException or BadImageFormatException or ArgumentException or IndexOutOfRangeException)
+        {
+            return 0;
+        }
+    }
+
+    /// <summary>Addresses of the window library's own functions, by name, in the order asked; null when one is missing.</summary>
+    private static nint[]? Resolve(params string[] names)
+    {
+        if (!OperatingSystem.IsLinux() || FindLoadedLibrary() is not { } path) return null;
+        var symbols = ElfSymbols.Read(path, [.. names, "InitWindow"]);
+        if (symbols.Count != names.Length + 1) return null;
+        nint library = NativeLibrary.Load(path);
+        if (!NativeLibrary.TryGetExport(library, "InitWindow", out nint initWindow)) return null;
+        nint origin = initWindow - (nint)symbols["InitWindow"];
+        return names.Select(n => origin + (nint)symbols[n]).ToArray();
+    }
+
     /// <summary>Installs <paramref name="listener"/> (button number, pressed) on the current window; false when that can't be done here.</summary>
     public static bool TryInstall(Action<int, bool> listener)
     {
         try
         {
-            if (!OperatingSystem.IsLinux() || FindLoadedLibrary() is not { } path) return false;
-            var symbols = ElfSymbols.Read(path, "InitWindow", "glfwGetCurrentContext", "glfwSetMouseButtonCallback");
-            if (symbols.Count != 3) return false;
-            nint library = NativeLibrary.Load(path);
-            if (!NativeLibrary.TryGetExport(library, "InitWindow", out nint initWindow)) return false;
-            nint origin = initWindow - (nint)symbols["InitWindow"];
-            var current = (delegate* unmanaged<nint>)(origin + (nint)symbols["glfwGetCurrentContext"]);
-            var setCallback = (delegate* unmanaged<nint, delegate* unmanaged<nint, int, int, int, void>, delegate* unmanaged<nint, int, int, int, void>>)
-                (origin + (nint)symbols["glfwSetMouseButtonCallback"]);
+            if (Resolve("glfwGetCurrentContext", "glfwSetMouseButtonCallback") is not { } found) return false;
+            var current = (delegate* unmanaged<nint>)found[0];
+            var setCallback = (delegate* unmanaged<nint, delegate* unmanaged<nint, int, int, int, void>, delegate* unmanaged<nint, int, int, int, void>>)found[1];
             nint window = current();
             if (window == 0) return false;
             _listener = listener;

@@ -58,6 +58,7 @@ internal static class WindowHost
         private RenderTexture2D _target;
         private RenderTexture2D _worldTarget;
         private int _supersample;
+        private readonly ulong _x11Window = ButtonEvents.X11WindowId();
         private bool _focused = Application.IsFocused;
 
         public RaylibWindow(GameLoop loop, RaylibInput input)
@@ -93,6 +94,7 @@ internal static class WindowHost
 
         public void RunFrame(float delta)
         {
+            if (!X11Display.StillThere(_x11Window)) return;
             bool nowFocused = Raylib.IsWindowFocused();
             if (nowFocused != _focused)
             {
@@ -126,6 +128,8 @@ internal static class WindowHost
             Log.Guard(UiDrawer.Draw);
             Raylib.EndTextureMode();
 
+            // Only putting the picture on screen touches the window itself: asked again right before.
+            if (!X11Display.StillThere(_x11Window)) return;
             Raylib.BeginDrawing();
             Raylib.ClearBackground(RaylibColor.Black);
             // Render targets are stored bottom-up; a negative source height turns the picture upright.
@@ -144,6 +148,9 @@ internal static class WindowHost
 
         public void Dispose()
         {
+            // A window destroyed by another program takes its GL context with it: freeing into it crashes,
+            // and the process is about to end anyway.
+            if (X11Display.WindowLost) return;
             _world.Dispose();
             UnloadTargets();
             Raylib.CloseWindow();
