@@ -58,6 +58,7 @@ internal static class WindowHost
         private RenderTexture2D _target;
         private RenderTexture2D _worldTarget;
         private int _supersample;
+        private readonly SupersamplingBudget _budget = new();
         private readonly ulong _x11Window = ButtonEvents.X11WindowId();
         private bool _focused = Application.IsFocused;
 
@@ -76,7 +77,8 @@ internal static class WindowHost
         private void LoadTargets(Letterbox area)
         {
             _target = LoadTarget(area.Width, area.Height);
-            _supersample = Supersampling.Factor(area.Width, area.Height);
+            _supersample = _budget.Dropped ? 1 : Supersampling.Factor(area.Width, area.Height);
+            _budget.Restart();
             _worldTarget = LoadTarget(area.Width * _supersample, area.Height * _supersample);
         }
 
@@ -95,6 +97,7 @@ internal static class WindowHost
         public void RunFrame(float delta)
         {
             if (!X11Display.StillThere(_x11Window)) return;
+            if (_supersample > 1) NoteFrame(delta);
             bool nowFocused = Raylib.IsWindowFocused();
             if (nowFocused != _focused)
             {
@@ -137,6 +140,15 @@ internal static class WindowHost
             var destination = new Rectangle(_area.X, _area.Y, _area.Width, _area.Height);
             Raylib.DrawTexturePro(_target.Texture, source, destination, Vector2.Zero, 0f, RaylibColor.White);
             Raylib.EndDrawing();
+        }
+
+        private void NoteFrame(float delta)
+        {
+            _budget.Note(delta, FrameRate.Current);
+            if (!_budget.Dropped) return;
+            Log.Info("The frame rate can't be kept with smoothed edges; drawing the world at the picture's own size.");
+            UnloadTargets();
+            LoadTargets(_area);
         }
 
         private static RenderTexture2D LoadTarget(int width, int height)
