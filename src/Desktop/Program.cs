@@ -26,7 +26,7 @@ public static class Program
             return NoWindow;
         }
         using var signal = new ShutdownSignal();
-        if (options.Headless) return HeadlessHost.Run(options, signal);
+        if (options.Headless) return HeadlessHost.Run(options, () => signal.Requested);
         int code = RunWindow(options, signal);
         if (code == NoWindow) Console.Error.WriteLine(NoDisplay);
         return code;
