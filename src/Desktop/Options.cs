@@ -3,9 +3,9 @@ using System.Globalization;
 namespace Zorbin.Desktop;
 
 /// <summary>What the command line asked for.</summary>
-internal sealed record Options(bool Headless, double? Seconds, bool Development)
+internal sealed record Options(bool Headless, double? Seconds, bool Development, bool Verbose = false)
 {
-    public const string Usage = "Usage: Zorbin.Desktop [--headless] [--seconds S] [--dev]";
+    public const string Usage = "Usage: Zorbin.Desktop [--headless] [--seconds S] [--dev] [--verbose]";
 
     /// <summary>Reads the arguments; on a bad one gives null and the line to print.</summary>
     public static Options? Parse(string[] args, out string error)
@@ -13,6 +13,7 @@ internal sealed record Options(bool Headless, double? Seconds, bool Development)
         error = string.Empty;
         bool headless = false;
         bool development = false;
+        bool verbose = false;
         double? seconds = null;
         for (int i = 0; i < args.Length; i++)
         {
@@ -23,6 +24,9 @@ internal sealed record Options(bool Headless, double? Seconds, bool Development)
                     break;
                 case "--dev":
                     development = true;
+                    break;
+                case "--verbose":
+                    verbose = true;
                     break;
                 case "--seconds":
                     if (i + 1 >= args.Length ||
@@ -40,6 +44,6 @@ internal sealed record Options(bool Headless, double? Seconds, bool Development)
                     return null;
             }
         }
-        return new Options(headless, seconds, development);
+        return new Options(headless, seconds, development, verbose);
     }
 }

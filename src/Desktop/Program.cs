@@ -17,6 +17,8 @@ public static class Program
             Console.Error.WriteLine(error);
             return 2;
         }
+        // player.log keeps every line; the console shows warnings and errors unless asked for everything.
+        Zorbin.Engine.Log.ConsoleShowsEverything = options.Verbose;
         // Decided before any window code is compiled, so a headless run never loads the graphics library.
         if (!options.Headless && !HasDisplay())
         {
@@ -24,7 +26,7 @@ public static class Program
             return NoWindow;
         }
         using var signal = new ShutdownSignal();
-        if (options.Headless) return HeadlessHost.Run(options, signal);
+        if (options.Headless) return HeadlessHost.Run(options, () => signal.Requested);
         int code = RunWindow(options, signal);
         if (code == NoWindow) Console.Error.WriteLine(NoDisplay);
         return code;

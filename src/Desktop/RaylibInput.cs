@@ -7,33 +7,49 @@ namespace Zorbin.Desktop;
 /// <summary>
 /// The window's mouse and keyboard as the game's input: the left button is the pointer, in pixels
 /// of the game area with the origin at its bottom-left corner (raylib counts from the window's top-left).
+/// Only the window's own events count: presses outside it (its title bar, other windows) never reach the game.
 /// </summary>
 internal sealed class RaylibInput : IInputSource
 {
     private static readonly (Key Key, KeyboardKey Raylib)[] Keys = BuildKeyMap();
+    private static readonly Dictionary<int, int> KeyIndex = Enumerable.Range(0, Keys.Length).ToDictionary(i => (int)Keys[i].Raylib);
 
     /// <summary>Where the game area sits in the window this frame; the host sets it before each step.</summary>
     public Letterbox Area { get; set; } = new(0, 0, Screen.Width, Screen.Height);
 
-    private readonly X11ClickWatcher? _clicks = OperatingSystem.IsLinux() ? X11ClickWatcher.TryStart() : null;
+    private readonly PointerLatch _pointer = new();
+    private readonly bool _buttonEvents;
     private readonly bool[] _keysSeen = new bool[Keys.Length];
     private readonly System.Text.StringBuilder _typed = new();
-    private bool _pressSeen;
-    private Vector2? _pressPosition;
+    private bool _sampledDown;
     private float _scroll;
+
+    /// <summary>Listens to the window's button events; call once the window is open.</summary>
+    public RaylibInput()
+    {
+        _buttonEvents = ButtonEvents.TryInstall(OnButton);
+        if (!_buttonEvents) Log.Info("Mouse buttons are read from the window's sampled state; a very quick click may be missed.");
+    }
+
+    private void OnButton(int button, bool pressed)
+    {
+        if (button == 0) _pointer.Record(pressed, Raylib.GetMousePosition());
+    }
 
     /// <summary>
     /// Keeps what one read of the window's events showed: the loop reads them several times a frame, and a
-    /// press, a key tap or typed text between two frames must reach the next frame even when already over.
+    /// key tap or typed text between two frames must reach the next frame even when already over.
     /// </summary>
     public void Latch()
     {
-        bool pressed = Raylib.IsMouseButtonPressed(MouseButton.Left) | (_clicks?.TakePresses() > 0);
-        if (pressed && !_pressSeen)
+        if (!_buttonEvents)
         {
-            _pressSeen = true;
-            _pressPosition = Raylib.GetMousePosition();
+            bool down = Raylib.IsMouseButtonDown(MouseButton.Left);
+            if (down != _sampledDown) _pointer.Record(down, Raylib.GetMousePosition());
+            _sampledDown = down;
         }
+        for (int k = Raylib.GetKeyPressed(); k != 0; k = Raylib.GetKeyPressed())
+            if (KeyIndex.TryGetValue(k, out int i)) _keysSeen[i] = true;
         for (int i = 0; i < Keys.Length; i++)
             if (Raylib.IsKeyDown(Keys[i].Raylib)) _keysSeen[i] = true;
         _scroll += Raylib.GetMouseWheelMove();
@@ -44,27 +60,22 @@ internal sealed class RaylibInput : IInputSource
         }
     }
 
+    /// <summary>The window lost focus: a button held then is let go.</summary>
+    public void ReleaseAll() => _pointer.Clear();
+
     public void Poll(InputState state)
     {
         Latch();
-        bool down = Raylib.IsMouseButtonDown(MouseButton.Left);
-        // A click that was over before this frame is still a press here, at the place it happened; the release shows next frame.
-        var mouse = !down && _pressSeen && _pressPosition is { } at ? at : Raylib.GetMousePosition();
-        state.PointerPosition = ToGameArea(mouse, Area);
-        state.PointerHeld = down || _pressSeen;
+        var (at, held) = _pointer.NextFrame(Raylib.GetMousePosition(), Raylib.IsMouseButtonDown(MouseButton.Left));
+        state.PointerPosition = Area.ToGameArea(at);
+        state.PointerHeld = held;
         state.Scroll = _scroll;
         for (int i = 0; i < Keys.Length; i++) state.SetKey(Keys[i].Key, _keysSeen[i] || Raylib.IsKeyDown(Keys[i].Raylib));
         if (_typed.Length > 0) state.AddText(_typed.ToString());
-        _pressSeen = false;
-        _pressPosition = null;
         _scroll = 0f;
         _typed.Clear();
         Array.Clear(_keysSeen);
     }
-
-    /// <summary>Window pixels (top-left origin) to game-area pixels (bottom-left origin); outside the area gives values beyond its edges.</summary>
-    public static Vector2 ToGameArea(Vector2 window, Letterbox area) =>
-        new(window.X - area.X, area.Y + area.Height - window.Y);
 
     private static (Key, KeyboardKey)[] BuildKeyMap()
     {

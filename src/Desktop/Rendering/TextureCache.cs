@@ -1,12 +1,22 @@
+using _Main.Scripts.Views.Wear;
 using Raylib_cs;
 using Zorbin.Engine;
+using EngineColor = Zorbin.Engine.Color;
 
 namespace Zorbin.Desktop.Rendering;
 
-/// <summary>Material textures by image id, loaded from assets/images on first use; a missing image is reported once and drawn plain.</summary>
+/// <summary>
+/// Material textures by image id, loaded from assets/images on first use; a missing image is reported once
+/// and drawn plain. The wear and ball textures are painted by the game's own patterns instead, one per
+/// pattern and colour worn.
+/// </summary>
 internal sealed class TextureCache : IDisposable
 {
+    /// <summary>More painted textures than this (a colour being animated) and the rest draw plain.</summary>
+    private const int MostPainted = 256;
+
     private readonly Dictionary<string, Texture2D?> _textures = new(StringComparer.Ordinal);
+    private int _painted;
     private readonly string _folder = Path.Combine(AppContext.BaseDirectory, "assets", "images");
 
     public bool TryGet(string id, out Texture2D texture)
@@ -18,6 +28,58 @@ internal sealed class TextureCache : IDisposable
         }
         texture = cached ?? default;
         return cached.HasValue;
+    }
+
+    /// <summary>
+    /// The texture for a material: a painted one when the game's patterns make the id (then
+    /// <paramref name="fullColour"/> says whether it already carries the material's colour), else an image file.
+    /// </summary>
+    public bool TryGet(string id, string materialName, EngineColor color, out Texture2D texture, out bool fullColour)
+    {
+        fullColour = false;
+        if (!WearPatterns.Makes(id)) return TryGet(id, out texture);
+        // The ball's seams go over whatever colour the ball has; a garment's pattern is painted in its colour.
+        fullColour = id != WearPatterns.BallTexture;
+        var body = fullColour ? color.WithAlpha(1f) : EngineColor.White;
+        string key = fullColour
+            ? $"{id}|{materialName}|{ToByte(body.R)},{ToByte(body.G)},{ToByte(body.B)}"
+            : id;
+        if (!_textures.TryGetValue(key, out var cached))
+        {
+            if (_painted >= MostPainted)
+            {
+                fullColour = false;
+                texture = default;
+                return false;
+            }
+            _painted++;
+            cached = Painted(WearPatterns.Paint(id, materialName, body));
+            _textures[key] = cached;
+        }
+        texture = cached ?? default;
+        return cached.HasValue;
+    }
+
+    private static int ToByte(float v) => (int)MathF.Round(Math.Clamp(v, 0f, 1f) * 255f);
+
+    private static unsafe Texture2D? Painted(byte[] pixels)
+    {
+        fixed (byte* data = pixels)
+        {
+            var image = new Raylib_cs.Image
+            {
+                Data = data,
+                Width = WearPatterns.Size,
+                Height = WearPatterns.Size,
+                Mipmaps = 1,
+                Format = PixelFormat.UncompressedR8G8B8A8,
+            };
+            var texture = Raylib.LoadTextureFromImage(image);
+            if (!Raylib.IsTextureValid(texture)) return null;
+            Raylib.SetTextureWrap(texture, TextureWrap.Repeat);
+            Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+            return texture;
+        }
     }
 
     private Texture2D? Load(string id)

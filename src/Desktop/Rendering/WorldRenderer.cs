@@ -160,7 +160,13 @@ internal sealed unsafe class WorldRenderer : IDisposable
         EngineMaterial material = renderer.Material;
         ref var map = ref _material.Maps[(int)MaterialMapIndex.Albedo];
         map.Color = material.Color.ToRaylib();
-        map.Texture = material.TextureId is { } id && _textures.TryGet(id, out var texture) ? texture : _white;
+        map.Texture = _white;
+        if (material.TextureId is { } id && _textures.TryGet(id, material.Name, material.Color, out var texture, out bool fullColour))
+        {
+            map.Texture = texture;
+            // A painted garment already carries its colour; the tint keeps only its transparency.
+            if (fullColour) map.Color = EngineColor.White.WithAlpha(material.Color.A).ToRaylib();
+        }
         if (_lit) Raylib.SetShaderValue(_material.Shader, _texOffsetLoc, material.TextureOffset, ShaderUniformDataType.Vec2);
         Raylib.DrawMesh((coarse ? _coarseMeshes : _meshes)[(int)renderer.Mesh], _material, Matrix4x4.Transpose(model));
     }

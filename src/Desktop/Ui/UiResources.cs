@@ -34,7 +34,7 @@ internal static unsafe class UiResources
             var codePoints = engineFont.CodePoints.Where(IsBaked).OrderBy(c => c).ToArray();
             _font = Raylib.LoadFontEx(engineFont.FilePath, FontBakeSize, codePoints, codePoints.Length);
             Raylib.GenTextureMipmaps(ref _font.Texture);
-            Raylib.SetTextureFilter(_font.Texture, TextureFilter.Bilinear);
+            Raylib.SetTextureFilter(_font.Texture, TextureFilter.Trilinear);
             return _font;
         }
     }
@@ -50,8 +50,9 @@ internal static unsafe class UiResources
         }
         else
         {
+            // Read from the smaller copies when drawn small, so round edges stay smooth instead of stepping.
             Raylib.GenTextureMipmaps(ref texture);
-            Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+            Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
         }
         Textures[sprite.Id] = texture;
         return texture;
@@ -71,7 +72,7 @@ internal static unsafe class UiResources
 
     private static Texture2D FromPixels(Sprite sprite)
     {
-        var pixels = sprite.Pixels ?? Sprites.PlaceholderSprite.Pixels!;
+        var pixels = EdgeBleed.Apply(sprite.Pixels ?? Sprites.PlaceholderSprite.Pixels!, sprite.Width, sprite.Height);
         fixed (byte* data = pixels)
         {
             var image = new Raylib_cs.Image

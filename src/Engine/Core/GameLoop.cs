@@ -75,6 +75,7 @@ public sealed class GameLoop
         Screen.Reset();
         Application.Reset();
         Prefs.Reset();
+        DataFiles.Reset();
         RenderSettings.Reset();
         DataAssets.ClearCache();
         Log.Reset();

@@ -3,8 +3,11 @@ using System.Diagnostics;
 namespace Zorbin.Engine;
 
 /// <summary>
-/// The engine's log stream. Every line goes to the console, to the file sink when one is open,
-/// and to the subscribers of <see cref="MessageReceived"/> as (message, stack trace, type).
+/// The engine's log stream. Every line goes to the file sink when one is open and to the subscribers
+/// of <see cref="MessageReceived"/> as (message, stack trace, type). The console gets the warnings,
+/// errors and exceptions, or every line when <see cref="ConsoleShowsEverything"/> is on or no file takes
+/// them. Writing a line never throws: a file sink that fails (a full disk, a lost folder) is dropped,
+/// the console says so once and takes every line from then on.
 /// </summary>
 public static class Log
 {
@@ -16,6 +19,13 @@ public static class Log
 
     /// <summary>Console echo; tests switch it off to keep their output quiet.</summary>
     public static bool EchoToConsole { get; set; } = true;
+
+    /// <summary>Plain lines on the console too, not only warnings and errors (the desktop's --verbose).</summary>
+    public static bool ConsoleShowsEverything { get; set; }
+
+    public const string FileSinkFailed = "The log file can't be written ({0}); the log goes to the console only from now on.";
+
+    private static readonly object WriteLock = new();
 
     [ThreadStatic] private static bool _dispatching;
 
@@ -30,6 +40,8 @@ public static class Log
 
     public static void Write(string message, string stackTrace, LogType type)
     {
+        message ??= string.Empty;
+        stackTrace ??= string.Empty;
         string line = type switch
         {
             LogType.Warning => "[warning] " + message,
@@ -37,17 +49,10 @@ public static class Log
             LogType.Exception => "[exception] " + message,
             _ => message,
         };
-        if (EchoToConsole)
+        lock (WriteLock)
         {
-            if (type == LogType.Log) Console.Out.WriteLine(line);
-            else Console.Error.WriteLine(line);
-        }
-        var sink = FileSink;
-        if (sink != null)
-        {
-            sink.WriteLine(line);
-            if (stackTrace.Length > 0) sink.WriteLine(stackTrace);
-            sink.Flush();
+            bool toFile = WriteToFile(line, stackTrace);
+            if (EchoToConsole && (type != LogType.Log || ConsoleShowsEverything || !toFile)) WriteToConsole(line, type != LogType.Log);
         }
         if (_dispatching) return; // a subscriber that logs must not recurse into itself
         var handlers = MessageReceived;
@@ -84,6 +89,39 @@ public static class Log
         catch (Exception e)
         {
             Exception(e);
+        }
+    }
+
+    /// <summary>True when the line reached the file sink.</summary>
+    private static bool WriteToFile(string line, string stackTrace)
+    {
+        var sink = FileSink;
+        if (sink == null) return false;
+        try
+        {
+            sink.WriteLine(line);
+            if (stackTrace.Length > 0) sink.WriteLine(stackTrace);
+            sink.Flush();
+            return true;
+        }
+        catch (Exception e) when (e is IOException or ObjectDisposedException or UnauthorizedAccessException or NotSupportedException)
+        {
+            if (ReferenceEquals(FileSink, sink)) FileSink = null;
+            if (EchoToConsole) WriteToConsole("[error] " + string.Format(System.Globalization.CultureInfo.InvariantCulture, FileSinkFailed, e.Message), true);
+            return false;
+        }
+    }
+
+    private static void WriteToConsole(string line, bool isProblem)
+    {
+        try
+        {
+            if (isProblem) Console.Error.WriteLine(line);
+            else Console.Out.WriteLine(line);
+        }
+        catch (Exception e) when (e is IOException or ObjectDisposedException)
+        {
+            // A closed console (the terminal went away) leaves nowhere to say it; the game goes on.
         }
     }
 

@@ -16,6 +16,12 @@ public sealed class WebRequest : IWait
     /// <summary>Seconds a request waits for its answer when the caller sets none.</summary>
     public const float DefaultTimeoutSeconds = 10f;
 
+    /// <summary>
+    /// The largest answer body read (1 MiB): far above anything the backend answers, so a bigger one is
+    /// hostile or broken and ends as a data-processing error without being kept.
+    /// </summary>
+    public const int MaxAnswerBytes = 1 << 20;
+
     private static readonly UTF8Encoding Utf8 = new(encoderShouldEmitUTF8Identifier: false);
     private static readonly UTF8Encoding StrictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
 
@@ -54,6 +60,12 @@ public sealed class WebRequest : IWait
 
     /// <summary>What went wrong, for the log; empty on success.</summary>
     public string Error { get; private set; } = string.Empty;
+
+    /// <summary>
+    /// Called once the outcome is known, on the thread that learnt it (not the main thread): for work
+    /// that must not wait for the next frame and touches nothing of the game.
+    /// </summary>
+    public Action<WebRequest>? FinishedOffThread { get; set; }
 
     /// <summary>The whole answer body as text; empty when none came.</summary>
     public string Text { get; private set; } = string.Empty;
@@ -114,10 +126,10 @@ public sealed class WebRequest : IWait
             message.Content = content;
             response = await Client.SendAsync(message, HttpCompletionOption.ResponseHeadersRead, timeout.Token).ConfigureAwait(false);
             long status = (long)response.StatusCode;
-            byte[] bytes;
+            byte[]? bytes;
             try
             {
-                bytes = await response.Content.ReadAsByteArrayAsync(timeout.Token).ConfigureAwait(false);
+                bytes = await ReadCappedAsync(response.Content, timeout.Token).ConfigureAwait(false);
             }
             catch (Exception e) when (e is HttpRequestException or IOException or OperationCanceledException)
             {
@@ -127,7 +139,13 @@ public sealed class WebRequest : IWait
             // An error status is a protocol error whatever its body holds; the body is only kept for the log.
             if (status >= 400)
             {
-                Finish(WebRequestResult.ProtocolError, status, "HTTP/1.1 " + status + " " + ReasonOf(response.StatusCode), Utf8.GetString(bytes));
+                Finish(WebRequestResult.ProtocolError, status, "HTTP/1.1 " + status + " " + ReasonOf(response.StatusCode),
+                    bytes == null ? string.Empty : Utf8.GetString(bytes));
+                return;
+            }
+            if (bytes == null)
+            {
+                Finish(WebRequestResult.DataProcessingError, status, "The answer is larger than " + MaxAnswerBytes + " bytes", string.Empty);
                 return;
             }
             string text;
@@ -160,6 +178,22 @@ public sealed class WebRequest : IWait
         }
     }
 
+    /// <summary>The body's bytes, or null as soon as it is known to be longer than <see cref="MaxAnswerBytes"/>.</summary>
+    private static async Task<byte[]?> ReadCappedAsync(HttpContent content, CancellationToken token)
+    {
+        if (content.Headers.ContentLength is > MaxAnswerBytes) return null;
+        await using var stream = await content.ReadAsStreamAsync(token).ConfigureAwait(false);
+        var buffer = new MemoryStream();
+        var chunk = new byte[16 * 1024];
+        while (true)
+        {
+            int read = await stream.ReadAsync(chunk, token).ConfigureAwait(false);
+            if (read == 0) return buffer.ToArray();
+            if (buffer.Length + read > MaxAnswerBytes) return null;
+            buffer.Write(chunk, 0, read);
+        }
+    }
+
     private static string ReasonOf(HttpStatusCode code) => Enum.IsDefined(code) ? code.ToString() : string.Empty;
 
     private void Finish(WebRequestResult result, long status, string error, string text)
@@ -169,5 +203,13 @@ public sealed class WebRequest : IWait
         Error = error;
         Text = text;
         _done = true;
+        try
+        {
+            FinishedOffThread?.Invoke(this);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidOperationException)
+        {
+            // Only a head start on what the main thread does anyway when it reads the outcome.
+        }
     }
 }

@@ -12,6 +12,9 @@ public static class DataFiles
     private static readonly UTF8Encoding Utf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: false);
     private static readonly char[] InvalidNameChars = BuildInvalidNameChars();
 
+    /// <summary>Files whose last write failed: a failure is said once, not at every retry (a full disk), until a write succeeds again.</summary>
+    private static readonly HashSet<string> Failing = new(StringComparer.Ordinal);
+
     public static bool Write(string name, string text)
     {
         if (!TryGetPath(name, out string path)) return false;
@@ -19,11 +22,34 @@ public static class DataFiles
         {
             Directory.CreateDirectory(Application.DataPath);
             AtomicFile.Write(path, Utf8.GetBytes(text ?? string.Empty));
+            lock (Failing) Failing.Remove(name);
             return true;
         }
         catch (Exception e) when (IsIoFailure(e))
         {
-            Log.Error($"Data file '{name}' couldn't be written: {e.Message}");
+            if (StartsFailing(name)) Log.Error($"Data file '{name}' couldn't be written: {e.Message}");
+            return false;
+        }
+    }
+
+    /// <summary>
+    /// Adds one line to the end of the file (made when missing), handed to the system at once so a
+    /// killed process keeps it; false (and the reason in the log) when that failed.
+    /// </summary>
+    public static bool AppendLine(string name, string line)
+    {
+        if (!TryGetPath(name, out string path)) return false;
+        try
+        {
+            Directory.CreateDirectory(Application.DataPath);
+            using var stream = new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite);
+            stream.Write(Utf8.GetBytes(line + "\n"));
+            lock (Failing) Failing.Remove(name);
+            return true;
+        }
+        catch (Exception e) when (IsIoFailure(e))
+        {
+            if (StartsFailing(name)) Log.Error($"Data file '{name}' couldn't be added to: {e.Message}");
             return false;
         }
     }
@@ -39,6 +65,33 @@ public static class DataFiles
             return File.ReadAllText(path, Utf8);
         }
         catch (Exception e) when (IsIoFailure(e))
+        {
+            Log.Error($"Data file '{name}' couldn't be read: {e.Message}");
+            return null;
+        }
+    }
+
+    /// <summary>
+    /// At most the first <paramref name="maxBytes"/> bytes of the file as text (a sequence cut at the end
+    /// reads as a replacement character); <paramref name="cut"/> tells a file that was longer. Null when
+    /// it is missing or cannot be read.
+    /// </summary>
+    public static string? Read(string name, int maxBytes, out bool cut)
+    {
+        cut = false;
+        if (!TryGetPath(name, out string path)) return null;
+        try
+        {
+            if (!File.Exists(path)) return null;
+            using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
+            long length = stream.Length;
+            cut = length > maxBytes;
+            var bytes = new byte[(int)Math.Min(length, maxBytes)];
+            stream.ReadExactly(bytes);
+            int skip = bytes.Length >= 3 && bytes[0] == 0xEF && bytes[1] == 0xBB && bytes[2] == 0xBF ? 3 : 0;
+            return Utf8.GetString(bytes, skip, bytes.Length - skip);
+        }
+        catch (Exception e) when (IsIoFailure(e) || e is EndOfStreamException)
         {
             Log.Error($"Data file '{name}' couldn't be read: {e.Message}");
             return null;
@@ -81,6 +134,16 @@ public static class DataFiles
         }
         path = Path.Combine(Application.DataPath, name);
         return true;
+    }
+
+    private static bool StartsFailing(string name)
+    {
+        lock (Failing) return Failing.Add(name);
+    }
+
+    internal static void Reset()
+    {
+        lock (Failing) Failing.Clear();
     }
 
     private static bool IsIoFailure(Exception e) =>

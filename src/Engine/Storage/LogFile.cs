@@ -5,6 +5,7 @@ namespace Zorbin.Engine;
 /// <summary>
 /// The log on disk: <see cref="FileName"/> in the data folder, started empty at each launch,
 /// UTF-8 without a byte-order mark, flushed line by line so a crash keeps everything before it.
+/// When the disk fails the log stops writing it (see <see cref="Log"/>) and the game goes on.
 /// </summary>
 public static class LogFile
 {
@@ -36,11 +37,19 @@ public static class LogFile
         return true;
     }
 
+    /// <summary>Stops the sink and closes the file; a disk that fails now only loses what was left to flush.</summary>
     public static void Close()
     {
         if (_writer == null) return;
         if (ReferenceEquals(Log.FileSink, _writer)) Log.FileSink = null;
-        _writer.Dispose();
+        try
+        {
+            _writer.Dispose();
+        }
+        catch (Exception e) when (e is IOException or ObjectDisposedException or UnauthorizedAccessException)
+        {
+            // Every line was flushed as it came; nothing the game needs is lost here.
+        }
         _writer = null;
         FilePath = null;
     }

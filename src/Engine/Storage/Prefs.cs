@@ -12,12 +12,18 @@ namespace Zorbin.Engine;
 /// <remarks>
 /// The file keeps the three types apart: {"ints":{..},"floats":{..},"strings":{..}}. Floats are
 /// written in their shortest exact form; NaN and the infinities, which JSON numbers cannot hold,
-/// are written as the strings "NaN", "Infinity" and "-Infinity".
+/// are written as the strings "NaN", "Infinity" and "-Infinity". Reading is forgiving: a byte-order
+/// mark is accepted, bytes that are not UTF-8 become replacement characters, a bad entry costs only
+/// itself, and a file broken off half-way keeps what came before the break.
 /// </remarks>
 public static class Prefs
 {
     public const string FileName = "prefs.json";
+    /// <summary>Start of the name a damaged file is copied to, followed by the UTC time of the launch that found it.</summary>
     public const string BadFileName = FileName + ".bad";
+
+    /// <summary>The most skipped entries named one by one in the log; the rest are counted in one line.</summary>
+    public const int MaxNamedBadEntries = 20;
 
     /// <summary>The shortest real-time gap between two end-of-frame writes.</summary>
     public const double SecondsBetweenWrites = 0.5;
@@ -40,6 +46,18 @@ public static class Prefs
     public static string? FilePath => _path;
 
     /// <summary>
+    /// Whether the last <see cref="Open"/> found a file that did not read whole (entries skipped, or
+    /// the file damaged or unreadable): some saved progress is lost and the player should be told.
+    /// </summary>
+    public static bool LoadLostData { get; private set; }
+
+    /// <summary>How many times the store was opened in this process; tells one launch's load from the next.</summary>
+    public static int OpenCount { get; private set; }
+
+    /// <summary>Where the damaged file was copied to by the last <see cref="Open"/>; null when nothing was.</summary>
+    public static string? DamagedCopyPath { get; private set; }
+
+    /// <summary>
     /// Loads the store from <see cref="FileName"/> in <paramref name="folder"/> (created when missing)
     /// and saves there from now on. A file that is not a valid store is moved aside as <see cref="BadFileName"/>
     /// and the store starts empty; a file that cannot be opened at all is left alone and the store
@@ -54,6 +72,9 @@ public static class Prefs
             Values.Clear();
         }
         _path = null;
+        LoadLostData = false;
+        DamagedCopyPath = null;
+        OpenCount++;
         Subscribe();
         string path;
         try
@@ -120,6 +141,8 @@ public static class Prefs
         _path = null;
         _dirty = false;
         _writeFailing = false;
+        LoadLostData = false;
+        DamagedCopyPath = null;
         _lastWriteTime = double.NegativeInfinity;
     }
 
@@ -151,7 +174,7 @@ public static class Prefs
         if (!focused) Save();
     }
 
-    /// <summary>Reads the file into the store; false when the file is there but could not be opened, or was bad and could not be set aside.</summary>
+    /// <summary>Reads the file into the store; false when the file is there but could not be opened, or was damaged and could not be copied aside.</summary>
     private static bool Load(string path)
     {
         if (!File.Exists(path)) return true;
@@ -164,11 +187,17 @@ public static class Prefs
         {
             // The file may well be fine (another program holds it); saving over it would lose it.
             Log.Error($"Preferences file '{path}' can't be opened ({e.Message}); preferences are kept in memory only.");
+            LoadLostData = true;
             return false;
         }
         var loaded = new Dictionary<string, Entry>(StringComparer.Ordinal);
-        string? problem = Parse(bytes, loaded);
-        if (problem != null) return SetAside(path, problem);
+        var reader = new PrefsFileReader(loaded);
+        reader.Read(bytes);
+        if (reader.Damage != null || reader.SkippedKeys.Count > 0)
+        {
+            LoadLostData = true;
+            if (!KeepDamagedCopy(path, bytes, reader)) return false;
+        }
         foreach (var (key, entry) in Values)
         {
             loaded[key] = entry;
@@ -179,84 +208,177 @@ public static class Prefs
         return true;
     }
 
-    private static bool SetAside(string path, string problem)
+    /// <summary>
+    /// Copies a file that did not read whole to a new time-stamped name beside it, never over an older
+    /// copy, and says what was lost. False when the copy could not be made: then the file stays as it is
+    /// and the store lives in memory, since saving would overwrite the only copy of what was lost.
+    /// </summary>
+    private static bool KeepDamagedCopy(string path, byte[] bytes, PrefsFileReader reader)
     {
-        string bad = Path.Combine(Path.GetDirectoryName(path)!, BadFileName);
+        string folder = Path.GetDirectoryName(path)!;
+        string stamp = DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'", System.Globalization.CultureInfo.InvariantCulture);
+        string copy = string.Empty;
+        bool created = false;
         try
         {
-            File.Move(path, bad, overwrite: true);
+            for (int n = 0; ; n++)
+            {
+                copy = Path.Combine(folder, BadFileName + "-" + stamp + (n == 0 ? string.Empty : "-" + n));
+                if (File.Exists(copy)) continue;
+                using var stream = new FileStream(copy, FileMode.CreateNew, FileAccess.Write, FileShare.None);
+                created = true;
+                stream.Write(bytes);
+                stream.Flush(flushToDisk: true);
+                break;
+            }
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            // Saving now would overwrite a file we could not read; keep it and stay in memory.
-            Log.Error($"Preferences file '{path}' is not valid ({problem}) and can't be set aside ({e.Message}); preferences are kept in memory only.");
+            if (created) TryDelete(copy);
+            Log.Error($"Preferences file '{path}' did not read whole ({reader.Damage ?? "entries skipped"}) and can't be copied aside ({e.Message}); preferences are kept in memory only.");
             return false;
         }
-        Log.Warning($"Preferences file '{path}' is not valid ({problem}); it was kept as '{bad}' and preferences start fresh.");
-        _dirty = Values.Count > 0;
+        DamagedCopyPath = copy;
+        foreach (string line in reader.SkippedKeys.Take(MaxNamedBadEntries)) Log.Warning(line);
+        if (reader.SkippedKeys.Count > MaxNamedBadEntries)
+            Log.Warning($"Preferences: {reader.SkippedKeys.Count - MaxNamedBadEntries} more bad entries skipped.");
+        if (reader.Damage != null)
+            Log.Warning($"Preferences file '{path}' is damaged ({reader.Damage}); {reader.ReadCount} entries were read, a copy was kept as '{copy}'.");
+        else
+            Log.Warning($"Preferences file '{path}' had bad entries; a copy was kept as '{copy}'.");
+        // The store on disk should stop holding what could not be read.
+        _dirty = true;
         return true;
     }
 
-    /// <summary>Fills <paramref name="into"/> from the file's bytes; returns what is wrong with them, or null.</summary>
-    private static string? Parse(byte[] bytes, Dictionary<string, Entry> into)
+    private static void TryDelete(string path)
     {
+        if (path.Length == 0) return;
         try
         {
-            using var document = JsonDocument.Parse(bytes);
-            var root = document.RootElement;
-            if (root.ValueKind != JsonValueKind.Object) return "not a JSON object";
-            foreach (var section in root.EnumerateObject())
-            {
-                Kind kind = section.Name switch
-                {
-                    IntsSection => Kind.Int,
-                    FloatsSection => Kind.Float,
-                    StringsSection => Kind.String,
-                    _ => Kind.None,
-                };
-                if (kind == Kind.None) continue;
-                if (section.Value.ValueKind != JsonValueKind.Object) return $"\"{section.Name}\" is not an object";
-                foreach (var item in section.Value.EnumerateObject())
-                {
-                    if (!TryReadEntry(kind, item.Value, out var entry)) return $"bad {section.Name} value for \"{item.Name}\"";
-                    into[item.Name] = entry;
-                }
-            }
-            return null;
+            File.Delete(path);
         }
-        catch (JsonException e)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            return e.Message;
+            // An empty stray copy harms nothing.
         }
     }
 
-    private static bool TryReadEntry(Kind kind, JsonElement value, out Entry entry)
+    /// <summary>
+    /// Reads the store's file entry by entry. Bytes that are not UTF-8 become replacement characters
+    /// (only the text they stand in changes), a byte-order mark is dropped, a value of the wrong type
+    /// is skipped with a line naming its key, and a break in the JSON ends the reading with everything
+    /// before it kept.
+    /// </summary>
+    private sealed class PrefsFileReader(Dictionary<string, Entry> into)
     {
-        entry = default;
-        switch (kind)
+        private static readonly System.Text.UTF8Encoding Lenient = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: false);
+
+        public List<string> SkippedKeys { get; } = new();
+
+        /// <summary>What broke the file's structure; null when it read to its end.</summary>
+        public string? Damage { get; private set; }
+
+        public int ReadCount { get; private set; }
+
+        public void Read(byte[] raw)
         {
-            case Kind.Int when value.ValueKind == JsonValueKind.Number && value.TryGetInt32(out int i):
-                entry = new Entry(Kind.Int, i, 0f, null);
-                return true;
-            case Kind.Float when value.ValueKind == JsonValueKind.Number && value.TryGetSingle(out float f):
-                entry = new Entry(Kind.Float, 0, f, null);
-                return true;
-            case Kind.Float when value.ValueKind == JsonValueKind.String:
-                float special;
-                switch (value.GetString())
+            // Decoding and encoding again turns every bad sequence into U+FFFD and drops a leading BOM.
+            string text = Lenient.GetString(raw);
+            if (text.Length > 0 && text[0] == '\uFEFF') text = text[1..];
+            byte[] clean = Lenient.GetBytes(text);
+            var json = new Utf8JsonReader(clean, new JsonReaderOptions { CommentHandling = JsonCommentHandling.Skip });
+            try
+            {
+                if (!json.Read()) { Damage = "empty file"; return; }
+                if (json.TokenType != JsonTokenType.StartObject) { Damage = "not a JSON object"; return; }
+                while (json.Read() && json.TokenType == JsonTokenType.PropertyName)
                 {
-                    case NaNText: special = float.NaN; break;
-                    case PositiveInfinityText: special = float.PositiveInfinity; break;
-                    case NegativeInfinityText: special = float.NegativeInfinity; break;
-                    default: return false;
+                    string section = json.GetString()!;
+                    json.Read();
+                    Kind kind = section switch
+                    {
+                        IntsSection => Kind.Int,
+                        FloatsSection => Kind.Float,
+                        StringsSection => Kind.String,
+                        _ => Kind.None,
+                    };
+                    if (kind == Kind.None)
+                    {
+                        json.Skip();
+                        continue;
+                    }
+                    if (json.TokenType != JsonTokenType.StartObject)
+                    {
+                        SkippedKeys.Add($"Preferences section \"{section}\" is not an object; it was skipped.");
+                        json.Skip();
+                        continue;
+                    }
+                    ReadSection(ref json, section, kind);
                 }
-                entry = new Entry(Kind.Float, 0, special, null);
-                return true;
-            case Kind.String when value.ValueKind == JsonValueKind.String:
-                entry = new Entry(Kind.String, 0, 0f, value.GetString()!);
-                return true;
-            default:
-                return false;
+                if (json.TokenType != JsonTokenType.EndObject) Damage = "the file ends early";
+            }
+            catch (JsonException e)
+            {
+                Damage = e.Message;
+            }
+        }
+
+        private void ReadSection(ref Utf8JsonReader json, string section, Kind kind)
+        {
+            while (json.Read() && json.TokenType == JsonTokenType.PropertyName)
+            {
+                string key = json.GetString()!;
+                json.Read();
+                if (TryReadEntry(kind, ref json, out var entry))
+                {
+                    into[key] = entry;
+                    ReadCount++;
+                }
+                else
+                {
+                    SkippedKeys.Add($"Preferences entry \"{key}\" in \"{section}\" is not a {KindName(kind)} value; it was skipped.");
+                    json.Skip();
+                }
+            }
+            if (json.TokenType != JsonTokenType.EndObject) throw new JsonException("the file ends early");
+        }
+
+        private static string KindName(Kind kind) => kind switch
+        {
+            Kind.Int => "whole-number",
+            Kind.Float => "number",
+            _ => "text",
+        };
+
+        private static bool TryReadEntry(Kind kind, ref Utf8JsonReader value, out Entry entry)
+        {
+            entry = default;
+            switch (kind)
+            {
+                case Kind.Int when value.TokenType == JsonTokenType.Number && value.TryGetInt32(out int i):
+                    entry = new Entry(Kind.Int, i, 0f, null);
+                    return true;
+                case Kind.Float when value.TokenType == JsonTokenType.Number && value.TryGetSingle(out float f) && float.IsFinite(f):
+                    entry = new Entry(Kind.Float, 0, f, null);
+                    return true;
+                case Kind.Float when value.TokenType == JsonTokenType.String:
+                    float special;
+                    switch (value.GetString())
+                    {
+                        case NaNText: special = float.NaN; break;
+                        case PositiveInfinityText: special = float.PositiveInfinity; break;
+                        case NegativeInfinityText: special = float.NegativeInfinity; break;
+                        default: return false;
+                    }
+                    entry = new Entry(Kind.Float, 0, special, null);
+                    return true;
+                case Kind.String when value.TokenType == JsonTokenType.String:
+                    entry = new Entry(Kind.String, 0, 0f, value.GetString()!);
+                    return true;
+                default:
+                    return false;
+            }
         }
     }
 
@@ -270,7 +392,7 @@ public static class Prefs
             Directory.CreateDirectory(Path.GetDirectoryName(_path)!);
             AtomicFile.Write(_path, Buffer.WrittenSpan);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
             // Stay dirty so the next frame tries again; say so once, not twice a second.
             if (!_writeFailing) Log.Error($"Preferences couldn't be saved to '{_path}': {e.Message}");

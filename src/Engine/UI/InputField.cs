@@ -85,7 +85,7 @@ public sealed class InputField : Selectable, IPointerClickHandler
         {
             if (c == '\b') text = RemoveLast(text);
             else if (c == '\n' || c == '\r') submit = true;
-            else if (!char.IsControl(c)) text = Append(text, c);
+            else if (!IsRefused(c)) text = Append(text, c);
         }
         for (int i = 0; i < backspaces; i++) text = RemoveLast(text);
         if (text != _text)
@@ -98,6 +98,22 @@ public sealed class InputField : Selectable, IPointerClickHandler
             OnSubmit.Invoke(_text);
             DeactivateInputField();
         }
+    }
+
+    /// <summary>
+    /// Characters a player cannot type: control characters, and the bidirectional formatting ones
+    /// (embeddings, overrides, isolates and marks), which would turn the text and what follows it around.
+    /// </summary>
+    public static bool IsRefused(char c) => char.IsControl(c) || IsBidiControl(c);
+
+    public static bool IsBidiControl(char c) => c is '\u061C' or '\u200E' or '\u200F' or (>= '\u202A' and <= '\u202E') or (>= '\u2066' and <= '\u2069');
+
+    /// <summary>The text without the characters a player cannot type, for text that came from elsewhere (a stored name).</summary>
+    public static string WithoutRefused(string text)
+    {
+        foreach (char c in text)
+            if (IsRefused(c)) return string.Concat(text.Where(ch => !IsRefused(ch)));
+        return text;
     }
 
     private bool PressedElsewhere()

@@ -8,8 +8,7 @@ namespace KX.Tundal.Analytics;
 /// <summary>
 /// The splash scene's backend objects as the game ships them: the client "Kelvo", which starts its
 /// launch by itself and asks for consent when the backend wants it, and the analytics facade with the
-/// attribution SDK's component. The network check stays off: a desktop that reports no network link
-/// can still reach a backend on this machine, and the launch must not wait on a prompt for it.
+/// attribution SDK's component. The network check comes from the settings asset "KelvoSettings".
 /// </summary>
 public static class BackendClientObjects
 {
@@ -21,7 +20,7 @@ public static class BackendClientObjects
         {
             k.initManually = false;
             k.isEnableCompliancePrompt = true;
-            k.isNetworkCheckActive = false;
+            k.isNetworkCheckActive = KelvoBase.NetworkCheckActive;
         });
         var analyticsObject = new SceneObject(AnalyticsObjectName);
         var attribution = analyticsObject.AddComponent<AttributionSdkObject>();

@@ -59,13 +59,26 @@ public class Kelvo : Behaviour, IKelvoMessageReceiver
         if (first != null && first != this) SceneObject.Destroy(SceneObject);
     }
 
+    /// <summary>How long closing the game goes on posting what is queued, so it gets out; the rest waits for the next launch.</summary>
+    public static double QuitGraceSeconds { get; set; } = 3.0;
+
     protected override void OnEnable()
     {
         Log.MessageReceived += HandleLog;
+        Application.Quitting += OnQuitting;
         StartRoutine(SendQueuedAfterEachFrame());
     }
 
-    protected override void OnDisable() => Log.MessageReceived -= HandleLog;
+    protected override void OnDisable()
+    {
+        Log.MessageReceived -= HandleLog;
+        Application.Quitting -= OnQuitting;
+    }
+
+    private void OnQuitting()
+    {
+        if (IsTheClient) RequestQueueSystem.FinishBeforeQuit(QuitGraceSeconds);
+    }
 
     protected override void Start()
     {
@@ -214,7 +227,12 @@ public class Kelvo : Behaviour, IKelvoMessageReceiver
         while (true)
         {
             yield return WaitForEndOfFrame.Instance;
-            if (IsTheClient) RequestQueueSystem.ProcessQueues(false);
+            if (IsTheClient)
+            {
+                // The file first: a record goes out only once the file holds it.
+                RequestQueueSystem.SaveIfDue();
+                RequestQueueSystem.ProcessQueues(false);
+            }
             yield return null;
         }
     }
@@ -231,12 +249,10 @@ public class Kelvo : Behaviour, IKelvoMessageReceiver
     {
         RequestQueueSystem.processQueues = false;
         ProgressionTracker.HandlePausedTime();
-        if (isInit)
-        {
-            SendSessionData();
-            RequestQueueSystem.ForceProcessQueue();
-        }
+        if (isInit) SendSessionData();
+        // The file takes the session record first: only what it holds may be handed over.
         RequestQueueSystem.SaveQueues();
+        if (isInit) RequestQueueSystem.ForceProcessQueue();
     }
 
     private static void FocusGained()
@@ -263,8 +279,9 @@ public class Kelvo : Behaviour, IKelvoMessageReceiver
     public void SuccessResponse(string jsonResponse)
     {
         KelvoLogger.Log("Post Success");
-        KelvoLogger.Log(jsonResponse);
+        KelvoLogger.Log(KelvoLogger.Head(jsonResponse));
         RequestQueueSystem.processQueues = true;
+        RequestQueueSystem.OnPostSucceeded();
     }
 
     public void FailedRequest(string jsonResponse)
@@ -274,16 +291,10 @@ public class Kelvo : Behaviour, IKelvoMessageReceiver
         if (!Json.TryDeserialize<KelvoRequest>(jsonResponse, out var request, out string? error) || request == null ||
             jsonResponse.Trim() == "null")
         {
-            Log.Warning("(Kelvo) Failed request unreadable: " + (error ?? "no record"));
+            Log.Warning("(Kelvo) Failed request unreadable: " + KelvoLogger.Head(error ?? "no record"));
             return;
         }
-        if (RequestQueueSystem.TryAddFailedRequest(request) && !Application.IsFocused)
-        {
-            // The queue went to its file when focus was lost; a failure reported after that (the posts of
-            // a closing game answer last) joins the file at once, or it would end with the process.
-            RequestQueueSystem.RebuildQueue();
-            RequestQueueSystem.SaveQueues();
-        }
+        RequestQueueSystem.OnPostFailed(request);
     }
 
     public void OnConsentPopUpCallBack(string callbackNumber)

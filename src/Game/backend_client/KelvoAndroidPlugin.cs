@@ -21,6 +21,7 @@ public static class KelvoAndroidPlugin
         try
         {
             kelvoController = KelvoController.create(currentActivity);
+            kelvoController?.NoteDeliveriesOffThread(RequestQueueSystem.NoteDeliveredOffThread);
         }
         catch (Exception e)
         {
@@ -63,6 +64,9 @@ public static class KelvoAndroidPlugin
 
     public static void KelvoPost(string url, string body, string gameID, string auth, int tryCount, long lastTryTS) =>
         kelvoController?.KelvoPost(url, body, gameID, auth, tryCount, lastTryTS);
+
+    /// <summary>While closing: the plugin's answers that have come, delivered now.</summary>
+    public static void DeliverFinishedAnswers() => kelvoController?.DeliverFinishedAnswers();
 
     internal static void Reset()
     {

@@ -51,6 +51,9 @@ public static class KelvoBase
     /// <summary>The backend's base address without a trailing slash; empty when there is no backend.</summary>
     public static string BackendUrl => backendUrl ??= Setting(BackendUrlVariable, s => s.BackendUrl).Trim().TrimEnd('/');
 
+    /// <summary>The settings asset's network check: whether the client waits, with the offline prompt, while the device has no network.</summary>
+    public static bool NetworkCheckActive => Resources.Load<KelvoSettingsSO>(SettingsAssetName)?.NetworkCheckActive ?? false;
+
     public static float RequestTimeoutSeconds
     {
         get
@@ -87,6 +90,16 @@ public static class KelvoBase
             Prefs.SetInt(OrderKey, value + 1);
             return value;
         }
+    }
+
+    /// <summary>
+    /// Records read back after a crash may carry numbers the stored counter never saw (it is saved with
+    /// the preferences, a moment later); the next record must get a higher one, never a number twice.
+    /// </summary>
+    internal static void KeepOrderAbove(long used)
+    {
+        if (used < Prefs.GetInt(OrderKey, 1)) return;
+        Prefs.SetInt(OrderKey, (int)Math.Min(int.MaxValue, used + 1));
     }
 
     /// <summary>The next session number; each read takes one.</summary>

@@ -5,6 +5,19 @@ namespace KelvoSDK;
 /// <summary>The client's information lines; written only while a client object exists and its log mode is on.</summary>
 public static class KelvoLogger
 {
+    /// <summary>The most characters of a body or answer that one log line carries.</summary>
+    public const int MaxBodyChars = 512;
+
+    /// <summary>The head of a long text, with its full length, so a huge answer makes a short line.</summary>
+    public static string Head(string? text)
+    {
+        text ??= string.Empty;
+        if (text.Length <= MaxBodyChars) return text;
+        int end = MaxBodyChars;
+        if (char.IsHighSurrogate(text[end - 1])) end--;
+        return text[..end] + "... (" + text.Length + " characters)";
+    }
+
     public static void Log(string text)
     {
         var client = Kelvo.Instance;

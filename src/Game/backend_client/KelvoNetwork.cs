@@ -36,7 +36,7 @@ public static class KelvoNetwork
     public static WebRequest SendWebRequest(KelvoRequest request, out WebRequest webRequest)
     {
         webRequest = BuildSignedPost(request);
-        KelvoLogger.Log("(Kelvo) Request Data: " + request.data);
+        KelvoLogger.Log("(Kelvo) Request Data: " + KelvoLogger.Head(request.data));
         return webRequest.Send();
     }
 
@@ -46,7 +46,7 @@ public static class KelvoNetwork
         request.tryCount += 1;
         request.lastTryTS = Utilities.Timestamp();
         var web = BuildSignedPost(request);
-        KelvoLogger.Log("OPEN Request: " + request.data);
+        KelvoLogger.Log("OPEN Request: " + KelvoLogger.Head(request.data));
         yield return web.Send();
         KelvoLogger.Log(web.Result.ToString());
         KelvoLogger.Log(web.ResponseCode.ToString(Culture.Invariant));
@@ -61,13 +61,25 @@ public static class KelvoNetwork
         KelvoLogger.Log(request.tryCount + " - " + (Utilities.Timestamp() - request.lastTryTS) + " -> " + request.url);
         request.tryCount += 1;
         request.lastTryTS = Utilities.Timestamp();
-        if (string.IsNullOrEmpty(request.userId)) yield break;
+        if (string.IsNullOrEmpty(request.userId)) TakeKnownUserId(request);
+        if (string.IsNullOrEmpty(request.userId))
+        {
+            RequestQueueSystem.Forget(request);
+            yield break;
+        }
         var client = Kelvo.Instance;
         if (client != null && client.isNetworkCheckActive && !Utilities.IsConnected())
         {
             ShowNetworkOfflineDialog();
             while (!Utilities.IsConnected()) yield return null;
         }
+        if (!KelvoAndroidPlugin.HasController)
+        {
+            // Nobody can post it in this process; it stays owed and is tried again after its wait.
+            RequestQueueSystem.PutBack(request);
+            yield break;
+        }
+        RequestQueueSystem.MarkHandedOver(request);
         KelvoAndroidPlugin.KelvoPost(request.url, request.data, KelvoBase.AppID, Utilities.SignString(request.data, KelvoBase.AppSecret),
             request.tryCount, request.lastTryTS);
         yield return null;
@@ -81,7 +93,7 @@ public static class KelvoNetwork
         if (TryReadAnswer(web, "User", out UserResponse? answer))
         {
             KelvoBase._UserResponse = answer;
-            KelvoLogger.Log("(Kelvo Raw) " + web.Text);
+            KelvoLogger.Log("(Kelvo Raw) " + KelvoLogger.Head(web.Text));
             KelvoLogger.Log("User Request Success");
             KelvoLogger.PrintUserResponse(answer!);
             isUserRequestSuccess = true;
@@ -98,7 +110,7 @@ public static class KelvoNetwork
         if (TryReadAnswer(web, "Init", out InitResponse? answer, out unreadable))
         {
             KelvoBase._InitResponse = answer;
-            KelvoLogger.Log("(Kelvo Raw) " + web.Text);
+            KelvoLogger.Log("(Kelvo Raw) " + KelvoLogger.Head(web.Text));
             KelvoLogger.Log("Init Request Success");
             KelvoLogger.PrintInitResponse(answer!);
             isInitRequestSuccess = true;
@@ -138,6 +150,25 @@ public static class KelvoNetwork
         _networkOfflinePrompt = Kelvo.CreateInstance(template, client?.Transform).GetComponent<NetworkOfflinePrompt>();
     }
 
+    private const string EmptyUserIdField = "\"user_id\":\"\"";
+
+    /// <summary>
+    /// A record made while the backend could not be reached (a launch whose user request failed) has no
+    /// user id. Records go out only in a launch that reached the backend, which knows this device's
+    /// user id by then: the record takes it, in its envelope and in its body, rather than being lost.
+    /// </summary>
+    private static void TakeKnownUserId(KelvoRequest request)
+    {
+        string known = KelvoBase._UserResponse?.user_id ?? string.Empty;
+        if (known.Length == 0) return;
+        int at = request.data.IndexOf(EmptyUserIdField, StringComparison.Ordinal);
+        if (at < 0) return;
+        string before = request.data;
+        request.data = request.data[..at] + "\"user_id\":" + Json.Quote(known) + request.data[(at + EmptyUserIdField.Length)..];
+        request.userId = known;
+        RequestQueueSystem.Replaced(before, request);
+    }
+
     private static WebRequest BuildSignedPost(KelvoRequest request)
     {
         var web = WebRequest.Post(request.url, request.data);
@@ -167,7 +198,7 @@ public static class KelvoNetwork
         unreadable = false;
         if (web.Result != WebRequestResult.Success)
         {
-            KelvoLogger.Log(web.Error);
+            KelvoLogger.Log(KelvoLogger.Head(web.Error));
             return false;
         }
         if (web.ResponseCode != 200)

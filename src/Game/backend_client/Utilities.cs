@@ -24,6 +24,9 @@ public static class Utilities
         "ZH", "ZH", "EN",
     };
 
+    /// <summary>The largest record file read back (the cached init answer): twice the largest answer taken.</summary>
+    public const int MaxRecordFileBytes = 2 * WebRequest.MaxAnswerBytes;
+
     /// <summary>The clock behind <see cref="Timestamp"/>; tests hold it still.</summary>
     internal static Func<DateTime> UtcNow { get; set; } = static () => DateTime.UtcNow;
 
@@ -96,7 +99,13 @@ public static class Utilities
     {
         obj = null;
         if (!IsFileExists(fileName)) return false;
-        string? text = ReadFromFile(fileName);
+        string? text = DataFiles.Read(fileName, MaxRecordFileBytes, out bool cut);
+        if (cut)
+        {
+            // No answer the client keeps is this large (answers are capped well below it): not ours, not read.
+            Zorbin.Engine.Log.Warning($"(Kelvo) {fileName} is larger than {MaxRecordFileBytes} bytes; it is not read.");
+            return false;
+        }
         if (string.IsNullOrWhiteSpace(text) || text.Trim() == "null")
         {
             Zorbin.Engine.Log.Warning($"(Kelvo) {fileName} holds no record.");

@@ -31,10 +31,11 @@ public static partial class PlayerPrefKeys
         }
     }
 
+    /// <summary>The player's name, upper case; characters a player cannot type (control and direction marks) never come out of it.</summary>
     public static string PlayerName
     {
-        get => Prefs.GetString("PlayerName", "PLAYER").ToUpper(Culture.Current);
-        set => Prefs.SetString("PlayerName", value.ToUpper(Culture.Current));
+        get => InputField.WithoutRefused(Prefs.GetString("PlayerName", "PLAYER")).ToUpper(Culture.Current);
+        set => Prefs.SetString("PlayerName", InputField.WithoutRefused(value).ToUpper(Culture.Current));
     }
 
     public static int PlayerFlagId

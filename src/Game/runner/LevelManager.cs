@@ -37,10 +37,14 @@ public class LevelManager : Singleton<LevelManager>
     }
 
     public RunnerLevel? BuiltLevel => _builtLevel;
+
+    /// <summary>The stage this run plays, from 0: the stage count when the scene was built, whenever the run completes it.</summary>
+    public int RunStage { get; private set; }
     public IReadOnlyList<RunnerLevelTemplate> Rotation => _runnerLevels;
 
     protected override void Awake()
     {
+        RunStage = Level;
         ChooseStage();
         if (currentLevel == null) return;
         _builtLevel = currentLevel.template.Instantiate<RunnerLevel>();

@@ -10,6 +10,9 @@ public class WorldLabel : Behaviour
     public Transform? target;
     public float referenceDistance = 10f;
 
+    /// <summary>When set, the label slides sideways so this text stays whole on the screen (the floating numbers near the track's edges).</summary>
+    public Text? keepOnScreen;
+
     /// <summary>Places the label for this frame; false when it should not show (its thing hidden, shrunk away, behind the camera or too far).</summary>
     public bool Follow(Camera camera, float canvasScale, float farDistance)
     {
@@ -21,6 +24,17 @@ public class WorldLabel : Behaviour
         rect.AnchoredPosition = new Vector2(screen.X, screen.Y) / canvasScale;
         float scale = size * referenceDistance / screen.Z;
         rect.LocalScale = new Vector3(scale, scale, 1f);
+        if (keepOnScreen != null && canvasScale > 0f) KeepInside(rect, scale, Screen.Width / canvasScale);
         return true;
+    }
+
+    private void KeepInside(RectTransform rect, float scale, float canvasWidth)
+    {
+        const float margin = 12f;
+        float half = MathF.Min(keepOnScreen!.PreferredWidth, rect.SizeDelta.X) * scale / 2f;
+        if (half * 2f + 2f * margin >= canvasWidth) return;
+        var at = rect.AnchoredPosition;
+        at.X = Math.Clamp(at.X, half + margin, canvasWidth - half - margin);
+        rect.AnchoredPosition = at;
     }
 }

@@ -51,6 +51,8 @@ public static class RunnerTrainingScene
             console.AddComponent<DebugConsole>();
         }
 #endif
+        new SceneObject("LastOpenDateSave").AddComponent<LastOpenDateSave>();
+        new SceneObject("SavedProgressNotice").AddComponent<SavedProgressNotice>();
         // Last, so what the queued rewards fly to is already in the scene.
         new SceneObject("MainSceneOpenChecker").AddComponent<MainSceneOpenChecker>();
     }

@@ -13,6 +13,7 @@ public static class AnalyticsRecorder
     public const string FolderName = "analytics";
 
     private static readonly UTF8Encoding Utf8 = new(encoderShouldEmitUTF8Identifier: false);
+    private static bool _failing;
 
     public static string PathOf(string service) => Path.Combine(Application.DataPath, FolderName, service + ".jsonl");
 
@@ -37,10 +38,13 @@ public static class AnalyticsRecorder
         {
             Directory.CreateDirectory(Path.Combine(Application.DataPath, FolderName));
             File.AppendAllText(PathOf(service), line.ToString(), Utf8);
+            _failing = false;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Warning($"Analytics record for {service} not written: {e.Message}");
+            // Said once while it keeps failing (a full disk), not at every record.
+            if (!_failing) Log.Warning($"Analytics record for {service} not written: {e.Message}");
+            _failing = true;
         }
     }
 }

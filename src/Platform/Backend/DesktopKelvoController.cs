@@ -9,15 +9,16 @@ namespace Zorbin.Platform.Backend;
 /// The plugin on the desktop: a per-install advertising id, the build number, the consent dialog, the
 /// desktop browser, and the post of queued records, answered on the main thread by a message to the
 /// client object ("SuccessResponse" with the answer text, "FailedRequest" with the request as JSON).
+/// Answers go out in the order the posts were made, one per post, so the client can tell which record
+/// a success belongs to. Only a 2xx status is a success: a redirect is not followed and counts as a
+/// failure, since the record did not reach the backend.
 /// </summary>
 public sealed class DesktopKelvoController : IKelvoController
 {
     public const string AdIdFileName = "advertising_id";
 
-    /// <summary>How long closing the game waits for posts still on their way, so what was handed over gets out.</summary>
-    public const double QuitGraceSeconds = 3.0;
-
     private readonly List<Post> _inFlight = new();
+    private Action<string>? _deliveredOffThread;
 
     private static readonly (string Path, int Type)[] RequestTypesByPath =
     {
@@ -29,7 +30,6 @@ public sealed class DesktopKelvoController : IKelvoController
     public DesktopKelvoController(string receiverName)
     {
         ReceiverName = receiverName;
-        Application.Quitting += FinishPostsBeforeQuit;
     }
 
     public string ReceiverName { get; }
@@ -67,6 +67,12 @@ public sealed class DesktopKelvoController : IKelvoController
         request.SetRequestHeader("Content-Type", "application/json");
         request.SetRequestHeader("x-authorization", auth);
         request.SetRequestHeader("x-app-id", gameID);
+        var delivered = _deliveredOffThread;
+        if (delivered != null)
+            request.FinishedOffThread = r =>
+            {
+                if (IsSuccess(r)) delivered(r.Body);
+            };
         var post = new Post(request.Send(), tryCount, lastTryTS);
         _inFlight.Add(post);
         RoutineScheduler.StartUnowned(Answer(post));
@@ -75,29 +81,25 @@ public sealed class DesktopKelvoController : IKelvoController
     private IEnumerator Answer(Post post)
     {
         yield return post.Request;
-        Deliver(post);
+        DeliverFinishedAnswers();
     }
 
-    private void Deliver(Post post)
-    {
-        if (!_inFlight.Remove(post)) return;
-        var request = post.Request;
-        if (request.Result == WebRequestResult.Success)
-            PluginMessages.Send(ReceiverName, PluginMessages.SuccessResponse, request.Text);
-        else
-            PluginMessages.Send(ReceiverName, PluginMessages.FailedRequest, FailureText(request, post.TryCount, post.LastTryTS));
-    }
+    public void NoteDeliveriesOffThread(Action<string> delivered) => _deliveredOffThread = delivered;
 
-    /// <summary>The game is closing: give the posts on their way a moment to arrive, and answer those that did.</summary>
-    private void FinishPostsBeforeQuit()
+    private static bool IsSuccess(WebRequest request) => request.Result == WebRequestResult.Success && request.ResponseCode is >= 200 and < 300;
+
+    /// <summary>Answers every finished post that has no unfinished one before it.</summary>
+    public void DeliverFinishedAnswers()
     {
-        Application.Quitting -= FinishPostsBeforeQuit;
-        var deadline = DateTime.UtcNow.AddSeconds(QuitGraceSeconds);
-        foreach (var post in _inFlight.ToArray())
+        while (_inFlight.Count > 0 && _inFlight[0].Request.IsDone)
         {
-            var left = deadline - DateTime.UtcNow;
-            if (left > TimeSpan.Zero) SpinWait.SpinUntil(() => post.Request.IsDone, left);
-            if (post.Request.IsDone) Deliver(post);
+            var post = _inFlight[0];
+            _inFlight.RemoveAt(0);
+            var request = post.Request;
+            if (IsSuccess(request))
+                PluginMessages.Send(ReceiverName, PluginMessages.SuccessResponse, request.Text);
+            else
+                PluginMessages.Send(ReceiverName, PluginMessages.FailedRequest, FailureText(request, post.TryCount, post.LastTryTS));
         }
     }
 

@@ -15,7 +15,103 @@ public sealed class LogFileTests : IDisposable
     public void Dispose()
     {
         LogFile.Close();
+        Log.FileSink = null;
+        Log.EchoToConsole = false;
+        Log.ConsoleShowsEverything = false;
         _folder.Dispose();
+    }
+
+    /// <summary>Runs <paramref name="body"/> with the console captured: (standard output, standard error).</summary>
+    private static (string Out, string Err) Console_(Action body)
+    {
+        var (oldOut, oldErr) = (Console.Out, Console.Error);
+        var (o, e) = (new StringWriter(), new StringWriter());
+        Console.SetOut(o);
+        Console.SetError(e);
+        try
+        {
+            Log.EchoToConsole = true;
+            body();
+        }
+        finally
+        {
+            Log.EchoToConsole = false;
+            Console.SetOut(oldOut);
+            Console.SetError(oldErr);
+        }
+        return (o.ToString(), e.ToString());
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_file_keeps_every_line_and_the_console_shows_problems_unless_verbose(bool verbose)
+    {
+        var file = new StringWriter();
+        Log.FileSink = file;
+        Log.ConsoleShowsEverything = verbose;
+
+        var (stdout, stderr) = Console_(() =>
+        {
+            Log.Info("plain line");
+            Log.Warning("careful");
+            Log.Error("broken");
+        });
+
+        Assert.Equal($"plain line{Environment.NewLine}[warning] careful{Environment.NewLine}[error] broken{Environment.NewLine}", file.ToString());
+        Assert.Equal(verbose ? $"plain line{Environment.NewLine}" : "", stdout);
+        Assert.Equal($"[warning] careful{Environment.NewLine}[error] broken{Environment.NewLine}", stderr);
+    }
+
+    [Fact]
+    public void A_file_sink_that_fails_is_dropped_said_once_and_the_console_takes_every_line()
+    {
+        var received = new List<string>();
+        Log.MessageReceived += (m, _, _) => received.Add(m);
+        Log.FileSink = new FailingWriter();
+
+        var (stdout, stderr) = Console_(() =>
+        {
+            Log.Info("first");
+            Log.Info("second");
+            Log.Warning("third");
+        });
+
+        Assert.Null(Log.FileSink);
+        Assert.Equal(new[] { "first", "second", "third" }, received);
+        Assert.Equal($"first{Environment.NewLine}second{Environment.NewLine}", stdout);
+        Assert.Equal(1, CountOf(stderr, "can't be written"));
+        Assert.Contains("[warning] third", stderr);
+    }
+
+    /// <summary>A real full disk: the log file is a link to the device that is always full.</summary>
+    [Fact]
+    public void A_full_disk_under_the_log_file_costs_the_file_only()
+    {
+        if (!File.Exists("/dev/full")) return;
+        File.CreateSymbolicLink(_folder.File(LogFile.FileName), "/dev/full");
+
+        var (_, stderr) = Console_(() =>
+        {
+            LogFile.Open(_folder.Path);
+            for (int i = 0; i < 100; i++) Log.Info("line " + i);
+            LogFile.Close();
+        });
+
+        Assert.Null(Log.FileSink);
+        Assert.Equal(1, CountOf(stderr, "can't be written"));
+    }
+
+    private static int CountOf(string text, string part) =>
+        text.Split(Environment.NewLine).Count(l => l.Contains(part, StringComparison.Ordinal));
+
+    private sealed class FailingWriter : TextWriter
+    {
+        public override System.Text.Encoding Encoding => System.Text.Encoding.UTF8;
+
+        public override void Write(char value) => throw new IOException("No space left on device");
+
+        public override void WriteLine(string? value) => throw new IOException("No space left on device");
     }
 
     [Fact]

@@ -261,38 +261,118 @@ public sealed class PrefsTests : IDisposable
         Assert.Equal(2, Section("ints").GetProperty("Coins").GetInt32());
     }
 
+    /// <summary>A real full disk under the save: the temp file is a link to the device that is always full.</summary>
+    [Fact]
+    public void Quitting_on_a_full_disk_keeps_the_old_file_and_the_next_flush_saves()
+    {
+        if (!File.Exists("/dev/full")) return;
+        Prefs.SetInt("Coins", 1);
+        Prefs.Save();
+        File.CreateSymbolicLink(PrefsFile + ".tmp", "/dev/full");
+
+        Prefs.SetInt("Coins", 2);
+        Application.SetFocus(false);
+
+        Assert.Single(_log.Of(LogType.Error));
+        Assert.Equal(1, Section("ints").GetProperty("Coins").GetInt32());
+        Assert.Equal(2, Prefs.GetInt("Coins"));
+
+        // The failed temp file is cleared away, so the save of the quit that follows gets through.
+        Application.NotifyQuitting();
+        Assert.Equal(2, Section("ints").GetProperty("Coins").GetInt32());
+    }
+
+    private string[] DamagedCopies() =>
+        _folder.FileNames().Where(n => n.StartsWith(Prefs.BadFileName + "-", StringComparison.Ordinal)).ToArray();
+
     [Theory]
-    [InlineData("")]
-    [InlineData("{")]
-    [InlineData("not json")]
-    [InlineData("[]")]
-    [InlineData("{\"ints\":{\"a\":1},\"ints\"")]
-    [InlineData("{\"ints\":[]}")]
-    [InlineData("{\"ints\":{\"a\":\"1\"}}")]
-    [InlineData("{\"ints\":{\"a\":1.5}}")]
-    [InlineData("{\"ints\":{\"a\":4294967296}}")]
-    [InlineData("{\"floats\":{\"a\":true}}")]
-    [InlineData("{\"floats\":{\"a\":\"1.5\"}}")]
-    [InlineData("{\"strings\":{\"a\":null}}")]
-    public void An_unreadable_file_is_set_aside_and_the_game_starts_fresh(string content)
+    [InlineData("", "")]
+    [InlineData("{", "")]
+    [InlineData("not json", "")]
+    [InlineData("[]", "")]
+    [InlineData("{\"ints\":{\"a\":1},\"ints\"", "a")]
+    [InlineData("{\"ints\":{\"a\":1,\"b\":2", "a")] // a number cut by the end may itself be cut short
+    [InlineData("{\"strings\":{\"s\":\"kept\"},\"ints\":{\"a\":1,\"b\":", "s,a")]
+    public void A_damaged_file_keeps_what_reads_and_is_copied_to_a_new_name(string content, string readable)
     {
         File.WriteAllText(PrefsFile, content);
         File.WriteAllText(_folder.File(Prefs.BadFileName), "an older bad file");
+        File.WriteAllText(_folder.File(Prefs.BadFileName + "-19991231T000000Z"), "another older one");
 
         Restart();
 
-        Assert.False(Prefs.HasKey("a"));
-        Assert.Single(_log.Lines);
-        Assert.Equal(LogType.Warning, _log.Lines[0].Type);
-        Assert.Contains(Prefs.BadFileName, _log.Lines[0].Message);
-        Assert.Equal(content, File.ReadAllText(_folder.File(Prefs.BadFileName)));
-        Assert.False(File.Exists(PrefsFile));
+        foreach (string key in readable.Split(',', StringSplitOptions.RemoveEmptyEntries)) Assert.True(Prefs.HasKey(key), key);
+        Assert.True(Prefs.LoadLostData);
+        Assert.Equal(LogType.Warning, Assert.Single(_log.Lines).Type);
+        string copy = Assert.Single(DamagedCopies(), n => n != Prefs.BadFileName + "-19991231T000000Z");
+        Assert.Contains(copy, _log.Lines[0].Message);
+        Assert.Equal(content, File.ReadAllText(_folder.File(copy)));
+        Assert.Equal("an older bad file", File.ReadAllText(_folder.File(Prefs.BadFileName)));
+        Assert.Equal("another older one", File.ReadAllText(_folder.File(Prefs.BadFileName + "-19991231T000000Z")));
 
-        Prefs.SetInt("a", 3);
+        Prefs.SetInt("z", 3);
         _loop.Step(1 / 60f);
         Restart();
-        Assert.Equal(3, Prefs.GetInt("a"));
+        Assert.Equal(3, Prefs.GetInt("z"));
+        Assert.False(Prefs.LoadLostData);
         Assert.Empty(_log.Lines);
+    }
+
+    [Fact]
+    public void A_bad_entry_costs_only_itself_with_one_warning_naming_its_key()
+    {
+        File.WriteAllText(PrefsFile,
+            "{\"ints\":{\"Coin\":\"12345\",\"Level\":7,\"Flag\":true,\"Big\":4294967296,\"Half\":1.5,\"Obj\":{\"x\":[1]}}," +
+            "\"floats\":{\"Vol\":0.5,\"T\":\"nan\",\"N\":\"NaN\",\"Huge\":1e40}," +
+            "\"strings\":{\"Name\":\"Zoe\",\"Nil\":null,\"Num\":12},\"notes\":[1,2],\"ints\":{\"Late\":1}}");
+
+        Restart();
+
+        Assert.Equal(7, Prefs.GetInt("Level"));
+        Assert.Equal(1, Prefs.GetInt("Late"));
+        Assert.Equal(0.5f, Prefs.GetFloat("Vol"));
+        Assert.True(float.IsNaN(Prefs.GetFloat("N")));
+        Assert.Equal("Zoe", Prefs.GetString("Name"));
+        string[] bad = { "Coin", "Flag", "Big", "Half", "Obj", "T", "Huge", "Nil", "Num" };
+        foreach (string key in bad) Assert.False(Prefs.HasKey(key), key);
+        var warnings = _log.Of(LogType.Warning).ToList();
+        Assert.Equal(bad.Length + 1, warnings.Count);
+        foreach (string key in bad) Assert.Single(warnings, w => w.Contains($"\"{key}\"", StringComparison.Ordinal));
+        Assert.True(Prefs.LoadLostData);
+        Assert.Single(DamagedCopies());
+    }
+
+    [Fact]
+    public void A_byte_order_mark_and_invalid_utf8_cost_nothing_but_the_bad_bytes()
+    {
+        byte[] start = { 0xEF, 0xBB, 0xBF };
+        byte[] json = System.Text.Encoding.UTF8.GetBytes("{\"strings\":{\"Name\":\"ab__cd\",\"Other\":\"ok\"},\"ints\":{\"Coin\":12345}}");
+        int at = Array.IndexOf(json, (byte)'_');
+        json[at] = 0xFF;
+        json[at + 1] = 0xC3; // a lead byte with no continuation
+        File.WriteAllBytes(PrefsFile, start.Concat(json).ToArray());
+
+        Restart();
+
+        Assert.Equal("ab\uFFFD\uFFFDcd", Prefs.GetString("Name"));
+        Assert.Equal("ok", Prefs.GetString("Other"));
+        Assert.Equal(12345, Prefs.GetInt("Coin"));
+        Assert.Empty(_log.Lines);
+        Assert.False(Prefs.LoadLostData);
+    }
+
+    [Fact]
+    public void Each_damaged_launch_gets_its_own_copy()
+    {
+        File.WriteAllText(PrefsFile, "{\"ints\":{\"a\":\"x\"}}");
+        Restart();
+        Prefs.SetInt("b", 1);
+        Prefs.Save();
+        File.WriteAllText(PrefsFile, "{ broken");
+        Restart();
+
+        var copies = DamagedCopies().Select(n => File.ReadAllText(_folder.File(n))).Order(StringComparer.Ordinal).ToArray();
+        Assert.Equal(new[] { "{ broken", "{\"ints\":{\"a\":\"x\"}}" }, copies);
     }
 
     [Fact]
@@ -312,7 +392,7 @@ public sealed class PrefsTests : IDisposable
         }
 
         Assert.Equal(saved, File.ReadAllText(PrefsFile));
-        Assert.False(File.Exists(_folder.File(Prefs.BadFileName)));
+        Assert.Empty(DamagedCopies());
         Restart();
         Assert.Equal(500, Prefs.GetInt("Coins"));
     }

@@ -237,6 +237,22 @@ public class WidgetTests
         Assert.Equal(["value:Zo<b>", "value:Zo<b", "submit:Zo<b", "end:Zo<b"], events);
     }
 
+    [Theory]
+    [InlineData("a\u202Eb", "ab")]
+    [InlineData("\u202A\u202B\u202C\u202Dx\u2066\u2067\u2068\u2069", "x")]
+    [InlineData("l\u200Er\u200F\u061C", "lr")]
+    [InlineData("t\tu\u0007", "tu")]
+    [InlineData("\u0627\u0644\u200D", "\u0627\u0644\u200D")]
+    public void Control_and_direction_characters_cannot_be_typed(string typed, string kept)
+    {
+        var (ui, field, _) = FieldScene();
+        ui.Click(540, 960);
+        ui.Input.Type(typed);
+        ui.Loop.Step(0.016f);
+        Assert.Equal(kept, field.Text);
+        Assert.Equal(kept, InputField.WithoutRefused(typed));
+    }
+
     [Fact]
     public void The_limit_caps_typing_and_a_press_elsewhere_ends_the_edit_without_submitting()
     {

@@ -100,6 +100,9 @@ public sealed class BackendHarness : IDisposable
         StartProcess();
     }
 
+    /// <summary>The process is killed (nothing is saved, no answer still on its way is taken) and the next starts on the same data folder.</summary>
+    public void Crash() => StartProcess();
+
     private void StartProcess()
     {
         Loop = new GameLoop();

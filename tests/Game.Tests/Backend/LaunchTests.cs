@@ -162,6 +162,28 @@ public class LaunchTests
     }
 
     [Fact]
+    public void A_huge_answer_is_refused_kept_nowhere_and_logged_by_its_head_only()
+    {
+        using var harness = new BackendHarness();
+        var server = harness.Server!;
+        server.Script("/v2/data/event", TestBackend.Answer.Ok("\"" + new string('a', WebRequest.MaxAnswerBytes - 2) + "\""));
+        Launch(harness);
+        Kelvo.SendCustomEvent("big_answer", (CustomData?)null);
+        Assert.True(harness.RunUntil(() => harness.HasLine("Post Success")));
+        Assert.All(harness.Lines, l => Assert.InRange(l.Message.Length, 0, 2 * KelvoLogger.MaxBodyChars));
+        long cache = new FileInfo(Path.Combine(harness.DataFolder, KelvoBase.KELVO_REMOTE_DATA_STR)).Length;
+
+        server.Script(TestBackend.InitPath, TestBackend.Answer.Ok("{\"configs\":[],\"user_tag\":\"" + new string('w', 10 << 20) + "\"}"));
+        harness.Restart();
+        Launch(harness);
+
+        Assert.False(KelvoNetwork.isInitRequestSuccess);
+        Assert.Equal(4, RemoteConfigs.Get<int>("first-inter-level"));
+        Assert.Equal(cache, new FileInfo(Path.Combine(harness.DataFolder, KelvoBase.KELVO_REMOTE_DATA_STR)).Length);
+        Assert.All(harness.Lines, l => Assert.InRange(l.Message.Length, 0, 2 * KelvoLogger.MaxBodyChars));
+    }
+
+    [Fact]
     public void Records_of_a_launch_whose_open_failed_wait_in_the_file_and_go_after_a_good_launch()
     {
         using var harness = new BackendHarness();

@@ -183,7 +183,7 @@ public class QueueTests
     }
 
     [Fact]
-    public void Focus_loss_writes_failed_then_queued_records_to_the_file_and_focus_gain_reads_them_back()
+    public void Focus_loss_writes_failed_then_queued_records_and_the_next_launch_reads_them_back()
     {
         var (harness, _) = Ready(openSucceeded: false);
         using var __ = harness;
@@ -195,14 +195,19 @@ public class QueueTests
 
         Application.SetFocus(false);
 
-        Assert.Empty(RequestQueueSystem.requestQueue);
-        Assert.Empty(RequestQueueSystem.failedRequestQueue);
         string file = DataFiles.Read(RequestQueueSystem.QUEUE_DATA_FILE)!;
         Assert.StartsWith("{\"queue\":[{\"url\":", file);
         var stored = Json.Deserialize<QueueData>(file).queue;
         Assert.Equal(new[] { "f1", "f2", "q1", "q2", "q3" }, stored.Select(r => Json.Deserialize<EventData>(r.data).type));
 
+        // Memory stays the truth while the game runs: a gain of focus adds nothing twice.
         Application.SetFocus(true);
+        Assert.Equal(5, RequestQueueSystem.Owed.Count());
+
+        harness.Restart(closeWindow: false);
+        Environment.SetEnvironmentVariable(KelvoBase.BackendUrlVariable, "https://backend.example");
+        harness.AddClient(k => k.initManually = true);
+        harness.Frames(1);
 
         Assert.Equal(5, RequestQueueSystem.failedRequestQueue.Count);
         Assert.All(RequestQueueSystem.failedRequestQueue, r => Assert.Equal(0, r.tryCount));
@@ -254,9 +259,11 @@ public class QueueTests
         Directory.CreateDirectory(Path.Combine(harness.DataFolder, RequestQueueSystem.QUEUE_DATA_FILE + ".tmp"));
 
         RequestQueueSystem.SaveQueues();
-        Assert.Equal(2, RequestQueueSystem.failedRequestQueue.Count);
         RequestQueueSystem.RebuildQueue();
 
-        Assert.Equal(new[] { "old", "new" }, RequestQueueSystem.failedRequestQueue.Select(r => Json.Deserialize<EventData>(r.data).type));
+        // (the write's error lines are reported as monitoring records of their own)
+        Assert.Equal(new[] { "old", "new" }, RequestQueueSystem.Owed.Where(r => r.requestType == KelvoRequest.RequestType.EVENT)
+            .Select(r => Json.Deserialize<EventData>(r.data).type));
+        Assert.Contains("old", DataFiles.Read(RequestQueueSystem.QUEUE_DATA_FILE));
     }
 }

@@ -123,6 +123,8 @@ public class RemoteConfigsTests
     [InlineData("")]
     [InlineData("{\"configs\":[{\"key\":")]
     [InlineData("[]")]
+    [InlineData("null")]
+    [InlineData("\u0000\u0001garbage")]
     public void An_unreadable_cache_file_is_reported_and_ignored(string content)
     {
         using var harness = new BackendHarness(withServer: false);
@@ -133,6 +135,27 @@ public class RemoteConfigsTests
 
         Assert.Null(RemoteConfigs.RemoteContainer);
         bool reported = RequestQueueSystem.requestQueue.Any(r => r.data.Contains("\"type\":\"json_convert_error\""));
-        Assert.Equal(content.Length > 0, reported);
+        Assert.Equal(content.Length > 0 && content != "null", reported);
+    }
+
+    [Fact]
+    public void A_cache_with_a_byte_order_mark_or_bad_bytes_still_reads_and_an_oversized_one_is_left_unread()
+    {
+        using var harness = new BackendHarness(withServer: false);
+        harness.AddClient(k => k.initManually = true);
+        string path = Path.Combine(harness.DataFolder, KelvoBase.KELVO_REMOTE_DATA_STR);
+        byte[] json = System.Text.Encoding.UTF8.GetBytes("{\"configs\":[{\"key\":\"name\",\"value\":\"a_b\"},{\"key\":\"n\",\"value\":\"4\"}]}");
+        json[Array.IndexOf(json, (byte)'_')] = 0xFF;
+        File.WriteAllBytes(path, new byte[] { 0xEF, 0xBB, 0xBF }.Concat(json).ToArray());
+
+        RemoteConfigs.TryGetLocalRemoteContainer();
+        Assert.Equal("a\uFFFDb", RemoteConfigs.RemoteContainer!.configs[0].value);
+        Assert.Equal("4", RemoteConfigs.RemoteContainer.configs[1].value);
+
+        RemoteConfigs.RemoteContainer = null;
+        File.WriteAllText(path, "{\"configs\":[],\"user_tag\":\"" + new string('x', Utilities.MaxRecordFileBytes) + "\"}");
+        RemoteConfigs.TryGetLocalRemoteContainer();
+        Assert.Null(RemoteConfigs.RemoteContainer);
+        Assert.Contains(harness.Lines, l => l.Type == LogType.Warning && l.Message.Contains("larger than"));
     }
 }

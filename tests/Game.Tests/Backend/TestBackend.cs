@@ -51,6 +51,12 @@ public sealed class TestBackend : IDisposable
 
     public IReadOnlyList<Arrival> Arrivals => _arrivals.ToArray();
 
+    /// <summary>The most requests that were being answered at the same time.</summary>
+    public int MaxConcurrent => _maxConcurrent;
+
+    private int _concurrent;
+    private int _maxConcurrent;
+
     public IReadOnlyList<Arrival> ArrivalsAt(string path) => _arrivals.Where(a => a.Path == path).ToArray();
 
     /// <summary>The next request to <paramref name="path"/> gets this answer; unscripted requests get the default one.</summary>
@@ -72,7 +78,22 @@ public sealed class TestBackend : IDisposable
             {
                 return;
             }
-            _ = Task.Run(() => Handle(context));
+            _ = Task.Run(async () =>
+            {
+                int now = Interlocked.Increment(ref _concurrent);
+                int seen;
+                while (now > (seen = _maxConcurrent) && Interlocked.CompareExchange(ref _maxConcurrent, now, seen) != seen)
+                {
+                }
+                try
+                {
+                    await Handle(context).ConfigureAwait(false);
+                }
+                finally
+                {
+                    Interlocked.Decrement(ref _concurrent);
+                }
+            });
         }
     }
 

@@ -39,6 +39,23 @@ public class WebRequestTests
         Assert.Equal("application/json", arrival.Headers["Content-Type"]);
     }
 
+    [Theory]
+    [InlineData(200, WebRequest.MaxAnswerBytes, WebRequestResult.Success)]
+    [InlineData(200, WebRequest.MaxAnswerBytes + 1, WebRequestResult.DataProcessingError)]
+    [InlineData(200, 10 * 1024 * 1024, WebRequestResult.DataProcessingError)]
+    [InlineData(500, 10 * 1024 * 1024, WebRequestResult.ProtocolError)]
+    public void An_answer_body_over_the_cap_is_refused_and_not_kept(int status, int size, WebRequestResult result)
+    {
+        using var server = new TestBackend(BackendHarness.AppId, BackendHarness.Secret);
+        server.Script(TestBackend.UserPath, new TestBackend.Answer(status, new string('x', size)));
+
+        var request = PostAndWait(server.BaseUrl + TestBackend.UserPath, "{}");
+
+        Assert.Equal(result, request.Result);
+        Assert.Equal(status, request.ResponseCode);
+        Assert.Equal(size <= WebRequest.MaxAnswerBytes ? size : 0, request.Text.Length);
+    }
+
     [Fact]
     public void Headers_go_out_in_the_order_they_were_set()
     {

@@ -53,6 +53,23 @@ public class ItemPageTabTests : WardrobeFixture
         Assert.NotEmpty(Wardrobe.createdItemPages);
     }
 
+    [Fact]
+    public void An_empty_legends_tab_says_why_and_the_note_leaves_once_a_tab_has_tiles()
+    {
+        OpenItemPage();
+        Press(Category(MarketCategoryType.LEGENDS).Transform);
+        Loop.RunFrames(2, Frame);
+        var note = Wardrobe.middleMenu!.SceneObject.GetComponent<_Main.Scripts.Views.Menu.ItemPageEmptyNote>()!.label!;
+        Assert.Empty(Tiles);
+        Assert.True(note.SceneObject.ActiveInHierarchy);
+        Assert.Equal(_Main.Scripts.Views.Menu.ItemPageEmptyNote.NoLegends, note.Value);
+
+        Press(Category(MarketCategoryType.ITEM).Transform);
+        Loop.RunFrames(2, Frame);
+        Assert.NotEmpty(Tiles);
+        Assert.False(note.SceneObject.ActiveInHierarchy);
+    }
+
     [Theory]
     [InlineData(930f, 3, 20)]
     [InlineData(1000f, 3, 55)]

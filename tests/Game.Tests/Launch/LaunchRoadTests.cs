@@ -57,6 +57,76 @@ public class LaunchRoadTests
     }
 
     [Fact]
+    public void A_damaged_preference_file_keeps_what_reads_is_kept_aside_and_the_player_is_told()
+    {
+        using var road = new LaunchRoad(withServer: false);
+        string prefs = Path.Combine(road.Harness.DataFolder, Prefs.FileName);
+        File.WriteAllBytes(prefs, new byte[] { 0xEF, 0xBB, 0xBF }.Concat(System.Text.Encoding.UTF8.GetBytes(
+            "{\"ints\":{\"Coin\":12345,\"Ticket\":\"7\",\"Star\":true},\"strings\":{\"PlayerName\":\"Zo\u00eb\"},\"floats\":{\"x\":")).ToArray());
+        road.Restart();
+
+        Assert.True(road.Boot(), "the game scene did not open");
+        road.Harness.Loop.Run(seconds: SavedProgressNotice.DelaySeconds + 0.3f);
+
+        Assert.Equal(12345, PlayerPrefKeys.Coin);
+        Assert.Equal("Zo\u00eb", Prefs.GetString("PlayerName"));
+        var toast = SceneObject.FindFirstObjectOfType<MessageSender>()!.messageHolders.FirstOrDefault(h => h.SceneObject.ActiveSelf);
+        Assert.Equal(SavedProgressNotice.Message, toast?.SceneObject.GetComponentInChildren<Text>()?.Value);
+        Assert.Single(Directory.GetFiles(road.Harness.DataFolder, Prefs.BadFileName + "-*"));
+        Assert.False(Prefs.HasKey("Ticket"));
+
+        road.Restart();
+        Assert.True(road.Boot(), "the second launch did not open the game scene");
+        road.Harness.Loop.Run(seconds: SavedProgressNotice.DelaySeconds + 0.3f);
+        Assert.Equal(12345, PlayerPrefKeys.Coin);
+        Assert.DoesNotContain(SceneObject.FindFirstObjectOfType<MessageSender>()!.messageHolders, h => h.SceneObject.ActiveSelf &&
+            h.SceneObject.GetComponentInChildren<Text>()?.Value == SavedProgressNotice.Message);
+    }
+
+    [Fact]
+    public void The_launch_loads_the_shipped_remote_info_and_the_game_scene_stores_the_last_open_date()
+    {
+        using var road = new LaunchRoad(withServer: true);
+        var server = road.Harness.Server!;
+        var answer = Json.Deserialize<InitResponse>(SampleAnswer());
+        answer.configs = answer.configs.Where(c => c.key != "shoot-bar-settings")
+            .Append(new RemoteConfigData { key = "shoot-bar-settings", value = "{\"shootTime\":5.5,\"cursorSpeed\":2.0}" }).ToArray();
+        server.Script(TestBackend.InitPath, TestBackend.Answer.Ok(Json.Serialize(answer)));
+        Assert.False(Prefs.HasKey("LastOpenDate"));
+
+        Assert.True(road.Boot(), "the game scene did not open");
+
+        var shootBar = Resources.Load<ShootBarSettingsSO>(nameof(ShootBarSettingsSO))!;
+        Assert.Equal((5.5f, 2.0f), (shootBar.RemoteInfo.shootTime, shootBar.RemoteInfo.cursorSpeed));
+        Assert.True(Prefs.HasKey("LastOpenDate"));
+        Assert.InRange(PlayerPrefKeys.LastOpenDate, DateTime.Now.AddMinutes(-1), DateTime.Now.AddMinutes(1));
+    }
+
+    [Fact]
+    public void With_the_network_check_set_an_offline_launch_waits_on_the_prompt_and_goes_on_when_the_network_returns()
+    {
+        using var road = new LaunchRoad(withServer: true);
+        string settings = Path.Combine(DataAssets.DataFolder, KelvoBase.SettingsAssetName + DataAssets.Extension);
+        File.WriteAllText(settings, File.ReadAllText(settings).TrimEnd().TrimEnd('}') + ",\"NetworkCheckActive\":true}");
+        DataAssets.ClearCache();
+        DeviceInfo.ReachabilityOverride = NetworkReachability.NotReachable;
+
+        ZorbinGame.Boot();
+        road.Harness.Frames(120);
+        Assert.NotEqual(RunnerTrainingScene.Name, SceneManager.ActiveScene.Name);
+        var prompt = SceneObject.FindFirstObjectOfType<NetworkOfflinePrompt>();
+        Assert.NotNull(prompt);
+        Assert.True(prompt!.SceneObject.ActiveInHierarchy);
+        Assert.Empty(road.Harness.Server!.Arrivals);
+        prompt.targetButton!.OnClick.Invoke();
+        Assert.True(prompt.SceneObject.ActiveInHierarchy);
+
+        DeviceInfo.ReachabilityOverride = NetworkReachability.ReachableViaLocalAreaNetwork;
+        Assert.True(road.Harness.RunUntil(() => SceneManager.ActiveScene.Name == RunnerTrainingScene.Name, realSeconds: 10));
+        Assert.Equal(TestBackend.UserPath, road.Harness.Server!.Arrivals[0].Path);
+    }
+
+    [Fact]
     public void A_bad_value_from_the_backend_keeps_the_built_in_one_and_the_launch_goes_on()
     {
         using var road = new LaunchRoad(withServer: true);

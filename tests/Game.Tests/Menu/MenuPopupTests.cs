@@ -53,6 +53,19 @@ public class MenuPopupTests : MenuFixture
     }
 
     [Fact]
+    public void A_restore_tells_the_player_how_it_ended()
+    {
+        OpenMenu();
+        new SceneObject("InAppPurchaser").AddComponent<InAppPurchaser>();
+        OpenSettings().btnRestore!.OnClick.Invoke();
+        Loop.Run(0.3f);
+        var shown = SceneManager.ActiveScene.RootObjects.SelectMany(r => r.GetComponentsInChildren<Text>(false))
+            .Where(t => t.IsActiveAndEnabled).Select(t => t.Value).ToList();
+        Assert.Contains(RestoreNotice.StoreNotReady, shown);
+        Assert.DoesNotContain(RestoreNotice.Restored, shown);
+    }
+
+    [Fact]
     public void The_settings_button_steps_aside_for_the_run()
     {
         OpenMenu();

@@ -36,6 +36,37 @@ public class NameAndFlagTests : MenuFixture
         Assert.Equal("PLAYER", ((Text)popup.txtImInputField!.Placeholder!).Value);
     }
 
+    [Fact]
+    public void A_typed_name_with_tags_and_direction_marks_is_stored_and_drawn_as_plain_text()
+    {
+        PlayerPrefKeys.Ticket = 1;
+        OpenMenu();
+        var popup = OpenPopup();
+        Press(popup.txtImInputField!.Transform);
+        Pointer.Type("<size=250>\u202EZo\u2066");
+        Loop.Step(1 / 60f);
+        Pointer.TapKey(Key.Enter);
+        Loop.Step(1 / 60f);
+        Assert.Equal("<size=250>Zo", popup.txtImInputField.Text);
+        Assert.False(popup.txtImInputField.TextComponent!.RichText);
+
+        popup.btnClaim!.OnClick.Invoke();
+        Loop.Run(0.5f);
+
+        Assert.Equal("<SIZE=250>ZO", PlayerPrefKeys.PlayerName);
+        Assert.False(Badge.txtUsername!.RichText);
+        Assert.Equal("<SIZE=250>ZO", Badge.txtUsername.PlainText);
+        var training = SceneObject.FindFirstObjectOfType<TrainingPageUserNameAndLevel>();
+        Assert.NotNull(training);
+        training!.UpdateStats();
+        Assert.False(training.txtUsername!.RichText);
+        Assert.Equal("<SIZE=250>ZO", training.txtUsername.PlainText);
+
+        // A name edited into the stored file is cleaned the same way.
+        Prefs.SetString("PlayerName", "e\u202Ev\u200Fil");
+        Assert.Equal("EVIL", PlayerPrefKeys.PlayerName);
+    }
+
     [Theory]
     [InlineData("john", -1, "JOHN", 17)]
     [InlineData("", 5, "PLAYER", 5)]

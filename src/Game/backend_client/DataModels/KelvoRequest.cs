@@ -31,6 +31,12 @@ public class KelvoRequest
     public string userId = string.Empty;
     public RequestType requestType;
 
+    /// <summary>Real-time milliseconds (monotonic) of the last try, for the retry wait; unknown until first needed.</summary>
+    internal long retryClockMs = long.MinValue;
+
+    /// <summary>Whether the queue file holds this record, so it may be handed to the plugin.</summary>
+    internal bool persisted;
+
     public KelvoRequest()
     {
     }

@@ -14,7 +14,12 @@ public class MainPageNameAndFlag : Behaviour
 
     public void UpdateStats()
     {
-        if (txtUsername != null) txtUsername.Value = PlayerPrefKeys.PlayerName;
+        if (txtUsername != null)
+        {
+            // A typed name is plain text: tags in it are shown, never obeyed.
+            txtUsername.RichText = false;
+            txtUsername.Value = PlayerPrefKeys.PlayerName;
+        }
         if (imgUserFlag != null) imgUserFlag.SpriteId = (referenceManager ?? ReferenceManager.Instance)?.GetFlagSpriteFromId(PlayerPrefKeys.PlayerFlagId);
     }
 

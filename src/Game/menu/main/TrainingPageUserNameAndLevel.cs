@@ -11,7 +11,12 @@ public class TrainingPageUserNameAndLevel : Behaviour
 
     public void UpdateStats()
     {
-        if (txtUsername != null) txtUsername.Value = PlayerPrefKeys.PlayerName;
+        if (txtUsername != null)
+        {
+            // A typed name is plain text: tags in it are shown, never obeyed.
+            txtUsername.RichText = false;
+            txtUsername.Value = PlayerPrefKeys.PlayerName;
+        }
         if (txtLevel != null) txtLevel.Value = Codes.GetLevel().ToString(CultureInfo.InvariantCulture);
         if (imgUserFlag != null) imgUserFlag.SpriteId = (referenceManager ?? ReferenceManager.Instance)?.GetFlagSpriteFromId(PlayerPrefKeys.PlayerFlagId);
     }

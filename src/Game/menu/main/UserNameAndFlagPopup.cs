@@ -138,7 +138,11 @@ public class UserNameAndFlagPopup : MenuPopup
     {
         base.FetchReference();
         InputFlagId = -1;
-        if (txtImInputField?.Placeholder is Text placeholder) placeholder.Value = PlayerPrefKeys.PlayerName;
+        if (txtImInputField?.Placeholder is Text placeholder)
+        {
+            placeholder.RichText = false;
+            placeholder.Value = PlayerPrefKeys.PlayerName;
+        }
     }
 
     protected override void InitAction()

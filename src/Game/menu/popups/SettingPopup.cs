@@ -25,7 +25,8 @@ public class SettingPopup : MenuPopup
     public void Btn_Restore()
     {
         AnalyticsManager.CustomEventWithoutLevel(RestoreEvent);
-        InAppPurchaser.Instance?.RestorePurchases();
+        var purchaser = InAppPurchaser.Instance;
+        RestoreNotice.Around(purchaser, () => purchaser?.RestorePurchases());
         RestoreAction?.Invoke();
         Hide();
     }

@@ -11,10 +11,10 @@ public static class FtueView
 {
     /// <summary>Above the run's start canvas.</summary>
     public const int SortOrder = 6;
-    /// <summary>Height of the hint when the start panel opens alone.</summary>
-    public const float FirstY = 760f;
-    /// <summary>Higher, clear of the runner upgrade popup that opens with the start panel.</summary>
-    public const float LastY = 1060f;
+    /// <summary>Height of the hint when the start panel opens alone: under the runner's feet, above the bottom bar.</summary>
+    public const float FirstY = 590f;
+    /// <summary>The same place when the runner upgrade popup opens with the start panel: its cards stand above the runner.</summary>
+    public const float LastY = FirstY;
     public const float DragHalfWidth = 260f;
     private const float HandSpeed = 520f;
     private static readonly Color HandColor = new(1f, 0.86f, 0.72f, 1f);
@@ -68,12 +68,12 @@ public static class FtueView
     {
         var hand = new SceneObject("Hand", parent.Transform, rect: true);
         var rect = hand.RectTransform!;
-        rect.SizeDelta = new Vector2(120f, 200f);
+        rect.SizeDelta = new Vector2(90f, 140f);
         rect.Pivot = new Vector2(0.5f, 1f);
-        var finger = Shape(hand, "Finger", Sprites.RoundedRect, new Vector2(44f, 120f), HandColor);
+        var finger = Shape(hand, "Finger", Sprites.RoundedRect, new Vector2(34f, 84f), HandColor);
         finger.RectTransform!.AnchorMin = finger.RectTransform.AnchorMax = new Vector2(0.5f, 1f);
         finger.RectTransform.Pivot = new Vector2(0.5f, 1f);
-        var palm = Shape(hand, "Palm", Sprites.Circle, new Vector2(120f, 120f), HandColor);
+        var palm = Shape(hand, "Palm", Sprites.Circle, new Vector2(90f, 90f), HandColor);
         palm.RectTransform!.AnchorMin = palm.RectTransform.AnchorMax = new Vector2(0.5f, 0f);
         palm.RectTransform.Pivot = new Vector2(0.5f, 0f);
         return rect;

@@ -75,6 +75,8 @@ public static class RewardScreenView
             // The narrow end areas put their factor a line lower, clear of their neighbours'.
             float labelY = width < 100f ? -150f : -100f;
             var label = LevelEndWidgets.Label(bar, "Label" + (MultiplyArea)i, new Vector2(area.RectTransform.AnchoredPosition.X, labelY), new Vector2(Math.Max(width, 140f), 70f), 40f);
+            // A factor is one short word ("1.5x"); wrapped, its end dropped under the bar.
+            label.WordWrap = false;
             if (colors[i] == RedArea) red.Add(label);
             else if (colors[i] == OrangeArea) orange.Add(label);
             else if (colors[i] == YellowArea) yellow.Add(label);

@@ -56,6 +56,7 @@ public static class CharacterView
             {
                 r.Mesh = PrimitiveMesh.Sphere;
                 r.Color = Runner.RunnerTemplates.BallColors[band];
+                r.Material.TextureId = _Main.Scripts.Views.Wear.WearPatterns.BallTexture;
             });
             balls.Add(ball);
         }

@@ -72,10 +72,16 @@ internal static class EventViewWidgets
     }
 
     /// <summary>The round X at the body's top right.</summary>
+    /// <summary>
+    /// The close button on the window's top-right corner; on a window nearly as wide as the screen it moves
+    /// in so that all of it stays on screen (the windows stand centred on the 1080-wide reference screen).
+    /// </summary>
     public static Button Close(RectTransform holder)
     {
+        const float size = 110f, screenMargin = 14f;
         var half = holder.SizeDelta / 2f;
-        return Button(holder, "Exit", new Vector2(half.X - 40f, half.Y - 10f), new Vector2(110f, 110f), BadgeColor, CloseText, 60f, out _);
+        float x = MathF.Min(half.X - 40f, 1080f / 2f - screenMargin - size / 2f);
+        return Button(holder, "Exit", new Vector2(x, half.Y - 10f), new Vector2(size, size), BadgeColor, CloseText, 60f, out _);
     }
 
     public static Image Icon(Transform parent, string name, Vector2 position, Vector2 size, string? sprite)

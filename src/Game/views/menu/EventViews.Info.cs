@@ -14,9 +14,9 @@ public static partial class EventViews
     /// <summary>The lines of the pass explainer, each with its picture.</summary>
     public static readonly (string Icon, string Text)[] PassGuideLines =
     {
-        (EventIcons.Xp, "Play runs to earn XP and level up."),
+        (EventIcons.Xp, "Collect XP from the daily and mega rewards to level up."),
         (EventIcons.Gift, "Each level opens rewards in the level pass."),
-        (EventIcons.Cup, "Win cups to open the steps of the ring pass."),
+        (EventIcons.Cup, "Collect cups to open the steps of the ring pass."),
         ("ring_epic", "Rings raise your stats for good."),
         (EventIcons.Lock, "Unlock EPIC and LEGENDARY for more rewards."),
     };

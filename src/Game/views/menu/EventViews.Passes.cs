@@ -8,7 +8,7 @@ public static partial class EventViews
 {
     public const string LevelPassTitle = "LEVEL PASS";
     public const string RingPassTitle = "RING PASS";
-    public const string LevelBarHelp = "Play runs to earn XP. Every level opens new rewards!";
+    public const string LevelBarHelp = "XP comes from the daily and mega rewards. Every level opens new rewards!";
     public const string CupPanelHelp = "TAP FOR HELP";
     public static readonly string[] TrackNames = { "FREE", "EPIC", "LEGENDARY" };
     private const float RowHeight = 220f;

@@ -203,6 +203,7 @@ public static class ItemPageView
             l.ChildAlignment = TextAnchor.MiddleCenter;
         });
 
+        ItemPageEmptyNote.Build(middle, controller);
         controller.pageSnapView = view;
         controller.middleMenu = middle;
         controller.pageFakeHideHolder = cover.SceneObject;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using _Main.Scripts.Views.Wear;
 using Zorbin.Engine;
 
 namespace _Main.Scripts.Views.Menu;
@@ -24,8 +25,13 @@ public static class ItemPageViewFaces
         foreach (var asset in registry.CharacterItemDataSos)
         {
             var item = asset.CharacterItemData;
-            var layers = Layers(item, colors);
-            foreach (string id in new[] { item.ItemShopSprite, item.ItemClaimSprite, item.ItemShopPortreSprite })
+            var layers = item.IsVipPackage ? Likeness(item, registry, colors) : Layers(item, colors);
+            // A package's offers stand its drawn likeness where the shop picture would be, so the package
+            // gets a wardrobe portrait and a claim picture but no shop picture to cover the likeness.
+            var ids = item.IsVipPackage
+                ? new[] { item.ItemClaimSprite, item.ItemShopPortreSprite }
+                : new[] { item.ItemShopSprite, item.ItemClaimSprite, item.ItemShopPortreSprite };
+            foreach (string id in ids)
                 if (id.Length > 0 && !Sprites.TryGet(id, out _)) Sprites.Register(new Sprite(id, Size, Size, () => Paint(Size, layers)));
         }
         foreach (var colour in colors)
@@ -33,9 +39,21 @@ public static class ItemPageViewFaces
                 Sprites.Register(new Sprite(colour.Sprite, Size, Size, () => Sprites.Resolve(Sprites.Circle).Pixels ?? Array.Empty<byte>()));
     }
 
-    private static (Func<Vector2, bool> Shape, Color Color)[] Layers(CharacterItemData item, IReadOnlyList<CharacterItemColorDataSo> colors)
+    private static (Func<Vector2, bool> Shape, Func<Vector2, Color> Color)[] Layers(CharacterItemData item, IReadOnlyList<CharacterItemColorDataSo> colors)
     {
         var color = item.ItemMaterials.Length > 0 ? CharacterWearLooks.Material(item.ItemMaterials[0], colors).Color : Gold;
+        // A garment with a pattern shows it in the colour it is first worn in: its default colour, else its own.
+        var worn = color;
+        if (item.IsColorable)
+            foreach (var option in colors)
+                if (option.ColorId == item.DefaultCharacterItemColorId && Color.TryParseHtml(option.Color, out var value))
+                    worn = value;
+        var pattern = item.BodyRegion switch
+        {
+            BodyRegion.UPPERBODY => WearPatterns.PictureOf(item.Texture2D, worn, new Vector2(0.25f, 0.14f), new Vector2(0.75f, 0.9f)),
+            BodyRegion.DOWNBODY => WearPatterns.PictureOf(item.Texture2D, worn, new Vector2(0.2f, 0.26f), new Vector2(0.8f, 0.8f)),
+            _ => null,
+        };
         var dark = Color.Lerp(color, Color.Black, 0.35f);
         Func<Vector2, bool> main = item.BodyRegion switch
         {
@@ -51,11 +69,48 @@ public static class ItemPageViewFaces
             _ => Band,
         };
         Func<Vector2, bool> shadow = p => main(p - new Vector2(0.03f, 0.04f));
-        var layers = new List<(Func<Vector2, bool>, Color)> { (shadow, Shadow) };
-        if (item.BodyRegion is BodyRegion.HAIR or BodyRegion.BEARD) layers.Add((Disc(0.5f, 0.58f, 0.3f), Face));
-        layers.Add((main, color));
-        layers.Add((Trim(item.BodyRegion), dark));
+        var layers = new List<(Func<Vector2, bool>, Func<Vector2, Color>)> { (shadow, _ => Shadow) };
+        if (item.BodyRegion is BodyRegion.HAIR or BodyRegion.BEARD) layers.Add((Disc(0.5f, 0.58f, 0.3f), _ => Face));
+        if (pattern != null)
+        {
+            // The pattern is the trim; an outline keeps a light garment apart from a light tile.
+            layers.Add((main, _ => Color.Lerp(worn, Color.Black, 0.45f)));
+            layers.Add((p => main(p + new Vector2(0.012f, 0f)) && main(p - new Vector2(0.012f, 0f)) && main(p + new Vector2(0f, 0.012f)) && main(p - new Vector2(0f, 0.012f)), pattern));
+            return layers.ToArray();
+        }
+        layers.Add((main, _ => color));
+        layers.Add((Trim(item.BodyRegion), _ => dark));
         return layers.ToArray();
+    }
+
+    /// <summary>A VIP package's portrait: a head and shoulders in the colours of the package's hair, jersey and skin.</summary>
+    private static (Func<Vector2, bool> Shape, Func<Vector2, Color> Color)[] Likeness(
+        CharacterItemData package, ReferenceManager registry, IReadOnlyList<CharacterItemColorDataSo> colors)
+    {
+        Color hair = Color.FromBytes(40, 28, 20), jersey = Gold;
+        Func<Vector2, Color>? pattern = null;
+        foreach (string id in package.VipItemIds)
+        {
+            if (registry.GetCharacterItemDataFromId(id)?.CharacterItemData is not { } member || member.ItemMaterials.Length == 0) continue;
+            var color = CharacterWearLooks.Material(member.ItemMaterials[0], colors).Color;
+            if (member.BodyRegion == BodyRegion.HAIR) hair = color;
+            if (member.BodyRegion == BodyRegion.UPPERBODY)
+            {
+                jersey = color;
+                pattern = WearPatterns.PictureOf(member.Texture2D, color, new Vector2(0.18f, 0.6f), new Vector2(0.82f, 1.2f));
+            }
+        }
+        Func<Vector2, bool> body = RoundBox(0.5f, 0.86f, 0.32f, 0.26f, 0.14f);
+        Func<Vector2, bool> head = Disc(0.5f, 0.4f, 0.2f);
+        Func<Vector2, bool> hairCut = p => Disc(0.5f, 0.37f, 0.215f)(p) && p.Y < 0.36f;
+        return new (Func<Vector2, bool>, Func<Vector2, Color>)[]
+        {
+            (p => body(p - new Vector2(0.03f, 0.03f)) || head(p - new Vector2(0.03f, 0.03f)), _ => Shadow),
+            (body, pattern ?? (_ => jersey)),
+            (RoundBox(0.5f, 0.62f, 0.07f, 0.06f, 0.03f), _ => Face),
+            (head, _ => Face),
+            (hairCut, _ => hair),
+        };
     }
 
     // A darker detail so each face reads as its kind: the jersey's number band, the shoe's sole, the lenses.
@@ -109,15 +164,20 @@ public static class ItemPageViewFaces
     private static float Side(Vector2 p, Vector2 a, Vector2 b) => (b.X - a.X) * (p.Y - a.Y) - (b.Y - a.Y) * (p.X - a.X);
 
     /// <summary>Each layer covers what lies under it by the share of sample points inside it.</summary>
-    internal static byte[] Paint(int size, (Func<Vector2, bool> Shape, Color Color)[] layers)
+    internal static byte[] Paint(int size, (Func<Vector2, bool> Shape, Color Color)[] layers) =>
+        Paint(size, layers.Select(l => (l.Shape, (Func<Vector2, Color>)(_ => l.Color))).ToArray());
+
+    /// <summary>Each layer covers what lies under it by the share of sample points inside it, in the colour it gives at the pixel's centre.</summary>
+    internal static byte[] Paint(int size, (Func<Vector2, bool> Shape, Func<Vector2, Color> Color)[] layers)
     {
         var rgba = new float[size * size * 4];
         float step = 1f / (size * Samples);
-        foreach (var (shape, color) in layers)
+        foreach (var (shape, paint) in layers)
         {
             for (int i = 0; i < size * size; i++)
             {
                 int x = i % size, y = i / size;
+                var color = paint(new Vector2((x + 0.5f) / size, (y + 0.5f) / size));
                 int inside = 0;
                 for (int s = 0; s < Samples * Samples; s++)
                     if (shape(new Vector2((x * Samples + s % Samples + 0.5f) * step, (y * Samples + s / Samples + 0.5f) * step))) inside++;

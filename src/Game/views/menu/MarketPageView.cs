@@ -89,8 +89,15 @@ public static class MarketPageView
             ?? throw new InvalidOperationException("The market needs the asset registry in the scene; build it first.");
         var view = LevelEndWidgets.Rect(parent, "MarketList", Vector2.Zero, Vector2.Zero);
         view.Stretch();
+        if (page != null)
+        {
+            // On the page the list ends above the bottom bar and the selected tab's icon standing out of it,
+            // so no card runs under them.
+            view.OffsetMin = new Vector2(0f, MenuView.BannerRoom + PageButtonView.SelectedRise);
+        }
         // An invisible face over the whole list, so a drag that starts between the cards scrolls it too.
         view.SceneObject.AddComponent<Image>(i => i.Color = Color.Clear);
+        view.SceneObject.AddComponent<Mask>(m => m.ShowMaskGraphic = false);
         var content = new SceneObject("Content", view, rect: true).RectTransform!;
         content.AnchorMin = new Vector2(0f, 1f);
         content.AnchorMax = Vector2.One;
@@ -99,8 +106,7 @@ public static class MarketPageView
         content.SceneObject.AddComponent<VerticalLayoutGroup>(l =>
         {
             l.Spacing = SectionSpacing;
-            // Room at the end for the bottom bar and the banner, which stand over the page's lowest part.
-            l.Padding = new RectOffset(0f, 0f, 20f, 420f);
+            l.Padding = new RectOffset(0f, 0f, 20f, 60f);
             l.ChildAlignment = TextAnchor.UpperCenter;
         });
         var scroll = view.SceneObject.AddComponent<ScrollRect>(s =>

@@ -43,7 +43,7 @@ public static class MenuView
     public static readonly PageType[] BarOrder = { PageType.Market, PageType.Training, PageType.Main, PageType.League, PageType.Item };
 
     public static readonly Color BarColor = new(0.09f, 0.1f, 0.18f, 0.96f);
-    public static readonly Color PillColor = new(0.05f, 0.06f, 0.12f, 0.72f);
+    public static readonly Color PillColor = new(0.05f, 0.06f, 0.12f, 0.93f);
     public static readonly Color GlowColor = new(0.45f, 0.75f, 1f, 0f);
 
     private static readonly Dictionary<PageType, Color> Backdrops = new()

@@ -12,6 +12,8 @@ public static class PageButtonView
 {
     public const float IconSize = 120f;
     public const float LabelHeight = 40f;
+    /// <summary>How far the selected button's icon and its badge stand out above the bar.</summary>
+    public const float SelectedRise = 120f;
     private static readonly Color BadgeColor = new(0.95f, 0.2f, 0.25f);
 
     public static PageButton Build(RectTransform bar, RectTransform sizer, PageType pageType)

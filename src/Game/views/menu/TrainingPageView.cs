@@ -14,8 +14,8 @@ namespace _Main.Scripts.Views.Menu;
 public static class TrainingPageView
 {
     public const int ShineFrames = 8;
-    private const float RowHeight = 250f;
-    private const float RowGap = 30f;
+    private const float RowHeight = 230f;
+    private const float RowGap = 22f;
     private const float DisplayWidth = 520f;
     private const float ButtonWidth = 380f;
     private const float ButtonHeight = 200f;
@@ -38,6 +38,10 @@ public static class TrainingPageView
         RegisterShine();
         var page = LevelEndWidgets.Rect(root, "TrainingPage", Vector2.Zero, Vector2.Zero);
         page.Stretch();
+        // The rows stand between the name plate at the top and the bottom bar with its selected tab, whose
+        // icon and badge stand out of the bar.
+        page.OffsetMin = new Vector2(0f, MenuView.BannerRoom + PageButtonView.SelectedRise);
+        page.OffsetMax = new Vector2(0f, -110f);
         var buttons = new List<StatUpgradeUi>();
         var stats = new[] { UpgradeType.Power, UpgradeType.ShootSpeed, UpgradeType.Range, UpgradeType.Income };
         for (int i = 0; i < stats.Length; i++)

@@ -6,7 +6,7 @@ namespace _Main.Scripts.Views.Runner;
 
 /// <summary>
 /// The pre-run upgrades of the start screen and the power bar of the run's screen, on one canvas over
-/// the start panel: four stat cards in a row near the bottom, each with its level, worn-item bonus
+/// the start panel: four stat cards in a row above the runner, each with its level, worn-item bonus
 /// and star price, and the alternative claim (ticket or video) laid over the price when it is offered;
 /// the power bar near the top with the balls of its band at both ends.
 /// </summary>
@@ -14,9 +14,10 @@ public static class PreRunUpgradeView
 {
     /// <summary>Over the start panel and under the menu pages: the main page lets it show and take presses, the other pages cover it.</summary>
     public const int SortOrder = 6;
-    public const float PanelY = 820f;
+    /// <summary>Between the power bar and the runner's head, clear of the runner and of the event columns.</summary>
+    public const float PanelY = 1124f;
     /// <summary>The row is drawn smaller so it fits between the main page's event columns; full size, its outer cards slid under those buttons and could not be pressed.</summary>
-    public const float PanelScale = 0.66f;
+    public const float PanelScale = 0.6f;
     /// <summary>On the start screen the power bar stands under the main page's level bar, between the event columns.</summary>
     public const float PowerBarY = 1300f;
     /// <summary>In the run it climbs to where the name badge was, just under the stage label, above most of the track's labels.</summary>

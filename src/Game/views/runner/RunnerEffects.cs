@@ -92,7 +92,8 @@ public static class RunnerEffects
         rect.AnchorMin = Vector2.Zero;
         rect.AnchorMax = Vector2.Zero;
         rect.SizeDelta = new Vector2(420f, 140f);
-        layer.Add(label.AddComponent<WorldLabel>(l => l.target = root.Transform));
+        var follow = label.AddComponent<WorldLabel>(l => l.target = root.Transform);
+        layer.Add(follow);
         var group = label.AddComponent<CanvasGroup>();
         var text = label.AddComponent<Text>(t =>
         {
@@ -103,6 +104,7 @@ public static class RunnerEffects
             t.WordWrap = false;
             t.RaycastTarget = false;
         });
+        follow.keepOnScreen = text;
         root.AddComponent<FloatingText>(f =>
         {
             f.canvasGroup = group;

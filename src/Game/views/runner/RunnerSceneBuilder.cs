@@ -107,11 +107,24 @@ public static class RunnerSceneBuilder
         ((RectTransform)panel.Transform).Stretch();
         panel.AddComponent<Image>(i => i.Color = new Color(0f, 0f, 0f, 0f));
         var tap = panel.AddComponent<RunnerTapToStart>();
-        var hint = Label(panel, "Hint", new Vector2(0.5f, 0.3f), 72f);
+        // Just above the runner's head, under the power bar and the pre-run cards.
+        var hint = Label(panel, "Hint", new Vector2(0.5f, 0.52f), 64f);
+        ((RectTransform)hint.Transform).SizeDelta = new Vector2(640f, 60f);
         hint.Value = TapToStartText;
 
         var stage = new SceneObject("StagePanel", canvas.Transform, rect: true);
         ((RectTransform)stage.Transform).Stretch();
+        // The title stands on a plate, so the track's far gates don't show through its letters.
+        var plate = new SceneObject("StagePlate", stage.Transform, rect: true);
+        var plateRect = (RectTransform)plate.Transform;
+        plateRect.AnchorMin = plateRect.AnchorMax = new Vector2(0.5f, 0.88f);
+        plateRect.SizeDelta = new Vector2(520f, 120f);
+        plate.AddComponent<Image>(i =>
+        {
+            i.SpriteId = Sprites.RoundedRect;
+            i.Color = _Main.Scripts.Views.Menu.MenuView.PillColor;
+            i.RaycastTarget = false;
+        });
         var stageText = Label(stage, "StageText", new Vector2(0.5f, 0.88f), 84f);
         stage.AddComponent<StagePanel>(s => s.stageText = stageText);
 

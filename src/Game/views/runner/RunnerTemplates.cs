@@ -28,6 +28,7 @@ public static class RunnerTemplates
         {
             r.Mesh = PrimitiveMesh.Sphere;
             r.Color = BallColors[band];
+            r.Material.TextureId = _Main.Scripts.Views.Wear.WearPatterns.BallTexture;
         });
         ball.AddComponent<SphereCollider>(c => c.IsTrigger = true);
         var movement = ball.AddComponent<RunnerBallMovement>();
