@@ -1,4 +1,3 @@
-using Zorbin.Engine;
 using Zorbin.Tests.Shared;
 
 namespace Zorbin.Engine.Tests.Storage;
@@ -19,7 +18,7 @@ public class TestDataFolderTests
         Assert.Equal(folder, Environment.GetEnvironmentVariable(TestDataFolder.Variable));
         Assert.Equal(folder, Application.DefaultDataPath());
         Assert.Empty(Directory.EnumerateFileSystemEntries(folder));
-        File.WriteAllText(Path.Combine(folder, "scratch"), run.ToString());
+        File.WriteAllText(Path.Combine(folder, "scratch"), run.ToString(Culture.Invariant));
         if (_seenByFirst == null) _seenByFirst = folder;
         else Assert.NotEqual(_seenByFirst, folder);
     }

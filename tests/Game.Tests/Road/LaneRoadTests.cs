@@ -1,3 +1,5 @@
+using Zorbin.Engine;
+
 namespace Zorbin.Game.Tests.Road;
 
 /// <summary>The first stage played in one lane from the start panel to the end: where the run ends depends on what the lane gave the runner.</summary>

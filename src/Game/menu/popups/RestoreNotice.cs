@@ -1,5 +1,3 @@
-using KX.Tundal;
-
 /// <summary>
 /// Tells the player how a purchase restore ended, with a toast: restored, not available on this device,
 /// or the store not reachable yet. Without it the settings popup just closed and nothing said why.
