@@ -6,9 +6,6 @@ namespace _Main.Scripts.Views.LevelEnd;
 /// <summary>The small building blocks of the level-end screens and popups: panels, labels and buttons.</summary>
 internal static class LevelEndWidgets
 {
-    public static readonly Color PanelColor = new(0.1f, 0.12f, 0.2f, 0.95f);
-    public static readonly Color ButtonColor = new(0.2f, 0.7f, 0.3f);
-    public static readonly Color QuietButtonColor = new(0.35f, 0.37f, 0.45f);
 
     public static RectTransform Rect(Transform parent, string name, Vector2 position, Vector2 size, bool active = true)
     {

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Zorbin.Engine;
+using _Main.Scripts.Views.Kit;
 
 namespace _Main.Scripts.Views.LevelEnd;
 
@@ -29,8 +30,8 @@ public static class PrizePopupViews
         var range = LevelEndWidgets.Label(holder, "Range", new Vector2(200f, -140f), new Vector2(380f, 90f), 48f);
         var rate = LevelEndWidgets.Label(holder, "ShootSpeed", new Vector2(-200f, -250f), new Vector2(380f, 120f), 44f);
         var income = LevelEndWidgets.Label(holder, "Income", new Vector2(200f, -250f), new Vector2(380f, 90f), 48f);
-        var claim = LevelEndWidgets.Button(holder, "Claim", new Vector2(0f, -420f), new Vector2(520f, 150f), LevelEndWidgets.ButtonColor, ClaimText, 72f, out _);
-        var exit = LevelEndWidgets.Button(holder, "Exit", new Vector2(380f, 520f), new Vector2(110f, 110f), LevelEndWidgets.QuietButtonColor, CloseText, 60f, out _);
+        var claim = LevelEndWidgets.Button(holder, "Claim", new Vector2(0f, -420f), new Vector2(520f, 150f), Palette.ButtonGreen, ClaimText, 72f, out _);
+        var exit = LevelEndWidgets.Button(holder, "Exit", new Vector2(380f, 520f), new Vector2(110f, 110f), Palette.QuietButton, CloseText, 60f, out _);
         root.AddComponent<RunnerLevelEndItemPopup>(p =>
         {
             p.PopupType = PopupType.RunnerLevelEndItem;
@@ -57,8 +58,8 @@ public static class PrizePopupViews
         var root = Root("RunnerLevelEndCoinPopup", parent, out var background, out var holder);
         var picture = LevelEndWidgets.Label(holder, "ItemPicture", new Vector2(0f, 200f), new Vector2(300f, 300f), 220f, "<sprite=0>");
         var coins = LevelEndWidgets.Label(holder, "Coins", new Vector2(0f, -80f), new Vector2(800f, 130f), 88f);
-        var claim = LevelEndWidgets.Button(holder, "Claim", new Vector2(0f, -380f), new Vector2(520f, 150f), LevelEndWidgets.ButtonColor, ClaimText, 72f, out _);
-        var exit = LevelEndWidgets.Button(holder, "Exit", new Vector2(380f, 520f), new Vector2(110f, 110f), LevelEndWidgets.QuietButtonColor, CloseText, 60f, out _);
+        var claim = LevelEndWidgets.Button(holder, "Claim", new Vector2(0f, -380f), new Vector2(520f, 150f), Palette.ButtonGreen, ClaimText, 72f, out _);
+        var exit = LevelEndWidgets.Button(holder, "Exit", new Vector2(380f, 520f), new Vector2(110f, 110f), Palette.QuietButton, CloseText, 60f, out _);
         root.AddComponent<RunnerLevelEndCoinPopup>(p =>
         {
             p.PopupType = PopupType.RunnerLevelEndItemCoin;
@@ -78,7 +79,7 @@ public static class PrizePopupViews
         var root = new SceneObject(name, parent, rect: true);
         root.RectTransform!.Stretch();
         background = LevelEndWidgets.Dim(root.Transform);
-        holder = LevelEndWidgets.Panel(root.Transform, "Holder", Vector2.Zero, new Vector2(900f, 1200f), LevelEndWidgets.PanelColor).RectTransform;
+        holder = LevelEndWidgets.Panel(root.Transform, "Holder", Vector2.Zero, new Vector2(900f, 1200f), Palette.WindowPanel).RectTransform;
         return root;
     }
 }

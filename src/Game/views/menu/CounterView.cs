@@ -1,6 +1,7 @@
 using System.Numerics;
 using _Main.Scripts.Views.LevelEnd;
 using Zorbin.Engine;
+using _Main.Scripts.Views.Kit;
 
 namespace _Main.Scripts.Views.Menu;
 
@@ -35,7 +36,7 @@ public static class CounterView
 
     private static T Build<T>(RectTransform bar, string name, string sprite, Vector2 position) where T : CurrencyCounterUi, new()
     {
-        var pill = LevelEndWidgets.Panel(bar, name, position, PillSize, MenuView.PillColor);
+        var pill = LevelEndWidgets.Panel(bar, name, position, PillSize, Palette.MenuPill);
         var rect = pill.RectTransform;
         rect.AnchorMin = rect.AnchorMax = new Vector2(0f, 1f);
         var button = pill.SceneObject.AddComponent<Button>(b => b.TargetGraphic = pill);

@@ -2,6 +2,7 @@ using System.Numerics;
 using _Main.Scripts.Views.LevelEnd;
 using _Main.Scripts.Views.Runner;
 using Zorbin.Engine;
+using _Main.Scripts.Views.Kit;
 
 namespace _Main.Scripts.Views.Menu;
 
@@ -18,9 +19,6 @@ public static class DoubleTroublePopupView
     public const string ForeverText = "FOREVER";
     public const string LoseItText = "NO THANKS";
     private static readonly Vector2 WindowSize = new(900f, 1200f);
-    private static readonly Color RunnerColor = new(0.2f, 0.45f, 0.9f);
-    private static readonly Color CloneColor = new(0.55f, 0.75f, 1f);
-    private static readonly Color ClaimColor = new(0.55f, 0.3f, 0.9f);
     private static bool _registered;
 
     public static void RegisterPopups()
@@ -37,18 +35,18 @@ public static class DoubleTroublePopupView
         root.RectTransform!.Stretch();
         var background = LevelEndWidgets.Dim(root.Transform);
         var holder = LevelEndWidgets.Rect(root.Transform, "Holder", Vector2.Zero, WindowSize);
-        PreRunIcons.Round(LevelEndWidgets.Panel(holder, "Window", Vector2.Zero, WindowSize, LevelEndWidgets.PanelColor));
+        PreRunIcons.Round(LevelEndWidgets.Panel(holder, "Window", Vector2.Zero, WindowSize, Palette.WindowPanel));
         LevelEndWidgets.Label(holder, "Title", new Vector2(-20f, 500f), new Vector2(700f, 120f), 64f, Title).WordWrap = false;
-        Figure(holder, new Vector2(-110f, 200f), RunnerColor);
-        Figure(holder, new Vector2(110f, 200f), CloneColor);
+        Figure(holder, new Vector2(-110f, 200f), Palette.DoubleTroubleRunner);
+        Figure(holder, new Vector2(110f, 200f), Palette.DoubleTroubleClone);
         LevelEndWidgets.Label(holder, "Pitch", new Vector2(0f, -30f), new Vector2(820f, 80f), 36f, Pitch).WordWrap = false;
-        var exit = PreRunIcons.Round(LevelEndWidgets.Button(holder, "Exit", new Vector2(380f, 530f), new Vector2(100f, 100f), LevelEndWidgets.QuietButtonColor, "X", 56f, out _));
+        var exit = PreRunIcons.Round(LevelEndWidgets.Button(holder, "Exit", new Vector2(380f, 530f), new Vector2(100f, 100f), Palette.QuietButton, "X", 56f, out _));
         var tile = StoreTile(holder, new Vector2(0f, -210f));
         var claim = ClaimButton(holder, new Vector2(0f, -420f));
         SceneObject? loseIt = null;
         if (withLoseIt)
         {
-            var button = PreRunIcons.Round(LevelEndWidgets.Button(root.Transform, "LoseIt", new Vector2(0f, -720f), new Vector2(420f, 110f), LevelEndWidgets.QuietButtonColor, LoseItText, 48f, out _));
+            var button = PreRunIcons.Round(LevelEndWidgets.Button(root.Transform, "LoseIt", new Vector2(0f, -720f), new Vector2(420f, 110f), Palette.QuietButton, LoseItText, 48f, out _));
             button.SceneObject.SetActive(false);
             loseIt = button.SceneObject;
         }
@@ -72,10 +70,10 @@ public static class DoubleTroublePopupView
     {
         var root = LevelEndWidgets.Rect(parent, "ClonePopupButton", position, new Vector2(180f, 180f));
         var model = LevelEndWidgets.Rect(root, "Model", Vector2.Zero, new Vector2(180f, 180f));
-        var face = LevelEndWidgets.Panel(model, "Face", Vector2.Zero, new Vector2(180f, 180f), ClaimColor, Sprites.Circle);
+        var face = LevelEndWidgets.Panel(model, "Face", Vector2.Zero, new Vector2(180f, 180f), Palette.ClaimPurple, Sprites.Circle);
         var button = face.SceneObject.AddComponent<Button>();
-        Figure(model, new Vector2(-30f, 10f), RunnerColor, 0.4f);
-        Figure(model, new Vector2(30f, 10f), CloneColor, 0.4f);
+        Figure(model, new Vector2(-30f, 10f), Palette.DoubleTroubleRunner, 0.4f);
+        Figure(model, new Vector2(30f, 10f), Palette.DoubleTroubleClone, 0.4f);
         LevelEndWidgets.Label(model, "Label", new Vector2(0f, -110f), new Vector2(260f, 50f), 34f, "x2");
         return root.SceneObject.AddComponent<ClonePopupButton>(b =>
         {
@@ -87,7 +85,7 @@ public static class DoubleTroublePopupView
     /// <summary>The store tile: "FOREVER" and the store's price, the old price and the discount only on a discounted offer.</summary>
     private static CloneIAPButton StoreTile(Transform holder, Vector2 position)
     {
-        var button = PreRunIcons.Round(LevelEndWidgets.Button(holder, "CloneIAPButton", position, new Vector2(600f, 170f), LevelEndWidgets.ButtonColor, "", 56f, out var price));
+        var button = PreRunIcons.Round(LevelEndWidgets.Button(holder, "CloneIAPButton", position, new Vector2(600f, 170f), Palette.ButtonGreen, "", 56f, out var price));
         price.RectTransform.AnchoredPosition = new Vector2(0f, -25f);
         LevelEndWidgets.Label(button.Transform, "Forever", new Vector2(0f, 45f), new Vector2(560f, 60f), 40f, ForeverText);
         var oldPrice = LevelEndWidgets.Label(button.Transform, "OldPrice", new Vector2(230f, 95f), new Vector2(200f, 50f), 34f);
@@ -106,7 +104,7 @@ public static class DoubleTroublePopupView
 
     private static CloneRewardedButton ClaimButton(Transform holder, Vector2 position)
     {
-        var button = PreRunIcons.Round(LevelEndWidgets.Button(holder, "CloneRewardedButton", position, new Vector2(600f, 170f), ClaimColor, "", 56f, out var info));
+        var button = PreRunIcons.Round(LevelEndWidgets.Button(holder, "CloneRewardedButton", position, new Vector2(600f, 170f), Palette.ClaimPurple, "", 56f, out var info));
         info.RectTransform.AnchoredPosition = new Vector2(0f, -25f);
         LevelEndWidgets.Label(button.Transform, "OneStage", new Vector2(0f, 45f), new Vector2(560f, 60f), 40f, OneStageText);
         var image = button.GetComponent<Image>()!;

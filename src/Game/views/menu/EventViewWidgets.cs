@@ -2,6 +2,7 @@ using System.Numerics;
 using _Main.Scripts.UI;
 using _Main.Scripts.Views.LevelEnd;
 using Zorbin.Engine;
+using _Main.Scripts.Views.Kit;
 
 namespace _Main.Scripts.Views.Menu;
 
@@ -9,14 +10,6 @@ namespace _Main.Scripts.Views.Menu;
 internal static class EventViewWidgets
 {
     public const string CloseText = "X";
-    public static readonly Color RibbonColor = new(0.96f, 0.55f, 0.14f);
-    public static readonly Color CardColor = new(0.17f, 0.2f, 0.32f);
-    public static readonly Color GreyText = new(0.62f, 0.65f, 0.74f);
-    public static readonly Color GoldText = new(1f, 0.84f, 0.25f);
-    public static readonly Color BubbleColor = new(0.98f, 0.97f, 0.92f);
-    public static readonly Color BubbleText = new(0.16f, 0.17f, 0.24f);
-    public static readonly Color BadgeColor = new(0.92f, 0.2f, 0.25f);
-    public static readonly Color BarBack = new(0.06f, 0.07f, 0.12f);
 
     /// <summary>A panel whose rounded corners keep their shape at any size: a sprite with a border is drawn sliced.</summary>
     public static Image Panel(Transform parent, string name, Vector2 position, Vector2 size, Color color, string? sprite = Sprites.RoundedRect)
@@ -44,7 +37,7 @@ internal static class EventViewWidgets
         var root = new SceneObject(name, parent, rect: true);
         root.RectTransform!.Stretch();
         background = LevelEndWidgets.Dim(root.Transform);
-        holder = Panel(root.Transform, "Holder", Vector2.Zero, size, LevelEndWidgets.PanelColor).RectTransform;
+        holder = Panel(root.Transform, "Holder", Vector2.Zero, size, Palette.WindowPanel).RectTransform;
         return root;
     }
 
@@ -65,7 +58,7 @@ internal static class EventViewWidgets
     public static Text Ribbon(RectTransform holder, string title, float width)
     {
         float top = holder.SizeDelta.Y / 2f;
-        var ribbon = Panel(holder, "Ribbon", new Vector2(0f, top - 10f), new Vector2(width, 150f), RibbonColor);
+        var ribbon = Panel(holder, "Ribbon", new Vector2(0f, top - 10f), new Vector2(width, 150f), Palette.Orange);
         ribbon.RaycastTarget = false;
         var shade = Panel(ribbon.Transform, "Shade", new Vector2(0f, -50f), new Vector2(width - 20f, 40f), new Color(0.8f, 0.38f, 0.08f));
         shade.RaycastTarget = false;
@@ -82,7 +75,7 @@ internal static class EventViewWidgets
         const float size = 110f, screenMargin = 14f;
         var half = holder.SizeDelta / 2f;
         float x = MathF.Min(half.X - 40f, 1080f / 2f - screenMargin - size / 2f);
-        return Button(holder, "Exit", new Vector2(x, half.Y - 10f), new Vector2(size, size), BadgeColor, CloseText, 60f, out _);
+        return Button(holder, "Exit", new Vector2(x, half.Y - 10f), new Vector2(size, size), Palette.BadgeRed, CloseText, 60f, out _);
     }
 
     public static Image Icon(Transform parent, string name, Vector2 position, Vector2 size, string? sprite)
@@ -109,7 +102,7 @@ internal static class EventViewWidgets
     /// <summary>A horizontal bar that fills from the left: the back, and the fill image.</summary>
     public static Image Bar(Transform parent, string name, Vector2 position, Vector2 size, Color fill)
     {
-        var back = Panel(parent, name, position, size, BarBack);
+        var back = Panel(parent, name, position, size, Palette.EventBarBack);
         back.RaycastTarget = false;
         var bar = LevelEndWidgets.Panel(back.Transform, "Fill", Vector2.Zero, size - new Vector2(12f, 12f), fill, null);
         bar.Type = ImageType.Filled;
@@ -122,10 +115,10 @@ internal static class EventViewWidgets
     /// <summary>A speech bubble with one line of help, closed (at scale zero) until something opens it.</summary>
     public static RectTransform Bubble(Transform parent, string name, Vector2 position, Vector2 size, string text)
     {
-        var bubble = Panel(parent, name, position, size, BubbleColor);
+        var bubble = Panel(parent, name, position, size, Palette.Bubble);
         bubble.RaycastTarget = false;
         var label = FitLabel(bubble.Transform, "Text", Vector2.Zero, size - new Vector2(24f, 16f), 34f, text);
-        label.Color = BubbleText;
+        label.Color = Palette.BubbleText;
         bubble.Transform.LocalScale = Vector3.Zero;
         return bubble.RectTransform;
     }
@@ -154,7 +147,7 @@ internal static class EventViewWidgets
         Icon(faceImage.Transform, "Icon", Vector2.Zero, new Vector2(120f, 120f), icon);
         var label = FitLabel(holder, "Caption", new Vector2(0f, -90f), new Vector2(200f, 50f), 34f, caption);
         label.Color = Color.White;
-        var badge = MenuBadge.Build(holder, new Vector2(65f, 90f), 64f, BadgeColor, marked: true, frameSeconds: 0.5f);
+        var badge = MenuBadge.Build(holder, new Vector2(65f, 90f), 64f, Palette.BadgeRed, marked: true, frameSeconds: 0.5f);
         var menuButton = root.AddComponent<T>(b =>
         {
             b.holder = holder;

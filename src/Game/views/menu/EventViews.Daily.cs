@@ -1,6 +1,7 @@
 using System.Numerics;
 using _Main.Scripts.Views.LevelEnd;
 using Zorbin.Engine;
+using _Main.Scripts.Views.Kit;
 
 namespace _Main.Scripts.Views.Menu;
 
@@ -21,7 +22,7 @@ public static partial class EventViews
         var backgroundButton = background.SceneObject.AddComponent<Button>();
         EventViewWidgets.Ribbon(holder, DailyTitle, 760f);
         var hint = EventViewWidgets.FitLabel(holder, "Hint", new Vector2(0f, 560f), new Vector2(860f, 70f), 40f, DailyHint);
-        hint.Color = EventViewWidgets.GreyText;
+        hint.Color = Palette.GreyText;
         var cards = new List<DailyRewardItem>();
         for (int i = 0; i < DailyCardCount; i++)
         {
@@ -30,7 +31,7 @@ public static partial class EventViews
             cards.Add(DayCard(holder, i, position, week ? WeekCardSize : DayCardSize));
         }
         var next = EventViewWidgets.FitLabel(holder, "NextReward", new Vector2(0f, -650f), new Vector2(860f, 70f), 44f);
-        next.Color = EventViewWidgets.GoldText;
+        next.Color = Palette.GoldText;
         next.SceneObject.SetActive(false);
         var popup = EventViewWidgets.AddPopup<DailyRewardPopup>(root, PopupType.DailyReward, background, holder, null, p => p.btnBackground = backgroundButton);
         root.AddComponent<DailyRewardController>(c =>
@@ -71,7 +72,7 @@ public static partial class EventViews
                 wide ? new Vector2(230f, 90f) : new Vector2(size.X - 20f, 40f), wide ? 46f : 32f);
         }
         var mark = EventViewWidgets.Icon(face.Transform, "Mark", new Vector2(size.X / 2f - 44f, size.Y / 2f - 40f), new Vector2(64f, 64f), EventIcons.Lock);
-        var fake = EventViewWidgets.Panel(card, "ClaimButton", new Vector2(0f, -size.Y / 2f), new Vector2(220f, 84f), LevelEndWidgets.ButtonColor);
+        var fake = EventViewWidgets.Panel(card, "ClaimButton", new Vector2(0f, -size.Y / 2f), new Vector2(220f, 84f), Palette.ButtonGreen);
         fake.RaycastTarget = false;
         LevelEndWidgets.Label(fake.Transform, "Label", Vector2.Zero, new Vector2(220f, 84f), 44f, ClaimText);
         fake.Transform.LocalScale = Vector3.Zero;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using _Main.Scripts.Views.LevelEnd;
 using Zorbin.Engine;
+using _Main.Scripts.Views.Kit;
 
 namespace _Main.Scripts.Views.Menu;
 
@@ -20,13 +21,13 @@ public static partial class EventViews
         EventViewWidgets.Ribbon(holder, HoopFestTitle, 700f);
         var exit = EventViewWidgets.Close(holder);
 
-        var counter = EventViewWidgets.Panel(holder, "Counter", new Vector2(0f, 270f), new Vector2(520f, 90f), EventViewWidgets.BarBack);
+        var counter = EventViewWidgets.Panel(holder, "Counter", new Vector2(0f, 270f), new Vector2(520f, 90f), Palette.EventBarBack);
         var ends = LevelEndWidgets.Label(counter.Transform, "Label", new Vector2(-140f, 0f), new Vector2(200f, 80f), 34f, HoopFestEndsLabel);
-        ends.Color = EventViewWidgets.GreyText;
+        ends.Color = Palette.GreyText;
         var countdown = EventViewWidgets.FitLabel(counter.Transform, "Time", new Vector2(80f, 0f), new Vector2(320f, 80f), 44f);
-        countdown.Color = EventViewWidgets.GoldText;
+        countdown.Color = Palette.GoldText;
 
-        var viewport = EventViewWidgets.Panel(holder, "Track", new Vector2(0f, -20f), new Vector2(1010f, 440f), EventViewWidgets.BarBack);
+        var viewport = EventViewWidgets.Panel(holder, "Track", new Vector2(0f, -20f), new Vector2(1010f, 440f), Palette.EventBarBack);
         viewport.SceneObject.AddComponent<Mask>();
         var points = new RectTransform[HoopFestTileCount + 1];
         for (int i = 0; i < points.Length; i++)
@@ -34,7 +35,7 @@ public static partial class EventViews
         var tiles = new List<HoopFestItem>();
         for (int i = 0; i < HoopFestTileCount; i++) tiles.Add(HoopTile(viewport.Transform, i, points[i + 1].AnchoredPosition));
         var hint = EventViewWidgets.FitLabel(holder, "Hint", new Vector2(0f, -330f), new Vector2(960f, 60f), 34f, HoopFestHint);
-        hint.Color = EventViewWidgets.GreyText;
+        hint.Color = Palette.GreyText;
 
         EventViewWidgets.AddPopup<HoopFestPopup>(root, PopupType.HoopFest, background, holder, exit);
         root.AddComponent<HoopFestController>(c =>

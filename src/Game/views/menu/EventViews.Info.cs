@@ -1,6 +1,7 @@
 using System.Numerics;
 using _Main.Scripts.Views.LevelEnd;
 using Zorbin.Engine;
+using _Main.Scripts.Views.Kit;
 
 namespace _Main.Scripts.Views.Menu;
 
@@ -28,7 +29,7 @@ public static partial class EventViews
         var items = new List<Transform>();
         for (int i = 0; i < PassGuideLines.Length; i++)
         {
-            var line = EventViewWidgets.Panel(holder, "Line" + (i + 1), new Vector2(0f, 380f - i * 170f), new Vector2(860f, 150f), EventViewWidgets.CardColor);
+            var line = EventViewWidgets.Panel(holder, "Line" + (i + 1), new Vector2(0f, 380f - i * 170f), new Vector2(860f, 150f), Palette.EventCard);
             line.RaycastTarget = false;
             EventViewWidgets.Icon(line.Transform, "Icon", new Vector2(-350f, 0f), new Vector2(110f, 110f), PassGuideLines[i].Icon);
             var text = EventViewWidgets.FitLabel(line.Transform, "Text", new Vector2(70f, 0f), new Vector2(680f, 130f), 40f, PassGuideLines[i].Text);
@@ -36,7 +37,7 @@ public static partial class EventViews
             items.Add(line.Transform);
         }
         var hint = LevelEndWidgets.Label(holder, "TapToContinue", new Vector2(0f, -520f), new Vector2(800f, 80f), 44f, TapToContinueText);
-        hint.Color = EventViewWidgets.GoldText;
+        hint.Color = Palette.GoldText;
         hint.SceneObject.SetActive(false);
         // The whole window is the way out: a tap anywhere continues.
         var tapArea = LevelEndWidgets.Rect(root.Transform, "Exit", Vector2.Zero, Vector2.Zero);
@@ -66,8 +67,8 @@ public static partial class EventViews
         EventViewWidgets.Icon(holder, "Cup", new Vector2(0f, 140f), new Vector2(340f, 340f), EventIcons.Cup);
         var reward = LevelEndWidgets.Label(holder, "Reward", new Vector2(0f, -160f), new Vector2(700f, 110f), 80f);
         var hint = EventViewWidgets.FitLabel(holder, "Hint", new Vector2(0f, -250f), new Vector2(740f, 60f), 36f, CupPrizeHint);
-        hint.Color = EventViewWidgets.GreyText;
-        var claim = EventViewWidgets.Button(holder, "Claim", new Vector2(0f, -380f), new Vector2(480f, 140f), LevelEndWidgets.ButtonColor, ClaimText, 70f, out _);
+        hint.Color = Palette.GreyText;
+        var claim = EventViewWidgets.Button(holder, "Claim", new Vector2(0f, -380f), new Vector2(480f, 140f), Palette.ButtonGreen, ClaimText, 70f, out _);
         EventViewWidgets.AddPopup<CupPrizePopup>(root, PopupType.CupPrize, background, holder, exit, p =>
         {
             p.btnClaim = claim;

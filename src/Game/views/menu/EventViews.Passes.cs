@@ -1,6 +1,7 @@
 using System.Numerics;
 using _Main.Scripts.Views.LevelEnd;
 using Zorbin.Engine;
+using _Main.Scripts.Views.Kit;
 
 namespace _Main.Scripts.Views.Menu;
 
@@ -16,7 +17,6 @@ public static partial class EventViews
     private static readonly float[] TrackColumns = { -200f, 80f, 360f };
     private const float StepColumn = -430f;
     private static readonly Vector2 CellSize = new(262f, 196f);
-    private static readonly Color ClosedTrack = new(0.2f, 0.21f, 0.27f);
 
     /// <summary>What one pass's screen is made of, filled in by the shared builder.</summary>
     private sealed class PassParts
@@ -77,12 +77,12 @@ public static partial class EventViews
         EventViewWidgets.Ribbon(holder, RingPassTitle, 700f);
         var exit = EventViewWidgets.Close(holder);
 
-        var cupPanel = EventViewWidgets.Panel(holder, "CupPanel", new Vector2(0f, 650f), new Vector2(520f, 120f), EventViewWidgets.BarBack);
+        var cupPanel = EventViewWidgets.Panel(holder, "CupPanel", new Vector2(0f, 650f), new Vector2(520f, 120f), Palette.EventBarBack);
         cupPanel.SceneObject.AddComponent<CupPanelInfoButton>();
         EventViewWidgets.Icon(cupPanel.Transform, "Cup", new Vector2(-180f, 0f), new Vector2(100f, 100f), EventIcons.Cup);
         var cups = LevelEndWidgets.Label(cupPanel.Transform, "Cups", new Vector2(-30f, 0f), new Vector2(200f, 100f), 64f);
         var help = LevelEndWidgets.Label(cupPanel.Transform, "Help", new Vector2(160f, 0f), new Vector2(180f, 100f), 26f, CupPanelHelp);
-        help.Color = EventViewWidgets.GreyText;
+        help.Color = Palette.GreyText;
 
         var records = RingPassController.Records();
         var tracks = new[] { new List<RingPassItemActor>(), new List<RingPassItemActor>(), new List<RingPassItemActor>() };
@@ -124,7 +124,7 @@ public static partial class EventViews
         controller.clrFree = EventIcons.TierColors[0];
         controller.clrEpic = EventIcons.TierColors[1];
         controller.clrLegendary = EventIcons.TierColors[2];
-        controller.clrClose = ClosedTrack;
+        controller.clrClose = Palette.ClosedTrack;
         controller.openLevelBackground = EventIcons.PillGold;
     }
 
@@ -145,7 +145,7 @@ public static partial class EventViews
             EventViewWidgets.FitLabel(header.Transform, "Name", new Vector2(0f, track == 0 ? 0f : 28f), new Vector2(250f, 64f), 44f, TrackNames[track]);
             if (track > 0) TierButton(header.Transform, ringPass, track);
         }
-        var viewport = EventViewWidgets.Panel(holder, "Steps", new Vector2(0f, 430f - ViewportHeight / 2f), new Vector2(1010f, ViewportHeight), EventViewWidgets.BarBack);
+        var viewport = EventViewWidgets.Panel(holder, "Steps", new Vector2(0f, 430f - ViewportHeight / 2f), new Vector2(1010f, ViewportHeight), Palette.EventBarBack);
         viewport.SceneObject.AddComponent<Mask>();
         float height = steps * RowHeight;
         var content = LevelEndWidgets.Rect(viewport.Transform, "Content", Vector2.Zero, new Vector2(1010f, height));
@@ -164,9 +164,9 @@ public static partial class EventViews
             var backgrounds = new ItemBackgrounds();
             for (int track = 0; track < TrackNames.Length; track++)
             {
-                var strip = EventViewWidgets.Panel(line, "Track" + track, new Vector2(TrackColumns[track], 0f), new Vector2(280f, RowHeight - 6f), ClosedTrack, null);
+                var strip = EventViewWidgets.Panel(line, "Track" + track, new Vector2(TrackColumns[track], 0f), new Vector2(280f, RowHeight - 6f), Palette.ClosedTrack, null);
                 strip.RaycastTarget = false;
-                strip.Color = ClosedTrack;
+                strip.Color = Palette.ClosedTrack;
                 backgrounds.images.Add(strip);
             }
             parts.Backgrounds.Add(backgrounds);
@@ -235,8 +235,8 @@ public static partial class EventViews
         var face = EventViewWidgets.Panel(row, TrackNames[track] + "Cell", new Vector2(TrackColumns[track], 0f), CellSize, Color.White, EventIcons.CardDone);
         var button = face.SceneObject.AddComponent<Button>();
         var stat = EventViewWidgets.FitLabel(face.Transform, "Stat", new Vector2(0f, -42f), new Vector2(240f, 56f), 38f);
-        stat.Color = EventViewWidgets.GreyText;
-        var claim = EventViewWidgets.Panel(face.Transform, "Claim", new Vector2(0f, -92f), new Vector2(170f, 56f), LevelEndWidgets.ButtonColor);
+        stat.Color = Palette.GreyText;
+        var claim = EventViewWidgets.Panel(face.Transform, "Claim", new Vector2(0f, -92f), new Vector2(170f, 56f), Palette.ButtonGreen);
         claim.RaycastTarget = false;
         LevelEndWidgets.Label(claim.Transform, "Label", Vector2.Zero, new Vector2(170f, 56f), 34f, ClaimText);
         claim.SceneObject.SetActive(false);

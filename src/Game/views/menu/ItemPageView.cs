@@ -3,6 +3,7 @@ using _Main.Scripts.UI;
 using _Main.Scripts.Views.LevelEnd;
 using KXTundal.Utilities.Scripts.ExtensionMethods;
 using Zorbin.Engine;
+using _Main.Scripts.Views.Kit;
 
 namespace _Main.Scripts.Views.Menu;
 
@@ -29,13 +30,6 @@ public static class ItemPageView
     public const float ColorListHeight = 980f;
     public static readonly Vector2 StatPanelPosition = new(-355f, CharacterBandCentre);
 
-    internal static readonly Color PanelColor = new(0.1f, 0.12f, 0.22f, 0.92f);
-    private static readonly Color SelectedTab = Color.FromBytes(255, 190, 40);
-    private static readonly Color UnselectedTab = Color.FromBytes(52, 62, 104);
-    private static readonly Color TileBought = Color.FromBytes(70, 92, 150);
-    private static readonly Color TileUnbought = Color.FromBytes(44, 50, 80);
-    private static readonly Color TileWorn = Color.FromBytes(60, 160, 90);
-    private static readonly Color Locked = Color.FromBytes(120, 124, 140);
 
     private static readonly (MarketCategoryType Type, ItemPageMenuType[] Tabs)[] Categories =
     {
@@ -117,15 +111,15 @@ public static class ItemPageView
         for (int i = 0; i < Categories.Length; i++)
         {
             var (type, tabs) = Categories[i];
-            var image = LevelEndWidgets.Panel(bar, type + "Button", new Vector2((i - 1) * 345f, 0f), new Vector2(330f, 96f), UnselectedTab);
+            var image = LevelEndWidgets.Panel(bar, type + "Button", new Vector2((i - 1) * 345f, 0f), new Vector2(330f, 96f), Palette.UnselectedTab);
             var label = LevelEndWidgets.Label(image.Transform, "Label", Vector2.Zero, new Vector2(320f, 90f), 46f);
             var dot = Dot(image.Transform, new Vector2(150f, 38f));
             var category = image.SceneObject.AddComponent<ItemPageCategoryButton>(c =>
             {
                 c.marketCategoryType = type;
                 c.iItemPageMenuTypes = tabs.ToList();
-                c.selectBgColor = SelectedTab;
-                c.unselectBgColor = UnselectedTab;
+                c.selectBgColor = Palette.Gold;
+                c.unselectBgColor = Palette.UnselectedTab;
                 c.selectSprite = Sprites.RoundedRect;
                 c.unselectSprite = Sprites.RoundedRect;
                 c.txtCategoryName = label;
@@ -151,7 +145,7 @@ public static class ItemPageView
             var image = tab.SceneObject.AddComponent<Image>(i =>
             {
                 i.SpriteId = Sprites.RoundedRect;
-                i.Color = UnselectedTab;
+                i.Color = Palette.UnselectedTab;
             });
             var label = LevelEndWidgets.Label(tab, "Label", Vector2.Zero, new Vector2(230f, 80f), 40f);
             var dot = Dot(tab, new Vector2(108f, 32f));
@@ -165,8 +159,8 @@ public static class ItemPageView
                 m.showableBodyRegions = regions.ToList();
                 m.selectedSprite = Sprites.RoundedRect;
                 m.unselectedSprite = Sprites.RoundedRect;
-                m.selectedColor = SelectedTab;
-                m.unselectedColor = UnselectedTab;
+                m.selectedColor = Palette.Gold;
+                m.unselectedColor = Palette.UnselectedTab;
             });
             tab.SceneObject.AddComponent<Button>().OnClick.AddListener(menu.Btn_Click);
             controller.itemPageMenus.Add(menu);
@@ -179,21 +173,21 @@ public static class ItemPageView
         middle.SceneObject.AddComponent<Image>(i =>
         {
             i.SpriteId = Sprites.RoundedRect;
-            i.Color = PanelColor;
+            i.Color = Palette.ItemPagePanel;
         });
         middle.SceneObject.AddComponent<Mask>(m => m.ShowMaskGraphic = true);
         var content = LevelEndWidgets.Rect(middle, "ItemPages", Vector2.Zero, Vector2.Zero);
         var view = middle.SceneObject.AddComponent<PageView>(v =>
         {
             v.Content = content;
-            v.ActiveIndicatorColor = SelectedTab;
+            v.ActiveIndicatorColor = Palette.Gold;
             v.InactiveIndicatorColor = new Color(1f, 1f, 1f, 0.35f);
         });
         var cover = At(panel, "PageFakeHide", 0f, new Vector2(0f, GridCentre), new Vector2(MiddleMenuWidth, GridHeight), active: false);
         cover.SceneObject.AddComponent<Image>(i =>
         {
             i.SpriteId = Sprites.RoundedRect;
-            i.Color = PanelColor with { A = 1f };
+            i.Color = Palette.ItemPagePanel with { A = 1f };
         });
         var toggleBar = At(panel, "PageToggleBar", 0f, new Vector2(0f, GridCentre - GridHeight / 2f - 14f), new Vector2(600f, 26f), active: false);
         var toggles = LevelEndWidgets.Rect(toggleBar, "Toggles", Vector2.Zero, new Vector2(600f, 26f));
@@ -238,7 +232,7 @@ public static class ItemPageView
     {
         var root = LevelEndWidgets.Rect(parent!, "ItemPageUi", Vector2.Zero, CellSize);
         var holder = LevelEndWidgets.Rect(root, "Holder", Vector2.Zero, CellSize);
-        var background = LevelEndWidgets.Panel(holder, "Background", Vector2.Zero, CellSize, TileUnbought);
+        var background = LevelEndWidgets.Panel(holder, "Background", Vector2.Zero, CellSize, Palette.TileUnbought);
         var item = LevelEndWidgets.Rect(holder, "Item", new Vector2(0f, 10f), new Vector2(180f, 180f)).SceneObject.AddComponent<Image>(i =>
         {
             i.PreserveAspect = true;
@@ -265,9 +259,9 @@ public static class ItemPageView
             t.newBand = fresh;
             t.txtLock = lockText;
             t.notificationUi = dot;
-            t.selectedColor = TileWorn;
-            t.boughtColor = TileBought;
-            t.unboughtColor = TileUnbought;
+            t.selectedColor = Palette.TileWorn;
+            t.boughtColor = Palette.TileBought;
+            t.unboughtColor = Palette.TileUnbought;
         });
         root.SceneObject.AddComponent<Image>(i => i.Color = new Color(0f, 0f, 0f, 0f));
         root.SceneObject.AddComponent<Button>().OnClick.AddListener(tile.Btn_Click);
@@ -313,7 +307,7 @@ public static class ItemPageView
             b.sprReward = ItemPageViewSprites.Reward;
             b.sprInstagram = ItemPageViewSprites.Follow;
             b.sprWhite = ItemPageViewSprites.White;
-            b.vipColor = Locked;
+            b.vipColor = Palette.LockedGrey;
         });
         holder.SceneObject.AddComponent<Button>().OnClick.AddListener(button.Btn_Click);
         holder.SceneObject.SetActive(false);
@@ -326,7 +320,7 @@ public static class ItemPageView
         menu.SceneObject.AddComponent<Image>(i =>
         {
             i.SpriteId = Sprites.RoundedRect;
-            i.Color = PanelColor;
+            i.Color = Palette.ItemPagePanel;
         });
         var viewport = LevelEndWidgets.Rect(menu, "Viewport", Vector2.Zero, new Vector2(150f, 270f));
         viewport.SceneObject.AddComponent<Image>(i => i.Color = new Color(1f, 1f, 1f, 0.01f));
@@ -356,7 +350,7 @@ public static class ItemPageView
         {
             var root = LevelEndWidgets.Rect(parent!, "ItemPageColorButton", Vector2.Zero, new Vector2(110f, 110f));
             var ring = Icon(root, "Selected", Sprites.Circle, Vector2.Zero, 110f);
-            ring.GetComponent<Image>()!.Color = SelectedTab;
+            ring.GetComponent<Image>()!.Color = Palette.Gold;
             var swatch = LevelEndWidgets.Rect(root, "Color", Vector2.Zero, new Vector2(88f, 88f)).SceneObject.AddComponent<Image>(i => i.RaycastTarget = false);
             var tick = Icon(root, "Tick", ItemPageViewSprites.Tick, new Vector2(30f, -30f), 44f);
             var button = root.SceneObject.AddComponent<ItemPageColorButton>(b =>
@@ -374,7 +368,7 @@ public static class ItemPageView
 
     private static void Arrow(Transform menu, string name, Vector2 position, string caption, ScrollRect scroll, bool up)
     {
-        var button = LevelEndWidgets.Button(menu, name, position, new Vector2(120f, 60f), UnselectedTab, caption, 40f, out _);
+        var button = LevelEndWidgets.Button(menu, name, position, new Vector2(120f, 60f), Palette.UnselectedTab, caption, 40f, out _);
         var arrow = button.SceneObject.AddComponent<ItemPageColorArrowButton>(a => a.scrollRect = scroll);
         button.OnClick.AddListener(up ? arrow.Btn_Up : arrow.Btn_Down);
     }
@@ -394,7 +388,7 @@ public static class ItemPageView
             var background = row.SceneObject.AddComponent<Image>(i =>
             {
                 i.SpriteId = Sprites.RoundedRect;
-                i.Color = PanelColor;
+                i.Color = Palette.ItemPagePanel;
             });
             var text = LevelEndWidgets.Label(row, "Value", Vector2.Zero, new Vector2(330f, 60f), 32f);
             rows.Add(row.SceneObject.AddComponent<ItemPageUiStat>(s =>
@@ -426,7 +420,7 @@ public static class ItemPageView
         var line = At(panel, name, 0f, new Vector2(-110f, StatPanelPosition.Y + height), new Vector2(180f, 6f), active: false);
         line.SceneObject.AddComponent<Image>(i =>
         {
-            i.Color = SelectedTab;
+            i.Color = Palette.Gold;
             i.RaycastTarget = false;
         });
         return line.SceneObject;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using _Main.Scripts.Views.LevelEnd;
 using Zorbin.Engine;
+using _Main.Scripts.Views.Kit;
 
 namespace _Main.Scripts.Views.Menu;
 
@@ -18,7 +19,6 @@ public static class MainPageView
     private const float LevelUpLabelScale = 3f;
     private static readonly Vector2 BadgeSize = new(620f, 120f);
     private static readonly Vector2 BarSize = new(520f, 64f);
-    private static readonly Color BarFill = new(0.35f, 0.85f, 0.4f);
 
     public static void Build(Page page, RectTransform content)
     {
@@ -56,12 +56,12 @@ public static class MainPageView
 
     private static SceneObject ExperienceBar(RectTransform content)
     {
-        var back = LevelEndWidgets.Panel(content, "ExperienceBar", new Vector2(0f, -228f), BarSize, MenuView.PillColor);
+        var back = LevelEndWidgets.Panel(content, "ExperienceBar", new Vector2(0f, -228f), BarSize, Palette.MenuPill);
         back.RaycastTarget = false;
         back.RectTransform.AnchorMin = back.RectTransform.AnchorMax = new Vector2(0.5f, 1f);
         var fill = LevelEndWidgets.Rect(back.RectTransform, "Fill", Vector2.Zero, BarSize - new Vector2(16f, 16f)).SceneObject.AddComponent<Image>(i =>
         {
-            i.Color = BarFill;
+            i.Color = Palette.ExperienceBarFill;
             i.Type = ImageType.Filled;
             i.FillMethod = FillMethod.Horizontal;
             i.RaycastTarget = false;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using _Main.Scripts.Views.LevelEnd;
 using Zorbin.Engine;
+using _Main.Scripts.Views.Kit;
 
 namespace _Main.Scripts.Views.Menu;
 
@@ -38,9 +39,9 @@ public static class MarketPageView
         var root = new SceneObject("MarketPopup", parent, rect: true);
         root.RectTransform!.Stretch();
         var background = LevelEndWidgets.Dim(root.Transform);
-        var holder = MarketPageViewTiles.Panel(root.Transform, "Holder", Vector2.Zero, new Vector2(1060f, 1700f), MenuView.BarColor).RectTransform;
+        var holder = MarketPageViewTiles.Panel(root.Transform, "Holder", Vector2.Zero, new Vector2(1060f, 1700f), Palette.MenuBar).RectTransform;
         LevelEndWidgets.Label(holder, "Title", new Vector2(0f, 770f), new Vector2(800f, 120f), 80f, PopupTitle);
-        var exit = LevelEndWidgets.Button(holder, "Exit", new Vector2(440f, 770f), new Vector2(110f, 110f), LevelEndWidgets.QuietButtonColor, CloseText, 60f, out _);
+        var exit = LevelEndWidgets.Button(holder, "Exit", new Vector2(440f, 770f), new Vector2(110f, 110f), Palette.QuietButton, CloseText, 60f, out _);
         var area = LevelEndWidgets.Rect(holder, "List", new Vector2(0f, -60f), new Vector2(1060f, 1540f));
         List(area, null);
         root.AddComponent<MarketPopup>(p =>

@@ -1,6 +1,7 @@
 using System.Numerics;
 using _Main.Scripts.Views.LevelEnd;
 using Zorbin.Engine;
+using _Main.Scripts.Views.Kit;
 
 namespace _Main.Scripts.Views.Menu;
 
@@ -20,7 +21,7 @@ internal static class MarketPageViewDailyStar
 
     public static DailyStarOfferActor Tile(Transform parent)
     {
-        var card = MarketPageViewTiles.Panel(parent, "DailyStarOffer", Vector2.Zero, new Vector2(MarketPageViewTiles.ListWidth - 60f, TileHeight), MarketPageViewTiles.CardColor);
+        var card = MarketPageViewTiles.Panel(parent, "DailyStarOffer", Vector2.Zero, new Vector2(MarketPageViewTiles.ListWidth - 60f, TileHeight), Palette.OfferCard);
         card.RaycastTarget = false;
         var rays = LevelEndWidgets.Panel(card.Transform, "Sunrise", new Vector2(-300f, 0f), new Vector2(300f, 300f), new Color(1f, 1f, 1f, 0.35f), Sprites.Star);
         rays.RaycastTarget = false;

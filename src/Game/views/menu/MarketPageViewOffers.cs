@@ -1,6 +1,7 @@
 using System.Numerics;
 using _Main.Scripts.Views.LevelEnd;
 using Zorbin.Engine;
+using _Main.Scripts.Views.Kit;
 
 namespace _Main.Scripts.Views.Menu;
 
@@ -17,7 +18,6 @@ internal static class MarketPageViewOffers
     public const string VipCaption = "LEGENDARY LOOKS, READY TO WEAR";
     public const string VipButtonText = "VIEW";
     public const string VipButtonName = "VipButton";
-    private static readonly Color SaleColor = new(0.9f, 0.15f, 0.25f);
     private static readonly float CardWidth = MarketPageViewTiles.ListWidth - 60f;
 
     public static PurchaseItemNoAds NoAds(Transform parent, PurchaseItemNoAdsDataSo weekly, PurchaseItemNoAdsDataSo forever, out SceneObject first)
@@ -49,7 +49,7 @@ internal static class MarketPageViewOffers
         name.Color = new Color(1f, 0.85f, 0.3f);
         var rays = LevelEndWidgets.Panel(card.Transform, "DiscountSunrise", new Vector2(330f, 110f), new Vector2(260f, 260f), new Color(1f, 1f, 1f, 0.5f), Sprites.Star);
         rays.RaycastTarget = false;
-        var badge = LevelEndWidgets.Panel(card.Transform, "DiscountBadge", new Vector2(330f, 110f), new Vector2(150f, 150f), SaleColor, Sprites.Circle);
+        var badge = LevelEndWidgets.Panel(card.Transform, "DiscountBadge", new Vector2(330f, 110f), new Vector2(150f, 150f), Palette.SaleRed, Sprites.Circle);
         badge.RaycastTarget = false;
         var percentage = LevelEndWidgets.Label(badge.Transform, "Percentage", Vector2.Zero, new Vector2(150f, 120f), 36f);
         var (coinRow, coins) = Row(card.Transform, "Coins", 70f, MarketPageViewPacks.CoinIcon);
@@ -94,13 +94,13 @@ internal static class MarketPageViewOffers
 
     private static (PurchaseItemUi Ui, Text Price, Text OldPrice, SceneObject Sale) Half(RectTransform card, string name, float x, string title)
     {
-        var half = MarketPageViewTiles.Panel(card, name, new Vector2(x, 0f), new Vector2(460f, NoAdsHeight), MarketPageViewTiles.CardColor);
+        var half = MarketPageViewTiles.Panel(card, name, new Vector2(x, 0f), new Vector2(460f, NoAdsHeight), Palette.OfferCard);
         half.RaycastTarget = false;
         LevelEndWidgets.Label(half.Transform, "Title", new Vector2(0f, 140f), new Vector2(420f, 70f), 50f, title);
         LevelEndWidgets.Label(half.Transform, "Icon", new Vector2(0f, 45f), new Vector2(160f, 120f), 110f, "<sprite=4>");
         var caption = LevelEndWidgets.Label(half.Transform, "Caption", new Vector2(0f, -30f), new Vector2(420f, 50f), 40f, NoAdsCaption);
-        caption.Color = SaleColor;
-        var sale = MarketPageViewTiles.Panel(half.Transform, "Sale", new Vector2(160f, 150f), new Vector2(120f, 56f), SaleColor);
+        caption.Color = Palette.SaleRed;
+        var sale = MarketPageViewTiles.Panel(half.Transform, "Sale", new Vector2(160f, 150f), new Vector2(120f, 56f), Palette.SaleRed);
         sale.RaycastTarget = false;
         LevelEndWidgets.Label(sale.Transform, "Label", Vector2.Zero, new Vector2(120f, 56f), 30f, SaleText);
         var oldPrice = MarketPageViewTiles.OldPrice(half.Transform, new Vector2(0f, -80f));

@@ -2,6 +2,7 @@ using System.Numerics;
 using _Main.Scripts.UI;
 using _Main.Scripts.Views.LevelEnd;
 using Zorbin.Engine;
+using _Main.Scripts.Views.Kit;
 
 namespace _Main.Scripts.Views.Menu;
 
@@ -14,16 +15,13 @@ internal static class MarketPageViewTiles
     public const float TileHeight = 420f;
     public const float TileSpacing = 30f;
     public const string ResetText = "RESETS IN";
-    public static readonly Color BannerColor = new(0.95f, 0.55f, 0.1f);
-    public static readonly Color CardColor = new(0.17f, 0.21f, 0.36f);
-    public static readonly Color OldPriceColor = new(1f, 0.45f, 0.45f);
     private static readonly Vector2 PriceSize = new(280f, 96f);
 
     /// <summary>A section of the list: its banner on top and the body under it, the section as tall as both.</summary>
     public static RectTransform Section(Transform list, string name, string title, float bodyHeight, out RectTransform body)
     {
         var section = LevelEndWidgets.Rect(list, name, Vector2.Zero, new Vector2(ListWidth, BannerHeight + bodyHeight));
-        var banner = Panel(section, "Banner", new Vector2(0f, (bodyHeight) / 2f), new Vector2(ListWidth - 120f, BannerHeight - 16f), BannerColor);
+        var banner = Panel(section, "Banner", new Vector2(0f, (bodyHeight) / 2f), new Vector2(ListWidth - 120f, BannerHeight - 16f), Palette.BannerOrange);
         banner.RaycastTarget = false;
         LevelEndWidgets.Label(banner.Transform, "Title", Vector2.Zero, new Vector2(ListWidth - 160f, BannerHeight - 16f), 54f, title);
         body = LevelEndWidgets.Rect(section, "Body", new Vector2(0f, -BannerHeight / 2f), new Vector2(ListWidth, bodyHeight));
@@ -46,7 +44,7 @@ internal static class MarketPageViewTiles
     /// <summary>A tile card with its name on top, a big currency icon and the amount under it.</summary>
     public static RectTransform Card(Transform parent, string name, string title, string icon, out Text amount)
     {
-        var card = Panel(parent, name, Vector2.Zero, new Vector2(TileWidth, TileHeight), CardColor);
+        var card = Panel(parent, name, Vector2.Zero, new Vector2(TileWidth, TileHeight), Palette.OfferCard);
         card.RaycastTarget = false;
         var caption = LevelEndWidgets.Label(card.Transform, "Name", new Vector2(0f, 165f), new Vector2(TileWidth - 20f, 60f), 36f, title.ToUpperInvariant());
         caption.Color = new Color(0.8f, 0.85f, 1f);
@@ -74,7 +72,7 @@ internal static class MarketPageViewTiles
     public static Text OldPrice(Transform card, Vector2 position)
     {
         var text = LevelEndWidgets.Label(card, "OldPrice", position, new Vector2(TileWidth - 40f, 44f), 32f);
-        text.Color = OldPriceColor;
+        text.Color = Palette.OldPrice;
         return text;
     }
 

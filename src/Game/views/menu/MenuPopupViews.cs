@@ -1,6 +1,7 @@
 using System.Numerics;
 using _Main.Scripts.Views.LevelEnd;
 using Zorbin.Engine;
+using _Main.Scripts.Views.Kit;
 
 namespace _Main.Scripts.Views.Menu;
 
@@ -22,7 +23,6 @@ public static class MenuPopupViews
     public const string StoreText = "MARKET";
     public const string ExitText = "X";
     public const int NameCharacterLimit = 12;
-    private static readonly Color LockedSaveColor = new(0.45f, 0.47f, 0.55f);
     private static readonly Vector2 FlagCell = new(180f, 130f);
     private static bool _registered;
 
@@ -44,7 +44,7 @@ public static class MenuPopupViews
         var exit = ExitButton(panel, new Vector2(860f, 860f));
         var (vibration, knob, state) = VibrationSwitchView.Build(panel, 100f);
         state.Color = new Color(0.1f, 0.1f, 0.1f);
-        var restore = LevelEndWidgets.Button(panel, "Restore", new Vector2(0f, -180f), new Vector2(660f, 150f), LevelEndWidgets.ButtonColor, RestoreText, 46f, out _);
+        var restore = LevelEndWidgets.Button(panel, "Restore", new Vector2(0f, -180f), new Vector2(660f, 150f), Palette.ButtonGreen, RestoreText, 46f, out _);
         root.AddComponent<SettingPopup>(p =>
         {
             p.PopupType = PopupType.Settings;
@@ -67,7 +67,7 @@ public static class MenuPopupViews
         var exit = ExitButton(panel, size);
         var field = NameField(panel);
         var (scroll, grid) = FlagGrid(panel);
-        var save = LevelEndWidgets.Button(panel, "Save", new Vector2(0f, -590f), new Vector2(520f, 150f), LockedSaveColor, "", 64f, out var saveLabel);
+        var save = LevelEndWidgets.Button(panel, "Save", new Vector2(0f, -590f), new Vector2(520f, 150f), Palette.LockedGrey, "", 64f, out var saveLabel);
         var saveImage = save.SceneObject.GetComponent<Image>();
         root.AddComponent<UserNameAndFlagPopup>(p =>
         {
@@ -77,7 +77,7 @@ public static class MenuPopupViews
             p.btnExit = exit;
             p.btnClaim = save;
             p.btnImage = saveImage;
-            p.clrUnlock = LevelEndWidgets.ButtonColor;
+            p.clrUnlock = Palette.ButtonGreen;
             p.FlagItemUiTemplate = FlagTile();
             p.flagContent = grid;
             p.txtImInputField = field;
@@ -102,7 +102,7 @@ public static class MenuPopupViews
             LevelEndWidgets.Label(panel, "Body", new Vector2(0f, -90f), new Vector2(720f, 100f), 48f, NoticeBody);
             // The currency notice leads to the market and closes with its corner button; the others close with OK.
             bool toMarket = typeof(T) == typeof(NotEnoughCurrencyPopup);
-            var bottom = LevelEndWidgets.Button(panel, toMarket ? "Store" : "Ok", new Vector2(0f, -250f), new Vector2(440f, 140f), LevelEndWidgets.ButtonColor,
+            var bottom = LevelEndWidgets.Button(panel, toMarket ? "Store" : "Ok", new Vector2(0f, -250f), new Vector2(440f, 140f), Palette.ButtonGreen,
                 toMarket ? StoreText : OkText, 60f, out _);
             var exit = toMarket ? ExitButton(panel, size) : bottom;
             root.AddComponent<T>(p =>
@@ -121,7 +121,7 @@ public static class MenuPopupViews
         var root = new SceneObject(name, parent, rect: true);
         root.RectTransform!.Stretch();
         var background = LevelEndWidgets.Dim(root.Transform);
-        var panel = LevelEndWidgets.Panel(root.Transform, "Holder", Vector2.Zero, size, LevelEndWidgets.PanelColor);
+        var panel = LevelEndWidgets.Panel(root.Transform, "Holder", Vector2.Zero, size, Palette.WindowPanel);
         panel.Type = ImageType.Sliced;
         return (root, background, panel.RectTransform);
     }
@@ -133,7 +133,7 @@ public static class MenuPopupViews
     }
 
     private static Button ExitButton(RectTransform panel, Vector2 size) =>
-        LevelEndWidgets.Button(panel, "Exit", new Vector2(size.X / 2f - 70f, size.Y / 2f - 70f), new Vector2(110f, 110f), LevelEndWidgets.QuietButtonColor, ExitText, 60f, out _);
+        LevelEndWidgets.Button(panel, "Exit", new Vector2(size.X / 2f - 70f, size.Y / 2f - 70f), new Vector2(110f, 110f), Palette.QuietButton, ExitText, 60f, out _);
 
     private static InputField NameField(RectTransform panel)
     {

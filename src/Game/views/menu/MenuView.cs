@@ -2,6 +2,7 @@ using System.Numerics;
 using _Main.Scripts.UI;
 using _Main.Scripts.Views.LevelEnd;
 using Zorbin.Engine;
+using _Main.Scripts.Views.Kit;
 
 namespace _Main.Scripts.Views.Menu;
 
@@ -43,9 +44,6 @@ public static class MenuView
     /// <summary>The page buttons from left to right: shop and training, home in the middle, league and items.</summary>
     public static readonly PageType[] BarOrder = { PageType.Market, PageType.Training, PageType.Main, PageType.League, PageType.Item };
 
-    public static readonly Color BarColor = new(0.09f, 0.1f, 0.18f, 0.96f);
-    public static readonly Color PillColor = new(0.05f, 0.06f, 0.12f, 0.93f);
-    public static readonly Color GlowColor = new(0.45f, 0.75f, 1f, 0f);
 
     private static readonly Dictionary<PageType, Color> Backdrops = new()
     {
@@ -174,7 +172,7 @@ public static class MenuView
         var background = new SceneObject("Bar", holder, rect: true).RectTransform!;
         background.Stretch();
         background.OffsetMin = new Vector2(0f, -BannerRoom);
-        background.SceneObject.AddComponent<Image>(i => i.Color = BarColor);
+        background.SceneObject.AddComponent<Image>(i => i.Color = Palette.MenuBar);
         // The buttons take their widths from a third of this: five of them fill the bar when one is selected.
         var sizer = new SceneObject("ButtonSizer", holder, rect: true).RectTransform!;
         sizer.AnchorMin = new Vector2(0.2f, 0f);

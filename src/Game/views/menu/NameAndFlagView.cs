@@ -1,6 +1,7 @@
 using System.Numerics;
 using _Main.Scripts.Views.LevelEnd;
 using Zorbin.Engine;
+using _Main.Scripts.Views.Kit;
 
 namespace _Main.Scripts.Views.Menu;
 
@@ -11,7 +12,7 @@ public static class NameAndFlagView
 
     public static (Image Pill, Image Flag, Text Name) Build(RectTransform parent, string name, Vector2 position, Vector2 size)
     {
-        var pill = LevelEndWidgets.Panel(parent, name, position, size, MenuView.PillColor);
+        var pill = LevelEndWidgets.Panel(parent, name, position, size, Palette.MenuPill);
         pill.RectTransform.AnchorMin = pill.RectTransform.AnchorMax = new Vector2(0.5f, 1f);
         var flag = LevelEndWidgets.Rect(pill.RectTransform, "Flag", new Vector2(-size.X / 2f + 30f + FlagSize.X / 2f, 0f), FlagSize)
             .SceneObject.AddComponent<Image>(i =>

@@ -2,6 +2,7 @@ using System.Numerics;
 using _Main.Scripts.UI;
 using _Main.Scripts.Views.LevelEnd;
 using Zorbin.Engine;
+using _Main.Scripts.Views.Kit;
 
 namespace _Main.Scripts.Views.Menu;
 
@@ -15,7 +16,6 @@ public static class PageButtonView
     public const float LabelHeight = 40f;
     /// <summary>How far the selected button's icon and its badge stand out above the bar.</summary>
     public const float SelectedRise = 120f;
-    private static readonly Color BadgeColor = new(0.95f, 0.2f, 0.25f);
 
     public static PageButton Build(RectTransform bar, RectTransform sizer, PageType pageType)
     {
@@ -33,7 +33,7 @@ public static class PageButtonView
         var glow = BottomStrip(parent, "Glow").SceneObject.AddComponent<Image>(i =>
         {
             i.SpriteId = Sprites.RoundedRect;
-            i.Color = MenuView.GlowColor;
+            i.Color = Palette.MenuGlow;
             i.RaycastTarget = false;
         });
         var hit = BottomStrip(parent, "Hit").SceneObject.AddComponent<Image>(i => i.Color = new Color(0f, 0f, 0f, 0f));
@@ -46,7 +46,7 @@ public static class PageButtonView
         child.AnchoredPosition = new Vector2(0f, 50f);
         var open = IconWithLabel(child, "Open", MenuIcons.ForPage(pageType), MenuView.ButtonLabel(pageType));
         var locked = IconWithLabel(child, "Locked", MenuIcons.Lock, MenuView.ButtonLabel(pageType));
-        var badge = MenuBadge.Build(child, new Vector2(IconSize / 2f, IconSize / 2f + 10f), 44f, BadgeColor, marked: true);
+        var badge = MenuBadge.Build(child, new Vector2(IconSize / 2f, IconSize / 2f + 10f), 44f, Palette.BadgeRed, marked: true);
 
         var pageButton = parent.SceneObject.AddComponent<PageButton>(b =>
         {

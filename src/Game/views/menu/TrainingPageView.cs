@@ -4,6 +4,7 @@ using _Main.Scripts.UI;
 using _Main.Scripts.Views.LevelEnd;
 using _Main.Scripts.Views.Runner;
 using Zorbin.Engine;
+using _Main.Scripts.Views.Kit;
 
 namespace _Main.Scripts.Views.Menu;
 
@@ -21,10 +22,6 @@ public static class TrainingPageView
     private const float ButtonWidth = 380f;
     private const float ButtonHeight = 200f;
 
-    private static readonly Color Available = new(0.2f, 0.7f, 0.3f);
-    private static readonly Color NotEnoughStar = new(0.42f, 0.43f, 0.5f);
-    private static readonly Color BadgeColor = new(0.95f, 0.2f, 0.2f);
-    private static readonly Color BonusColor = new(0.45f, 1f, 0.45f);
 
     /// <summary>The shine's frames, a light band sweeping from left to right; the last one is clear, where the shine rests.</summary>
     public static string ShineFrame(int index) => "training_shine_" + index.ToString(CultureInfo.InvariantCulture);
@@ -59,7 +56,7 @@ public static class TrainingPageView
         var display = Display(row, stat);
 
         float x = (DisplayWidth + 40f) / 2f;
-        var button = PreRunIcons.Round(LevelEndWidgets.Button(row, "UpgradeButton", new Vector2(x, 0f), new Vector2(ButtonWidth, ButtonHeight), Available, "", 60f, out var label));
+        var button = PreRunIcons.Round(LevelEndWidgets.Button(row, "UpgradeButton", new Vector2(x, 0f), new Vector2(ButtonWidth, ButtonHeight), Palette.ButtonGreen, "", 60f, out var label));
         var image = button.GetComponent<Image>()!;
         var shineImage = LevelEndWidgets.Rect(button.Transform, "Shine", Vector2.Zero, new Vector2(ButtonWidth, ButtonHeight)).SceneObject.AddComponent<Image>(i =>
         {
@@ -73,7 +70,7 @@ public static class TrainingPageView
             s.m_SpriteArray = Enumerable.Range(0, ShineFrames).Select(ShineFrame).ToArray();
             s.speed = 0.04f;
         });
-        var badge = MenuBadge.Build(button.Transform, new Vector2(ButtonWidth / 2f - 10f, ButtonHeight / 2f - 10f), 64f, BadgeColor, marked: true);
+        var badge = MenuBadge.Build(button.Transform, new Vector2(ButtonWidth / 2f - 10f, ButtonHeight / 2f - 10f), 64f, Palette.BadgeRed, marked: true);
         var upgrade = button.SceneObject.AddComponent<StatUpgradeUi>(u =>
         {
             u.statType = stat;
@@ -82,8 +79,8 @@ public static class TrainingPageView
             u.statUpgradeShine = shine;
             u.statUi = display;
             u._notificationUi = badge;
-            u.clrAvailable = Available;
-            u.clrOverlayNotEnoughStar = NotEnoughStar;
+            u.clrAvailable = Palette.ButtonGreen;
+            u.clrOverlayNotEnoughStar = Palette.NotEnoughStar;
         });
         button.OnClick.AddListener(upgrade.Btn_Click);
         return upgrade;
@@ -104,7 +101,7 @@ public static class TrainingPageView
         var name = LevelEndWidgets.Label(body, "StatName", new Vector2(60f, 60f), new Vector2(380f, 70f), 48f);
         var value = LevelEndWidgets.Label(body, "StatValue", new Vector2(20f, -40f), new Vector2(160f, 100f), 80f);
         var item = LevelEndWidgets.Label(body, "StatValueItem", new Vector2(170f, -40f), new Vector2(140f, 80f), 52f);
-        item.Color = BonusColor;
+        item.Color = Palette.BonusGreen;
         return background.SceneObject.AddComponent<StatUi>(s =>
         {
             s.imgBackground = background;

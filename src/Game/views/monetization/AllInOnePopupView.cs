@@ -1,6 +1,7 @@
 using System.Numerics;
 using _Main.Scripts.Views.LevelEnd;
 using Zorbin.Engine;
+using _Main.Scripts.Views.Kit;
 
 namespace _Main.Scripts.Views.Monetization;
 
@@ -19,9 +20,6 @@ public static class AllInOnePopupView
     public const string SaleText = "SALE";
     public const string LoseItText = "No thanks";
 
-    private static readonly Color PackColor = new(0.95f, 0.6f, 0.15f);
-    private static readonly Color PartColor = new(0.25f, 0.45f, 0.85f);
-    private static readonly Color OldPriceColor = new(0.75f, 0.75f, 0.8f);
     private static bool _registered;
 
     public static void RegisterPopups()
@@ -36,7 +34,7 @@ public static class AllInOnePopupView
         var root = new SceneObject("AllInOnePopup", parent, rect: true);
         root.RectTransform!.Stretch();
         var background = LevelEndWidgets.Dim(root.Transform);
-        var holder = LevelEndWidgets.Panel(root.Transform, "Holder", Vector2.Zero, new Vector2(960f, 1500f), LevelEndWidgets.PanelColor).Transform;
+        var holder = LevelEndWidgets.Panel(root.Transform, "Holder", Vector2.Zero, new Vector2(960f, 1500f), Palette.WindowPanel).Transform;
         LevelEndWidgets.Label(holder, "Title", new Vector2(0f, 640f), new Vector2(880f, 130f), 84f, TitleText);
 
         var pack = LevelEndWidgets.Panel(holder, "Pack", new Vector2(0f, 260f), new Vector2(880f, 560f), new Color(1f, 1f, 1f, 0.08f)).Transform;
@@ -45,14 +43,14 @@ public static class AllInOnePopupView
         var sale = LevelEndWidgets.Panel(pack, "Sale", new Vector2(330f, 270f), new Vector2(200f, 90f), new Color(0.85f, 0.15f, 0.2f));
         LevelEndWidgets.Label(sale.Transform, "Label", Vector2.Zero, new Vector2(200f, 90f), 44f, SaleText);
         var oldPrice = LevelEndWidgets.Label(pack, "OldPrice", new Vector2(0f, 40f), new Vector2(600f, 90f), 52f);
-        oldPrice.Color = OldPriceColor;
-        LevelEndWidgets.Panel(oldPrice.Transform, "Strike", Vector2.Zero, new Vector2(260f, 6f), OldPriceColor, null).RaycastTarget = false;
-        var packButton = LevelEndWidgets.Button(pack, "Buy", new Vector2(0f, -150f), new Vector2(620f, 170f), PackColor, string.Empty, 76f, out var packPrice);
+        oldPrice.Color = Palette.AllInOneOldPrice;
+        LevelEndWidgets.Panel(oldPrice.Transform, "Strike", Vector2.Zero, new Vector2(260f, 6f), Palette.AllInOneOldPrice, null).RaycastTarget = false;
+        var packButton = LevelEndWidgets.Button(pack, "Buy", new Vector2(0f, -150f), new Vector2(620f, 170f), Palette.AllInOnePack, string.Empty, 76f, out var packPrice);
 
         var clone = Part(holder, "Clone", new Vector2(-225f, -300f), CloneText, out var cloneButton, out var clonePrice);
         var noAds = Part(holder, "NoAds", new Vector2(225f, -300f), NoAdsText, out var noAdsButton, out var noAdsPrice);
 
-        var loseIt = LevelEndWidgets.Button(holder, "LoseIt", new Vector2(0f, -640f), new Vector2(420f, 100f), LevelEndWidgets.QuietButtonColor, LoseItText, 48f, out _);
+        var loseIt = LevelEndWidgets.Button(holder, "LoseIt", new Vector2(0f, -640f), new Vector2(420f, 100f), Palette.QuietButton, LoseItText, 48f, out _);
 
         var registry = ReferenceManager.Instance;
         var packTile = Tile<AllInOne>(pack, packButton, t =>
@@ -92,7 +90,7 @@ public static class AllInOnePopupView
     {
         var part = LevelEndWidgets.Panel(holder, name, position, new Vector2(420f, 380f), new Color(1f, 1f, 1f, 0.08f)).Transform;
         LevelEndWidgets.Label(part, "Name", new Vector2(0f, 100f), new Vector2(400f, 100f), 52f, caption);
-        button = LevelEndWidgets.Button(part, "Buy", new Vector2(0f, -80f), new Vector2(340f, 140f), PartColor, string.Empty, 60f, out price);
+        button = LevelEndWidgets.Button(part, "Buy", new Vector2(0f, -80f), new Vector2(340f, 140f), Palette.AllInOnePart, string.Empty, 60f, out price);
         return part;
     }
 

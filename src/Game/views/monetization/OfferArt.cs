@@ -1,6 +1,7 @@
 using System.Numerics;
 using _Main.Scripts.Views.LevelEnd;
 using Zorbin.Engine;
+using _Main.Scripts.Views.Kit;
 
 namespace _Main.Scripts.Views.Monetization;
 
@@ -14,8 +15,6 @@ internal static class OfferArt
     /// <summary>The colours of one drawn player.</summary>
     public readonly record struct Look(Color Jersey, Color Shorts, Color Hair, Color Skin, Color Shoes, Color Accent, string Number);
 
-    private static readonly Color Ink = new(0.08f, 0.08f, 0.12f);
-    private static readonly Color Glow = new(1f, 0.86f, 0.35f, 0.28f);
 
     public static Look LookOf(string id) => id switch
     {
@@ -50,9 +49,9 @@ internal static class OfferArt
         number.Color = look.Accent;
         Shape(body, "Neck", new(0f, 170f), new(60f, 40f), look.Skin);
         Shape(body, "Head", new(0f, 215f), new(130f, 140f), look.Skin, Sprites.Circle);
-        Shape(body, "EyeLeft", new(-26f, 212f), new(16f, 20f), Ink, Sprites.Circle);
-        Shape(body, "EyeRight", new(26f, 212f), new(16f, 20f), Ink, Sprites.Circle);
-        Shape(body, "Smile", new(0f, 180f), new(40f, 8f), Ink, null);
+        Shape(body, "EyeLeft", new(-26f, 212f), new(16f, 20f), Palette.OfferInk, Sprites.Circle);
+        Shape(body, "EyeRight", new(26f, 212f), new(16f, 20f), Palette.OfferInk, Sprites.Circle);
+        Shape(body, "Smile", new(0f, 180f), new(40f, 8f), Palette.OfferInk, null);
         Shape(body, "Hair", new(0f, 276f), new(136f, 44f), look.Hair);
         Shape(body, "Band", new(0f, 250f), new(132f, 16f), look.Accent, null);
         return root;
@@ -64,8 +63,8 @@ internal static class OfferArt
         float u = size / 400f;
         Shape(root, "Strap", new(0f, 20f * u), new(400f * u, 40f * u), new Color(0.15f, 0.15f, 0.2f));
         Shape(root, "Mask", new(0f, 0f), new(320f * u, 170f * u), new Color(0.95f, 0.45f, 0.1f));
-        Shape(root, "EyeLeft", new(-75f * u, 10f * u), new(110f * u, 80f * u), Ink, Sprites.Circle);
-        Shape(root, "EyeRight", new(75f * u, 10f * u), new(110f * u, 80f * u), Ink, Sprites.Circle);
+        Shape(root, "EyeLeft", new(-75f * u, 10f * u), new(110f * u, 80f * u), Palette.OfferInk, Sprites.Circle);
+        Shape(root, "EyeRight", new(75f * u, 10f * u), new(110f * u, 80f * u), Palette.OfferInk, Sprites.Circle);
         Shape(root, "Shine", new(-95f * u, 30f * u), new(30f * u, 20f * u), new Color(1f, 1f, 1f, 0.8f), Sprites.Circle);
         return root;
     }
@@ -100,7 +99,7 @@ internal static class OfferArt
         Shape(root, "Ring", Vector2.Zero, new(size, size), new Color(0.9f, 0.15f, 0.2f), Sprites.Circle);
         Shape(root, "Face", Vector2.Zero, new(size * 0.8f, size * 0.8f), Color.White, Sprites.Circle);
         var label = LevelEndWidgets.Label(root, "Ads", Vector2.Zero, new(size * 0.8f, size * 0.5f), size * 0.28f, "ADS");
-        label.Color = Ink;
+        label.Color = Palette.OfferInk;
         var bar = Shape(root, "Slash", Vector2.Zero, new(size * 0.9f, size * 0.12f), new Color(0.9f, 0.15f, 0.2f), null);
         bar.Transform.LocalEulerAngles = new Vector3(0f, 0f, 45f);
         return root;
@@ -110,10 +109,10 @@ internal static class OfferArt
     public static RectTransform Rays(Transform parent, Vector2 position, float size)
     {
         var root = LevelEndWidgets.Rect(parent, "Sunrise", position, new Vector2(size, size));
-        var glow = Shape(root, "Glow", Vector2.Zero, new(size, size), Glow, Sprites.Circle);
+        var glow = Shape(root, "Glow", Vector2.Zero, new(size, size), Palette.OfferGlow, Sprites.Circle);
         for (int i = 0; i < 4; i++)
         {
-            var ray = Shape(root, "Ray" + i, Vector2.Zero, new(size * 1.05f, size * 0.07f), Glow, null);
+            var ray = Shape(root, "Ray" + i, Vector2.Zero, new(size * 1.05f, size * 0.07f), Palette.OfferGlow, null);
             ray.Transform.LocalEulerAngles = new Vector3(0f, 0f, i * 45f);
         }
         glow.RaycastTarget = false;

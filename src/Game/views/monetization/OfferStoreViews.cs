@@ -1,6 +1,7 @@
 using System.Numerics;
 using _Main.Scripts.Views.LevelEnd;
 using Zorbin.Engine;
+using _Main.Scripts.Views.Kit;
 
 namespace _Main.Scripts.Views.Monetization;
 
@@ -17,10 +18,10 @@ public static class OfferStoreViews
 
     public static Template SuperPackTemplate(PopupType type, Func<ReferenceManager, PurchaseItemSuperPackDataSo> pack) => new("SuperpackPopup_" + type, parent =>
     {
-        var frame = OfferWindow.Root("SuperpackPopup_" + type, parent, SuperPackTitle, OfferWindow.GoldColor);
+        var frame = OfferWindow.Root("SuperpackPopup_" + type, parent, SuperPackTitle, Palette.Gold);
         var holder = frame.Holder;
         var name = OfferWindow.Label(holder, "PackName", new Vector2(0f, 440f), new Vector2(860f, 110f), 84f);
-        name.Color = OfferWindow.GoldColor;
+        name.Color = Palette.Gold;
         var rays = OfferArt.Rays(holder, new Vector2(0f, 200f), 560f);
         OfferArt.Bundle(holder, new Vector2(0f, 200f), 380f);
         var percentage = OfferWindow.DiscountSticker(holder, new Vector2(-330f, 330f), out var sticker);
@@ -80,7 +81,7 @@ public static class OfferStoreViews
         var keep = LevelEndWidgets.Rect(frame.Holder, "LoseIt", new Vector2(0f, -560f), new Vector2(700f, 90f), active: false);
         var keepAds = keep.SceneObject.AddComponent<Button>();
         var label = OfferWindow.Label(keep, "Label", Vector2.Zero, new Vector2(700f, 90f), 44f, KeepAdsText);
-        label.Color = OfferWindow.SoftText;
+        label.Color = Palette.SoftText;
         // The words are the whole button, so they take the press.
         label.RaycastTarget = true;
         frame.Root.AddComponent<NoAdsPopupExtra>(p =>
@@ -99,11 +100,11 @@ public static class OfferStoreViews
     /// <summary>The no-ads window without its way out: the badge, and the weekly and permanent products side by side in the tile.</summary>
     private static OfferWindow.Frame NoAdsFrame(string name, Transform? parent, out PurchaseItemNoAds tile, out Transform weeklyButton, out Transform foreverButton)
     {
-        var frame = OfferWindow.Root(name, parent, NoAdsTitle, OfferWindow.RedColor);
+        var frame = OfferWindow.Root(name, parent, NoAdsTitle, Palette.OfferRed);
         var holder = frame.Holder;
         OfferArt.Rays(holder, new Vector2(0f, 250f), 520f);
         OfferArt.NoAdsBadge(holder, new Vector2(0f, 250f), 320f);
-        OfferWindow.Label(holder, "Text", new Vector2(0f, 40f), new Vector2(860f, 80f), 50f, NoAdsText).Color = OfferWindow.SoftText;
+        OfferWindow.Label(holder, "Text", new Vector2(0f, 40f), new Vector2(860f, 80f), 50f, NoAdsText).Color = Palette.SoftText;
         var (weeklyUi, weeklyPrice, weeklyOld, weeklySale) = Half(holder, "Weekly", -215f, WeeklyTitle, OfferButtonFaces.Blue);
         var (foreverUi, foreverPrice, foreverOld, foreverSale) = Half(holder, "Forever", 215f, ForeverTitle, OfferButtonFaces.Green);
         weeklyButton = weeklyUi.Transform;
@@ -132,9 +133,9 @@ public static class OfferStoreViews
     {
         var card = OfferWindow.Sliced(LevelEndWidgets.Panel(holder, name, new Vector2(x, -250f), new Vector2(400f, 440f), new Color(0.18f, 0.2f, 0.36f)));
         card.RaycastTarget = false;
-        OfferWindow.Label(card.Transform, "Title", new Vector2(0f, 160f), new Vector2(380f, 80f), 58f, title).Color = OfferWindow.GoldColor;
+        OfferWindow.Label(card.Transform, "Title", new Vector2(0f, 160f), new Vector2(380f, 80f), 58f, title).Color = Palette.Gold;
         OfferArt.NoAdsBadge(card.Transform, new Vector2(0f, 60f), 120f);
-        var sale = OfferWindow.Sliced(LevelEndWidgets.Panel(card.Transform, "Sale", new Vector2(140f, 210f), new Vector2(130f, 60f), OfferWindow.RedColor));
+        var sale = OfferWindow.Sliced(LevelEndWidgets.Panel(card.Transform, "Sale", new Vector2(140f, 210f), new Vector2(130f, 60f), Palette.OfferRed));
         sale.RaycastTarget = false;
         OfferWindow.Label(sale.Transform, "Label", Vector2.Zero, new Vector2(130f, 60f), 32f, SaleText);
         var oldPrice = OldPrice(card.Transform, new Vector2(0f, -40f));
@@ -159,8 +160,8 @@ public static class OfferStoreViews
     private static Text OldPrice(Transform parent, Vector2 position)
     {
         var text = OfferWindow.Label(parent, "OldPrice", position, new Vector2(340f, 64f), 48f);
-        text.Color = OfferWindow.SoftText;
-        LevelEndWidgets.Panel(text.Transform, "Strike", Vector2.Zero, new Vector2(200f, 6f), OfferWindow.RedColor, null).RaycastTarget = false;
+        text.Color = Palette.SoftText;
+        LevelEndWidgets.Panel(text.Transform, "Strike", Vector2.Zero, new Vector2(200f, 6f), Palette.OfferRed, null).RaycastTarget = false;
         return text;
     }
 }

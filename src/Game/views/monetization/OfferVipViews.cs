@@ -1,6 +1,7 @@
 using System.Numerics;
 using _Main.Scripts.Views.LevelEnd;
 using Zorbin.Engine;
+using _Main.Scripts.Views.Kit;
 
 namespace _Main.Scripts.Views.Monetization;
 
@@ -15,7 +16,6 @@ public static class OfferVipViews
     public const string LeftText = "<";
     public const string RightText = ">";
     private static readonly Vector2 ButtonSize = new(400f, 150f);
-    private static readonly Color LockedTint = new(0.5f, 0.52f, 0.6f);
 
     /// <summary>The window kinds of the four packages, with the package each one sells.</summary>
     public static readonly (PopupType Type, string PackageId)[] Packages =
@@ -28,10 +28,10 @@ public static class OfferVipViews
 
     public static Template PackageTemplate(PopupType type, string packageId) => new("VipCharacterPopup_" + packageId, parent =>
     {
-        var frame = OfferWindow.Root("VipCharacterPopup_" + packageId, parent, Title, OfferWindow.PurpleColor);
+        var frame = OfferWindow.Root("VipCharacterPopup_" + packageId, parent, Title, Palette.OfferPurple);
         var holder = frame.Holder;
         var name = OfferWindow.Label(holder, "Name", new Vector2(0f, 440f), new Vector2(860f, 110f), 92f);
-        name.Color = OfferWindow.GoldColor;
+        name.Color = Palette.Gold;
         OfferArt.Rays(holder, new Vector2(0f, 130f), 640f);
         OfferArt.Figure(holder, new Vector2(0f, 130f), 0.75f, OfferArt.LookOf(packageId));
         var image = Picture(holder, new Vector2(0f, 130f), new Vector2(420f, 440f));
@@ -60,10 +60,10 @@ public static class OfferVipViews
 
     public static Template MultiTemplate() => new("MultiVipCharacterPopup", parent =>
     {
-        var frame = OfferWindow.Root("MultiVipCharacterPopup", parent, MultiTitle, OfferWindow.PurpleColor);
+        var frame = OfferWindow.Root("MultiVipCharacterPopup", parent, MultiTitle, Palette.OfferPurple);
         var holder = frame.Holder;
         var name = OfferWindow.Label(holder, "Name", new Vector2(0f, 440f), new Vector2(860f, 110f), 92f);
-        name.Color = OfferWindow.GoldColor;
+        name.Color = Palette.Gold;
         OfferArt.Rays(holder, new Vector2(0f, 130f), 640f);
         // The slots slide across the whole width; the window's edges hide them outside it.
         var window = LevelEndWidgets.Rect(holder, "Slots", new Vector2(0f, 130f), new Vector2(OfferWindow.BodySize.X, 480f));
@@ -153,10 +153,10 @@ public static class OfferVipViews
         var button = face.AddComponent<Button>();
         var label = OfferWindow.OneLine(OfferWindow.Label(face.Transform, "Price", Vector2.Zero, ButtonSize - new Vector2(30f, 20f), 60f));
         var line = OfferWindow.OneLine(OfferWindow.Label(face.Transform, "PackageLine", new Vector2(0f, 105f), new Vector2(440f, 56f), 40f));
-        line.Color = OfferWindow.GoldColor;
+        line.Color = Palette.Gold;
         var lockIcon = LevelEndWidgets.Rect(face.Transform, "Lock", new Vector2(-ButtonSize.X / 2f + 10f, 50f), new Vector2(80f, 90f));
-        LevelEndWidgets.Panel(lockIcon, "Shackle", new Vector2(0f, 22f), new Vector2(54f, 60f), LockedTint, Sprites.Circle).RaycastTarget = false;
-        LevelEndWidgets.Panel(lockIcon, "Body", new Vector2(0f, -12f), new Vector2(80f, 60f), OfferWindow.GoldColor).RaycastTarget = false;
+        LevelEndWidgets.Panel(lockIcon, "Shackle", new Vector2(0f, 22f), new Vector2(54f, 60f), Palette.LockedTint, Sprites.Circle).RaycastTarget = false;
+        LevelEndWidgets.Panel(lockIcon, "Body", new Vector2(0f, -12f), new Vector2(80f, 60f), Palette.Gold).RaycastTarget = false;
         lockIcon.SceneObject.SetActive(false);
         var vip = slot.SceneObject.AddComponent<VipCharacterButton>(b =>
         {
@@ -172,7 +172,7 @@ public static class OfferVipViews
             b.sprReward = OfferButtonFaces.Blue;
             b.sprInstagram = OfferButtonFaces.Pink;
             b.sprWhite = OfferButtonFaces.White;
-            b.vipColor = LockedTint;
+            b.vipColor = Palette.LockedTint;
         });
         button.OnClick.AddListener(vip.Btn_Click);
         return vip;

@@ -2,6 +2,7 @@ using System.Numerics;
 using _Main.Scripts.UI.Canvas.Popup;
 using _Main.Scripts.Views.LevelEnd;
 using Zorbin.Engine;
+using _Main.Scripts.Views.Kit;
 
 namespace _Main.Scripts.Views.Monetization;
 
@@ -13,13 +14,6 @@ internal static class OfferWindow
 {
     public const string CloseText = "X";
     public static readonly Vector2 BodySize = new(920f, 1320f);
-    public static readonly Color BodyColor = new(0.11f, 0.13f, 0.25f, 0.98f);
-    public static readonly Color BuyColor = new(0.18f, 0.76f, 0.3f);
-    public static readonly Color GoldColor = new(1f, 0.78f, 0.15f);
-    public static readonly Color PurpleColor = new(0.55f, 0.25f, 0.85f);
-    public static readonly Color RedColor = new(0.88f, 0.2f, 0.25f);
-    public static readonly Color BlueColor = new(0.2f, 0.5f, 0.95f);
-    public static readonly Color SoftText = new(0.75f, 0.78f, 0.88f);
 
     /// <summary>The four stat lines of an offer, in the game's order: power, range, shoot speed, income.</summary>
     public readonly record struct StatTexts(Text Power, Text Range, Text Rate, Text Income);
@@ -33,7 +27,7 @@ internal static class OfferWindow
         root.RectTransform!.Stretch();
         var background = LevelEndWidgets.Dim(root.Transform);
         var backgroundButton = background.SceneObject.AddComponent<Button>();
-        var holder = Sliced(LevelEndWidgets.Panel(root.Transform, "Holder", Vector2.Zero, BodySize, BodyColor)).RectTransform;
+        var holder = Sliced(LevelEndWidgets.Panel(root.Transform, "Holder", Vector2.Zero, BodySize, Palette.OfferBody)).RectTransform;
         var top = BodySize.Y / 2f;
         Sliced(LevelEndWidgets.Panel(holder, "Ribbon", new Vector2(0f, top - 70f), new Vector2(BodySize.X + 60f, 150f), ribbon)).RaycastTarget = false;
         var titleText = LevelEndWidgets.Label(holder, "Title", new Vector2(0f, top - 70f), new Vector2(BodySize.X - 160f, 130f), 76f, title);
@@ -63,7 +57,7 @@ internal static class OfferWindow
         var top = BodySize.Y / 2f;
         var corner = LevelEndWidgets.Rect(holder, "LoseIt", new Vector2(BodySize.X / 2f - 20f, top - 10f), new Vector2(120f, 120f), !startHidden);
         loseIt = corner.SceneObject;
-        var button = LevelEndWidgets.Button(corner, "Exit", Vector2.Zero, new Vector2(110f, 110f), RedColor, CloseText, 60f, out _);
+        var button = LevelEndWidgets.Button(corner, "Exit", Vector2.Zero, new Vector2(110f, 110f), Palette.OfferRed, CloseText, 60f, out _);
         button.GetComponent<Image>()!.SpriteId = Sprites.Circle;
         return button;
     }
@@ -100,7 +94,7 @@ internal static class OfferWindow
     /// <summary>A tilted sticker for the discount, holding the percentage text.</summary>
     public static Text DiscountSticker(Transform parent, Vector2 position, out SceneObject sticker)
     {
-        var image = LevelEndWidgets.Panel(parent, "Discount", position, new Vector2(190f, 190f), RedColor, Sprites.Circle);
+        var image = LevelEndWidgets.Panel(parent, "Discount", position, new Vector2(190f, 190f), Palette.OfferRed, Sprites.Circle);
         image.RaycastTarget = false;
         image.Transform.LocalEulerAngles = new Vector3(0f, 0f, 12f);
         sticker = image.SceneObject;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using _Main.Scripts.Views.LevelEnd;
 using Zorbin.Engine;
+using _Main.Scripts.Views.Kit;
 
 namespace _Main.Scripts.Views.Runner;
 
@@ -28,12 +29,6 @@ public static class PreRunUpgradeView
     private const float BarWidth = 440f;
     private const float BarHeight = 46f;
 
-    private static readonly Color CardColor = new(0.1f, 0.12f, 0.2f, 0.9f);
-    private static readonly Color PriceColor = new(0.2f, 0.7f, 0.3f);
-    private static readonly Color ClaimColor = new(0.55f, 0.3f, 0.9f);
-    private static readonly Color BonusColor = new(0.45f, 1f, 0.45f);
-    private static readonly Color BarBackColor = new(0f, 0f, 0f, 0.5f);
-    private static readonly Color BarFillColor = new(1f, 0.7f, 0.15f);
 
     /// <summary>Builds the panel and the bar and hands the panel to the scene's run start, when it is there.</summary>
     public static RunnerUpgradePopup Build()
@@ -71,7 +66,7 @@ public static class PreRunUpgradeView
 
     private static UpgradeButton Card(Transform holder, UpgradeType stat, float x)
     {
-        var card = PreRunIcons.Round(LevelEndWidgets.Panel(holder, "UpgradeButton" + stat, new Vector2(x, 0f), new Vector2(CardWidth, CardHeight), CardColor));
+        var card = PreRunIcons.Round(LevelEndWidgets.Panel(holder, "UpgradeButton" + stat, new Vector2(x, 0f), new Vector2(CardWidth, CardHeight), Palette.PreRunCard));
         card.RaycastTarget = false;
         var body = card.Transform;
         var icon = LevelEndWidgets.Rect(body, "Icon", new Vector2(0f, 95f), new Vector2(90f, 90f)).SceneObject.AddComponent<Image>(i =>
@@ -80,12 +75,12 @@ public static class PreRunUpgradeView
             i.RaycastTarget = false;
         });
         var extra = LevelEndWidgets.Label(body, "ExtraLevel", new Vector2(75f, 130f), new Vector2(90f, 50f), 34f);
-        extra.Color = BonusColor;
+        extra.Color = Palette.BonusGreen;
         var label = LevelEndWidgets.Label(body, "Label", new Vector2(0f, 22f), new Vector2(CardWidth - 10f, 50f), 27f);
         label.WordWrap = false;
         var level = LevelEndWidgets.Label(body, "Level", new Vector2(0f, -25f), new Vector2(CardWidth - 10f, 44f), 30f);
-        var buy = PreRunIcons.Round(LevelEndWidgets.Button(body, "Buy", new Vector2(0f, -110f), new Vector2(CardWidth - 30f, 90f), PriceColor, "", 40f, out var price));
-        var claim = PreRunIcons.Round(LevelEndWidgets.Button(body, "Claim", new Vector2(0f, -110f), new Vector2(CardWidth - 30f, 90f), ClaimColor, "", 36f, out var info));
+        var buy = PreRunIcons.Round(LevelEndWidgets.Button(body, "Buy", new Vector2(0f, -110f), new Vector2(CardWidth - 30f, 90f), Palette.ButtonGreen, "", 40f, out var price));
+        var claim = PreRunIcons.Round(LevelEndWidgets.Button(body, "Claim", new Vector2(0f, -110f), new Vector2(CardWidth - 30f, 90f), Palette.ClaimPurple, "", 36f, out var info));
         return card.SceneObject.AddComponent<UpgradeButton>(b =>
         {
             b.upgradeType = stat;
@@ -115,9 +110,9 @@ public static class PreRunUpgradeView
         rect.AnchoredPosition = new Vector2(0f, PowerBarY);
         rect.SizeDelta = new Vector2(BarWidth + 220f, 150f);
         rect.LocalScale = Vector3.Zero;
-        var back = PreRunIcons.Round(LevelEndWidgets.Panel(rect, "Back", Vector2.Zero, new Vector2(BarWidth, BarHeight), BarBackColor));
+        var back = PreRunIcons.Round(LevelEndWidgets.Panel(rect, "Back", Vector2.Zero, new Vector2(BarWidth, BarHeight), Palette.PreRunBarBack));
         back.RaycastTarget = false;
-        var fill = LevelEndWidgets.Panel(rect, "Fill", Vector2.Zero, new Vector2(BarWidth - 8f, BarHeight - 8f), BarFillColor, Sprites.RoundedRect);
+        var fill = LevelEndWidgets.Panel(rect, "Fill", Vector2.Zero, new Vector2(BarWidth - 8f, BarHeight - 8f), Palette.PreRunBarFill, Sprites.RoundedRect);
         fill.Type = ImageType.Filled;
         fill.FillMethod = FillMethod.Horizontal;
         fill.FillAmount = 0f;

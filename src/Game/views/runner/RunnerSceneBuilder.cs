@@ -1,6 +1,7 @@
 using KXTundal.Camera.Scripts;
 using System.Numerics;
 using Zorbin.Engine;
+using _Main.Scripts.Views.Kit;
 
 namespace _Main.Scripts.Views.Runner;
 
@@ -122,7 +123,7 @@ public static class RunnerSceneBuilder
         plate.AddComponent<Image>(i =>
         {
             i.SpriteId = Sprites.RoundedRect;
-            i.Color = _Main.Scripts.Views.Menu.MenuView.PillColor;
+            i.Color = Palette.MenuPill;
             i.RaycastTarget = false;
         });
         var stageText = Label(stage, "StageText", new Vector2(0.5f, 0.88f), 84f);

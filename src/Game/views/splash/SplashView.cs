@@ -1,6 +1,7 @@
 using System.Numerics;
 using _Main.Scripts.UI;
 using Zorbin.Engine;
+using _Main.Scripts.Views.Kit;
 
 namespace _Main.Scripts.Views;
 
@@ -14,29 +15,24 @@ public static class SplashView
     public const string TitleFirstPart = "ZORBIN";
     public const string TitleSecondPart = "RUN";
 
-    private static readonly Color Backdrop = new(0.07f, 0.08f, 0.14f, 1f);
-    private static readonly Color TitleColor = new(1f, 0.62f, 0.16f, 1f);
-    private static readonly Color BarBack = new(1f, 1f, 1f, 0.18f);
-    private static readonly Color BarFill = new(1f, 0.62f, 0.16f, 1f);
-    private static readonly Color BallColor = new(0.93f, 0.45f, 0.12f, 1f);
 
     public static SplashLoadingScreen Build()
     {
         var canvas = new SceneObject(CanvasName, rect: true).AddComponent<Canvas>();
         var backdrop = new SceneObject("Backdrop", canvas.Transform, rect: true);
         backdrop.RectTransform!.Stretch();
-        backdrop.AddComponent<Image>(image => image.Color = Backdrop);
+        backdrop.AddComponent<Image>(image => image.Color = Palette.SplashBackdrop);
 
         var zorbin = TitlePart(canvas.Transform, TitleFirstPart, new Vector2(0f, 420f), 190f);
         var run = TitlePart(canvas.Transform, TitleSecondPart, new Vector2(0f, 230f), 150f);
 
-        var bar = Panel(canvas.Transform, "LoadingBar", new Vector2(0f, -520f), new Vector2(720f, 56f), BarBack);
+        var bar = Panel(canvas.Transform, "LoadingBar", new Vector2(0f, -520f), new Vector2(720f, 56f), Palette.SplashBarBack);
         var fill = new SceneObject("Fill", bar.Transform, rect: true);
         fill.RectTransform!.Stretch();
         var fillImage = fill.AddComponent<Image>(image =>
         {
             image.SpriteId = Sprites.RoundedRect;
-            image.Color = BarFill;
+            image.Color = Palette.SplashOrange;
             image.Type = ImageType.Filled;
             image.FillMethod = FillMethod.Horizontal;
             image.FillAmount = 0f;
@@ -51,7 +47,7 @@ public static class SplashView
         ball.AddComponent<Image>(image =>
         {
             image.SpriteId = Sprites.Circle;
-            image.Color = BallColor;
+            image.Color = Palette.SplashBall;
             image.RaycastTarget = false;
         });
         ball.AddComponent<SplashBallAnimation>(a =>
@@ -92,7 +88,7 @@ public static class SplashView
             text.Alignment = TextAnchor.MiddleCenter;
             text.FontSize = size;
             text.Bold = true;
-            text.Color = TitleColor;
+            text.Color = Palette.SplashOrange;
             text.WordWrap = false;
             text.RaycastTarget = false;
         });
