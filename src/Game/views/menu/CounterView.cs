@@ -1,5 +1,4 @@
 using System.Numerics;
-using _Main.Scripts.Views.LevelEnd;
 using Zorbin.Engine;
 using _Main.Scripts.Views.Kit;
 
@@ -36,12 +35,12 @@ public static class CounterView
 
     private static T Build<T>(RectTransform bar, string name, string sprite, Vector2 position) where T : CurrencyCounterUi, new()
     {
-        var pill = LevelEndWidgets.Panel(bar, name, position, PillSize, Palette.MenuPill);
+        var pill = Widgets.Panel(bar, name, position, PillSize, Palette.MenuPill);
         var rect = pill.RectTransform;
         rect.AnchorMin = rect.AnchorMax = new Vector2(0f, 1f);
         var button = pill.SceneObject.AddComponent<Button>(b => b.TargetGraphic = pill);
         float iconX = -PillSize.X / 2f + IconInset;
-        var icon = LevelEndWidgets.Rect(rect, "Icon", new Vector2(iconX, 0f), new Vector2(IconSize, IconSize));
+        var icon = Widgets.Rect(rect, "Icon", new Vector2(iconX, 0f), new Vector2(IconSize, IconSize));
         icon.SceneObject.AddComponent<Image>(i =>
         {
             i.SpriteId = sprite;
@@ -51,7 +50,7 @@ public static class CounterView
         // The amount runs from this icon to where the next counter's icon reaches into the pill.
         float valueLeft = iconX + IconSize / 2f + ValueMargin;
         float valueRight = Spacing + iconX - IconSize / 2f - ValueMargin;
-        var value = LevelEndWidgets.Label(rect, "Value", new Vector2((valueLeft + valueRight) / 2f, 0f), new Vector2(valueRight - valueLeft, PillSize.Y), 46f);
+        var value = Widgets.Label(rect, "Value", new Vector2((valueLeft + valueRight) / 2f, 0f), new Vector2(valueRight - valueLeft, PillSize.Y), 46f);
         value.AutoSize = true;
         value.FontSizeMax = 46f;
         value.WordWrap = false;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using _Main.Scripts.Views.LevelEnd;
 using _Main.Scripts.Views.Runner;
 using Zorbin.Engine;
 using _Main.Scripts.Views.Kit;
@@ -33,20 +32,20 @@ public static class DoubleTroublePopupView
     {
         var root = new SceneObject("DoubleTroublePopup", parent, rect: true);
         root.RectTransform!.Stretch();
-        var background = LevelEndWidgets.Dim(root.Transform);
-        var holder = LevelEndWidgets.Rect(root.Transform, "Holder", Vector2.Zero, WindowSize);
-        PreRunIcons.Round(LevelEndWidgets.Panel(holder, "Window", Vector2.Zero, WindowSize, Palette.WindowPanel));
-        LevelEndWidgets.Label(holder, "Title", new Vector2(-20f, 500f), new Vector2(700f, 120f), 64f, Title).WordWrap = false;
+        var background = Widgets.Dim(root.Transform);
+        var holder = Widgets.Rect(root.Transform, "Holder", Vector2.Zero, WindowSize);
+        PreRunIcons.Round(Widgets.Panel(holder, "Window", Vector2.Zero, WindowSize, Palette.WindowPanel));
+        Widgets.Label(holder, "Title", new Vector2(-20f, 500f), new Vector2(700f, 120f), 64f, Title).WordWrap = false;
         Figure(holder, new Vector2(-110f, 200f), Palette.DoubleTroubleRunner);
         Figure(holder, new Vector2(110f, 200f), Palette.DoubleTroubleClone);
-        LevelEndWidgets.Label(holder, "Pitch", new Vector2(0f, -30f), new Vector2(820f, 80f), 36f, Pitch).WordWrap = false;
-        var exit = PreRunIcons.Round(LevelEndWidgets.Button(holder, "Exit", new Vector2(380f, 530f), new Vector2(100f, 100f), Palette.QuietButton, "X", 56f, out _));
+        Widgets.Label(holder, "Pitch", new Vector2(0f, -30f), new Vector2(820f, 80f), 36f, Pitch).WordWrap = false;
+        var exit = PreRunIcons.Round(Widgets.Button(holder, "Exit", new Vector2(380f, 530f), new Vector2(100f, 100f), Palette.QuietButton, "X", 56f, out _));
         var tile = StoreTile(holder, new Vector2(0f, -210f));
         var claim = ClaimButton(holder, new Vector2(0f, -420f));
         SceneObject? loseIt = null;
         if (withLoseIt)
         {
-            var button = PreRunIcons.Round(LevelEndWidgets.Button(root.Transform, "LoseIt", new Vector2(0f, -720f), new Vector2(420f, 110f), Palette.QuietButton, LoseItText, 48f, out _));
+            var button = PreRunIcons.Round(Widgets.Button(root.Transform, "LoseIt", new Vector2(0f, -720f), new Vector2(420f, 110f), Palette.QuietButton, LoseItText, 48f, out _));
             button.SceneObject.SetActive(false);
             loseIt = button.SceneObject;
         }
@@ -68,13 +67,13 @@ public static class DoubleTroublePopupView
     /// <summary>The menu button that opens the offer: two small runners on a round button.</summary>
     public static ClonePopupButton MenuButton(Transform parent, Vector2 position)
     {
-        var root = LevelEndWidgets.Rect(parent, "ClonePopupButton", position, new Vector2(180f, 180f));
-        var model = LevelEndWidgets.Rect(root, "Model", Vector2.Zero, new Vector2(180f, 180f));
-        var face = LevelEndWidgets.Panel(model, "Face", Vector2.Zero, new Vector2(180f, 180f), Palette.ClaimPurple, Sprites.Circle);
+        var root = Widgets.Rect(parent, "ClonePopupButton", position, new Vector2(180f, 180f));
+        var model = Widgets.Rect(root, "Model", Vector2.Zero, new Vector2(180f, 180f));
+        var face = Widgets.Panel(model, "Face", Vector2.Zero, new Vector2(180f, 180f), Palette.ClaimPurple, Sprites.Circle);
         var button = face.SceneObject.AddComponent<Button>();
         Figure(model, new Vector2(-30f, 10f), Palette.DoubleTroubleRunner, 0.4f);
         Figure(model, new Vector2(30f, 10f), Palette.DoubleTroubleClone, 0.4f);
-        LevelEndWidgets.Label(model, "Label", new Vector2(0f, -110f), new Vector2(260f, 50f), 34f, "x2");
+        Widgets.Label(model, "Label", new Vector2(0f, -110f), new Vector2(260f, 50f), 34f, "x2");
         return root.SceneObject.AddComponent<ClonePopupButton>(b =>
         {
             b.btn = button;
@@ -85,10 +84,10 @@ public static class DoubleTroublePopupView
     /// <summary>The store tile: "FOREVER" and the store's price, the old price and the discount only on a discounted offer.</summary>
     private static CloneIAPButton StoreTile(Transform holder, Vector2 position)
     {
-        var button = PreRunIcons.Round(LevelEndWidgets.Button(holder, "CloneIAPButton", position, new Vector2(600f, 170f), Palette.ButtonGreen, "", 56f, out var price));
+        var button = PreRunIcons.Round(Widgets.Button(holder, "CloneIAPButton", position, new Vector2(600f, 170f), Palette.ButtonGreen, "", 56f, out var price));
         price.RectTransform.AnchoredPosition = new Vector2(0f, -25f);
-        LevelEndWidgets.Label(button.Transform, "Forever", new Vector2(0f, 45f), new Vector2(560f, 60f), 40f, ForeverText);
-        var oldPrice = LevelEndWidgets.Label(button.Transform, "OldPrice", new Vector2(230f, 95f), new Vector2(200f, 50f), 34f);
+        Widgets.Label(button.Transform, "Forever", new Vector2(0f, 45f), new Vector2(560f, 60f), 40f, ForeverText);
+        var oldPrice = Widgets.Label(button.Transform, "OldPrice", new Vector2(230f, 95f), new Vector2(200f, 50f), 34f);
         oldPrice.Color = new Color(1f, 0.85f, 0.85f);
         var tile = button.SceneObject;
         var ui = tile.AddComponent<PurchaseItemUi>(u => u.btnBuy = button);
@@ -104,9 +103,9 @@ public static class DoubleTroublePopupView
 
     private static CloneRewardedButton ClaimButton(Transform holder, Vector2 position)
     {
-        var button = PreRunIcons.Round(LevelEndWidgets.Button(holder, "CloneRewardedButton", position, new Vector2(600f, 170f), Palette.ClaimPurple, "", 56f, out var info));
+        var button = PreRunIcons.Round(Widgets.Button(holder, "CloneRewardedButton", position, new Vector2(600f, 170f), Palette.ClaimPurple, "", 56f, out var info));
         info.RectTransform.AnchoredPosition = new Vector2(0f, -25f);
-        LevelEndWidgets.Label(button.Transform, "OneStage", new Vector2(0f, 45f), new Vector2(560f, 60f), 40f, OneStageText);
+        Widgets.Label(button.Transform, "OneStage", new Vector2(0f, 45f), new Vector2(560f, 60f), 40f, OneStageText);
         var image = button.GetComponent<Image>()!;
         return button.SceneObject.AddComponent<CloneRewardedButton>(b =>
         {
@@ -121,9 +120,9 @@ public static class DoubleTroublePopupView
     // A runner drawn flat: head, body and legs.
     private static void Figure(Transform parent, Vector2 position, Color color, float scale = 1f)
     {
-        var figure = LevelEndWidgets.Rect(parent, "Figure", position, new Vector2(160f, 360f) * scale);
-        LevelEndWidgets.Panel(figure, "Head", new Vector2(0f, 130f) * scale, new Vector2(90f, 90f) * scale, new Color(0.93f, 0.74f, 0.6f), Sprites.Circle).RaycastTarget = false;
-        PreRunIcons.Round(LevelEndWidgets.Panel(figure, "Body", new Vector2(0f, 10f) * scale, new Vector2(130f, 150f) * scale, color)).RaycastTarget = false;
-        PreRunIcons.Round(LevelEndWidgets.Panel(figure, "Legs", new Vector2(0f, -120f) * scale, new Vector2(100f, 110f) * scale, new Color(0.15f, 0.15f, 0.2f))).RaycastTarget = false;
+        var figure = Widgets.Rect(parent, "Figure", position, new Vector2(160f, 360f) * scale);
+        Widgets.Panel(figure, "Head", new Vector2(0f, 130f) * scale, new Vector2(90f, 90f) * scale, new Color(0.93f, 0.74f, 0.6f), Sprites.Circle).RaycastTarget = false;
+        PreRunIcons.Round(Widgets.Panel(figure, "Body", new Vector2(0f, 10f) * scale, new Vector2(130f, 150f) * scale, color)).RaycastTarget = false;
+        PreRunIcons.Round(Widgets.Panel(figure, "Legs", new Vector2(0f, -120f) * scale, new Vector2(100f, 110f) * scale, new Color(0.15f, 0.15f, 0.2f))).RaycastTarget = false;
     }
 }

@@ -1,6 +1,5 @@
 using System.Numerics;
 using _Main.Scripts.UI;
-using _Main.Scripts.Views.LevelEnd;
 using Zorbin.Engine;
 using _Main.Scripts.Views.Kit;
 
@@ -14,14 +13,14 @@ internal static class EventViewWidgets
     /// <summary>A panel whose rounded corners keep their shape at any size: a sprite with a border is drawn sliced.</summary>
     public static Image Panel(Transform parent, string name, Vector2 position, Vector2 size, Color color, string? sprite = Sprites.RoundedRect)
     {
-        var panel = LevelEndWidgets.Panel(parent, name, position, size, color, sprite);
+        var panel = Widgets.Panel(parent, name, position, size, color, sprite);
         Slice(panel);
         return panel;
     }
 
     public static Button Button(Transform parent, string name, Vector2 position, Vector2 size, Color color, string caption, float fontSize, out Text label)
     {
-        var button = LevelEndWidgets.Button(parent, name, position, size, color, caption, fontSize, out label);
+        var button = Widgets.Button(parent, name, position, size, color, caption, fontSize, out label);
         if (button.GetComponent<Image>() is { } face) Slice(face);
         return button;
     }
@@ -36,7 +35,7 @@ internal static class EventViewWidgets
     {
         var root = new SceneObject(name, parent, rect: true);
         root.RectTransform!.Stretch();
-        background = LevelEndWidgets.Dim(root.Transform);
+        background = Widgets.Dim(root.Transform);
         holder = Panel(root.Transform, "Holder", Vector2.Zero, size, Palette.WindowPanel).RectTransform;
         return root;
     }
@@ -62,7 +61,7 @@ internal static class EventViewWidgets
         ribbon.RaycastTarget = false;
         var shade = Panel(ribbon.Transform, "Shade", new Vector2(0f, -50f), new Vector2(width - 20f, 40f), new Color(0.8f, 0.38f, 0.08f));
         shade.RaycastTarget = false;
-        return LevelEndWidgets.Label(ribbon.Transform, "Title", new Vector2(0f, 8f), new Vector2(width - 40f, 120f), 76f, title);
+        return Widgets.Label(ribbon.Transform, "Title", new Vector2(0f, 8f), new Vector2(width - 40f, 120f), 76f, title);
     }
 
     /// <summary>The round X at the body's top right.</summary>
@@ -80,7 +79,7 @@ internal static class EventViewWidgets
 
     public static Image Icon(Transform parent, string name, Vector2 position, Vector2 size, string? sprite)
     {
-        var rect = LevelEndWidgets.Rect(parent, name, position, size);
+        var rect = Widgets.Rect(parent, name, position, size);
         return rect.SceneObject.AddComponent<Image>(i =>
         {
             i.SpriteId = sprite;
@@ -92,7 +91,7 @@ internal static class EventViewWidgets
     /// <summary>A text that does not catch taps and shrinks to fit its box.</summary>
     public static Text FitLabel(Transform parent, string name, Vector2 position, Vector2 size, float fontSize, string value = "")
     {
-        var label = LevelEndWidgets.Label(parent, name, position, size, fontSize, value);
+        var label = Widgets.Label(parent, name, position, size, fontSize, value);
         label.AutoSize = true;
         label.FontSizeMax = fontSize;
         label.FontSizeMin = fontSize * 0.5f;
@@ -104,7 +103,7 @@ internal static class EventViewWidgets
     {
         var back = Panel(parent, name, position, size, Palette.EventBarBack);
         back.RaycastTarget = false;
-        var bar = LevelEndWidgets.Panel(back.Transform, "Fill", Vector2.Zero, size - new Vector2(12f, 12f), fill, null);
+        var bar = Widgets.Panel(back.Transform, "Fill", Vector2.Zero, size - new Vector2(12f, 12f), fill, null);
         bar.Type = ImageType.Filled;
         bar.FillMethod = FillMethod.Horizontal;
         bar.FillAmount = 0f;
@@ -126,8 +125,8 @@ internal static class EventViewWidgets
     /// <summary>A tappable round "i" that opens a help bubble.</summary>
     public static T InfoButton<T>(Transform parent, string name, Vector2 position, string label, Transform bubble) where T : InfoBubbleButton, new()
     {
-        var button = LevelEndWidgets.Panel(parent, name, position, new Vector2(80f, 80f), new Color(0.25f, 0.55f, 0.95f), Sprites.Circle);
-        LevelEndWidgets.Label(button.Transform, "Label", Vector2.Zero, new Vector2(80f, 80f), 50f, label);
+        var button = Widgets.Panel(parent, name, position, new Vector2(80f, 80f), new Color(0.25f, 0.55f, 0.95f), Sprites.Circle);
+        Widgets.Label(button.Transform, "Label", Vector2.Zero, new Vector2(80f, 80f), 50f, label);
         return button.SceneObject.AddComponent<T>(b => b.infoMenu = bubble);
     }
 
@@ -140,7 +139,7 @@ internal static class EventViewWidgets
     {
         var root = new SceneObject(name, parent, rect: true);
         root.RectTransform!.SizeDelta = MenuButtonSize;
-        var holder = LevelEndWidgets.Rect(root.Transform, "Holder", Vector2.Zero, MenuButtonSize);
+        var holder = Widgets.Rect(root.Transform, "Holder", Vector2.Zero, MenuButtonSize);
         holder.LocalScale = Vector3.Zero;
         var faceImage = Panel(holder, "Face", new Vector2(0f, 25f), new Vector2(170f, 170f), face, Sprites.Circle);
         var button = faceImage.SceneObject.AddComponent<Button>();

@@ -1,5 +1,4 @@
 using System.Numerics;
-using _Main.Scripts.Views.LevelEnd;
 using Zorbin.Engine;
 using _Main.Scripts.Views.Kit;
 
@@ -22,7 +21,7 @@ public static partial class EventViews
         var exit = EventViewWidgets.Close(holder);
 
         var counter = EventViewWidgets.Panel(holder, "Counter", new Vector2(0f, 270f), new Vector2(520f, 90f), Palette.EventBarBack);
-        var ends = LevelEndWidgets.Label(counter.Transform, "Label", new Vector2(-140f, 0f), new Vector2(200f, 80f), 34f, HoopFestEndsLabel);
+        var ends = Widgets.Label(counter.Transform, "Label", new Vector2(-140f, 0f), new Vector2(200f, 80f), 34f, HoopFestEndsLabel);
         ends.Color = Palette.GreyText;
         var countdown = EventViewWidgets.FitLabel(counter.Transform, "Time", new Vector2(80f, 0f), new Vector2(320f, 80f), 44f);
         countdown.Color = Palette.GoldText;
@@ -31,7 +30,7 @@ public static partial class EventViews
         viewport.SceneObject.AddComponent<Mask>();
         var points = new RectTransform[HoopFestTileCount + 1];
         for (int i = 0; i < points.Length; i++)
-            points[i] = LevelEndWidgets.Rect(viewport.Transform, "Slot" + i, new Vector2(i == 0 ? HoopExitSlot : (i - 4) * HoopSlotStep, 0f), HoopTileSize);
+            points[i] = Widgets.Rect(viewport.Transform, "Slot" + i, new Vector2(i == 0 ? HoopExitSlot : (i - 4) * HoopSlotStep, 0f), HoopTileSize);
         var tiles = new List<HoopFestItem>();
         for (int i = 0; i < HoopFestTileCount; i++) tiles.Add(HoopTile(viewport.Transform, i, points[i + 1].AnchoredPosition));
         var hint = EventViewWidgets.FitLabel(holder, "Hint", new Vector2(0f, -330f), new Vector2(960f, 60f), 34f, HoopFestHint);
@@ -50,7 +49,7 @@ public static partial class EventViews
 
     private static HoopFestItem HoopTile(Transform parent, int index, Vector2 position)
     {
-        var tile = LevelEndWidgets.Rect(parent, "Tile" + index, position, HoopTileSize);
+        var tile = Widgets.Rect(parent, "Tile" + index, position, HoopTileSize);
         var glow = EventViewWidgets.Icon(tile, "Glow", Vector2.Zero, HoopTileSize + new Vector2(60f, 60f), EventIcons.Glow);
         glow.PreserveAspect = false;
         glow.Color = new Color(1f, 0.85f, 0.3f, 0.3f);

@@ -1,5 +1,4 @@
 using System.Numerics;
-using _Main.Scripts.Views.LevelEnd;
 using Zorbin.Engine;
 using _Main.Scripts.Views.Kit;
 
@@ -36,11 +35,11 @@ public static partial class EventViews
             text.Alignment = TextAnchor.MiddleLeft;
             items.Add(line.Transform);
         }
-        var hint = LevelEndWidgets.Label(holder, "TapToContinue", new Vector2(0f, -520f), new Vector2(800f, 80f), 44f, TapToContinueText);
+        var hint = Widgets.Label(holder, "TapToContinue", new Vector2(0f, -520f), new Vector2(800f, 80f), 44f, TapToContinueText);
         hint.Color = Palette.GoldText;
         hint.SceneObject.SetActive(false);
         // The whole window is the way out: a tap anywhere continues.
-        var tapArea = LevelEndWidgets.Rect(root.Transform, "Exit", Vector2.Zero, Vector2.Zero);
+        var tapArea = Widgets.Rect(root.Transform, "Exit", Vector2.Zero, Vector2.Zero);
         tapArea.Stretch();
         tapArea.SceneObject.AddComponent<Image>(i => i.Color = Color.Clear);
         var exit = tapArea.SceneObject.AddComponent<Button>();
@@ -65,7 +64,7 @@ public static partial class EventViews
         var rays = EventViewWidgets.Icon(holder, "Rays", new Vector2(0f, 140f), new Vector2(520f, 520f), EventIcons.Glow);
         rays.Color = new Color(1f, 0.85f, 0.35f, 0.6f);
         EventViewWidgets.Icon(holder, "Cup", new Vector2(0f, 140f), new Vector2(340f, 340f), EventIcons.Cup);
-        var reward = LevelEndWidgets.Label(holder, "Reward", new Vector2(0f, -160f), new Vector2(700f, 110f), 80f);
+        var reward = Widgets.Label(holder, "Reward", new Vector2(0f, -160f), new Vector2(700f, 110f), 80f);
         var hint = EventViewWidgets.FitLabel(holder, "Hint", new Vector2(0f, -250f), new Vector2(740f, 60f), 36f, CupPrizeHint);
         hint.Color = Palette.GreyText;
         var claim = EventViewWidgets.Button(holder, "Claim", new Vector2(0f, -380f), new Vector2(480f, 140f), Palette.ButtonGreen, ClaimText, 70f, out _);

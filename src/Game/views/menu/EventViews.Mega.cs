@@ -1,5 +1,4 @@
 using System.Numerics;
-using _Main.Scripts.Views.LevelEnd;
 using Zorbin.Engine;
 using _Main.Scripts.Views.Kit;
 
@@ -21,13 +20,13 @@ public static partial class EventViews
 
         var tickets = EventViewWidgets.Panel(holder, "Tickets", new Vector2(-280f, 600f), new Vector2(300f, 90f), Palette.EventBarBack);
         EventViewWidgets.Icon(tickets.Transform, "Icon", new Vector2(-100f, 0f), new Vector2(80f, 60f), Sprites.Ticket);
-        var ticketCount = LevelEndWidgets.Label(tickets.Transform, "Count", new Vector2(0f, 0f), new Vector2(120f, 80f), 46f);
+        var ticketCount = Widgets.Label(tickets.Transform, "Count", new Vector2(0f, 0f), new Vector2(120f, 80f), 46f);
         var more = EventViewWidgets.Button(tickets.Transform, "More", new Vector2(110f, 0f), new Vector2(70f, 70f), Palette.ButtonGreen, "+", 50f, out _);
 
         var counter = EventViewWidgets.Panel(holder, "Counter", new Vector2(200f, 600f), new Vector2(440f, 90f), Palette.EventBarBack);
-        var resets = LevelEndWidgets.Label(counter.Transform, "Label", new Vector2(-120f, 0f), new Vector2(180f, 80f), 34f, MegaResetLabel);
+        var resets = Widgets.Label(counter.Transform, "Label", new Vector2(-120f, 0f), new Vector2(180f, 80f), 34f, MegaResetLabel);
         resets.Color = Palette.GreyText;
-        var countdown = LevelEndWidgets.Label(counter.Transform, "Time", new Vector2(80f, 0f), new Vector2(260f, 80f), 44f);
+        var countdown = Widgets.Label(counter.Transform, "Time", new Vector2(80f, 0f), new Vector2(260f, 80f), 44f);
         countdown.Color = Palette.GoldText;
 
         var tiles = new List<MegaRewardItem>();
@@ -37,7 +36,7 @@ public static partial class EventViews
 
         var bag = EventViewWidgets.Icon(holder, "Bag", new Vector2(0f, -190f), new Vector2(320f, 320f), EventIcons.Bag);
         var bar = EventViewWidgets.Bar(holder, "Bar", new Vector2(0f, -420f), new Vector2(640f, 70f), new Color(0.98f, 0.7f, 0.15f));
-        var barText = LevelEndWidgets.Label(bar.Transform.Parent!, "Count", Vector2.Zero, new Vector2(640f, 70f), 44f);
+        var barText = Widgets.Label(bar.Transform.Parent!, "Count", Vector2.Zero, new Vector2(640f, 70f), 44f);
         var open = EventViewWidgets.Button(holder, "Open", new Vector2(0f, -560f), new Vector2(320f, 110f), Palette.QuietButton, BagOpenText, 56f, out _);
         var big = holder.SceneObject.AddComponent<MegaRewardBigItem>(b =>
         {
@@ -69,7 +68,7 @@ public static partial class EventViews
 
     public static Template MegaBagEntryTemplate() => new("MegaRewardBagPopupItem", parent =>
     {
-        var row = LevelEndWidgets.Rect(parent!, "MegaRewardBagPopupItem", Vector2.Zero, new Vector2(520f, 70f));
+        var row = Widgets.Rect(parent!, "MegaRewardBagPopupItem", Vector2.Zero, new Vector2(520f, 70f));
         var icon = EventViewWidgets.Icon(row, "Icon", new Vector2(-210f, 0f), new Vector2(60f, 60f), null);
         var text = EventViewWidgets.FitLabel(row, "Text", new Vector2(40f, 0f), new Vector2(420f, 64f), 40f);
         text.Color = Palette.BubbleText;
@@ -114,7 +113,7 @@ public static partial class EventViews
         title.RectTransform.AnchoredPosition = new Vector2(0f, 170f);
         title.RectTransform.SizeDelta = new Vector2(560f, 60f);
         title.Value = BagContentsTitle;
-        var rows = LevelEndWidgets.Rect(bubble, "Rows", new Vector2(0f, -30f), new Vector2(540f, 320f));
+        var rows = Widgets.Rect(bubble, "Rows", new Vector2(0f, -30f), new Vector2(540f, 320f));
         rows.SceneObject.AddComponent<VerticalLayoutGroup>(l =>
         {
             l.Spacing = 8f;

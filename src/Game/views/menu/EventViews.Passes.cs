@@ -1,5 +1,4 @@
 using System.Numerics;
-using _Main.Scripts.Views.LevelEnd;
 using Zorbin.Engine;
 using _Main.Scripts.Views.Kit;
 
@@ -36,7 +35,7 @@ public static partial class EventViews
 
         var levelBadge = EventViewWidgets.Panel(holder, "LevelBadge", new Vector2(-390f, 650f), new Vector2(150f, 120f), new Color(0.15f, 0.65f, 0.75f));
         EventViewWidgets.FitLabel(levelBadge.Transform, "Caption", new Vector2(0f, 34f), new Vector2(140f, 40f), 30f, "LEVEL");
-        var level = LevelEndWidgets.Label(levelBadge.Transform, "Level", new Vector2(0f, -16f), new Vector2(140f, 70f), 60f);
+        var level = Widgets.Label(levelBadge.Transform, "Level", new Vector2(0f, -16f), new Vector2(140f, 70f), 60f);
         var bar = EventViewWidgets.Bar(holder, "LevelBar", new Vector2(30f, 650f), new Vector2(600f, 60f), new Color(0.2f, 0.8f, 0.85f));
         EventViewWidgets.Icon(holder, "XpIcon", new Vector2(-270f, 650f), new Vector2(90f, 90f), EventIcons.Xp);
         var barHelp = EventViewWidgets.Bubble(holder, "LevelBarHelp", new Vector2(60f, 740f), new Vector2(700f, 110f), LevelBarHelp);
@@ -80,8 +79,8 @@ public static partial class EventViews
         var cupPanel = EventViewWidgets.Panel(holder, "CupPanel", new Vector2(0f, 650f), new Vector2(520f, 120f), Palette.EventBarBack);
         cupPanel.SceneObject.AddComponent<CupPanelInfoButton>();
         EventViewWidgets.Icon(cupPanel.Transform, "Cup", new Vector2(-180f, 0f), new Vector2(100f, 100f), EventIcons.Cup);
-        var cups = LevelEndWidgets.Label(cupPanel.Transform, "Cups", new Vector2(-30f, 0f), new Vector2(200f, 100f), 64f);
-        var help = LevelEndWidgets.Label(cupPanel.Transform, "Help", new Vector2(160f, 0f), new Vector2(180f, 100f), 26f, CupPanelHelp);
+        var cups = Widgets.Label(cupPanel.Transform, "Cups", new Vector2(-30f, 0f), new Vector2(200f, 100f), 64f);
+        var help = Widgets.Label(cupPanel.Transform, "Help", new Vector2(160f, 0f), new Vector2(180f, 100f), 26f, CupPanelHelp);
         help.Color = Palette.GreyText;
 
         var records = RingPassController.Records();
@@ -148,7 +147,7 @@ public static partial class EventViews
         var viewport = EventViewWidgets.Panel(holder, "Steps", new Vector2(0f, 430f - ViewportHeight / 2f), new Vector2(1010f, ViewportHeight), Palette.EventBarBack);
         viewport.SceneObject.AddComponent<Mask>();
         float height = steps * RowHeight;
-        var content = LevelEndWidgets.Rect(viewport.Transform, "Content", Vector2.Zero, new Vector2(1010f, height));
+        var content = Widgets.Rect(viewport.Transform, "Content", Vector2.Zero, new Vector2(1010f, height));
         content.AnchorMin = content.AnchorMax = new Vector2(0.5f, 1f);
         content.Pivot = new Vector2(0.5f, 1f);
         content.AnchoredPosition = Vector2.Zero;
@@ -160,7 +159,7 @@ public static partial class EventViews
         });
         for (int step = 0; step < steps; step++)
         {
-            var line = LevelEndWidgets.Rect(content, "Step" + (step + 1), new Vector2(0f, height / 2f - RowHeight / 2f - step * RowHeight), new Vector2(1010f, RowHeight));
+            var line = Widgets.Rect(content, "Step" + (step + 1), new Vector2(0f, height / 2f - RowHeight / 2f - step * RowHeight), new Vector2(1010f, RowHeight));
             var backgrounds = new ItemBackgrounds();
             for (int track = 0; track < TrackNames.Length; track++)
             {
@@ -172,7 +171,7 @@ public static partial class EventViews
             parts.Backgrounds.Add(backgrounds);
             var label = EventViewWidgets.Panel(line, "StepLabel", new Vector2(StepColumn, 0f), new Vector2(120f, 120f), Color.White, EventIcons.CardDone);
             parts.StepBackgrounds.Add(label);
-            parts.StepLabels.Add(LevelEndWidgets.Label(label.Transform, "Value", Vector2.Zero, new Vector2(110f, 110f), 52f));
+            parts.StepLabels.Add(Widgets.Label(label.Transform, "Value", Vector2.Zero, new Vector2(110f, 110f), 52f));
             var bubble = EventViewWidgets.Bubble(line, "StepHelp", new Vector2(StepColumn + 230f, 70f), new Vector2(340f, 90f), stepHelp(step));
             row(line, step, new StepInfo(label.SceneObject, bubble));
             bubble.SetAsLastSibling();
@@ -238,7 +237,7 @@ public static partial class EventViews
         stat.Color = Palette.GreyText;
         var claim = EventViewWidgets.Panel(face.Transform, "Claim", new Vector2(0f, -92f), new Vector2(170f, 56f), Palette.ButtonGreen);
         claim.RaycastTarget = false;
-        LevelEndWidgets.Label(claim.Transform, "Label", Vector2.Zero, new Vector2(170f, 56f), 34f, ClaimText);
+        Widgets.Label(claim.Transform, "Label", Vector2.Zero, new Vector2(170f, 56f), 34f, ClaimText);
         claim.SceneObject.SetActive(false);
         var state = EventViewWidgets.Icon(face.Transform, "State", new Vector2(100f, 66f), new Vector2(60f, 60f), EventIcons.Lock);
         var notEnough = EventViewWidgets.Bubble(face.Transform, "NotEnough", new Vector2(0f, 20f), new Vector2(300f, 80f), need);

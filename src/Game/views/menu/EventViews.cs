@@ -1,5 +1,5 @@
+using _Main.Scripts.Views.Kit;
 using System.Numerics;
-using _Main.Scripts.Views.LevelEnd;
 using Zorbin.Engine;
 
 namespace _Main.Scripts.Views.Menu;
@@ -45,14 +45,14 @@ public static partial class EventViews
             {
                 button.imgBar = EventViewWidgets.Bar(holder, "Bar", new Vector2(0f, -40f), new Vector2(150f, 34f), new Color(0.98f, 0.7f, 0.15f));
                 button.imgBar.FillAmount = MegaRewardButton.EmptyFill;
-                button.txtCounter = LevelEndWidgets.Label(holder, "Count", new Vector2(0f, -40f), new Vector2(150f, 34f), 26f, "0/10");
+                button.txtCounter = Widgets.Label(holder, "Count", new Vector2(0f, -40f), new Vector2(150f, 34f), 26f, "0/10");
             });
         var hoop = EventViewWidgets.MenuButton<HoopFestButton>(left, "HoopFestButton", EventIcons.Ball, HoopFestCaption, new Color(0.2f, 0.65f, 0.45f),
             (button, holder) =>
             {
-                var counter = LevelEndWidgets.Rect(holder, "Counter", new Vector2(0f, -40f), new Vector2(150f, 34f), active: false);
+                var counter = Widgets.Rect(holder, "Counter", new Vector2(0f, -40f), new Vector2(150f, 34f), active: false);
                 button.counterParent = counter.SceneObject;
-                button.txtCounter = LevelEndWidgets.Label(counter, "Time", Vector2.Zero, new Vector2(150f, 34f), 26f);
+                button.txtCounter = Widgets.Label(counter, "Time", Vector2.Zero, new Vector2(150f, 34f), 26f);
             });
         var level = EventViewWidgets.MenuButton<LevelPassButton>(right, "LevelPassButton", EventIcons.Xp, LevelPassCaption, new Color(0.2f, 0.5f, 0.9f));
         var ring = EventViewWidgets.MenuButton<RingPassButton>(right, "RingPassButton", "ring_legendary", RingPassCaption, new Color(0.85f, 0.55f, 0.1f));

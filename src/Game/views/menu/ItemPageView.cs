@@ -1,6 +1,5 @@
 using System.Numerics;
 using _Main.Scripts.UI;
-using _Main.Scripts.Views.LevelEnd;
 using KXTundal.Utilities.Scripts.ExtensionMethods;
 using Zorbin.Engine;
 using _Main.Scripts.Views.Kit;
@@ -72,7 +71,7 @@ public static class ItemPageView
         BuildButtons(panel.Transform, controller);
         BuildColorMenu(panel.Transform, controller);
         BuildStatPanel(panel.Transform);
-        controller.txtVipName = LevelEndWidgets.Label(At(panel.Transform, "VipName", 1f, new Vector2(0f, -255f), new Vector2(900f, 60f)), "Text", Vector2.Zero, new Vector2(900f, 60f), 50f);
+        controller.txtVipName = Widgets.Label(At(panel.Transform, "VipName", 1f, new Vector2(0f, -255f), new Vector2(900f, 60f)), "Text", Vector2.Zero, new Vector2(900f, 60f), 50f);
         controller.page = pageRoot.SceneObject.GetComponentInParent<Page>();
         controller.PlayerItemHolder = Singleton<CharacterUiController>.Instance?.CharacterItemHolder;
         controller.characterUiController = Singleton<CharacterUiController>.Instance;
@@ -91,7 +90,7 @@ public static class ItemPageView
     /// <summary>A rect anchored at the middle of its parent's top (1), centre (0.5) or bottom (0).</summary>
     private static RectTransform At(Transform parent, string name, float anchorY, Vector2 position, Vector2 size, bool active = true)
     {
-        var rect = LevelEndWidgets.Rect(parent, name, position, size, active);
+        var rect = Widgets.Rect(parent, name, position, size, active);
         rect.AnchorMin = rect.AnchorMax = new Vector2(0.5f, anchorY);
         return rect;
     }
@@ -111,8 +110,8 @@ public static class ItemPageView
         for (int i = 0; i < Categories.Length; i++)
         {
             var (type, tabs) = Categories[i];
-            var image = LevelEndWidgets.Panel(bar, type + "Button", new Vector2((i - 1) * 345f, 0f), new Vector2(330f, 96f), Palette.UnselectedTab);
-            var label = LevelEndWidgets.Label(image.Transform, "Label", Vector2.Zero, new Vector2(320f, 90f), 46f);
+            var image = Widgets.Panel(bar, type + "Button", new Vector2((i - 1) * 345f, 0f), new Vector2(330f, 96f), Palette.UnselectedTab);
+            var label = Widgets.Label(image.Transform, "Label", Vector2.Zero, new Vector2(320f, 90f), 46f);
             var dot = Dot(image.Transform, new Vector2(150f, 38f));
             var category = image.SceneObject.AddComponent<ItemPageCategoryButton>(c =>
             {
@@ -141,13 +140,13 @@ public static class ItemPageView
         controller.disableItemPageMenuParent = hidden;
         foreach (var (type, regions) in Tabs)
         {
-            var tab = LevelEndWidgets.Rect(hidden, type + "Tab", Vector2.Zero, new Vector2(240f, 84f));
+            var tab = Widgets.Rect(hidden, type + "Tab", Vector2.Zero, new Vector2(240f, 84f));
             var image = tab.SceneObject.AddComponent<Image>(i =>
             {
                 i.SpriteId = Sprites.RoundedRect;
                 i.Color = Palette.UnselectedTab;
             });
-            var label = LevelEndWidgets.Label(tab, "Label", Vector2.Zero, new Vector2(230f, 80f), 40f);
+            var label = Widgets.Label(tab, "Label", Vector2.Zero, new Vector2(230f, 80f), 40f);
             var dot = Dot(tab, new Vector2(108f, 32f));
             var menu = tab.SceneObject.AddComponent<ItemPageMenu>(m =>
             {
@@ -176,7 +175,7 @@ public static class ItemPageView
             i.Color = Palette.ItemPagePanel;
         });
         middle.SceneObject.AddComponent<Mask>(m => m.ShowMaskGraphic = true);
-        var content = LevelEndWidgets.Rect(middle, "ItemPages", Vector2.Zero, Vector2.Zero);
+        var content = Widgets.Rect(middle, "ItemPages", Vector2.Zero, Vector2.Zero);
         var view = middle.SceneObject.AddComponent<PageView>(v =>
         {
             v.Content = content;
@@ -190,7 +189,7 @@ public static class ItemPageView
             i.Color = Palette.ItemPagePanel with { A = 1f };
         });
         var toggleBar = At(panel, "PageToggleBar", 0f, new Vector2(0f, GridCentre - GridHeight / 2f - 14f), new Vector2(600f, 26f), active: false);
-        var toggles = LevelEndWidgets.Rect(toggleBar, "Toggles", Vector2.Zero, new Vector2(600f, 26f));
+        var toggles = Widgets.Rect(toggleBar, "Toggles", Vector2.Zero, new Vector2(600f, 26f));
         toggles.SceneObject.AddComponent<HorizontalLayoutGroup>(l =>
         {
             l.Spacing = 14f;
@@ -208,7 +207,7 @@ public static class ItemPageView
         controller.ItemPageUiTemplate = Tile();
         controller.PageToggleTemplate = new Template("PageToggle", parent =>
         {
-            var toggle = LevelEndWidgets.Rect(parent!, "PageToggle", Vector2.Zero, new Vector2(26f, 26f));
+            var toggle = Widgets.Rect(parent!, "PageToggle", Vector2.Zero, new Vector2(26f, 26f));
             toggle.SceneObject.AddComponent<Image>(i => i.SpriteId = Sprites.Circle);
             return toggle.SceneObject;
         });
@@ -216,7 +215,7 @@ public static class ItemPageView
 
     private static Template GridPage(string name) => new(name, parent =>
     {
-        var page = LevelEndWidgets.Rect(parent!, name, Vector2.Zero, new Vector2(MiddleMenuWidth, GridHeight));
+        var page = Widgets.Rect(parent!, name, Vector2.Zero, new Vector2(MiddleMenuWidth, GridHeight));
         var grid = page.SceneObject.AddComponent<GridLayoutGroup>(g =>
         {
             g.CellSize = CellSize;
@@ -230,10 +229,10 @@ public static class ItemPageView
 
     private static Template Tile() => new("ItemPageUi", parent =>
     {
-        var root = LevelEndWidgets.Rect(parent!, "ItemPageUi", Vector2.Zero, CellSize);
-        var holder = LevelEndWidgets.Rect(root, "Holder", Vector2.Zero, CellSize);
-        var background = LevelEndWidgets.Panel(holder, "Background", Vector2.Zero, CellSize, Palette.TileUnbought);
-        var item = LevelEndWidgets.Rect(holder, "Item", new Vector2(0f, 10f), new Vector2(180f, 180f)).SceneObject.AddComponent<Image>(i =>
+        var root = Widgets.Rect(parent!, "ItemPageUi", Vector2.Zero, CellSize);
+        var holder = Widgets.Rect(root, "Holder", Vector2.Zero, CellSize);
+        var background = Widgets.Panel(holder, "Background", Vector2.Zero, CellSize, Palette.TileUnbought);
+        var item = Widgets.Rect(holder, "Item", new Vector2(0f, 10f), new Vector2(180f, 180f)).SceneObject.AddComponent<Image>(i =>
         {
             i.PreserveAspect = true;
             i.RaycastTarget = false;
@@ -244,7 +243,7 @@ public static class ItemPageView
         var tick = Icon(holder, "Tick", ItemPageViewSprites.Tick, new Vector2(100f, 95f), 56f);
         var free = Ribbon(holder, "FreeBand", "FREE", Color.FromBytes(60, 190, 80));
         var fresh = Ribbon(holder, "NewBand", "NEW", Color.FromBytes(230, 60, 60));
-        var lockText = LevelEndWidgets.Label(holder, "LockText", new Vector2(0f, -95f), new Vector2(260f, 70f), 28f);
+        var lockText = Widgets.Label(holder, "LockText", new Vector2(0f, -95f), new Vector2(260f, 70f), 28f);
         var dot = Dot(holder, new Vector2(-118f, 112f));
         var tile = root.SceneObject.AddComponent<ItemPageUi>(t =>
         {
@@ -273,25 +272,25 @@ public static class ItemPageView
         var group = At(panel, "ItemButtons", 0f, new Vector2(0f, ItemButtonsY), new Vector2(1000f, 130f));
         controller.itemPageButton = ActionButton(group, "ItemPageButton", second: false);
         controller.itemPageSecondButton = ActionButton(group, "ItemPageSecondButton", second: true);
-        controller.itemButtonOr = LevelEndWidgets.Label(group, "Or", new Vector2(0f, -100f), new Vector2(80f, 80f), 44f, "OR").SceneObject;
+        controller.itemButtonOr = Widgets.Label(group, "Or", new Vector2(0f, -100f), new Vector2(80f, 80f), 44f, "OR").SceneObject;
         controller.itemButtonOr.SetActive(false);
     }
 
     private static ItemPageButton ActionButton(Transform group, string name, bool second)
     {
-        var holder = LevelEndWidgets.Rect(group, name, Vector2.Zero, new Vector2(460f, 120f));
-        var frame = LevelEndWidgets.Rect(holder, "Frame", Vector2.Zero, Vector2.Zero);
+        var holder = Widgets.Rect(group, name, Vector2.Zero, new Vector2(460f, 120f));
+        var frame = Widgets.Rect(holder, "Frame", Vector2.Zero, Vector2.Zero);
         frame.Stretch();
         var face = frame.SceneObject.AddComponent<Image>(i =>
         {
             i.SpriteId = ItemPageViewSprites.Buy;
             i.Type = ImageType.Sliced;
         });
-        var price = LevelEndWidgets.Label(frame, "Price", Vector2.Zero, new Vector2(700f, 110f), 60f);
+        var price = Widgets.Label(frame, "Price", Vector2.Zero, new Vector2(700f, 110f), 60f);
         price.RectTransform.AnchorMin = Vector2.Zero;
         price.RectTransform.AnchorMax = Vector2.One;
         price.RectTransform.SizeDelta = Vector2.Zero;
-        var package = LevelEndWidgets.Label(holder, "VipPackage", new Vector2(0f, 90f), new Vector2(460f, 60f), 36f);
+        var package = Widgets.Label(holder, "VipPackage", new Vector2(0f, 90f), new Vector2(460f, 60f), 36f);
         var lockMark = Icon(holder, "Lock", ItemPageViewSprites.Lock, new Vector2(-190f, 0f), 70f);
         var button = holder.SceneObject.AddComponent<ItemPageButton>(b =>
         {
@@ -322,10 +321,10 @@ public static class ItemPageView
             i.SpriteId = Sprites.RoundedRect;
             i.Color = Palette.ItemPagePanel;
         });
-        var viewport = LevelEndWidgets.Rect(menu, "Viewport", Vector2.Zero, new Vector2(150f, 270f));
+        var viewport = Widgets.Rect(menu, "Viewport", Vector2.Zero, new Vector2(150f, 270f));
         viewport.SceneObject.AddComponent<Image>(i => i.Color = new Color(1f, 1f, 1f, 0.01f));
         viewport.SceneObject.AddComponent<Mask>(m => m.ShowMaskGraphic = false);
-        var content = LevelEndWidgets.Rect(viewport, "Content", new Vector2(0f, ItemPagePanelController.ColorListTop), new Vector2(130f, ColorListHeight));
+        var content = Widgets.Rect(viewport, "Content", new Vector2(0f, ItemPagePanelController.ColorListTop), new Vector2(130f, ColorListHeight));
         content.AnchorMin = content.AnchorMax = new Vector2(0.5f, 1f);
         content.Pivot = new Vector2(0.5f, 1f);
         content.SceneObject.AddComponent<VerticalLayoutGroup>(l =>
@@ -348,10 +347,10 @@ public static class ItemPageView
         controller.itemPageColorButtonParent = content;
         controller.ItemPageColorButtonTemplate = new Template("ItemPageColorButton", parent =>
         {
-            var root = LevelEndWidgets.Rect(parent!, "ItemPageColorButton", Vector2.Zero, new Vector2(110f, 110f));
+            var root = Widgets.Rect(parent!, "ItemPageColorButton", Vector2.Zero, new Vector2(110f, 110f));
             var ring = Icon(root, "Selected", Sprites.Circle, Vector2.Zero, 110f);
             ring.GetComponent<Image>()!.Color = Palette.Gold;
-            var swatch = LevelEndWidgets.Rect(root, "Color", Vector2.Zero, new Vector2(88f, 88f)).SceneObject.AddComponent<Image>(i => i.RaycastTarget = false);
+            var swatch = Widgets.Rect(root, "Color", Vector2.Zero, new Vector2(88f, 88f)).SceneObject.AddComponent<Image>(i => i.RaycastTarget = false);
             var tick = Icon(root, "Tick", ItemPageViewSprites.Tick, new Vector2(30f, -30f), 44f);
             var button = root.SceneObject.AddComponent<ItemPageColorButton>(b =>
             {
@@ -368,7 +367,7 @@ public static class ItemPageView
 
     private static void Arrow(Transform menu, string name, Vector2 position, string caption, ScrollRect scroll, bool up)
     {
-        var button = LevelEndWidgets.Button(menu, name, position, new Vector2(120f, 60f), Palette.UnselectedTab, caption, 40f, out _);
+        var button = Widgets.Button(menu, name, position, new Vector2(120f, 60f), Palette.UnselectedTab, caption, 40f, out _);
         var arrow = button.SceneObject.AddComponent<ItemPageColorArrowButton>(a => a.scrollRect = scroll);
         button.OnClick.AddListener(up ? arrow.Btn_Up : arrow.Btn_Down);
     }
@@ -384,13 +383,13 @@ public static class ItemPageView
         var rows = new List<ItemPageUiStat>();
         foreach (var type in Enum.GetValues<UpgradeType>())
         {
-            var row = LevelEndWidgets.Rect(holder, type + "Stat", Vector2.Zero, new Vector2(340f, 62f), active: false);
+            var row = Widgets.Rect(holder, type + "Stat", Vector2.Zero, new Vector2(340f, 62f), active: false);
             var background = row.SceneObject.AddComponent<Image>(i =>
             {
                 i.SpriteId = Sprites.RoundedRect;
                 i.Color = Palette.ItemPagePanel;
             });
-            var text = LevelEndWidgets.Label(row, "Value", Vector2.Zero, new Vector2(330f, 60f), 32f);
+            var text = Widgets.Label(row, "Value", Vector2.Zero, new Vector2(330f, 60f), 32f);
             rows.Add(row.SceneObject.AddComponent<ItemPageUiStat>(s =>
             {
                 s.holder = row.SceneObject;
@@ -399,7 +398,7 @@ public static class ItemPageView
                 s.statType = type;
             }));
         }
-        var perk = LevelEndWidgets.Label(panel, "VipItemPerk", StatPanelPosition - new Vector2(0f, 190f), new Vector2(300f, 50f), 30f);
+        var perk = Widgets.Label(panel, "VipItemPerk", StatPanelPosition - new Vector2(0f, 190f), new Vector2(300f, 50f), 30f);
         panel.SceneObject.AddComponent<ItemPageUiStatController>(c =>
         {
             c.holder = holder;
@@ -428,7 +427,7 @@ public static class ItemPageView
 
     private static SceneObject Icon(Transform parent, string name, string sprite, Vector2 position, float size)
     {
-        var icon = LevelEndWidgets.Rect(parent, name, position, new Vector2(size, size), active: false);
+        var icon = Widgets.Rect(parent, name, position, new Vector2(size, size), active: false);
         icon.SceneObject.AddComponent<Image>(i =>
         {
             i.SpriteId = sprite;
@@ -440,9 +439,9 @@ public static class ItemPageView
 
     private static SceneObject Ribbon(Transform parent, string name, string caption, Color color)
     {
-        var ribbon = LevelEndWidgets.Panel(parent, name, new Vector2(0f, 112f), new Vector2(150f, 44f), color);
+        var ribbon = Widgets.Panel(parent, name, new Vector2(0f, 112f), new Vector2(150f, 44f), color);
         ribbon.RaycastTarget = false;
-        LevelEndWidgets.Label(ribbon.Transform, "Label", Vector2.Zero, new Vector2(150f, 46f), 30f, caption);
+        Widgets.Label(ribbon.Transform, "Label", Vector2.Zero, new Vector2(150f, 46f), 30f, caption);
         ribbon.SceneObject.SetActive(false);
         return ribbon.SceneObject;
     }

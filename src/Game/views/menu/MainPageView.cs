@@ -1,5 +1,4 @@
 using System.Numerics;
-using _Main.Scripts.Views.LevelEnd;
 using Zorbin.Engine;
 using _Main.Scripts.Views.Kit;
 
@@ -35,7 +34,7 @@ public static class MainPageView
     private static SceneObject NameAndFlag(RectTransform content)
     {
         var (pill, flag, name) = NameAndFlagView.Build(content, "NameAndFlag", new Vector2(0f, -110f), BadgeSize);
-        var pen = LevelEndWidgets.Rect(pill.RectTransform, "Pen", new Vector2(BadgeSize.X / 2f - 10f, 20f), new Vector2(80f, 80f));
+        var pen = Widgets.Rect(pill.RectTransform, "Pen", new Vector2(BadgeSize.X / 2f - 10f, 20f), new Vector2(80f, 80f));
         pen.SceneObject.AddComponent<Image>(i =>
         {
             i.SpriteId = MenuIcons.Edit;
@@ -56,17 +55,17 @@ public static class MainPageView
 
     private static SceneObject ExperienceBar(RectTransform content)
     {
-        var back = LevelEndWidgets.Panel(content, "ExperienceBar", new Vector2(0f, -228f), BarSize, Palette.MenuPill);
+        var back = Widgets.Panel(content, "ExperienceBar", new Vector2(0f, -228f), BarSize, Palette.MenuPill);
         back.RaycastTarget = false;
         back.RectTransform.AnchorMin = back.RectTransform.AnchorMax = new Vector2(0.5f, 1f);
-        var fill = LevelEndWidgets.Rect(back.RectTransform, "Fill", Vector2.Zero, BarSize - new Vector2(16f, 16f)).SceneObject.AddComponent<Image>(i =>
+        var fill = Widgets.Rect(back.RectTransform, "Fill", Vector2.Zero, BarSize - new Vector2(16f, 16f)).SceneObject.AddComponent<Image>(i =>
         {
             i.Color = Palette.ExperienceBarFill;
             i.Type = ImageType.Filled;
             i.FillMethod = FillMethod.Horizontal;
             i.RaycastTarget = false;
         });
-        var level = LevelEndWidgets.Label(back.RectTransform, "Level", Vector2.Zero, BarSize, 40f);
+        var level = Widgets.Label(back.RectTransform, "Level", Vector2.Zero, BarSize, 40f);
         back.SceneObject.Tag = MenuView.ExperienceBarTag;
         back.SceneObject.AddComponent<ExperienceUi>(e =>
         {
@@ -79,9 +78,9 @@ public static class MainPageView
     // The label is drawn three times its font size, so it grows to a headline.
     private static void LevelUpLabel(RectTransform content)
     {
-        var holder = LevelEndWidgets.Rect(content, "LevelUp", new Vector2(0f, 60f), new Vector2(300f, 80f));
+        var holder = Widgets.Rect(content, "LevelUp", new Vector2(0f, 60f), new Vector2(300f, 80f));
         holder.LocalScale = new Vector3(LevelUpLabelScale, LevelUpLabelScale, 1f);
-        var label = LevelEndWidgets.Label(holder, "Label", Vector2.Zero, new Vector2(300f, 80f), LevelUpStartSize, LevelUpText);
+        var label = Widgets.Label(holder, "Label", Vector2.Zero, new Vector2(300f, 80f), LevelUpStartSize, LevelUpText);
         label.Color = new Color(1f, 0.85f, 0.2f, 0f);
         holder.SceneObject.AddComponent<MainPageCharacterUi>(m => m.txtLevelUp = label);
     }

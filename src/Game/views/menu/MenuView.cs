@@ -1,6 +1,5 @@
 using System.Numerics;
 using _Main.Scripts.UI;
-using _Main.Scripts.Views.LevelEnd;
 using Zorbin.Engine;
 using _Main.Scripts.Views.Kit;
 
@@ -89,7 +88,7 @@ public static class MenuView
         foreach (var pageType in StripOrder) pages.Add(BuildPage(strip, viewport, pageType));
         MainPageView.Build(pages[0], PageRoot(pages[0]));
         TrainingHeader(PageRoot(pages[(int)PageType.Training]));
-        var leagueTitle = LevelEndWidgets.Label(PageRoot(pages[(int)PageType.League]), "Title", new Vector2(0f, -90f), new Vector2(900f, 140f), 96f, LeagueTitle);
+        var leagueTitle = Widgets.Label(PageRoot(pages[(int)PageType.League]), "Title", new Vector2(0f, -90f), new Vector2(900f, 140f), 96f, LeagueTitle);
         leagueTitle.RectTransform.AnchorMin = leagueTitle.RectTransform.AnchorMax = new Vector2(0.5f, 1f);
 
         var barsCanvas = new SceneObject("MenuBarCanvas", rect: true);
@@ -219,7 +218,7 @@ public static class MenuView
     private static void TrainingHeader(RectTransform content)
     {
         var (_, flag, name) = NameAndFlagView.Build(content, "NameAndLevel", new Vector2(0f, -TrainingHeaderHeight / 2f), new Vector2(760f, 110f));
-        var level = LevelEndWidgets.Label(name.RectTransform.Parent!, "Level", new Vector2(300f, 0f), new Vector2(140f, 90f), 56f);
+        var level = Widgets.Label(name.RectTransform.Parent!, "Level", new Vector2(300f, 0f), new Vector2(140f, 90f), 56f);
         level.Color = new Color(1f, 0.85f, 0.2f);
         NameAndFlagView.EndNameAt(name, level.RectTransform.AnchoredPosition.X - level.RectTransform.SizeDelta.X / 2f - 10f);
         name.SceneObject.AddComponent<TrainingPageUserNameAndLevel>(t =>
@@ -232,7 +231,7 @@ public static class MenuView
 
     private static void SettingButton(RectTransform bar)
     {
-        var rect = LevelEndWidgets.Rect(bar, "SettingButton", new Vector2(120f, -140f), new Vector2(150f, 150f));
+        var rect = Widgets.Rect(bar, "SettingButton", new Vector2(120f, -140f), new Vector2(150f, 150f));
         rect.AnchorMin = rect.AnchorMax = new Vector2(0f, 1f);
         var image = rect.SceneObject.AddComponent<Image>(i =>
         {

@@ -1,6 +1,5 @@
 using System.Numerics;
 using _Main.Scripts.UI;
-using _Main.Scripts.Views.LevelEnd;
 using Zorbin.Engine;
 using _Main.Scripts.Views.Kit;
 
@@ -78,14 +77,14 @@ public static class PageButtonView
     {
         var holder = new SceneObject(name, child, rect: true);
         holder.RectTransform!.Stretch();
-        var icon = LevelEndWidgets.Rect(holder.Transform, "Image", new Vector2(0f, LabelHeight / 2f), new Vector2(IconSize, IconSize));
+        var icon = Widgets.Rect(holder.Transform, "Image", new Vector2(0f, LabelHeight / 2f), new Vector2(IconSize, IconSize));
         icon.SceneObject.AddComponent<Image>(i =>
         {
             i.SpriteId = sprite;
             i.PreserveAspect = true;
             i.RaycastTarget = false;
         });
-        var label = LevelEndWidgets.Label(holder.Transform, "Label", new Vector2(0f, -(IconSize / 2f)), new Vector2(IconSize + 60f, LabelHeight), 30f, caption);
+        var label = Widgets.Label(holder.Transform, "Label", new Vector2(0f, -(IconSize / 2f)), new Vector2(IconSize + 60f, LabelHeight), 30f, caption);
         label.AutoSize = true;
         label.FontSizeMax = 30f;
         return holder;

@@ -1,7 +1,6 @@
 using System.Globalization;
 using System.Numerics;
 using _Main.Scripts.UI;
-using _Main.Scripts.Views.LevelEnd;
 using _Main.Scripts.Views.Runner;
 using Zorbin.Engine;
 using _Main.Scripts.Views.Kit;
@@ -34,7 +33,7 @@ public static class TrainingPageView
     {
         PreRunIcons.Register();
         RegisterShine();
-        var page = LevelEndWidgets.Rect(root, "TrainingPage", Vector2.Zero, Vector2.Zero);
+        var page = Widgets.Rect(root, "TrainingPage", Vector2.Zero, Vector2.Zero);
         page.Stretch();
         // The rows stand between the name plate at the top and the bottom bar with its selected tab, whose
         // icon and badge stand out of the bar.
@@ -52,13 +51,13 @@ public static class TrainingPageView
 
     private static StatUpgradeUi Row(Transform page, UpgradeType stat, float y)
     {
-        var row = LevelEndWidgets.Rect(page, "Stat" + stat, new Vector2(0f, y), new Vector2(DisplayWidth + ButtonWidth + 40f, RowHeight));
+        var row = Widgets.Rect(page, "Stat" + stat, new Vector2(0f, y), new Vector2(DisplayWidth + ButtonWidth + 40f, RowHeight));
         var display = Display(row, stat);
 
         float x = (DisplayWidth + 40f) / 2f;
-        var button = PreRunIcons.Round(LevelEndWidgets.Button(row, "UpgradeButton", new Vector2(x, 0f), new Vector2(ButtonWidth, ButtonHeight), Palette.ButtonGreen, "", 60f, out var label));
+        var button = PreRunIcons.Round(Widgets.Button(row, "UpgradeButton", new Vector2(x, 0f), new Vector2(ButtonWidth, ButtonHeight), Palette.ButtonGreen, "", 60f, out var label));
         var image = button.GetComponent<Image>()!;
-        var shineImage = LevelEndWidgets.Rect(button.Transform, "Shine", Vector2.Zero, new Vector2(ButtonWidth, ButtonHeight)).SceneObject.AddComponent<Image>(i =>
+        var shineImage = Widgets.Rect(button.Transform, "Shine", Vector2.Zero, new Vector2(ButtonWidth, ButtonHeight)).SceneObject.AddComponent<Image>(i =>
         {
             i.SpriteId = ShineFrame(ShineFrames - 1);
             i.RaycastTarget = false;
@@ -89,18 +88,18 @@ public static class TrainingPageView
     private static StatUi Display(Transform row, UpgradeType stat)
     {
         float x = -(ButtonWidth + 40f) / 2f;
-        var background = PreRunIcons.Round(LevelEndWidgets.Panel(row, "StatUi", new Vector2(x, 0f), new Vector2(DisplayWidth, RowHeight), Color.White));
+        var background = PreRunIcons.Round(Widgets.Panel(row, "StatUi", new Vector2(x, 0f), new Vector2(DisplayWidth, RowHeight), Color.White));
         background.RaycastTarget = false;
         var body = background.Transform;
-        LevelEndWidgets.Rect(body, "Icon", new Vector2(-180f, 0f), new Vector2(120f, 120f)).SceneObject.AddComponent<Image>(i =>
+        Widgets.Rect(body, "Icon", new Vector2(-180f, 0f), new Vector2(120f, 120f)).SceneObject.AddComponent<Image>(i =>
         {
             i.SpriteId = PreRunIcons.ForStat(stat);
             i.PreserveAspect = true;
             i.RaycastTarget = false;
         });
-        var name = LevelEndWidgets.Label(body, "StatName", new Vector2(60f, 60f), new Vector2(380f, 70f), 48f);
-        var value = LevelEndWidgets.Label(body, "StatValue", new Vector2(20f, -40f), new Vector2(160f, 100f), 80f);
-        var item = LevelEndWidgets.Label(body, "StatValueItem", new Vector2(170f, -40f), new Vector2(140f, 80f), 52f);
+        var name = Widgets.Label(body, "StatName", new Vector2(60f, 60f), new Vector2(380f, 70f), 48f);
+        var value = Widgets.Label(body, "StatValue", new Vector2(20f, -40f), new Vector2(160f, 100f), 80f);
+        var item = Widgets.Label(body, "StatValueItem", new Vector2(170f, -40f), new Vector2(140f, 80f), 52f);
         item.Color = Palette.BonusGreen;
         return background.SceneObject.AddComponent<StatUi>(s =>
         {

@@ -1,5 +1,4 @@
 using System.Numerics;
-using _Main.Scripts.Views.LevelEnd;
 using Zorbin.Engine;
 using _Main.Scripts.Views.Kit;
 
@@ -33,7 +32,7 @@ internal static class OfferArt
     /// <summary>A standing player about 560 units tall times <paramref name="scale"/>, centred on the position.</summary>
     public static RectTransform Figure(Transform parent, Vector2 position, float scale, Look look)
     {
-        var root = LevelEndWidgets.Rect(parent, "Figure", position, new Vector2(360f, 560f));
+        var root = Widgets.Rect(parent, "Figure", position, new Vector2(360f, 560f));
         root.LocalScale = new Vector3(scale, scale, 1f);
         var body = root;
         Shape(body, "LegLeft", new(-45f, -170f), new(62f, 190f), look.Skin);
@@ -45,7 +44,7 @@ internal static class OfferArt
         Shape(body, "ArmRight", new(150f, 10f), new(56f, 210f), look.Skin);
         Shape(body, "Sleeve", new(150f, -40f), new(64f, 70f), look.Accent);
         Shape(body, "Jersey", new(0f, 45f), new(236f, 230f), look.Jersey);
-        var number = LevelEndWidgets.Label(body, "Number", new(0f, 45f), new(200f, 140f), 110f, look.Number);
+        var number = Widgets.Label(body, "Number", new(0f, 45f), new(200f, 140f), 110f, look.Number);
         number.Color = look.Accent;
         Shape(body, "Neck", new(0f, 170f), new(60f, 40f), look.Skin);
         Shape(body, "Head", new(0f, 215f), new(130f, 140f), look.Skin, Sprites.Circle);
@@ -59,7 +58,7 @@ internal static class OfferArt
 
     public static RectTransform HoopMask(Transform parent, Vector2 position, float size)
     {
-        var root = LevelEndWidgets.Rect(parent, "HoopMask", position, new Vector2(size, size));
+        var root = Widgets.Rect(parent, "HoopMask", position, new Vector2(size, size));
         float u = size / 400f;
         Shape(root, "Strap", new(0f, 20f * u), new(400f * u, 40f * u), new Color(0.15f, 0.15f, 0.2f));
         Shape(root, "Mask", new(0f, 0f), new(320f * u, 170f * u), new Color(0.95f, 0.45f, 0.1f));
@@ -71,7 +70,7 @@ internal static class OfferArt
 
     public static RectTransform KneePad(Transform parent, Vector2 position, float size)
     {
-        var root = LevelEndWidgets.Rect(parent, "KneePad", position, new Vector2(size, size));
+        var root = Widgets.Rect(parent, "KneePad", position, new Vector2(size, size));
         float u = size / 400f;
         Shape(root, "Sleeve", new(0f, 0f), new(200f * u, 360f * u), new Color(0.12f, 0.12f, 0.16f));
         Shape(root, "Pad", new(0f, 10f * u), new(220f * u, 200f * u), new Color(0.2f, 0.55f, 0.95f));
@@ -83,7 +82,7 @@ internal static class OfferArt
     /// <summary>A pile of the pack's goods: coins at the back, a ticket, and a star in front.</summary>
     public static RectTransform Bundle(Transform parent, Vector2 position, float size)
     {
-        var root = LevelEndWidgets.Rect(parent, "Bundle", position, new Vector2(size, size));
+        var root = Widgets.Rect(parent, "Bundle", position, new Vector2(size, size));
         float u = size / 400f;
         Shape(root, "CoinBack", new(-90f * u, 60f * u), new(180f * u, 180f * u), Color.White, Sprites.Coin);
         Shape(root, "CoinMiddle", new(40f * u, 90f * u), new(200f * u, 200f * u), Color.White, Sprites.Coin);
@@ -95,10 +94,10 @@ internal static class OfferArt
     /// <summary>A red sign with "ADS" struck through.</summary>
     public static RectTransform NoAdsBadge(Transform parent, Vector2 position, float size)
     {
-        var root = LevelEndWidgets.Rect(parent, "NoAdsBadge", position, new Vector2(size, size));
+        var root = Widgets.Rect(parent, "NoAdsBadge", position, new Vector2(size, size));
         Shape(root, "Ring", Vector2.Zero, new(size, size), new Color(0.9f, 0.15f, 0.2f), Sprites.Circle);
         Shape(root, "Face", Vector2.Zero, new(size * 0.8f, size * 0.8f), Color.White, Sprites.Circle);
-        var label = LevelEndWidgets.Label(root, "Ads", Vector2.Zero, new(size * 0.8f, size * 0.5f), size * 0.28f, "ADS");
+        var label = Widgets.Label(root, "Ads", Vector2.Zero, new(size * 0.8f, size * 0.5f), size * 0.28f, "ADS");
         label.Color = Palette.OfferInk;
         var bar = Shape(root, "Slash", Vector2.Zero, new(size * 0.9f, size * 0.12f), new Color(0.9f, 0.15f, 0.2f), null);
         bar.Transform.LocalEulerAngles = new Vector3(0f, 0f, 45f);
@@ -108,7 +107,7 @@ internal static class OfferArt
     /// <summary>A soft glow with eight rays; the offers turn it slowly.</summary>
     public static RectTransform Rays(Transform parent, Vector2 position, float size)
     {
-        var root = LevelEndWidgets.Rect(parent, "Sunrise", position, new Vector2(size, size));
+        var root = Widgets.Rect(parent, "Sunrise", position, new Vector2(size, size));
         var glow = Shape(root, "Glow", Vector2.Zero, new(size, size), Palette.OfferGlow, Sprites.Circle);
         for (int i = 0; i < 4; i++)
         {
@@ -121,7 +120,7 @@ internal static class OfferArt
 
     private static Image Shape(Transform parent, string name, Vector2 position, Vector2 size, Color color, string? sprite = Sprites.RoundedRect)
     {
-        var image = LevelEndWidgets.Panel(parent, name, position, size, color, sprite);
+        var image = Widgets.Panel(parent, name, position, size, color, sprite);
         image.RaycastTarget = false;
         return image;
     }

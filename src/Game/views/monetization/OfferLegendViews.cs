@@ -1,5 +1,4 @@
 using System.Numerics;
-using _Main.Scripts.Views.LevelEnd;
 using Zorbin.Engine;
 using _Main.Scripts.Views.Kit;
 
@@ -80,8 +79,8 @@ public static class OfferLegendViews
     {
         var root = new SceneObject("AreYouSurePopup", parent, rect: true);
         root.RectTransform!.Stretch();
-        var background = LevelEndWidgets.Dim(root.Transform);
-        var holder = OfferWindow.Sliced(LevelEndWidgets.Panel(root.Transform, "Holder", Vector2.Zero, new Vector2(820f, 640f), Palette.OfferBody)).RectTransform;
+        var background = Widgets.Dim(root.Transform);
+        var holder = OfferWindow.Sliced(Widgets.Panel(root.Transform, "Holder", Vector2.Zero, new Vector2(820f, 640f), Palette.OfferBody)).RectTransform;
         OfferWindow.Label(holder, "Title", new Vector2(0f, 200f), new Vector2(760f, 120f), 78f, SureTitle).Color = Palette.Gold;
         OfferWindow.Label(holder, "Text", new Vector2(0f, 40f), new Vector2(760f, 180f), 52f, SureText);
         var yes = OfferWindow.Wide(holder, "Yes", new Vector2(-190f, -190f), OfferButtonFaces.Pink, YesText, out _, 330f);
@@ -103,8 +102,8 @@ public static class OfferLegendViews
     {
         float x = index % 2 == 0 ? -222f : 222f;
         float y = index < 2 ? 185f : -365f;
-        var card = OfferWindow.Sliced(LevelEndWidgets.Panel(holder, "Card" + index, new Vector2(x, y), CardSize, Palette.OfferCard)).RectTransform;
-        button = OfferWindow.Candy(LevelEndWidgets.Button(card, "Button", new Vector2(0f, -205f), new Vector2(340f, 96f), Color.White, caption, 46f, out _), OfferButtonFaces.Green);
+        var card = OfferWindow.Sliced(Widgets.Panel(holder, "Card" + index, new Vector2(x, y), CardSize, Palette.OfferCard)).RectTransform;
+        button = OfferWindow.Candy(Widgets.Button(card, "Button", new Vector2(0f, -205f), new Vector2(340f, 96f), Color.White, caption, 46f, out _), OfferButtonFaces.Green);
         return card;
     }
 
@@ -113,7 +112,7 @@ public static class OfferLegendViews
     {
         card.characterItemDataSo = Singleton<ReferenceManager>.Instance?.GetCharacterItemDataFromId(id);
         OfferArt.Figure(rect, new Vector2(0f, 120f), 0.5f, OfferArt.LookOf(id));
-        var picture = LevelEndWidgets.Rect(rect, "Picture", new Vector2(0f, 120f), new Vector2(280f, 300f));
+        var picture = Widgets.Rect(rect, "Picture", new Vector2(0f, 120f), new Vector2(280f, 300f));
         card.itemImage = picture.SceneObject.AddComponent<Image>(i =>
         {
             i.PreserveAspect = true;

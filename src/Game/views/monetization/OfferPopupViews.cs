@@ -1,5 +1,4 @@
 using System.Numerics;
-using _Main.Scripts.Views.LevelEnd;
 using Zorbin.Engine;
 using _Main.Scripts.Views.Kit;
 
@@ -58,14 +57,14 @@ public static class OfferPopupViews
         var name = OfferWindow.Label(holder, "Name", new Vector2(0f, 440f), new Vector2(860f, 110f), 88f, item?.CharacterItemData.ItemName.ToUpperInvariant() ?? string.Empty);
         name.Color = Palette.Gold;
         var rays = OfferArt.Rays(holder, new Vector2(0f, 150f), 640f);
-        var picture = LevelEndWidgets.Rect(holder, "ItemPicture", new Vector2(0f, 170f), new Vector2(420f, 420f));
+        var picture = Widgets.Rect(holder, "ItemPicture", new Vector2(0f, 170f), new Vector2(420f, 420f));
         if (itemId == OfferPopupChecker.KneePadId) OfferArt.KneePad(picture, Vector2.Zero, 400f);
         else OfferArt.HoopMask(picture, Vector2.Zero, 400f);
         var percentage = OfferWindow.DiscountSticker(holder, new Vector2(-330f, 380f), out var sticker);
         var stats = OfferWindow.Stats(holder, -170f);
         var oldPrice = OfferWindow.Label(holder, "OldPrice", new Vector2(0f, -300f), new Vector2(500f, 70f), 52f);
         oldPrice.Color = Palette.SoftText;
-        var strike = LevelEndWidgets.Panel(oldPrice.Transform, "Strike", Vector2.Zero, new Vector2(220f, 6f), Palette.OfferRed, null);
+        var strike = Widgets.Panel(oldPrice.Transform, "Strike", Vector2.Zero, new Vector2(220f, 6f), Palette.OfferRed, null);
         strike.RaycastTarget = false;
         var buy = OfferWindow.Wide(holder, "Buy", new Vector2(0f, -450f), OfferButtonFaces.Green, string.Empty, out var price);
         var exit = OfferWindow.Close(holder, out var loseIt);
@@ -98,9 +97,9 @@ public static class OfferPopupViews
         var frame = OfferWindow.Root("OfferCurrencyPopup" + currency, parent, star ? FreeStarsTitle : FreeCoinsTitle, Palette.Gold);
         OfferArt.Rays(frame.Holder, new Vector2(0f, 180f), 640f);
         string icon = star ? Sprites.Star : Sprites.Coin;
-        LevelEndWidgets.Panel(frame.Holder, "IconBack", new Vector2(-110f, 250f), new Vector2(220f, 220f), Color.White, icon).RaycastTarget = false;
-        LevelEndWidgets.Panel(frame.Holder, "IconBackRight", new Vector2(110f, 250f), new Vector2(220f, 220f), Color.White, icon).RaycastTarget = false;
-        LevelEndWidgets.Panel(frame.Holder, "Icon", new Vector2(0f, 130f), new Vector2(300f, 300f), Color.White, icon).RaycastTarget = false;
+        Widgets.Panel(frame.Holder, "IconBack", new Vector2(-110f, 250f), new Vector2(220f, 220f), Color.White, icon).RaycastTarget = false;
+        Widgets.Panel(frame.Holder, "IconBackRight", new Vector2(110f, 250f), new Vector2(220f, 220f), Color.White, icon).RaycastTarget = false;
+        Widgets.Panel(frame.Holder, "Icon", new Vector2(0f, 130f), new Vector2(300f, 300f), Color.White, icon).RaycastTarget = false;
         var value = OfferWindow.Label(frame.Holder, "Value", new Vector2(0f, -130f), new Vector2(860f, 130f), 88f);
         value.Color = Palette.Gold;
         var claim = OfferWindow.Wide(frame.Holder, "Claim", new Vector2(0f, -420f), OfferButtonFaces.Green, string.Empty, out var price);

@@ -1,5 +1,4 @@
 using System.Numerics;
-using _Main.Scripts.Views.LevelEnd;
 using Zorbin.Engine;
 using _Main.Scripts.Views.Kit;
 
@@ -78,7 +77,7 @@ public static class OfferStoreViews
     public static Template NoAdsExtraTemplate() => new("NoAdsPopupExtra", parent =>
     {
         var frame = NoAdsFrame("NoAdsPopupExtra", parent, out var tile, out var weekly, out var forever);
-        var keep = LevelEndWidgets.Rect(frame.Holder, "LoseIt", new Vector2(0f, -560f), new Vector2(700f, 90f), active: false);
+        var keep = Widgets.Rect(frame.Holder, "LoseIt", new Vector2(0f, -560f), new Vector2(700f, 90f), active: false);
         var keepAds = keep.SceneObject.AddComponent<Button>();
         var label = OfferWindow.Label(keep, "Label", Vector2.Zero, new Vector2(700f, 90f), 44f, KeepAdsText);
         label.Color = Palette.SoftText;
@@ -131,11 +130,11 @@ public static class OfferStoreViews
 
     private static (PurchaseItemUi Ui, Text Price, Text OldPrice, SceneObject Sale) Half(RectTransform holder, string name, float x, string title, string face)
     {
-        var card = OfferWindow.Sliced(LevelEndWidgets.Panel(holder, name, new Vector2(x, -250f), new Vector2(400f, 440f), new Color(0.18f, 0.2f, 0.36f)));
+        var card = OfferWindow.Sliced(Widgets.Panel(holder, name, new Vector2(x, -250f), new Vector2(400f, 440f), new Color(0.18f, 0.2f, 0.36f)));
         card.RaycastTarget = false;
         OfferWindow.Label(card.Transform, "Title", new Vector2(0f, 160f), new Vector2(380f, 80f), 58f, title).Color = Palette.Gold;
         OfferArt.NoAdsBadge(card.Transform, new Vector2(0f, 60f), 120f);
-        var sale = OfferWindow.Sliced(LevelEndWidgets.Panel(card.Transform, "Sale", new Vector2(140f, 210f), new Vector2(130f, 60f), Palette.OfferRed));
+        var sale = OfferWindow.Sliced(Widgets.Panel(card.Transform, "Sale", new Vector2(140f, 210f), new Vector2(130f, 60f), Palette.OfferRed));
         sale.RaycastTarget = false;
         OfferWindow.Label(sale.Transform, "Label", Vector2.Zero, new Vector2(130f, 60f), 32f, SaleText);
         var oldPrice = OldPrice(card.Transform, new Vector2(0f, -40f));
@@ -147,8 +146,8 @@ public static class OfferStoreViews
     /// <summary>A line of the pack's goods: the currency's icon and the amount.</summary>
     private static Text Row(Transform holder, string name, float y, string icon, out SceneObject row)
     {
-        var rect = LevelEndWidgets.Rect(holder, name, new Vector2(0f, y), new Vector2(600f, 84f));
-        LevelEndWidgets.Panel(rect, "Icon", new Vector2(-160f, 0f), new Vector2(80f, 80f), Color.White, icon).RaycastTarget = false;
+        var rect = Widgets.Rect(holder, name, new Vector2(0f, y), new Vector2(600f, 84f));
+        Widgets.Panel(rect, "Icon", new Vector2(-160f, 0f), new Vector2(80f, 80f), Color.White, icon).RaycastTarget = false;
         // A pack's amounts run to five digits and a word; they stay on the row's one line.
         var amount = OfferWindow.OneLine(OfferWindow.Label(rect, "Amount", new Vector2(140f, 0f), new Vector2(500f, 84f), 60f));
         amount.Alignment = TextAnchor.MiddleLeft;
@@ -161,7 +160,7 @@ public static class OfferStoreViews
     {
         var text = OfferWindow.Label(parent, "OldPrice", position, new Vector2(340f, 64f), 48f);
         text.Color = Palette.SoftText;
-        LevelEndWidgets.Panel(text.Transform, "Strike", Vector2.Zero, new Vector2(200f, 6f), Palette.OfferRed, null).RaycastTarget = false;
+        Widgets.Panel(text.Transform, "Strike", Vector2.Zero, new Vector2(200f, 6f), Palette.OfferRed, null).RaycastTarget = false;
         return text;
     }
 }

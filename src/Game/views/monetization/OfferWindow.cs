@@ -1,6 +1,5 @@
 using System.Numerics;
 using _Main.Scripts.UI.Canvas.Popup;
-using _Main.Scripts.Views.LevelEnd;
 using Zorbin.Engine;
 using _Main.Scripts.Views.Kit;
 
@@ -25,12 +24,12 @@ internal static class OfferWindow
     {
         var root = new SceneObject(name, parent, rect: true);
         root.RectTransform!.Stretch();
-        var background = LevelEndWidgets.Dim(root.Transform);
+        var background = Widgets.Dim(root.Transform);
         var backgroundButton = background.SceneObject.AddComponent<Button>();
-        var holder = Sliced(LevelEndWidgets.Panel(root.Transform, "Holder", Vector2.Zero, BodySize, Palette.OfferBody)).RectTransform;
+        var holder = Sliced(Widgets.Panel(root.Transform, "Holder", Vector2.Zero, BodySize, Palette.OfferBody)).RectTransform;
         var top = BodySize.Y / 2f;
-        Sliced(LevelEndWidgets.Panel(holder, "Ribbon", new Vector2(0f, top - 70f), new Vector2(BodySize.X + 60f, 150f), ribbon)).RaycastTarget = false;
-        var titleText = LevelEndWidgets.Label(holder, "Title", new Vector2(0f, top - 70f), new Vector2(BodySize.X - 160f, 130f), 76f, title);
+        Sliced(Widgets.Panel(holder, "Ribbon", new Vector2(0f, top - 70f), new Vector2(BodySize.X + 60f, 150f), ribbon)).RaycastTarget = false;
+        var titleText = Widgets.Label(holder, "Title", new Vector2(0f, top - 70f), new Vector2(BodySize.X - 160f, 130f), 76f, title);
         return new Frame(root, background, backgroundButton, holder, titleText);
     }
 
@@ -55,16 +54,16 @@ internal static class OfferWindow
     public static Button Close(RectTransform holder, out SceneObject loseIt, bool startHidden = true)
     {
         var top = BodySize.Y / 2f;
-        var corner = LevelEndWidgets.Rect(holder, "LoseIt", new Vector2(BodySize.X / 2f - 20f, top - 10f), new Vector2(120f, 120f), !startHidden);
+        var corner = Widgets.Rect(holder, "LoseIt", new Vector2(BodySize.X / 2f - 20f, top - 10f), new Vector2(120f, 120f), !startHidden);
         loseIt = corner.SceneObject;
-        var button = LevelEndWidgets.Button(corner, "Exit", Vector2.Zero, new Vector2(110f, 110f), Palette.OfferRed, CloseText, 60f, out _);
+        var button = Widgets.Button(corner, "Exit", Vector2.Zero, new Vector2(110f, 110f), Palette.OfferRed, CloseText, 60f, out _);
         button.GetComponent<Image>()!.SpriteId = Sprites.Circle;
         return button;
     }
 
     /// <summary>A wide candy button of the window's lower half.</summary>
     public static Button Wide(Transform parent, string name, Vector2 position, string face, string caption, out Text label, float width = 600f) =>
-        Candy(LevelEndWidgets.Button(parent, name, position, new Vector2(width, 160f), Color.White, caption, 68f, out label), face);
+        Candy(Widgets.Button(parent, name, position, new Vector2(width, 160f), Color.White, caption, 68f, out label), face);
 
     /// <summary>Puts a drawn candy face on a button.</summary>
     public static Button Candy(Button button, string face)
@@ -77,7 +76,7 @@ internal static class OfferWindow
     }
 
     public static Text Label(Transform parent, string name, Vector2 position, Vector2 size, float fontSize, string value = "") =>
-        LevelEndWidgets.Label(parent, name, position, size, fontSize, value);
+        Widgets.Label(parent, name, position, size, fontSize, value);
 
     /// <summary>The stat lines in two columns; they start hidden, and the offer shows those it fills.</summary>
     public static StatTexts Stats(Transform parent, float y)
@@ -94,7 +93,7 @@ internal static class OfferWindow
     /// <summary>A tilted sticker for the discount, holding the percentage text.</summary>
     public static Text DiscountSticker(Transform parent, Vector2 position, out SceneObject sticker)
     {
-        var image = LevelEndWidgets.Panel(parent, "Discount", position, new Vector2(190f, 190f), Palette.OfferRed, Sprites.Circle);
+        var image = Widgets.Panel(parent, "Discount", position, new Vector2(190f, 190f), Palette.OfferRed, Sprites.Circle);
         image.RaycastTarget = false;
         image.Transform.LocalEulerAngles = new Vector3(0f, 0f, 12f);
         sticker = image.SceneObject;

@@ -1,10 +1,10 @@
 using System.Numerics;
 using Zorbin.Engine;
 
-namespace _Main.Scripts.Views.LevelEnd;
+namespace _Main.Scripts.Views.Kit;
 
-/// <summary>The small building blocks of the level-end screens and popups: panels, labels and buttons.</summary>
-internal static class LevelEndWidgets
+/// <summary>The building blocks every view is made of: rects, panels, labels, buttons, dimmed backgrounds and windows.</summary>
+internal static class Widgets
 {
 
     public static RectTransform Rect(Transform parent, string name, Vector2 position, Vector2 size, bool active = true)
