@@ -1,3 +1,4 @@
+using _Main.Scripts.Views.Kit;
 using Zorbin.Engine;
 using Zorbin.Game.Tests.Ads;
 
@@ -159,7 +160,7 @@ public class HoopFestTests
         var tile = Open(fx).hoopFestItems[0];
         Assert.Equal(owned ? "240 COINS" : "GOATEE", tile.txtCount!.Value);
         var goatee = fx.References.GetCharacterItemDataFromId("Beard_2")!.CharacterItemData;
-        Assert.Equal(owned ? Sprites.Coin : EventIcons.ItemPicture(goatee), tile.imgItem!.SpriteId);
+        Assert.Equal(owned ? GameIcons.Coin : EventIcons.ItemPicture(goatee), tile.imgItem!.SpriteId);
         Assert.Equal(HoopFestItem.FreeLabel, tile.txtButton!.Value);
 
         tile.Claim();

@@ -22,6 +22,7 @@ internal static class Palette
     public static readonly Color PostCream = new(0.96f, 0.93f, 0.85f);
     public static readonly Color StarBarBack = new(0.1f, 0.1f, 0.15f, 0.8f);
     public static readonly Color Gold = Color.FromBytes(255, 200, 40);
+    public static readonly Color GoldLight = Color.FromBytes(255, 230, 120);
 
     // level end widgets
     public static readonly Color WindowPanel = new(0.1f, 0.12f, 0.2f, 0.95f);
@@ -169,4 +170,16 @@ internal static class Palette
 
     // tap feedback
     public static readonly Color TapDefault = new(0.94f, 0.58f, 0.34f, 1f);
+
+    // network offline prompt
+    public static readonly Color OfflinePanel = new(0.12f, 0.14f, 0.22f);
+    public static readonly Color OfflineRetry = new(0.25f, 0.72f, 0.36f);
+
+    // the game's icons
+    public static readonly Color TicketDark = Color.FromBytes(150, 60, 200);
+    public static readonly Color TicketLight = Color.FromBytes(200, 110, 240);
+    public static readonly Color RunStarDark = Color.FromBytes(230, 90, 20);
+    public static readonly Color RunStarLight = Color.FromBytes(255, 160, 30);
+    public static readonly Color VideoGreen = Color.FromBytes(40, 160, 90);
+    public static readonly Color FollowPink = Color.FromBytes(225, 60, 120);
 }

@@ -236,7 +236,7 @@ public static class LevelEndSectionTemplates
     {
         var anchor = new SceneObject(name + "Point", parent);
         anchor.Transform.LocalPosition = position;
-        var label = TrackTemplates.Label(anchor.Transform, fontSize, width * LabelPixelsPerUnit);
+        var label = TrackTemplates.FloatingLabel(anchor.Transform, fontSize, width * LabelPixelsPerUnit);
         label.SceneObject.Name = name;
         return label;
     }

@@ -17,19 +17,19 @@ public static class CounterView
     /// <summary>The counters stand in the top bar, placed from its top-left corner.</summary>
     public static CoinUi Coin(RectTransform bar, Vector2 position)
     {
-        var coin = Build<CoinUi>(bar, "CoinCounter", Sprites.Coin, position);
+        var coin = Build<CoinUi>(bar, "CoinCounter", GameIcons.Coin, position);
         coin.coinPos = coin.Transform.Find("Icon") as RectTransform;
         return coin;
     }
 
     public static StarUi Star(RectTransform bar, Vector2 position)
     {
-        var star = Build<StarUi>(bar, "StarCounter", Sprites.Star, position);
+        var star = Build<StarUi>(bar, "StarCounter", GameIcons.Star, position);
         star.starPos = star.Transform.Find("Icon") as RectTransform;
         return star;
     }
 
-    public static TicketUi Ticket(RectTransform bar, Vector2 position) => Build<TicketUi>(bar, "TicketCounter", Sprites.Ticket, position);
+    public static TicketUi Ticket(RectTransform bar, Vector2 position) => Build<TicketUi>(bar, "TicketCounter", GameIcons.Ticket, position);
 
     public static SilverStarUi SilverStar(RectTransform bar, Vector2 position) => Build<SilverStarUi>(bar, "SilverStarCounter", MenuIcons.SilverStar, position);
 

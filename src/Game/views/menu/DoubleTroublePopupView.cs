@@ -34,18 +34,18 @@ public static class DoubleTroublePopupView
         root.RectTransform!.Stretch();
         var background = Widgets.Dim(root.Transform);
         var holder = Widgets.Rect(root.Transform, "Holder", Vector2.Zero, WindowSize);
-        PreRunIcons.Round(Widgets.Panel(holder, "Window", Vector2.Zero, WindowSize, Palette.WindowPanel));
+        Widgets.Sliced(Widgets.Panel(holder, "Window", Vector2.Zero, WindowSize, Palette.WindowPanel));
         Widgets.Label(holder, "Title", new Vector2(-20f, 500f), new Vector2(700f, 120f), 64f, Title).WordWrap = false;
         Figure(holder, new Vector2(-110f, 200f), Palette.DoubleTroubleRunner);
         Figure(holder, new Vector2(110f, 200f), Palette.DoubleTroubleClone);
         Widgets.Label(holder, "Pitch", new Vector2(0f, -30f), new Vector2(820f, 80f), 36f, Pitch).WordWrap = false;
-        var exit = PreRunIcons.Round(Widgets.Button(holder, "Exit", new Vector2(380f, 530f), new Vector2(100f, 100f), Palette.QuietButton, "X", 56f, out _));
+        var exit = Widgets.Sliced(Widgets.Button(holder, "Exit", new Vector2(380f, 530f), new Vector2(100f, 100f), Palette.QuietButton, "X", 56f, out _));
         var tile = StoreTile(holder, new Vector2(0f, -210f));
         var claim = ClaimButton(holder, new Vector2(0f, -420f));
         SceneObject? loseIt = null;
         if (withLoseIt)
         {
-            var button = PreRunIcons.Round(Widgets.Button(root.Transform, "LoseIt", new Vector2(0f, -720f), new Vector2(420f, 110f), Palette.QuietButton, LoseItText, 48f, out _));
+            var button = Widgets.Sliced(Widgets.Button(root.Transform, "LoseIt", new Vector2(0f, -720f), new Vector2(420f, 110f), Palette.QuietButton, LoseItText, 48f, out _));
             button.SceneObject.SetActive(false);
             loseIt = button.SceneObject;
         }
@@ -84,7 +84,7 @@ public static class DoubleTroublePopupView
     /// <summary>The store tile: "FOREVER" and the store's price, the old price and the discount only on a discounted offer.</summary>
     private static CloneIAPButton StoreTile(Transform holder, Vector2 position)
     {
-        var button = PreRunIcons.Round(Widgets.Button(holder, "CloneIAPButton", position, new Vector2(600f, 170f), Palette.ButtonGreen, "", 56f, out var price));
+        var button = Widgets.Sliced(Widgets.Button(holder, "CloneIAPButton", position, new Vector2(600f, 170f), Palette.ButtonGreen, "", 56f, out var price));
         price.RectTransform.AnchoredPosition = new Vector2(0f, -25f);
         Widgets.Label(button.Transform, "Forever", new Vector2(0f, 45f), new Vector2(560f, 60f), 40f, ForeverText);
         var oldPrice = Widgets.Label(button.Transform, "OldPrice", new Vector2(230f, 95f), new Vector2(200f, 50f), 34f);
@@ -103,7 +103,7 @@ public static class DoubleTroublePopupView
 
     private static CloneRewardedButton ClaimButton(Transform holder, Vector2 position)
     {
-        var button = PreRunIcons.Round(Widgets.Button(holder, "CloneRewardedButton", position, new Vector2(600f, 170f), Palette.ClaimPurple, "", 56f, out var info));
+        var button = Widgets.Sliced(Widgets.Button(holder, "CloneRewardedButton", position, new Vector2(600f, 170f), Palette.ClaimPurple, "", 56f, out var info));
         info.RectTransform.AnchoredPosition = new Vector2(0f, -25f);
         Widgets.Label(button.Transform, "OneStage", new Vector2(0f, 45f), new Vector2(560f, 60f), 40f, OneStageText);
         var image = button.GetComponent<Image>()!;
@@ -122,7 +122,7 @@ public static class DoubleTroublePopupView
     {
         var figure = Widgets.Rect(parent, "Figure", position, new Vector2(160f, 360f) * scale);
         Widgets.Panel(figure, "Head", new Vector2(0f, 130f) * scale, new Vector2(90f, 90f) * scale, new Color(0.93f, 0.74f, 0.6f), Sprites.Circle).RaycastTarget = false;
-        PreRunIcons.Round(Widgets.Panel(figure, "Body", new Vector2(0f, 10f) * scale, new Vector2(130f, 150f) * scale, color)).RaycastTarget = false;
-        PreRunIcons.Round(Widgets.Panel(figure, "Legs", new Vector2(0f, -120f) * scale, new Vector2(100f, 110f) * scale, new Color(0.15f, 0.15f, 0.2f))).RaycastTarget = false;
+        Widgets.Sliced(Widgets.Panel(figure, "Body", new Vector2(0f, 10f) * scale, new Vector2(130f, 150f) * scale, color)).RaycastTarget = false;
+        Widgets.Sliced(Widgets.Panel(figure, "Legs", new Vector2(0f, -120f) * scale, new Vector2(100f, 110f) * scale, new Color(0.15f, 0.15f, 0.2f))).RaycastTarget = false;
     }
 }

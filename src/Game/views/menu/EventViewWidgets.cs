@@ -10,36 +10,6 @@ internal static class EventViewWidgets
 {
     public const string CloseText = "X";
 
-    /// <summary>A panel whose rounded corners keep their shape at any size: a sprite with a border is drawn sliced.</summary>
-    public static Image Panel(Transform parent, string name, Vector2 position, Vector2 size, Color color, string? sprite = Sprites.RoundedRect)
-    {
-        var panel = Widgets.Panel(parent, name, position, size, color, sprite);
-        Slice(panel);
-        return panel;
-    }
-
-    public static Button Button(Transform parent, string name, Vector2 position, Vector2 size, Color color, string caption, float fontSize, out Text label)
-    {
-        var button = Widgets.Button(parent, name, position, size, color, caption, fontSize, out label);
-        if (button.GetComponent<Image>() is { } face) Slice(face);
-        return button;
-    }
-
-    private static void Slice(Image image)
-    {
-        if (image.SpriteId is { } id && Sprites.TryGet(id, out var sprite) && sprite.Border != Vector4.Zero) image.Type = ImageType.Sliced;
-    }
-
-    /// <summary>A full-window popup root: the dimmed background, and the window body (the holder) in the middle.</summary>
-    public static SceneObject Window(string name, Transform? parent, Vector2 size, out Image background, out RectTransform holder)
-    {
-        var root = new SceneObject(name, parent, rect: true);
-        root.RectTransform!.Stretch();
-        background = Widgets.Dim(root.Transform);
-        holder = Panel(root.Transform, "Holder", Vector2.Zero, size, Palette.WindowPanel).RectTransform;
-        return root;
-    }
-
     /// <summary>The popup behaviour on a window root: its kind, the dimmed background, the scaled body and the exit; <paramref name="more"/> sets the rest.</summary>
     public static T AddPopup<T>(SceneObject root, PopupType popupType, Image background, RectTransform holder, Button? exit, Action<T>? more = null)
         where T : EventPopup, new() =>
@@ -57,9 +27,9 @@ internal static class EventViewWidgets
     public static Text Ribbon(RectTransform holder, string title, float width)
     {
         float top = holder.SizeDelta.Y / 2f;
-        var ribbon = Panel(holder, "Ribbon", new Vector2(0f, top - 10f), new Vector2(width, 150f), Palette.Orange);
+        var ribbon = Widgets.RoundPanel(holder, "Ribbon", new Vector2(0f, top - 10f), new Vector2(width, 150f), Palette.Orange);
         ribbon.RaycastTarget = false;
-        var shade = Panel(ribbon.Transform, "Shade", new Vector2(0f, -50f), new Vector2(width - 20f, 40f), new Color(0.8f, 0.38f, 0.08f));
+        var shade = Widgets.RoundPanel(ribbon.Transform, "Shade", new Vector2(0f, -50f), new Vector2(width - 20f, 40f), new Color(0.8f, 0.38f, 0.08f));
         shade.RaycastTarget = false;
         return Widgets.Label(ribbon.Transform, "Title", new Vector2(0f, 8f), new Vector2(width - 40f, 120f), 76f, title);
     }
@@ -74,7 +44,7 @@ internal static class EventViewWidgets
         const float size = 110f, screenMargin = 14f;
         var half = holder.SizeDelta / 2f;
         float x = MathF.Min(half.X - 40f, 1080f / 2f - screenMargin - size / 2f);
-        return Button(holder, "Exit", new Vector2(x, half.Y - 10f), new Vector2(size, size), Palette.BadgeRed, CloseText, 60f, out _);
+        return Widgets.RoundButton(holder, "Exit", new Vector2(x, half.Y - 10f), new Vector2(size, size), Palette.BadgeRed, CloseText, 60f, out _);
     }
 
     public static Image Icon(Transform parent, string name, Vector2 position, Vector2 size, string? sprite)
@@ -101,7 +71,7 @@ internal static class EventViewWidgets
     /// <summary>A horizontal bar that fills from the left: the back, and the fill image.</summary>
     public static Image Bar(Transform parent, string name, Vector2 position, Vector2 size, Color fill)
     {
-        var back = Panel(parent, name, position, size, Palette.EventBarBack);
+        var back = Widgets.RoundPanel(parent, name, position, size, Palette.EventBarBack);
         back.RaycastTarget = false;
         var bar = Widgets.Panel(back.Transform, "Fill", Vector2.Zero, size - new Vector2(12f, 12f), fill, null);
         bar.Type = ImageType.Filled;
@@ -114,7 +84,7 @@ internal static class EventViewWidgets
     /// <summary>A speech bubble with one line of help, closed (at scale zero) until something opens it.</summary>
     public static RectTransform Bubble(Transform parent, string name, Vector2 position, Vector2 size, string text)
     {
-        var bubble = Panel(parent, name, position, size, Palette.Bubble);
+        var bubble = Widgets.RoundPanel(parent, name, position, size, Palette.Bubble);
         bubble.RaycastTarget = false;
         var label = FitLabel(bubble.Transform, "Text", Vector2.Zero, size - new Vector2(24f, 16f), 34f, text);
         label.Color = Palette.BubbleText;
@@ -141,7 +111,7 @@ internal static class EventViewWidgets
         root.RectTransform!.SizeDelta = MenuButtonSize;
         var holder = Widgets.Rect(root.Transform, "Holder", Vector2.Zero, MenuButtonSize);
         holder.LocalScale = Vector3.Zero;
-        var faceImage = Panel(holder, "Face", new Vector2(0f, 25f), new Vector2(170f, 170f), face, Sprites.Circle);
+        var faceImage = Widgets.RoundPanel(holder, "Face", new Vector2(0f, 25f), new Vector2(170f, 170f), face, Sprites.Circle);
         var button = faceImage.SceneObject.AddComponent<Button>();
         Icon(faceImage.Transform, "Icon", Vector2.Zero, new Vector2(120f, 120f), icon);
         var label = FitLabel(holder, "Caption", new Vector2(0f, -90f), new Vector2(200f, 50f), 34f, caption);

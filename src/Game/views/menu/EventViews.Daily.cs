@@ -17,7 +17,7 @@ public static partial class EventViews
 
     public static Template DailyRewardTemplate() => new("DailyRewardPopup", parent =>
     {
-        var root = EventViewWidgets.Window("DailyRewardPopup", parent, new Vector2(980f, 1420f), out var background, out var holder);
+        var root = Widgets.Window("DailyRewardPopup", parent, new Vector2(980f, 1420f), out var background, out var holder);
         var backgroundButton = background.SceneObject.AddComponent<Button>();
         EventViewWidgets.Ribbon(holder, DailyTitle, 760f);
         var hint = EventViewWidgets.FitLabel(holder, "Hint", new Vector2(0f, 560f), new Vector2(860f, 70f), 40f, DailyHint);
@@ -49,7 +49,7 @@ public static partial class EventViews
         glow.PreserveAspect = false;
         glow.Color = new Color(1f, 0.85f, 0.3f, 0.55f);
         glow.Enabled = false;
-        var face = EventViewWidgets.Panel(card, "Face", Vector2.Zero, size, Color.White, EventIcons.CardOpen);
+        var face = Widgets.RoundPanel(card, "Face", Vector2.Zero, size, Color.White, EventIcons.CardOpen);
         var button = face.SceneObject.AddComponent<Button>();
         var margin = Widgets.Rect(face.Transform, "TouchMargin", new Vector2(0f, -(size.Y + TouchMargin) / 2f), new Vector2(size.X, TouchMargin));
         margin.SceneObject.AddComponent<Image>(i => i.Color = Color.Clear);
@@ -71,7 +71,7 @@ public static partial class EventViews
                 wide ? new Vector2(230f, 90f) : new Vector2(size.X - 20f, 40f), wide ? 46f : 32f);
         }
         var mark = EventViewWidgets.Icon(face.Transform, "Mark", new Vector2(size.X / 2f - 44f, size.Y / 2f - 40f), new Vector2(64f, 64f), EventIcons.Lock);
-        var fake = EventViewWidgets.Panel(card, "ClaimButton", new Vector2(0f, -size.Y / 2f), new Vector2(220f, 84f), Palette.ButtonGreen);
+        var fake = Widgets.RoundPanel(card, "ClaimButton", new Vector2(0f, -size.Y / 2f), new Vector2(220f, 84f), Palette.ButtonGreen);
         fake.RaycastTarget = false;
         Widgets.Label(fake.Transform, "Label", Vector2.Zero, new Vector2(220f, 84f), 44f, ClaimText);
         fake.Transform.LocalScale = Vector3.Zero;

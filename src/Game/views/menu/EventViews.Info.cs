@@ -23,12 +23,12 @@ public static partial class EventViews
 
     public static Template PassGuideTemplate() => new("RingPassInfoPopup", parent =>
     {
-        var root = EventViewWidgets.Window("RingPassInfoPopup", parent, new Vector2(960f, 1180f), out var background, out var holder);
+        var root = Widgets.Window("RingPassInfoPopup", parent, new Vector2(960f, 1180f), out var background, out var holder);
         EventViewWidgets.Ribbon(holder, PassGuideTitle, 700f);
         var items = new List<Transform>();
         for (int i = 0; i < PassGuideLines.Length; i++)
         {
-            var line = EventViewWidgets.Panel(holder, "Line" + (i + 1), new Vector2(0f, 380f - i * 170f), new Vector2(860f, 150f), Palette.EventCard);
+            var line = Widgets.RoundPanel(holder, "Line" + (i + 1), new Vector2(0f, 380f - i * 170f), new Vector2(860f, 150f), Palette.EventCard);
             line.RaycastTarget = false;
             EventViewWidgets.Icon(line.Transform, "Icon", new Vector2(-350f, 0f), new Vector2(110f, 110f), PassGuideLines[i].Icon);
             var text = EventViewWidgets.FitLabel(line.Transform, "Text", new Vector2(70f, 0f), new Vector2(680f, 130f), 40f, PassGuideLines[i].Text);
@@ -58,7 +58,7 @@ public static partial class EventViews
 
     public static Template CupPrizeTemplate() => new("CupPrizePopup", parent =>
     {
-        var root = EventViewWidgets.Window("CupPrizePopup", parent, new Vector2(820f, 980f), out var background, out var holder);
+        var root = Widgets.Window("CupPrizePopup", parent, new Vector2(820f, 980f), out var background, out var holder);
         EventViewWidgets.Ribbon(holder, CupPrizeTitle, 620f);
         var exit = EventViewWidgets.Close(holder);
         var rays = EventViewWidgets.Icon(holder, "Rays", new Vector2(0f, 140f), new Vector2(520f, 520f), EventIcons.Glow);
@@ -67,7 +67,7 @@ public static partial class EventViews
         var reward = Widgets.Label(holder, "Reward", new Vector2(0f, -160f), new Vector2(700f, 110f), 80f);
         var hint = EventViewWidgets.FitLabel(holder, "Hint", new Vector2(0f, -250f), new Vector2(740f, 60f), 36f, CupPrizeHint);
         hint.Color = Palette.GreyText;
-        var claim = EventViewWidgets.Button(holder, "Claim", new Vector2(0f, -380f), new Vector2(480f, 140f), Palette.ButtonGreen, ClaimText, 70f, out _);
+        var claim = Widgets.RoundButton(holder, "Claim", new Vector2(0f, -380f), new Vector2(480f, 140f), Palette.ButtonGreen, ClaimText, 70f, out _);
         EventViewWidgets.AddPopup<CupPrizePopup>(root, PopupType.CupPrize, background, holder, exit, p =>
         {
             p.btnClaim = claim;

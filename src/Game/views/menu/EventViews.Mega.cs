@@ -14,16 +14,16 @@ public static partial class EventViews
 
     public static Template MegaRewardTemplate() => new("MegaRewardPopup", parent =>
     {
-        var root = EventViewWidgets.Window("MegaRewardPopup", parent, new Vector2(1000f, 1560f), out var background, out var holder);
+        var root = Widgets.Window("MegaRewardPopup", parent, new Vector2(1000f, 1560f), out var background, out var holder);
         EventViewWidgets.Ribbon(holder, MegaTitle, 760f);
         var exit = EventViewWidgets.Close(holder);
 
-        var tickets = EventViewWidgets.Panel(holder, "Tickets", new Vector2(-280f, 600f), new Vector2(300f, 90f), Palette.EventBarBack);
-        EventViewWidgets.Icon(tickets.Transform, "Icon", new Vector2(-100f, 0f), new Vector2(80f, 60f), Sprites.Ticket);
+        var tickets = Widgets.RoundPanel(holder, "Tickets", new Vector2(-280f, 600f), new Vector2(300f, 90f), Palette.EventBarBack);
+        EventViewWidgets.Icon(tickets.Transform, "Icon", new Vector2(-100f, 0f), new Vector2(80f, 60f), GameIcons.Ticket);
         var ticketCount = Widgets.Label(tickets.Transform, "Count", new Vector2(0f, 0f), new Vector2(120f, 80f), 46f);
-        var more = EventViewWidgets.Button(tickets.Transform, "More", new Vector2(110f, 0f), new Vector2(70f, 70f), Palette.ButtonGreen, "+", 50f, out _);
+        var more = Widgets.RoundButton(tickets.Transform, "More", new Vector2(110f, 0f), new Vector2(70f, 70f), Palette.ButtonGreen, "+", 50f, out _);
 
-        var counter = EventViewWidgets.Panel(holder, "Counter", new Vector2(200f, 600f), new Vector2(440f, 90f), Palette.EventBarBack);
+        var counter = Widgets.RoundPanel(holder, "Counter", new Vector2(200f, 600f), new Vector2(440f, 90f), Palette.EventBarBack);
         var resets = Widgets.Label(counter.Transform, "Label", new Vector2(-120f, 0f), new Vector2(180f, 80f), 34f, MegaResetLabel);
         resets.Color = Palette.GreyText;
         var countdown = Widgets.Label(counter.Transform, "Time", new Vector2(80f, 0f), new Vector2(260f, 80f), 44f);
@@ -37,7 +37,7 @@ public static partial class EventViews
         var bag = EventViewWidgets.Icon(holder, "Bag", new Vector2(0f, -190f), new Vector2(320f, 320f), EventIcons.Bag);
         var bar = EventViewWidgets.Bar(holder, "Bar", new Vector2(0f, -420f), new Vector2(640f, 70f), new Color(0.98f, 0.7f, 0.15f));
         var barText = Widgets.Label(bar.Transform.Parent!, "Count", Vector2.Zero, new Vector2(640f, 70f), 44f);
-        var open = EventViewWidgets.Button(holder, "Open", new Vector2(0f, -560f), new Vector2(320f, 110f), Palette.QuietButton, BagOpenText, 56f, out _);
+        var open = Widgets.RoundButton(holder, "Open", new Vector2(0f, -560f), new Vector2(320f, 110f), Palette.QuietButton, BagOpenText, 56f, out _);
         var big = holder.SceneObject.AddComponent<MegaRewardBigItem>(b =>
         {
             b.imgButton = open.GetComponent<Image>();
@@ -84,11 +84,11 @@ public static partial class EventViews
 
     private static MegaRewardItem MegaTile(Transform parent, int index, Vector2 position)
     {
-        var tile = EventViewWidgets.Panel(parent, "Reward" + (index + 1), position, new Vector2(180f, 340f), Palette.EventCard);
+        var tile = Widgets.RoundPanel(parent, "Reward" + (index + 1), position, new Vector2(180f, 340f), Palette.EventCard);
         var icon = EventViewWidgets.Icon(tile.Transform, "Icon", new Vector2(0f, 70f), new Vector2(110f, 110f), null);
         var count = EventViewWidgets.FitLabel(tile.Transform, "Count", new Vector2(0f, -20f), new Vector2(170f, 60f), 36f);
         EventViewWidgets.Icon(tile.Transform, "Claimed", new Vector2(0f, -115f), new Vector2(80f, 80f), EventIcons.Tick);
-        var button = EventViewWidgets.Button(tile.Transform, "Claim", new Vector2(0f, -115f), new Vector2(160f, 84f), Palette.QuietButton, string.Empty, 38f, out var label);
+        var button = Widgets.RoundButton(tile.Transform, "Claim", new Vector2(0f, -115f), new Vector2(160f, 84f), Palette.QuietButton, string.Empty, 38f, out var label);
         label.AutoSize = true;
         var arrow = EventViewWidgets.Icon(tile.Transform, "Arrow", new Vector2(98f, 70f), new Vector2(34f, 34f), EventIcons.Arrow);
         arrow.Color = Palette.GoldText;

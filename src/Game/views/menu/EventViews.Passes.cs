@@ -28,12 +28,12 @@ public static partial class EventViews
 
     public static Template LevelPassTemplate() => new("LevelPassPopup", parent =>
     {
-        var root = EventViewWidgets.Window("LevelPassPopup", parent, new Vector2(1040f, 1640f), out var background, out var holder);
+        var root = Widgets.Window("LevelPassPopup", parent, new Vector2(1040f, 1640f), out var background, out var holder);
         EventViewWidgets.Ribbon(holder, LevelPassTitle, 700f);
         var exit = EventViewWidgets.Close(holder);
-        var info = EventViewWidgets.Button(holder, "Info", new Vector2(-440f, 810f), new Vector2(100f, 100f), new Color(0.25f, 0.55f, 0.95f), "?", 60f, out _);
+        var info = Widgets.RoundButton(holder, "Info", new Vector2(-440f, 810f), new Vector2(100f, 100f), new Color(0.25f, 0.55f, 0.95f), "?", 60f, out _);
 
-        var levelBadge = EventViewWidgets.Panel(holder, "LevelBadge", new Vector2(-390f, 650f), new Vector2(150f, 120f), new Color(0.15f, 0.65f, 0.75f));
+        var levelBadge = Widgets.RoundPanel(holder, "LevelBadge", new Vector2(-390f, 650f), new Vector2(150f, 120f), new Color(0.15f, 0.65f, 0.75f));
         EventViewWidgets.FitLabel(levelBadge.Transform, "Caption", new Vector2(0f, 34f), new Vector2(140f, 40f), 30f, "LEVEL");
         var level = Widgets.Label(levelBadge.Transform, "Level", new Vector2(0f, -16f), new Vector2(140f, 70f), 60f);
         var bar = EventViewWidgets.Bar(holder, "LevelBar", new Vector2(30f, 650f), new Vector2(600f, 60f), new Color(0.2f, 0.8f, 0.85f));
@@ -72,11 +72,11 @@ public static partial class EventViews
 
     public static Template RingPassTemplate() => new("RingPassPopup", parent =>
     {
-        var root = EventViewWidgets.Window("RingPassPopup", parent, new Vector2(1040f, 1640f), out var background, out var holder);
+        var root = Widgets.Window("RingPassPopup", parent, new Vector2(1040f, 1640f), out var background, out var holder);
         EventViewWidgets.Ribbon(holder, RingPassTitle, 700f);
         var exit = EventViewWidgets.Close(holder);
 
-        var cupPanel = EventViewWidgets.Panel(holder, "CupPanel", new Vector2(0f, 650f), new Vector2(520f, 120f), Palette.EventBarBack);
+        var cupPanel = Widgets.RoundPanel(holder, "CupPanel", new Vector2(0f, 650f), new Vector2(520f, 120f), Palette.EventBarBack);
         cupPanel.SceneObject.AddComponent<CupPanelInfoButton>();
         EventViewWidgets.Icon(cupPanel.Transform, "Cup", new Vector2(-180f, 0f), new Vector2(100f, 100f), EventIcons.Cup);
         var cups = Widgets.Label(cupPanel.Transform, "Cups", new Vector2(-30f, 0f), new Vector2(200f, 100f), 64f);
@@ -139,12 +139,12 @@ public static partial class EventViews
         var parts = new PassParts();
         for (int track = 0; track < TrackNames.Length; track++)
         {
-            var header = EventViewWidgets.Panel(holder, TrackNames[track] + "Header", new Vector2(TrackColumns[track], 510f), new Vector2(270f, 130f), EventIcons.TierColors[track]);
+            var header = Widgets.RoundPanel(holder, TrackNames[track] + "Header", new Vector2(TrackColumns[track], 510f), new Vector2(270f, 130f), EventIcons.TierColors[track]);
             header.RaycastTarget = false;
             EventViewWidgets.FitLabel(header.Transform, "Name", new Vector2(0f, track == 0 ? 0f : 28f), new Vector2(250f, 64f), 44f, TrackNames[track]);
             if (track > 0) TierButton(header.Transform, ringPass, track);
         }
-        var viewport = EventViewWidgets.Panel(holder, "Steps", new Vector2(0f, 430f - ViewportHeight / 2f), new Vector2(1010f, ViewportHeight), Palette.EventBarBack);
+        var viewport = Widgets.RoundPanel(holder, "Steps", new Vector2(0f, 430f - ViewportHeight / 2f), new Vector2(1010f, ViewportHeight), Palette.EventBarBack);
         viewport.SceneObject.AddComponent<Mask>();
         float height = steps * RowHeight;
         var content = Widgets.Rect(viewport.Transform, "Content", Vector2.Zero, new Vector2(1010f, height));
@@ -163,13 +163,13 @@ public static partial class EventViews
             var backgrounds = new ItemBackgrounds();
             for (int track = 0; track < TrackNames.Length; track++)
             {
-                var strip = EventViewWidgets.Panel(line, "Track" + track, new Vector2(TrackColumns[track], 0f), new Vector2(280f, RowHeight - 6f), Palette.ClosedTrack, null);
+                var strip = Widgets.RoundPanel(line, "Track" + track, new Vector2(TrackColumns[track], 0f), new Vector2(280f, RowHeight - 6f), Palette.ClosedTrack, null);
                 strip.RaycastTarget = false;
                 strip.Color = Palette.ClosedTrack;
                 backgrounds.images.Add(strip);
             }
             parts.Backgrounds.Add(backgrounds);
-            var label = EventViewWidgets.Panel(line, "StepLabel", new Vector2(StepColumn, 0f), new Vector2(120f, 120f), Color.White, EventIcons.CardDone);
+            var label = Widgets.RoundPanel(line, "StepLabel", new Vector2(StepColumn, 0f), new Vector2(120f, 120f), Color.White, EventIcons.CardDone);
             parts.StepBackgrounds.Add(label);
             parts.StepLabels.Add(Widgets.Label(label.Transform, "Value", Vector2.Zero, new Vector2(110f, 110f), 52f));
             var bubble = EventViewWidgets.Bubble(line, "StepHelp", new Vector2(StepColumn + 230f, 70f), new Vector2(340f, 90f), stepHelp(step));
@@ -182,7 +182,7 @@ public static partial class EventViews
     /// <summary>The price pill under a paid track's name: the pass tier tile that buys the track, "BOUGHT" once it is owned.</summary>
     private static void TierButton(Transform header, bool ringPass, int tier)
     {
-        var pill = EventViewWidgets.Panel(header, "Buy", new Vector2(0f, -30f), new Vector2(220f, 56f), Color.White, EventIcons.PillGreen);
+        var pill = Widgets.RoundPanel(header, "Buy", new Vector2(0f, -30f), new Vector2(220f, 56f), Color.White, EventIcons.PillGreen);
         var button = pill.SceneObject.AddComponent<Button>();
         var buy = pill.SceneObject.AddComponent<PurchaseItemUi>(u => u.btnBuy = button);
         var price = EventViewWidgets.FitLabel(header, "Price", new Vector2(0f, -30f), new Vector2(210f, 52f), 34f);
@@ -231,11 +231,11 @@ public static partial class EventViews
     /// <summary>The body of a pass cell with its claim marker, state mark and the two bubbles.</summary>
     private static CellParts CellBody(Transform row, int track, string need)
     {
-        var face = EventViewWidgets.Panel(row, TrackNames[track] + "Cell", new Vector2(TrackColumns[track], 0f), CellSize, Color.White, EventIcons.CardDone);
+        var face = Widgets.RoundPanel(row, TrackNames[track] + "Cell", new Vector2(TrackColumns[track], 0f), CellSize, Color.White, EventIcons.CardDone);
         var button = face.SceneObject.AddComponent<Button>();
         var stat = EventViewWidgets.FitLabel(face.Transform, "Stat", new Vector2(0f, -42f), new Vector2(240f, 56f), 38f);
         stat.Color = Palette.GreyText;
-        var claim = EventViewWidgets.Panel(face.Transform, "Claim", new Vector2(0f, -92f), new Vector2(170f, 56f), Palette.ButtonGreen);
+        var claim = Widgets.RoundPanel(face.Transform, "Claim", new Vector2(0f, -92f), new Vector2(170f, 56f), Palette.ButtonGreen);
         claim.RaycastTarget = false;
         Widgets.Label(claim.Transform, "Label", Vector2.Zero, new Vector2(170f, 56f), 34f, ClaimText);
         claim.SceneObject.SetActive(false);

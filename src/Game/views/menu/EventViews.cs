@@ -65,7 +65,7 @@ public static partial class EventViews
     {
         var root = new SceneObject("DailyRewardButton", parent, rect: true);
         root.RectTransform!.SizeDelta = EventViewWidgets.MenuButtonSize;
-        var face = EventViewWidgets.Panel(root.Transform, "Face", new Vector2(0f, 25f), new Vector2(170f, 170f), new Color(0.9f, 0.25f, 0.35f), Sprites.Circle);
+        var face = Widgets.RoundPanel(root.Transform, "Face", new Vector2(0f, 25f), new Vector2(170f, 170f), new Color(0.9f, 0.25f, 0.35f), Sprites.Circle);
         EventViewWidgets.Icon(face.Transform, "Icon", Vector2.Zero, new Vector2(120f, 120f), EventIcons.Gift);
         EventViewWidgets.FitLabel(root.Transform, "Caption", new Vector2(0f, -90f), new Vector2(200f, 50f), 34f, DailyCaption);
         face.SceneObject.AddComponent<Button>().OnClick.AddListener(() => Singleton<PopupManager>.Instance?.CreateCustomPopup(PopupType.DailyReward));

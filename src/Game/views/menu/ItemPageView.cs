@@ -238,8 +238,8 @@ public static class ItemPageView
             i.RaycastTarget = false;
         });
         var lockMark = Icon(holder, "Lock", ItemPageViewSprites.Lock, new Vector2(-100f, 95f), 56f);
-        var reward = Icon(holder, "Reward", Sprites.VideoAd, new Vector2(-100f, 95f), 56f);
-        var follow = Icon(holder, "Instagram", Sprites.FollowToUnlock, new Vector2(-100f, 95f), 56f);
+        var reward = Icon(holder, "Reward", GameIcons.VideoAd, new Vector2(-100f, 95f), 56f);
+        var follow = Icon(holder, "Instagram", GameIcons.FollowToUnlock, new Vector2(-100f, 95f), 56f);
         var tick = Icon(holder, "Tick", ItemPageViewSprites.Tick, new Vector2(100f, 95f), 56f);
         var free = Ribbon(holder, "FreeBand", "FREE", Color.FromBytes(60, 190, 80));
         var fresh = Ribbon(holder, "NewBand", "NEW", Color.FromBytes(230, 60, 60));

@@ -38,7 +38,7 @@ public static class MarketPageView
         var root = new SceneObject("MarketPopup", parent, rect: true);
         root.RectTransform!.Stretch();
         var background = Widgets.Dim(root.Transform);
-        var holder = MarketPageViewTiles.Panel(root.Transform, "Holder", Vector2.Zero, new Vector2(1060f, 1700f), Palette.MenuBar).RectTransform;
+        var holder = Widgets.RoundPanel(root.Transform, "Holder", Vector2.Zero, new Vector2(1060f, 1700f), Palette.MenuBar).RectTransform;
         Widgets.Label(holder, "Title", new Vector2(0f, 770f), new Vector2(800f, 120f), 80f, PopupTitle);
         var exit = Widgets.Button(holder, "Exit", new Vector2(440f, 770f), new Vector2(110f, 110f), Palette.QuietButton, CloseText, 60f, out _);
         var area = Widgets.Rect(holder, "List", new Vector2(0f, -60f), new Vector2(1060f, 1540f));

@@ -42,11 +42,11 @@ internal static class MarketPageViewOffers
 
     public static PurchaseItemSuperPack SuperPack(Transform parent, PurchaseItemSuperPackDataSo data)
     {
-        var card = MarketPageViewTiles.Panel(parent, "SuperPackOffer", Vector2.Zero, new Vector2(CardWidth, SuperPackHeight), new Color(0.3f, 0.18f, 0.45f));
+        var card = Widgets.RoundPanel(parent, "SuperPackOffer", Vector2.Zero, new Vector2(CardWidth, SuperPackHeight), new Color(0.3f, 0.18f, 0.45f));
         card.RaycastTarget = false;
         var name = Widgets.Label(card.Transform, "PackName", new Vector2(-120f, 180f), new Vector2(640f, 80f), 60f);
         name.Color = new Color(1f, 0.85f, 0.3f);
-        var rays = Widgets.Panel(card.Transform, "DiscountSunrise", new Vector2(330f, 110f), new Vector2(260f, 260f), new Color(1f, 1f, 1f, 0.5f), Sprites.Star);
+        var rays = Widgets.Panel(card.Transform, "DiscountSunrise", new Vector2(330f, 110f), new Vector2(260f, 260f), new Color(1f, 1f, 1f, 0.5f), GameIcons.Star);
         rays.RaycastTarget = false;
         var badge = Widgets.Panel(card.Transform, "DiscountBadge", new Vector2(330f, 110f), new Vector2(150f, 150f), Palette.SaleRed, Sprites.Circle);
         badge.RaycastTarget = false;
@@ -80,7 +80,7 @@ internal static class MarketPageViewOffers
     /// <summary>The VIP banner: its button opens the window of the packages still to own.</summary>
     public static Button Vip(Transform parent)
     {
-        var card = MarketPageViewTiles.Panel(parent, "VipPackages", Vector2.Zero, new Vector2(CardWidth, VipHeight), new Color(0.45f, 0.3f, 0.1f));
+        var card = Widgets.RoundPanel(parent, "VipPackages", Vector2.Zero, new Vector2(CardWidth, VipHeight), new Color(0.45f, 0.3f, 0.1f));
         card.RaycastTarget = false;
         Widgets.Label(card.Transform, "Crown", new Vector2(-360f, 0f), new Vector2(180f, 180f), 140f, MarketPageViewPacks.StarIcon);
         Widgets.Label(card.Transform, "Caption", new Vector2(-20f, 40f), new Vector2(500f, 140f), 44f, VipCaption);
@@ -93,13 +93,13 @@ internal static class MarketPageViewOffers
 
     private static (PurchaseItemUi Ui, Text Price, Text OldPrice, SceneObject Sale) Half(RectTransform card, string name, float x, string title)
     {
-        var half = MarketPageViewTiles.Panel(card, name, new Vector2(x, 0f), new Vector2(460f, NoAdsHeight), Palette.OfferCard);
+        var half = Widgets.RoundPanel(card, name, new Vector2(x, 0f), new Vector2(460f, NoAdsHeight), Palette.OfferCard);
         half.RaycastTarget = false;
         Widgets.Label(half.Transform, "Title", new Vector2(0f, 140f), new Vector2(420f, 70f), 50f, title);
         Widgets.Label(half.Transform, "Icon", new Vector2(0f, 45f), new Vector2(160f, 120f), 110f, "<sprite=4>");
         var caption = Widgets.Label(half.Transform, "Caption", new Vector2(0f, -30f), new Vector2(420f, 50f), 40f, NoAdsCaption);
         caption.Color = Palette.SaleRed;
-        var sale = MarketPageViewTiles.Panel(half.Transform, "Sale", new Vector2(160f, 150f), new Vector2(120f, 56f), Palette.SaleRed);
+        var sale = Widgets.RoundPanel(half.Transform, "Sale", new Vector2(160f, 150f), new Vector2(120f, 56f), Palette.SaleRed);
         sale.RaycastTarget = false;
         Widgets.Label(sale.Transform, "Label", Vector2.Zero, new Vector2(120f, 56f), 30f, SaleText);
         var oldPrice = MarketPageViewTiles.OldPrice(half.Transform, new Vector2(0f, -80f));

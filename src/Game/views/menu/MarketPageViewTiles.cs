@@ -20,7 +20,7 @@ internal static class MarketPageViewTiles
     public static RectTransform Section(Transform list, string name, string title, float bodyHeight, out RectTransform body)
     {
         var section = Widgets.Rect(list, name, Vector2.Zero, new Vector2(ListWidth, BannerHeight + bodyHeight));
-        var banner = Panel(section, "Banner", new Vector2(0f, (bodyHeight) / 2f), new Vector2(ListWidth - 120f, BannerHeight - 16f), Palette.BannerOrange);
+        var banner = Widgets.RoundPanel(section, "Banner", new Vector2(0f, (bodyHeight) / 2f), new Vector2(ListWidth - 120f, BannerHeight - 16f), Palette.BannerOrange);
         banner.RaycastTarget = false;
         Widgets.Label(banner.Transform, "Title", Vector2.Zero, new Vector2(ListWidth - 160f, BannerHeight - 16f), 54f, title);
         body = Widgets.Rect(section, "Body", new Vector2(0f, -BannerHeight / 2f), new Vector2(ListWidth, bodyHeight));
@@ -43,7 +43,7 @@ internal static class MarketPageViewTiles
     /// <summary>A tile card with its name on top, a big currency icon and the amount under it.</summary>
     public static RectTransform Card(Transform parent, string name, string title, string icon, out Text amount)
     {
-        var card = Panel(parent, name, Vector2.Zero, new Vector2(TileWidth, TileHeight), Palette.OfferCard);
+        var card = Widgets.RoundPanel(parent, name, Vector2.Zero, new Vector2(TileWidth, TileHeight), Palette.OfferCard);
         card.RaycastTarget = false;
         var caption = Widgets.Label(card.Transform, "Name", new Vector2(0f, 165f), new Vector2(TileWidth - 20f, 60f), 36f, title.ToUpperInvariant());
         caption.Color = new Color(0.8f, 0.85f, 1f);
@@ -87,14 +87,6 @@ internal static class MarketPageViewTiles
     /// <summary>The red badge dot at a corner of a button; it starts hidden.</summary>
     public static NotificationUi Dot(Transform button, Vector2 position) =>
         MenuBadge.Build(button, position, 56f, new Color(0.95f, 0.2f, 0.2f), marked: false);
-
-    /// <summary>A rounded panel whose corners stay round at any size.</summary>
-    public static Image Panel(Transform parent, string name, Vector2 position, Vector2 size, Color color)
-    {
-        var panel = Widgets.Panel(parent, name, position, size, color);
-        panel.Type = ImageType.Sliced;
-        return panel;
-    }
 
     private static int Rows(int tiles) => (tiles + 2) / 3;
 }

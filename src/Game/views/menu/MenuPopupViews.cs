@@ -31,9 +31,9 @@ public static class MenuPopupViews
         _registered = true;
         PopupTemplates.Register(new PopupTemplate(PopupType.Settings, Settings()));
         PopupTemplates.Register(new PopupTemplate(PopupType.UserNameAndFlag, UserNameAndFlag()));
-        PopupTemplates.Register(new PopupTemplate(PopupType.NotEnoughCoin, Notice<NotEnoughCoinPopup>(PopupType.NotEnoughCoin, NotEnoughCoinText, Sprites.Coin)));
-        PopupTemplates.Register(new PopupTemplate(PopupType.NotEnoughTicket, Notice<NotEnoughTicketPopup>(PopupType.NotEnoughTicket, NotEnoughTicketText, Sprites.Ticket)));
-        PopupTemplates.Register(new PopupTemplate(PopupType.NotEnoughCurrency, Notice<NotEnoughCurrencyPopup>(PopupType.NotEnoughCurrency, NotEnoughCurrencyText, Sprites.Star)));
+        PopupTemplates.Register(new PopupTemplate(PopupType.NotEnoughCoin, Notice<NotEnoughCoinPopup>(PopupType.NotEnoughCoin, NotEnoughCoinText, GameIcons.Coin)));
+        PopupTemplates.Register(new PopupTemplate(PopupType.NotEnoughTicket, Notice<NotEnoughTicketPopup>(PopupType.NotEnoughTicket, NotEnoughTicketText, GameIcons.Ticket)));
+        PopupTemplates.Register(new PopupTemplate(PopupType.NotEnoughCurrency, Notice<NotEnoughCurrencyPopup>(PopupType.NotEnoughCurrency, NotEnoughCurrencyText, GameIcons.Star)));
     }
 
     public static Template Settings() => new("SettingPopup", parent =>

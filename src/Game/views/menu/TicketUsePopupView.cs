@@ -1,3 +1,4 @@
+using _Main.Scripts.Views.Kit;
 using System.Numerics;
 using Zorbin.Engine;
 
@@ -28,7 +29,7 @@ public static class TicketUsePopupView
         ticket.RectTransform!.Stretch();
         var image = ticket.AddComponent<Image>(i =>
         {
-            i.SpriteId = Sprites.Ticket;
+            i.SpriteId = GameIcons.Ticket;
             i.PreserveAspect = true;
             i.RaycastTarget = false;
         });
@@ -37,7 +38,7 @@ public static class TicketUsePopupView
             p.PopupType = PopupType.UseTicketPopup;
             p.holder = holder;
             p.imgTicket = image;
-            p.sprites = Enumerable.Repeat(Sprites.Ticket, FrameCount).ToArray();
+            p.sprites = Enumerable.Repeat(GameIcons.Ticket, FrameCount).ToArray();
             p.perSpeed = SecondsPerFrame;
         });
         return root;

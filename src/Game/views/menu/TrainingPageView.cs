@@ -55,7 +55,7 @@ public static class TrainingPageView
         var display = Display(row, stat);
 
         float x = (DisplayWidth + 40f) / 2f;
-        var button = PreRunIcons.Round(Widgets.Button(row, "UpgradeButton", new Vector2(x, 0f), new Vector2(ButtonWidth, ButtonHeight), Palette.ButtonGreen, "", 60f, out var label));
+        var button = Widgets.Sliced(Widgets.Button(row, "UpgradeButton", new Vector2(x, 0f), new Vector2(ButtonWidth, ButtonHeight), Palette.ButtonGreen, "", 60f, out var label));
         var image = button.GetComponent<Image>()!;
         var shineImage = Widgets.Rect(button.Transform, "Shine", Vector2.Zero, new Vector2(ButtonWidth, ButtonHeight)).SceneObject.AddComponent<Image>(i =>
         {
@@ -88,7 +88,7 @@ public static class TrainingPageView
     private static StatUi Display(Transform row, UpgradeType stat)
     {
         float x = -(ButtonWidth + 40f) / 2f;
-        var background = PreRunIcons.Round(Widgets.Panel(row, "StatUi", new Vector2(x, 0f), new Vector2(DisplayWidth, RowHeight), Color.White));
+        var background = Widgets.Sliced(Widgets.Panel(row, "StatUi", new Vector2(x, 0f), new Vector2(DisplayWidth, RowHeight), Color.White));
         background.RaycastTarget = false;
         var body = background.Transform;
         Widgets.Rect(body, "Icon", new Vector2(-180f, 0f), new Vector2(120f, 120f)).SceneObject.AddComponent<Image>(i =>

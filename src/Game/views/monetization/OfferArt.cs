@@ -84,10 +84,10 @@ internal static class OfferArt
     {
         var root = Widgets.Rect(parent, "Bundle", position, new Vector2(size, size));
         float u = size / 400f;
-        Shape(root, "CoinBack", new(-90f * u, 60f * u), new(180f * u, 180f * u), Color.White, Sprites.Coin);
-        Shape(root, "CoinMiddle", new(40f * u, 90f * u), new(200f * u, 200f * u), Color.White, Sprites.Coin);
-        Shape(root, "Ticket", new(90f * u, -40f * u), new(230f * u, 160f * u), Color.White, Sprites.Ticket);
-        Shape(root, "Star", new(-60f * u, -70f * u), new(230f * u, 230f * u), Color.White, Sprites.Star);
+        Shape(root, "CoinBack", new(-90f * u, 60f * u), new(180f * u, 180f * u), Color.White, GameIcons.Coin);
+        Shape(root, "CoinMiddle", new(40f * u, 90f * u), new(200f * u, 200f * u), Color.White, GameIcons.Coin);
+        Shape(root, "Ticket", new(90f * u, -40f * u), new(230f * u, 160f * u), Color.White, GameIcons.Ticket);
+        Shape(root, "Star", new(-60f * u, -70f * u), new(230f * u, 230f * u), Color.White, GameIcons.Star);
         return root;
     }
 

@@ -25,7 +25,7 @@ public static class OfferLegendViews
     public static Template FreeTemplate() => new("FreeLegendPopup", parent =>
     {
         var frame = OfferWindow.Root("FreeLegendPopup", parent, FreeTitle, Palette.OfferPurple);
-        OfferWindow.Label(frame.Holder, "Subtitle", new Vector2(0f, 490f), new Vector2(860f, 80f), 44f, FreeSubtitle).Color = Palette.SoftText;
+        Widgets.Label(frame.Holder, "Subtitle", new Vector2(0f, 490f), new Vector2(860f, 80f), 44f, FreeSubtitle).Color = Palette.SoftText;
         var cards = new List<FreeLegend>();
         for (int i = 0; i < LegendIds.Length; i++)
         {
@@ -51,7 +51,7 @@ public static class OfferLegendViews
     public static Template OfferTemplate() => new("OfferLegendPopup", parent =>
     {
         var frame = OfferWindow.Root("OfferLegendPopup", parent, OfferTitle, Palette.Gold);
-        OfferWindow.Label(frame.Holder, "Subtitle", new Vector2(0f, 490f), new Vector2(860f, 80f), 44f, OfferSubtitle).Color = Palette.SoftText;
+        Widgets.Label(frame.Holder, "Subtitle", new Vector2(0f, 490f), new Vector2(860f, 80f), 44f, OfferSubtitle).Color = Palette.SoftText;
         var cards = new List<OfferLegend>();
         for (int i = 0; i < LegendIds.Length; i++)
         {
@@ -80,9 +80,9 @@ public static class OfferLegendViews
         var root = new SceneObject("AreYouSurePopup", parent, rect: true);
         root.RectTransform!.Stretch();
         var background = Widgets.Dim(root.Transform);
-        var holder = OfferWindow.Sliced(Widgets.Panel(root.Transform, "Holder", Vector2.Zero, new Vector2(820f, 640f), Palette.OfferBody)).RectTransform;
-        OfferWindow.Label(holder, "Title", new Vector2(0f, 200f), new Vector2(760f, 120f), 78f, SureTitle).Color = Palette.Gold;
-        OfferWindow.Label(holder, "Text", new Vector2(0f, 40f), new Vector2(760f, 180f), 52f, SureText);
+        var holder = Widgets.Sliced(Widgets.Panel(root.Transform, "Holder", Vector2.Zero, new Vector2(820f, 640f), Palette.OfferBody)).RectTransform;
+        Widgets.Label(holder, "Title", new Vector2(0f, 200f), new Vector2(760f, 120f), 78f, SureTitle).Color = Palette.Gold;
+        Widgets.Label(holder, "Text", new Vector2(0f, 40f), new Vector2(760f, 180f), 52f, SureText);
         var yes = OfferWindow.Wide(holder, "Yes", new Vector2(-190f, -190f), OfferButtonFaces.Pink, YesText, out _, 330f);
         var no = OfferWindow.Wide(holder, "No", new Vector2(190f, -190f), OfferButtonFaces.Green, NoText, out _, 330f);
         root.AddComponent<AreYouSurePopup>(p =>
@@ -102,7 +102,7 @@ public static class OfferLegendViews
     {
         float x = index % 2 == 0 ? -222f : 222f;
         float y = index < 2 ? 185f : -365f;
-        var card = OfferWindow.Sliced(Widgets.Panel(holder, "Card" + index, new Vector2(x, y), CardSize, Palette.OfferCard)).RectTransform;
+        var card = Widgets.Sliced(Widgets.Panel(holder, "Card" + index, new Vector2(x, y), CardSize, Palette.OfferCard)).RectTransform;
         button = OfferWindow.Candy(Widgets.Button(card, "Button", new Vector2(0f, -205f), new Vector2(340f, 96f), Color.White, caption, 46f, out _), OfferButtonFaces.Green);
         return card;
     }
@@ -119,11 +119,11 @@ public static class OfferLegendViews
             i.RaycastTarget = false;
             i.Enabled = false;
         });
-        card.vipName = OfferWindow.Label(rect, "Name", new Vector2(0f, -55f), new Vector2(400f, 70f), 48f);
+        card.vipName = Widgets.Label(rect, "Name", new Vector2(0f, -55f), new Vector2(400f, 70f), 48f);
         card.vipName.Color = Palette.Gold;
         Text Line(string name, float lx, float ly)
         {
-            var text = OfferWindow.OneLine(OfferWindow.Label(rect, name, new Vector2(lx, ly), new Vector2(200f, 44f), 26f));
+            var text = OfferWindow.OneLine(Widgets.Label(rect, name, new Vector2(lx, ly), new Vector2(200f, 44f), 26f));
             text.SceneObject.SetActive(false);
             return text;
         }

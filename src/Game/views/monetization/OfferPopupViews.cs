@@ -54,7 +54,7 @@ public static class OfferPopupViews
         var frame = OfferWindow.Root("OfferItemPopup_" + itemId, parent, ItemTitle, Palette.OfferBlue);
         var holder = frame.Holder;
         var item = Singleton<ReferenceManager>.Instance?.GetCharacterItemDataFromId(itemId);
-        var name = OfferWindow.Label(holder, "Name", new Vector2(0f, 440f), new Vector2(860f, 110f), 88f, item?.CharacterItemData.ItemName.ToUpperInvariant() ?? string.Empty);
+        var name = Widgets.Label(holder, "Name", new Vector2(0f, 440f), new Vector2(860f, 110f), 88f, item?.CharacterItemData.ItemName.ToUpperInvariant() ?? string.Empty);
         name.Color = Palette.Gold;
         var rays = OfferArt.Rays(holder, new Vector2(0f, 150f), 640f);
         var picture = Widgets.Rect(holder, "ItemPicture", new Vector2(0f, 170f), new Vector2(420f, 420f));
@@ -62,7 +62,7 @@ public static class OfferPopupViews
         else OfferArt.HoopMask(picture, Vector2.Zero, 400f);
         var percentage = OfferWindow.DiscountSticker(holder, new Vector2(-330f, 380f), out var sticker);
         var stats = OfferWindow.Stats(holder, -170f);
-        var oldPrice = OfferWindow.Label(holder, "OldPrice", new Vector2(0f, -300f), new Vector2(500f, 70f), 52f);
+        var oldPrice = Widgets.Label(holder, "OldPrice", new Vector2(0f, -300f), new Vector2(500f, 70f), 52f);
         oldPrice.Color = Palette.SoftText;
         var strike = Widgets.Panel(oldPrice.Transform, "Strike", Vector2.Zero, new Vector2(220f, 6f), Palette.OfferRed, null);
         strike.RaycastTarget = false;
@@ -96,11 +96,11 @@ public static class OfferPopupViews
         bool star = currency == CurrencyType.STAR;
         var frame = OfferWindow.Root("OfferCurrencyPopup" + currency, parent, star ? FreeStarsTitle : FreeCoinsTitle, Palette.Gold);
         OfferArt.Rays(frame.Holder, new Vector2(0f, 180f), 640f);
-        string icon = star ? Sprites.Star : Sprites.Coin;
+        string icon = star ? GameIcons.Star : GameIcons.Coin;
         Widgets.Panel(frame.Holder, "IconBack", new Vector2(-110f, 250f), new Vector2(220f, 220f), Color.White, icon).RaycastTarget = false;
         Widgets.Panel(frame.Holder, "IconBackRight", new Vector2(110f, 250f), new Vector2(220f, 220f), Color.White, icon).RaycastTarget = false;
         Widgets.Panel(frame.Holder, "Icon", new Vector2(0f, 130f), new Vector2(300f, 300f), Color.White, icon).RaycastTarget = false;
-        var value = OfferWindow.Label(frame.Holder, "Value", new Vector2(0f, -130f), new Vector2(860f, 130f), 88f);
+        var value = Widgets.Label(frame.Holder, "Value", new Vector2(0f, -130f), new Vector2(860f, 130f), 88f);
         value.Color = Palette.Gold;
         var claim = OfferWindow.Wide(frame.Holder, "Claim", new Vector2(0f, -420f), OfferButtonFaces.Green, string.Empty, out var price);
         var exit = OfferWindow.Close(frame.Holder, out var loseIt);

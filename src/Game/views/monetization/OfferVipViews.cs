@@ -29,7 +29,7 @@ public static class OfferVipViews
     {
         var frame = OfferWindow.Root("VipCharacterPopup_" + packageId, parent, Title, Palette.OfferPurple);
         var holder = frame.Holder;
-        var name = OfferWindow.Label(holder, "Name", new Vector2(0f, 440f), new Vector2(860f, 110f), 92f);
+        var name = Widgets.Label(holder, "Name", new Vector2(0f, 440f), new Vector2(860f, 110f), 92f);
         name.Color = Palette.Gold;
         OfferArt.Rays(holder, new Vector2(0f, 130f), 640f);
         OfferArt.Figure(holder, new Vector2(0f, 130f), 0.75f, OfferArt.LookOf(packageId));
@@ -61,7 +61,7 @@ public static class OfferVipViews
     {
         var frame = OfferWindow.Root("MultiVipCharacterPopup", parent, MultiTitle, Palette.OfferPurple);
         var holder = frame.Holder;
-        var name = OfferWindow.Label(holder, "Name", new Vector2(0f, 440f), new Vector2(860f, 110f), 92f);
+        var name = Widgets.Label(holder, "Name", new Vector2(0f, 440f), new Vector2(860f, 110f), 92f);
         name.Color = Palette.Gold;
         OfferArt.Rays(holder, new Vector2(0f, 130f), 640f);
         // The slots slide across the whole width; the window's edges hide them outside it.
@@ -150,8 +150,8 @@ public static class OfferVipViews
             i.Type = ImageType.Sliced;
         });
         var button = face.AddComponent<Button>();
-        var label = OfferWindow.OneLine(OfferWindow.Label(face.Transform, "Price", Vector2.Zero, ButtonSize - new Vector2(30f, 20f), 60f));
-        var line = OfferWindow.OneLine(OfferWindow.Label(face.Transform, "PackageLine", new Vector2(0f, 105f), new Vector2(440f, 56f), 40f));
+        var label = OfferWindow.OneLine(Widgets.Label(face.Transform, "Price", Vector2.Zero, ButtonSize - new Vector2(30f, 20f), 60f));
+        var line = OfferWindow.OneLine(Widgets.Label(face.Transform, "PackageLine", new Vector2(0f, 105f), new Vector2(440f, 56f), 40f));
         line.Color = Palette.Gold;
         var lockIcon = Widgets.Rect(face.Transform, "Lock", new Vector2(-ButtonSize.X / 2f + 10f, 50f), new Vector2(80f, 90f));
         Widgets.Panel(lockIcon, "Shackle", new Vector2(0f, 22f), new Vector2(54f, 60f), Palette.LockedTint, Sprites.Circle).RaycastTarget = false;

@@ -26,18 +26,11 @@ internal static class OfferWindow
         root.RectTransform!.Stretch();
         var background = Widgets.Dim(root.Transform);
         var backgroundButton = background.SceneObject.AddComponent<Button>();
-        var holder = Sliced(Widgets.Panel(root.Transform, "Holder", Vector2.Zero, BodySize, Palette.OfferBody)).RectTransform;
+        var holder = Widgets.Sliced(Widgets.Panel(root.Transform, "Holder", Vector2.Zero, BodySize, Palette.OfferBody)).RectTransform;
         var top = BodySize.Y / 2f;
-        Sliced(Widgets.Panel(holder, "Ribbon", new Vector2(0f, top - 70f), new Vector2(BodySize.X + 60f, 150f), ribbon)).RaycastTarget = false;
+        Widgets.Sliced(Widgets.Panel(holder, "Ribbon", new Vector2(0f, top - 70f), new Vector2(BodySize.X + 60f, 150f), ribbon)).RaycastTarget = false;
         var titleText = Widgets.Label(holder, "Title", new Vector2(0f, top - 70f), new Vector2(BodySize.X - 160f, 130f), 76f, title);
         return new Frame(root, background, backgroundButton, holder, titleText);
-    }
-
-    /// <summary>A rounded panel whose corners keep their round at any size.</summary>
-    public static Image Sliced(Image image)
-    {
-        image.Type = ImageType.Sliced;
-        return image;
     }
 
     /// <summary>A line that shrinks to stay on one line in its box.</summary>
@@ -75,15 +68,12 @@ internal static class OfferWindow
         return button;
     }
 
-    public static Text Label(Transform parent, string name, Vector2 position, Vector2 size, float fontSize, string value = "") =>
-        Widgets.Label(parent, name, position, size, fontSize, value);
-
     /// <summary>The stat lines in two columns; they start hidden, and the offer shows those it fills.</summary>
     public static StatTexts Stats(Transform parent, float y)
     {
         Text Line(string name, float x, float dy)
         {
-            var text = OneLine(Label(parent, name, new Vector2(x, y + dy), new Vector2(420f, 70f), 42f));
+            var text = OneLine(Widgets.Label(parent, name, new Vector2(x, y + dy), new Vector2(420f, 70f), 42f));
             text.SceneObject.SetActive(false);
             return text;
         }
@@ -97,7 +87,7 @@ internal static class OfferWindow
         image.RaycastTarget = false;
         image.Transform.LocalEulerAngles = new Vector3(0f, 0f, 12f);
         sticker = image.SceneObject;
-        return Label(image.Transform, "Percentage", Vector2.Zero, new Vector2(170f, 150f), 44f);
+        return Widgets.Label(image.Transform, "Percentage", Vector2.Zero, new Vector2(170f, 150f), 44f);
     }
 
     /// <summary>Hands the frame's background to the popup; the offers whose dimmed screen closes them say so.</summary>

@@ -35,13 +35,13 @@ public static class CloneGateView
         Part(figure.Transform, PrimitiveMesh.Sphere, new Vector3(0f, 1.7f, 0f), new Vector3(0.36f, 0.36f, 0.1f));
         var closedLabel = new SceneObject("Label", closed.Transform);
         closedLabel.Transform.LocalPosition = new Vector3(0f, Height * 0.25f, -0.1f);
-        TrackTemplates.Label(closedLabel.Transform, 56f).Value = ClosedText;
+        TrackTemplates.FloatingLabel(closedLabel.Transform, 56f).Value = ClosedText;
 
         var open = new SceneObject("Gate", root.Transform, active: false);
         Box(open.Transform, "Pane", new Vector3(0f, Height / 2f, 0f), new Vector3(Width, Height, 0.1f), Palette.CloneGateOpen);
         var openLabel = new SceneObject("Label", open.Transform);
         openLabel.Transform.LocalPosition = new Vector3(0f, Height * 0.6f, -0.1f);
-        TrackTemplates.Label(openLabel.Transform, 96f).Value = OpenText;
+        TrackTemplates.FloatingLabel(openLabel.Transform, 96f).Value = OpenText;
 
         root.AddComponent<BoxCollider>(c =>
         {

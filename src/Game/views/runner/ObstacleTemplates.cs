@@ -260,7 +260,7 @@ public static class ObstacleTemplates
     }
 
     internal static Text LabelAt(Transform parent, string name, Vector3 position, float size) =>
-        TrackTemplates.Label(Point(parent, name, position).Transform, size);
+        TrackTemplates.FloatingLabel(Point(parent, name, position).Transform, size);
 
     internal static MeshRenderer Box(Transform parent, string name, Vector3 position, Vector3 scale, Color color)
     {

@@ -14,7 +14,7 @@ public static class PreRunIcons
     public const string Power = "stat_power";
     public const string ShootSpeed = "stat_shoot_speed";
     public const string Range = "stat_range";
-    public const string Income = Sprites.Coin;
+    public const string Income = GameIcons.Coin;
     private const int Size = 96;
     private const int Samples = 3;
 
@@ -31,19 +31,6 @@ public static class PreRunIcons
     ];
 
     private static bool _registered;
-
-    /// <summary>Keeps a rounded panel's corners at their own size however the panel is stretched.</summary>
-    internal static Image Round(Image image)
-    {
-        image.Type = ImageType.Sliced;
-        return image;
-    }
-
-    internal static Button Round(Button button)
-    {
-        if (button.GetComponent<Image>() is { } image) Round(image);
-        return button;
-    }
 
     public static string ForStat(UpgradeType stat) => stat switch
     {

@@ -65,7 +65,7 @@ public static class PreRunUpgradeView
 
     private static UpgradeButton Card(Transform holder, UpgradeType stat, float x)
     {
-        var card = PreRunIcons.Round(Widgets.Panel(holder, "UpgradeButton" + stat, new Vector2(x, 0f), new Vector2(CardWidth, CardHeight), Palette.PreRunCard));
+        var card = Widgets.Sliced(Widgets.Panel(holder, "UpgradeButton" + stat, new Vector2(x, 0f), new Vector2(CardWidth, CardHeight), Palette.PreRunCard));
         card.RaycastTarget = false;
         var body = card.Transform;
         var icon = Widgets.Rect(body, "Icon", new Vector2(0f, 95f), new Vector2(90f, 90f)).SceneObject.AddComponent<Image>(i =>
@@ -78,8 +78,8 @@ public static class PreRunUpgradeView
         var label = Widgets.Label(body, "Label", new Vector2(0f, 22f), new Vector2(CardWidth - 10f, 50f), 27f);
         label.WordWrap = false;
         var level = Widgets.Label(body, "Level", new Vector2(0f, -25f), new Vector2(CardWidth - 10f, 44f), 30f);
-        var buy = PreRunIcons.Round(Widgets.Button(body, "Buy", new Vector2(0f, -110f), new Vector2(CardWidth - 30f, 90f), Palette.ButtonGreen, "", 40f, out var price));
-        var claim = PreRunIcons.Round(Widgets.Button(body, "Claim", new Vector2(0f, -110f), new Vector2(CardWidth - 30f, 90f), Palette.ClaimPurple, "", 36f, out var info));
+        var buy = Widgets.Sliced(Widgets.Button(body, "Buy", new Vector2(0f, -110f), new Vector2(CardWidth - 30f, 90f), Palette.ButtonGreen, "", 40f, out var price));
+        var claim = Widgets.Sliced(Widgets.Button(body, "Claim", new Vector2(0f, -110f), new Vector2(CardWidth - 30f, 90f), Palette.ClaimPurple, "", 36f, out var info));
         return card.SceneObject.AddComponent<UpgradeButton>(b =>
         {
             b.upgradeType = stat;
@@ -109,7 +109,7 @@ public static class PreRunUpgradeView
         rect.AnchoredPosition = new Vector2(0f, PowerBarY);
         rect.SizeDelta = new Vector2(BarWidth + 220f, 150f);
         rect.LocalScale = Vector3.Zero;
-        var back = PreRunIcons.Round(Widgets.Panel(rect, "Back", Vector2.Zero, new Vector2(BarWidth, BarHeight), Palette.PreRunBarBack));
+        var back = Widgets.Sliced(Widgets.Panel(rect, "Back", Vector2.Zero, new Vector2(BarWidth, BarHeight), Palette.PreRunBarBack));
         back.RaycastTarget = false;
         var fill = Widgets.Panel(rect, "Fill", Vector2.Zero, new Vector2(BarWidth - 8f, BarHeight - 8f), Palette.PreRunBarFill, Sprites.RoundedRect);
         fill.Type = ImageType.Filled;

@@ -109,7 +109,7 @@ public static class RunnerSceneBuilder
         panel.AddComponent<Image>(i => i.Color = new Color(0f, 0f, 0f, 0f));
         var tap = panel.AddComponent<RunnerTapToStart>();
         // Just above the runner's head, under the power bar and the pre-run cards.
-        var hint = Label(panel, "Hint", new Vector2(0.5f, 0.52f), 64f);
+        var hint = Widgets.AnchoredLabel(panel.Transform, "Hint", new Vector2(0.5f, 0.52f), new Vector2(900f, 140f), 64f);
         ((RectTransform)hint.Transform).SizeDelta = new Vector2(640f, 60f);
         hint.Value = TapToStartText;
 
@@ -126,26 +126,9 @@ public static class RunnerSceneBuilder
             i.Color = Palette.MenuPill;
             i.RaycastTarget = false;
         });
-        var stageText = Label(stage, "StageText", new Vector2(0.5f, 0.88f), 84f);
+        var stageText = Widgets.AnchoredLabel(stage.Transform, "StageText", new Vector2(0.5f, 0.88f), new Vector2(900f, 140f), 84f);
         stage.AddComponent<StagePanel>(s => s.stageText = stageText);
 
         new SceneObject("RunnerUI").AddComponent<RunnerUI>(u => u.runnerTapToStart = tap);
-    }
-
-    private static Text Label(SceneObject parent, string name, Vector2 anchor, float size)
-    {
-        var label = new SceneObject(name, parent.Transform, rect: true);
-        var rect = (RectTransform)label.Transform;
-        rect.AnchorMin = anchor;
-        rect.AnchorMax = anchor;
-        rect.SizeDelta = new Vector2(900f, 140f);
-        return label.AddComponent<Text>(t =>
-        {
-            t.FontSize = size;
-            t.Bold = true;
-            t.Alignment = TextAnchor.MiddleCenter;
-            t.Color = Color.White;
-            t.RaycastTarget = false;
-        });
     }
 }

@@ -22,8 +22,8 @@ public static class TrackPools
         new SceneObject("GenericObjectPool").AddComponent<GenericObjectPool>(p =>
         {
             p.scriptPools.Add(ScriptEntry(EnemyBallController.PoolTag, EnemyTemplates.Ball(), EnemyBalls, MostEnemyBalls));
-            p.scriptPools.Add(ScriptEntry(TrainingStarImage.StarPool, ScreenIcon(TrainingStarImage.StarPool, Sprites.Star), Icons, MostIcons));
-            p.scriptPools.Add(ScriptEntry(TrainingStarImage.CoinPool, ScreenIcon(TrainingStarImage.CoinPool, Sprites.Coin), Icons, MostIcons));
+            p.scriptPools.Add(ScriptEntry(TrainingStarImage.StarPool, ScreenIcon(TrainingStarImage.StarPool, GameIcons.Star), Icons, MostIcons));
+            p.scriptPools.Add(ScriptEntry(TrainingStarImage.CoinPool, ScreenIcon(TrainingStarImage.CoinPool, GameIcons.Coin), Icons, MostIcons));
             p.objectPools.Add(Entry(CoinGate.WorldCoinPool, Icon(CoinGate.WorldCoinPool, PrimitiveMesh.Cylinder, new Vector3(0.45f, 0.05f, 0.45f), Palette.Gold), Icons, MostIcons));
             p.objectPools.Add(Entry(StarGateHits.WorldStarPool, Icon(StarGateHits.WorldStarPool, PrimitiveMesh.Sphere, new Vector3(0.4f, 0.4f, 0.4f), Palette.PickupStar), Icons, MostIcons));
         });

@@ -182,8 +182,8 @@ public static class TrackTemplates
         labels.Transform.LocalPosition = new Vector3(0f, GateHeight * 0.62f, 0f);
         var statLabel = new SceneObject("StatLabel", root.Transform);
         statLabel.Transform.LocalPosition = new Vector3(0f, GateHeight * 0.3f, 0f);
-        var value = Label(labels.Transform, 90f);
-        var stat = Label(statLabel.Transform, 44f);
+        var value = FloatingLabel(labels.Transform, 90f);
+        var stat = FloatingLabel(statLabel.Transform, 44f);
 
         var volume = root.AddComponent<BoxCollider>(c =>
         {
@@ -227,7 +227,7 @@ public static class TrackTemplates
     }
 
     /// <summary>A label held over <paramref name="over"/> on the run's screen label layer (the window draws no world-space canvases).</summary>
-    internal static Text Label(Transform over, float size, float width = 420f)
+    internal static Text FloatingLabel(Transform over, float size, float width = 420f)
     {
         var layer = LabelLayer();
         var label = new SceneObject("Label", layer.Transform, rect: true);
