@@ -37,10 +37,13 @@ public static class ShowcaseScene
     public static void Build(string name)
     {
         var camera = SceneContent.AddMainCamera(new Vector3(0f, 6f, -9f));
-        new SceneObject("ReferenceManager").AddComponent<ReferenceManager>();
+        var registry = new SceneObject("ReferenceManager").AddComponent<ReferenceManager>();
         new SceneObject("GameManager").AddComponent<GameManager>();
         if (name.StartsWith(PopupPrefix, StringComparison.Ordinal))
         {
+            // The item pictures the prizes and offers show; in the game scene the item page registers them.
+            ItemPageViewSprites.Register();
+            ItemPageViewFaces.Register(registry);
             var kind = Enum.Parse<PopupType>(name[PopupPrefix.Length..]);
             var popups = Overlays();
             new SceneObject("ShowcaseOpener").AddComponent<PopupOpener>(o =>
@@ -96,7 +99,24 @@ public static class ShowcaseScene
         public PopupManager? manager;
         public PopupType kind;
 
-        protected override void Start() => manager?.CreateCustomPopup(kind);
+        protected override void Start()
+        {
+            var popup = manager?.CreatePopup(kind);
+            // The prize popups show what the level end hands them; alone, they show the first prize of the list.
+            var prize = LevelEndItemSo.Load().levelEndItems.FirstOrDefault();
+            switch (popup)
+            {
+                case RunnerLevelEndItemPopup item when prize != null:
+                    item.characterItemData = prize;
+                    item.FetchValues();
+                    break;
+                case RunnerLevelEndCoinPopup coin when prize != null:
+                    coin.characterItemData = prize;
+                    coin.FetchValues();
+                    break;
+            }
+            popup?.Show();
+        }
     }
 }
 #endif
