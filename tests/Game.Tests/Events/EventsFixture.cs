@@ -28,8 +28,6 @@ internal sealed partial class EventsFixture : IDisposable
         Time.TimeScale = 1f;
         CustomDataManager.LevelExperience = 150;
         References = new SceneObject("ReferenceManager").AddComponent<ReferenceManager>();
-        TicketUsePopupView.RegisterPopups();
-        EventViews.RegisterPopups();
         Popups = GameSceneOverlays.AddPopupLayer();
         Flights = CurrencyFlightView.Build();
         // What the flights land on in the game scene: the counters, the level bar, the ring pass and the item page buttons.

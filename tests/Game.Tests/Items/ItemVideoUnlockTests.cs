@@ -24,8 +24,8 @@ public class ItemVideoUnlockTests
         canvas.AddComponent<Canvas>();
         var root = new SceneObject("ItemPage", canvas.Transform, rect: true);
         root.RectTransform!.Stretch();
-        CharacterView.Build();
-        var page = ItemPageView.Build(root.Transform);
+        var character = CharacterView.Build();
+        var page = ItemPageView.Build(root.Transform, character);
         fx.Frames(2);
         page.OpenPagePanel(PageType.Item);
         page.OpenItemPage(ItemPageMenuType.SHOES);

@@ -64,8 +64,8 @@ internal sealed class MarketFixture : IDisposable
     /// <summary>The menu of the game scene with the market built into its market page, settled on the main page.</summary>
     public MarketPagePanelController BuildMenu()
     {
-        MenuView.Build();
-        var market = MarketPageView.Build(MenuView.PageRoot(PageType.Market));
+        var menu = MenuView.Build();
+        var market = MarketPageView.Build(menu.Root(PageType.Market));
         Run(0.5f);
         return market;
     }

@@ -66,5 +66,5 @@ public abstract class MenuFixture : GameSceneFixture
 
     protected static string Shown(CurrencyCounterUi counter) => counter.txtValue!.Value;
 
-    protected static RectTransform Content(PageType pageType) => MenuView.PageRoot(pageType);
+    protected static RectTransform Content(PageType pageType) => MenuAreas.Content(pageType);
 }

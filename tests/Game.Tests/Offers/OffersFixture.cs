@@ -74,7 +74,7 @@ public abstract class OffersFixture : LevelEndFixture
         new SceneObject("OfferPopupChecker").AddComponent<OfferPopupChecker>();
         var journey = new SceneObject("UserJourneyReporter").AddComponent<UserJourneyReporter>();
         // The offer windows join this scene's popups only, so other tests' scenes keep the registry they had.
-        Manager.popups.AddRange(OfferPopupViews.Templates());
+        Manager.popups.AddRange(Zorbin.Game.Tests.Offers.OfferWindows.Templates());
         foreach (var type in testWindows) Manager.popups.Insert(0, PopupScene.Entry(type, backgroundButton: false));
         Loop.Step(Frame);
         // Set once the reporter has started, which picks the journey's own rule.

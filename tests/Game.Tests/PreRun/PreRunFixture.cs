@@ -38,15 +38,13 @@ public abstract class PreRunFixture : LevelEndFixture
     {
         PlayerPrefKeys.CurrentRunnerLevel = stage;
         var list = levels.Length == 0 ? RunnerSceneBuilder.LoadLevels() : LevelList(levels);
-        TicketUsePopupView.RegisterPopups();
-        DoubleTroublePopupView.RegisterPopups();
         SceneManager.Register(RunnerTrainingScene.Name, () =>
         {
             new SceneObject("ReferenceManager").AddComponent<ReferenceManager>();
-            RunnerSceneBuilder.Build(list);
+            var runnerUi = RunnerSceneBuilder.Build(list);
             GameSceneOverlays.AddPopupLayer();
             GameSceneOverlays.AddToasts();
-            PreRunUpgradeView.Build();
+            PreRunUpgradeView.Build(runnerUi);
         });
         SceneManager.LoadScene(RunnerTrainingScene.Name);
         AddReporter();

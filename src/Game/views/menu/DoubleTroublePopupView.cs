@@ -21,15 +21,7 @@ public static class DoubleTroublePopupView
     private static readonly Color RunnerColor = new(0.2f, 0.45f, 0.9f);
     private static readonly Color CloneColor = new(0.55f, 0.75f, 1f);
     private static readonly Color ClaimColor = new(0.55f, 0.3f, 0.9f);
-    private static bool _registered;
 
-    public static void RegisterPopups()
-    {
-        if (_registered) return;
-        _registered = true;
-        PopupTemplates.Register(new PopupTemplate(PopupType.DoubleTrouble, Template(PopupType.DoubleTrouble, withLoseIt: false)));
-        PopupTemplates.Register(new PopupTemplate(PopupType.DoubleTroubleLevelEnd, Template(PopupType.DoubleTroubleLevelEnd, withLoseIt: true)));
-    }
 
     public static Template Template(PopupType type, bool withLoseIt) => new("DoubleTroublePopup" + type, parent =>
     {

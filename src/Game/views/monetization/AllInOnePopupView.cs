@@ -5,7 +5,7 @@ using Zorbin.Engine;
 namespace _Main.Scripts.Views.Monetization;
 
 /// <summary>
-/// The template of the all-in-one offer, registered with the popup templates once per process: the
+/// The template of the all-in-one offer, listed in the popup table: the
 /// pack (no ads and the clone) with its old price and sale badge, the clone alone and no-ads alone,
 /// and the late "No thanks" that asks before the offer is dropped. The tiles read the registry's
 /// product records, so they show the store's prices.
@@ -22,14 +22,7 @@ public static class AllInOnePopupView
     private static readonly Color PackColor = new(0.95f, 0.6f, 0.15f);
     private static readonly Color PartColor = new(0.25f, 0.45f, 0.85f);
     private static readonly Color OldPriceColor = new(0.75f, 0.75f, 0.8f);
-    private static bool _registered;
 
-    public static void RegisterPopups()
-    {
-        if (_registered) return;
-        _registered = true;
-        PopupTemplates.Register(new PopupTemplate(PopupType.AllInOne, Template()));
-    }
 
     public static Template Template() => new("AllInOnePopup", parent =>
     {

@@ -35,8 +35,8 @@ public static class PreRunUpgradeView
     private static readonly Color BarBackColor = new(0f, 0f, 0f, 0.5f);
     private static readonly Color BarFillColor = new(1f, 0.7f, 0.15f);
 
-    /// <summary>Builds the panel and the bar and hands the panel to the scene's run start, when it is there.</summary>
-    public static RunnerUpgradePopup Build()
+    /// <summary>Builds the panel and the bar and hands the panel to the run's screen <paramref name="runnerUi"/>.</summary>
+    public static RunnerUpgradePopup Build(RunnerUI runnerUi)
     {
         PreRunIcons.Register();
         var canvas = new SceneObject("PreRunCanvas", rect: true);
@@ -44,8 +44,7 @@ public static class PreRunUpgradeView
         canvas.AddComponent<RunScreenLayer>();
         var popup = Build(canvas.Transform);
         PowerBar(canvas.Transform);
-        var ui = RunnerUI.Instance;
-        if (ui != null) ui.runnerUpgradePopup = popup;
+        runnerUi.runnerUpgradePopup = popup;
         return popup;
     }
 
