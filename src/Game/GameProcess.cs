@@ -8,14 +8,14 @@
 /// keep what the run hands to the menu (the coins and stars of the level end, the levels of the pre-run
 /// upgrades, the remote tuning). It is for whatever starts the game again inside one process, as the
 /// tests do before and after each test. The registration tables of the views (popup templates, sprites)
-/// stay: they come out the same in every process.
+/// stay: they come out the same in every process. The scene managers' look-ups need nothing here: a new
+/// loop marks everything of the old world destroyed, and a look-up that finds its manager destroyed searches again.
 /// </remarks>
 public static class GameProcess
 {
     public static void Reset()
     {
         // framework
-        SingletonKinds.ResetProcessState();
         TimerManager.ResetProcessState();
         KX.Tundal.Utilities.Timer.ResetProcessState();
         KXTundal.Patterns.Event.EventManager.ResetProcessState();
