@@ -16,20 +16,10 @@ namespace Zorbin.Game.Tests.Offers;
 public abstract class OffersFixture : LevelEndFixture
 {
     protected readonly List<string> Trace = new();
-    private List<OfferType>? _savedOrder;
-
-    protected OffersFixture()
-    {
-        _savedOrder = CustomDataManager.OfferTypes;
-        CustomDataManager.OfferTypes = new List<OfferType>(_savedOrder);
-    }
 
     public override void Dispose()
     {
-        if (_savedOrder != null) CustomDataManager.OfferTypes = _savedOrder;
-        _savedOrder = null;
         base.Dispose();
-        InAppPurchaser.Reset();
         if (_storeFolder == null) return;
         Application.DataPath = _savedDataPath!;
         Directory.Delete(_storeFolder, recursive: true);
@@ -45,7 +35,6 @@ public abstract class OffersFixture : LevelEndFixture
         _savedDataPath = Application.DataPath;
         _storeFolder = Directory.CreateTempSubdirectory("zorbin-offers-").FullName;
         Application.DataPath = _storeFolder;
-        InAppPurchaser.Reset();
         new SceneObject("InAppPurchaser").AddComponent<InAppPurchaser>().Setup();
         Assert.True(Loop.RunUntil(() => InAppPurchaser.Instance!.IsInitialized(), 2f));
     }

@@ -13,26 +13,6 @@ namespace Zorbin.Game.Tests.PreRun;
 /// </summary>
 public abstract class PreRunFixture : LevelEndFixture
 {
-    protected PreRunFixture() => ResetPreRunStatics();
-
-    public override void Dispose()
-    {
-        base.Dispose();
-        ResetPreRunStatics();
-    }
-
-    private static void ResetPreRunStatics()
-    {
-        UpgradeButton.OnSuccessAction = null;
-        UpgradeButton.OnUpgrade = null;
-        PowerFillBar.OnBallLevelChanged = null;
-        CloneRewardedButton.OnCloneSuccess = null;
-        CloneRewardedButton.OnCloneSuccessInGame = null;
-        CustomDataManager.IsIncomeButtonWithRw = true;
-        CustomDataManager.DoubleTroubleButtonLevel = 2;
-        CustomDataManager.IAPPlacement = null;
-    }
-
     /// <summary>Opens the game scene at this stage index with these levels (the authored ones when none are given).</summary>
     protected void OpenPreRun(int stage = 0, params RunnerLevelData[] levels)
     {
