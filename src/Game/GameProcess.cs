@@ -35,6 +35,7 @@ public static class GameProcess
         KelvoSDK.Utilities.ResetClock();
 
         // progress
+        GameData.ResetProcessState();
         Codes.ResetProcessState();
         CustomDataManager.ResetProcessState();
         PlayerPrefKeys.ResetProcessState();
