@@ -15,6 +15,12 @@ public class LevelManager : Singleton<LevelManager>
     /// <summary>The level order: zero-based positions in the level list, separated by ",".</summary>
     public static string SortedLevelString = "0,1,2";
 
+    /// <summary>The built-in level order, as at launch before the remote configuration.</summary>
+    internal static void ResetProcessState()
+    {
+        SortedLevelString = "0,1,2";
+    }
+
     public RunnerLevelDataSo runnerLevelDataSo = new();
     public LevelEndManager? levelEndManager;
     private readonly List<string> _sortedString = new();
@@ -37,10 +43,14 @@ public class LevelManager : Singleton<LevelManager>
     }
 
     public RunnerLevel? BuiltLevel => _builtLevel;
+
+    /// <summary>The stage this run plays, from 0: the stage count when the scene was built, whenever the run completes it.</summary>
+    public int RunStage { get; private set; }
     public IReadOnlyList<RunnerLevelTemplate> Rotation => _runnerLevels;
 
     protected override void Awake()
     {
+        RunStage = Level;
         ChooseStage();
         if (currentLevel == null) return;
         _builtLevel = currentLevel.template.Instantiate<RunnerLevel>();

@@ -1,12 +1,22 @@
+using System.Numerics;
 using Zorbin.Engine;
 
 /// <summary>
 /// Two forward rays: the long one picks the pose early enough for the clip to switch, the short one
-/// picks the target of the next ball.
+/// picks the target of the next ball. A level-end wall stops the runner on contact, so one that the
+/// runner's body is heading into is aimed at even where the centre line passes it (between the two
+/// dummies of a pair): then rays along the sides of the body find it.
 /// </summary>
 public class RunnerPlayerInteractableRaycaster : RunnerPlayerComponent
 {
     public LayerMask rayLayer = Physics.AllLayers;
+    private float _bodyRadius;
+
+    public override void Init()
+    {
+        base.Init();
+        _bodyRadius = player?.GetComponent<CapsuleCollider>()?.Radius ?? 0f;
+    }
 
     protected override void Update()
     {
@@ -15,17 +25,38 @@ public class RunnerPlayerInteractableRaycaster : RunnerPlayerComponent
         var position = Transform.Position;
         var direction = Transform.Forward;
 
-        if (Physics.Raycast(new Ray(position + Vec.Forward * 0.5f, direction), out var poseHit, 2f * range, rayLayer)
-            && poseHit.Collider.TryGetComponent<InteractableTriggerHandler>(out var poseHandler)
+        if (Cast(position + Vec.Forward * 0.5f, direction, 2f * range, out var poseHandler)
             && poseHandler!.Interactable is { canInteractWithBall: true } poseTarget)
             player.SetInteractableBallAction(poseTarget);
 
-        if (!Physics.Raycast(new Ray(position + Vec.Forward, direction), out var targetHit, range, rayLayer)
-            || !targetHit.Collider.TryGetComponent<InteractableTriggerHandler>(out var handler))
+        if (!Cast(position + Vec.Forward, direction, range, out var handler))
         {
             player.SetInteractable(null);
             return;
         }
         if (handler!.Interactable is { canInteractWithBall: true, canInteract: true } target) player.SetInteractable(target);
+    }
+
+    /// <summary>What the centre ray meets first, unless a level-end wall on a side ray of the body is nearer.</summary>
+    private bool Cast(Vector3 origin, Vector3 direction, float distance, out InteractableTriggerHandler? handler)
+    {
+        handler = null;
+        float nearest = float.PositiveInfinity;
+        if (Physics.Raycast(new Ray(origin, direction), out var hit, distance, rayLayer))
+        {
+            if (hit.Collider.TryGetComponent<InteractableTriggerHandler>(out var centre)) handler = centre;
+            nearest = hit.Distance;
+        }
+        if (_bodyRadius <= 0f) return handler != null;
+        var side = Transform.Right * _bodyRadius;
+        foreach (var edge in new[] { origin - side, origin + side })
+        {
+            if (!Physics.Raycast(new Ray(edge, direction), out var edgeHit, distance, rayLayer) || edgeHit.Distance >= nearest) continue;
+            if (!edgeHit.Collider.TryGetComponent<InteractableTriggerHandler>(out var edgeHandler) ||
+                edgeHandler!.Interactable is not LevelEndObstacle { isBroken: false }) continue;
+            nearest = edgeHit.Distance;
+            handler = edgeHandler;
+        }
+        return handler != null;
     }
 }

@@ -177,8 +177,8 @@ public class HoopFestTests
     [Fact]
     public void Reward_names_break_between_words_never_inside_one()
     {
-        RunningPeriod();
         using var fx = new EventsFixture();
+        RunningPeriod();
         fx.References.HoopFestItemDataSos = [Reward(CurrencyType.ITEM, 1, PurchaseType.Free, "Beard_2"), Reward(CurrencyType.COIN, 3000, PurchaseType.Free)];
         var tiles = Open(fx).hoopFestItems;
         fx.Frames(1);
@@ -189,8 +189,8 @@ public class HoopFestTests
     [Fact]
     public void A_store_reward_is_paid_by_the_purchase_and_a_cancelled_purchase_frees_the_tile()
     {
-        RunningPeriod();
         using var fx = new EventsFixture();
+        RunningPeriod();
         fx.References.HoopFestItemDataSos = [fx.References.HoopFestItemDataSos[3], Reward(CurrencyType.COIN, 10, PurchaseType.Free)];
         var reward = fx.References.HoopFestItemDataSos[0].HoopFestPurchaseItemData;
         Assert.Equal((PurchaseType.IAP, CurrencyType.COIN), (reward.PurchaseType, reward.CurrencyType));

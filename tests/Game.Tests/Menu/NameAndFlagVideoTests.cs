@@ -18,7 +18,6 @@ public class NameAndFlagVideoTests : IDisposable
         using var culture = DeviceCulture.Use("en-US");
         PlayerPrefKeys.Ticket = 0;
         new Zorbin.Engine.SceneObject("ReferenceManager").AddComponent<ReferenceManager>();
-        MenuPopupViews.RegisterPopups();
         var popups = GameSceneOverlays.AddPopupLayer();
         _ads.RunUntilLoaded();
         var popup = (UserNameAndFlagPopup)popups.CreatePopup(PopupType.UserNameAndFlag)!;

@@ -17,7 +17,7 @@ public sealed class PreRunLayoutTests : GameSceneFixture
 
         var cards = SceneObject.FindFirstObjectOfType<RunnerUpgradePopup>()!.SceneObject.GetComponentsInChildren<UpgradeButton>(true);
         Assert.Equal(4, cards.Count);
-        var buttons = new[] { MenuView.LeftEventButtons(), MenuView.RightEventButtons() }
+        var buttons = new[] { MenuAreas.LeftEventButtons, MenuAreas.RightEventButtons }
             .SelectMany(column => column.Children)
             .Where(b => b.SceneObject.ActiveInHierarchy)
             .Select(b => (b.SceneObject.Name, Rect: ((RectTransform)b).WorldRect))

@@ -67,8 +67,8 @@ public class AuthoredStageRoadTests : StageRoadFixture
         WaitForRewardScreen();
         Assert.Equal(Invariant(stars), RewardScreen.starCountText!.Value);
         Assert.Equal(Invariant(coins), RewardScreen.coinCountText!.Value);
-        // an offer of the rotation closed before the screen has completed the stage already
-        Assert.Equal("STAGE " + Invariant(PlayerPrefKeys.CurrentRunnerLevel + 1), RewardScreen.stageText!.Value);
+        // the stage just played, also where an offer of the rotation closed before the screen has completed it already
+        Assert.Equal("STAGE " + Invariant(stage + 1), RewardScreen.stageText!.Value);
         Press(RewardScreen.claimBtn!.Transform);
         Loop.Run(1.5f);
 

@@ -89,4 +89,27 @@ public class LaneRoadTests : StageRoadFixture
         Assert.Equal(best, Open<HighScoreController>()!.Transform.LocalPosition.Z);
         Assert.Equal(1, BuiltLevel.index);
     }
+    /// <summary>
+    /// A player who aims to the section and then keeps to the middle of the runway meets a pair of dummies
+    /// with the gap between them on the runner's centre line and the body against both: the runner throws
+    /// at each dummy it is heading into, breaks both, and goes on to the finish line.
+    /// </summary>
+    [Theory]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void A_runner_in_the_middle_of_a_dummy_pair_breaks_both_dummies_and_crosses_the_finish_line(int stage)
+    {
+        AfterFinishedStages(stage);
+        OpenAndTapStart();
+        float sectionStart = Section.Transform.Position.Z;
+        RunStage(() => Player.Transform.Position.Z > sectionStart ? Middle : AimingLane());
+
+        var dummies = Walls().OfType<LevelEndDummy>().ToList();
+        Assert.Equal(2, dummies.Count);
+        Assert.Equal(0f, Player.Transform.Position.X, 2);
+        Assert.All(dummies, d => Assert.True(d.IsBroken, $"the dummy at x {d.Transform.Position.X} stood"));
+        Assert.All(Walls(), w => Assert.True(w.IsBroken, $"the wall at z {w.Transform.Position.Z} stood"));
+        Assert.Equal(stage + 1, PlayerPrefKeys.CompletedLevelEnd);
+        Assert.NotNull(Open<RunnerLevelEndItemPopup>() as Component ?? Open<RunnerLevelEndCoinPopup>());
+    }
 }

@@ -102,7 +102,9 @@ public class RunnerLevelEndUI : Behaviour
     private void ShowScreen()
     {
         LevelEndOutside.PlayWinPose();
-        if (stageText != null) stageText.Value = StagePrefix + LevelEndOutside.Decimal(PlayerPrefKeys.CurrentRunnerLevel + 1);
+        // The stage just played: an offer closed before the screen may have completed it and counted on already.
+        int stage = LevelScripts.LevelManager.Instance?.RunStage ?? PlayerPrefKeys.CurrentRunnerLevel;
+        if (stageText != null) stageText.Value = StagePrefix + LevelEndOutside.Decimal(stage + 1);
         if (modelHolder == null) return;
         modelHolder.LocalScale = Vector3.Zero;
         modelHolder.TweenScale(1f, PanelSeconds).SetEase(Ease.OutBack).SetDelay(PanelDelay).SetLink(SceneObject).OnComplete(() =>

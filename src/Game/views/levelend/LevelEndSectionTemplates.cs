@@ -178,6 +178,8 @@ public static class LevelEndSectionTemplates
         var marker = new SceneObject("HighScore", parent);
         Box(marker.Transform, "Line", new Vector3(0f, 0.02f, 0f), new Vector3(TrackTemplates.TrackWidth, 0.04f, 0.25f), Palette.Yellow);
         var label = WorldLabel(marker.Transform, "Score", new Vector3(TrackTemplates.TrackWidth / 2f + 0.6f, 0.6f, 0f), 1.6f, 56f);
+        // Beside the track it comes near the screen's edge when the player keeps to the other side.
+        label.GetComponent<WorldLabel>()!.keepOnScreen = label;
         marker.AddComponent<HighScoreController>(h => h.scoreText = label);
     }
 

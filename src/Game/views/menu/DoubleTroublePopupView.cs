@@ -18,15 +18,7 @@ public static class DoubleTroublePopupView
     public const string ForeverText = "FOREVER";
     public const string LoseItText = "NO THANKS";
     private static readonly Vector2 WindowSize = new(900f, 1200f);
-    private static bool _registered;
 
-    public static void RegisterPopups()
-    {
-        if (_registered) return;
-        _registered = true;
-        PopupTemplates.Register(new PopupTemplate(PopupType.DoubleTrouble, Template(PopupType.DoubleTrouble, withLoseIt: false)));
-        PopupTemplates.Register(new PopupTemplate(PopupType.DoubleTroubleLevelEnd, Template(PopupType.DoubleTroubleLevelEnd, withLoseIt: true)));
-    }
 
     public static Template Template(PopupType type, bool withLoseIt) => new("DoubleTroublePopup" + type, parent =>
     {

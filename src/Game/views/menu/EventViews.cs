@@ -5,7 +5,7 @@ using Zorbin.Engine;
 namespace _Main.Scripts.Views.Menu;
 
 /// <summary>
-/// The timed events and passes of the menu: their popup templates, registered once per process, and
+/// The timed events and passes of the menu: their popup templates, listed in the popup table, and
 /// the main page's buttons that open them.
 /// </summary>
 public static partial class EventViews
@@ -15,21 +15,7 @@ public static partial class EventViews
     public const string HoopFestCaption = "HOOP FEST";
     public const string LevelPassCaption = "LEVEL PASS";
     public const string RingPassCaption = "RING PASS";
-    private static bool _registered;
 
-    public static void RegisterPopups()
-    {
-        EventIcons.Register();
-        if (_registered) return;
-        _registered = true;
-        PopupTemplates.Register(new PopupTemplate(PopupType.DailyReward, DailyRewardTemplate()));
-        PopupTemplates.Register(new PopupTemplate(PopupType.MegaReward, MegaRewardTemplate()));
-        PopupTemplates.Register(new PopupTemplate(PopupType.HoopFest, HoopFestTemplate()));
-        PopupTemplates.Register(new PopupTemplate(PopupType.LevelPass, LevelPassTemplate()));
-        PopupTemplates.Register(new PopupTemplate(PopupType.RingPass, RingPassTemplate()));
-        PopupTemplates.Register(new PopupTemplate(PopupType.RingPassInfo, PassGuideTemplate()));
-        PopupTemplates.Register(new PopupTemplate(PopupType.CupPrize, CupPrizeTemplate()));
-    }
 
     /// <summary>
     /// The event buttons of the main page: the daily reward, the mega reward and the hoop fest in the

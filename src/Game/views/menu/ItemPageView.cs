@@ -54,8 +54,11 @@ public static class ItemPageView
         (ItemPageMenuType.LEGENDS, new[] { BodyRegion.VIP }),
     };
 
-    /// <summary>Builds the page under <paramref name="pageRoot"/> (a rect the size of the page) and returns its controller.</summary>
-    public static ItemPagePanelController Build(Transform pageRoot)
+    /// <summary>
+    /// Builds the page under <paramref name="pageRoot"/> (a rect the size of the page), dressing the menu
+    /// <paramref name="character"/>, and returns its controller.
+    /// </summary>
+    public static ItemPagePanelController Build(Transform pageRoot, CharacterUiController character)
     {
         ItemPageViewSprites.Register();
         var registry = Singleton<ReferenceManager>.Instance;
@@ -73,8 +76,8 @@ public static class ItemPageView
         BuildStatPanel(panel.Transform);
         controller.txtVipName = Widgets.Label(At(panel.Transform, "VipName", 1f, new Vector2(0f, -255f), new Vector2(900f, 60f)), "Text", Vector2.Zero, new Vector2(900f, 60f), 50f);
         controller.page = pageRoot.SceneObject.GetComponentInParent<Page>();
-        controller.PlayerItemHolder = Singleton<CharacterUiController>.Instance?.CharacterItemHolder;
-        controller.characterUiController = Singleton<CharacterUiController>.Instance;
+        controller.PlayerItemHolder = character.CharacterItemHolder;
+        controller.characterUiController = character;
         ClearBackdrop(pageRoot);
         return controller;
     }

@@ -19,7 +19,8 @@ public static class MainPageView
     private static readonly Vector2 BadgeSize = new(620f, 120f);
     private static readonly Vector2 BarSize = new(520f, 64f);
 
-    public static void Build(Page page, RectTransform content)
+    /// <summary>Builds the page's content and hands back its two event columns, which the event and offer buttons go into.</summary>
+    public static EventColumns Build(Page page, RectTransform content)
     {
         var badge = NameAndFlag(content);
         var bar = ExperienceBar(content);
@@ -29,6 +30,7 @@ public static class MainPageView
         // The badge, the level bar and the event buttons make way for the run.
         new SceneObject("Menu").AddComponent<_Main.Scripts.UI.Menu>(m => m.noNeedUIElements.AddRange(new[] { badge, bar, left, right }));
         new SceneObject("MainPagePanelController").AddComponent<MainPagePanelController>(c => c.page = page);
+        return new EventColumns(left.RectTransform!, right.RectTransform!);
     }
 
     private static SceneObject NameAndFlag(RectTransform content)
@@ -101,3 +103,6 @@ public static class MainPageView
         return column.SceneObject;
     }
 }
+
+/// <summary>The main page's two columns, where the event, pass and offer buttons stack from the top.</summary>
+public sealed record EventColumns(RectTransform Left, RectTransform Right);

@@ -21,17 +21,10 @@ public static class MarketPageView
     public const string CloseText = "X";
     private const float SectionSpacing = 40f;
     private static readonly Vector2 NoAdsEntrySize = new(190f, 190f);
-    private static bool _registered;
 
     /// <summary>Builds the market into a page's content area and hands back its controller.</summary>
     public static MarketPagePanelController Build(Transform pageRoot) => List(pageRoot, pageRoot.SceneObject.GetComponentInParent<Page>());
 
-    public static void RegisterPopups()
-    {
-        if (_registered) return;
-        _registered = true;
-        PopupTemplates.Register(new PopupTemplate(PopupType.Market, PopupTemplate()));
-    }
 
     public static Template PopupTemplate() => new("MarketPopup", parent =>
     {

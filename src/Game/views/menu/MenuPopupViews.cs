@@ -6,7 +6,7 @@ namespace _Main.Scripts.Views.Menu;
 
 /// <summary>
 /// The templates of the menu's small popups (settings, name and flag, and the three not-enough
-/// notices), registered with the popup templates once per process.
+/// notices), listed in the popup table.
 /// </summary>
 public static class MenuPopupViews
 {
@@ -23,18 +23,7 @@ public static class MenuPopupViews
     public const string ExitText = "X";
     public const int NameCharacterLimit = 12;
     private static readonly Vector2 FlagCell = new(180f, 130f);
-    private static bool _registered;
 
-    public static void RegisterPopups()
-    {
-        if (_registered) return;
-        _registered = true;
-        PopupTemplates.Register(new PopupTemplate(PopupType.Settings, Settings()));
-        PopupTemplates.Register(new PopupTemplate(PopupType.UserNameAndFlag, UserNameAndFlag()));
-        PopupTemplates.Register(new PopupTemplate(PopupType.NotEnoughCoin, Notice<NotEnoughCoinPopup>(PopupType.NotEnoughCoin, NotEnoughCoinText, GameIcons.Coin)));
-        PopupTemplates.Register(new PopupTemplate(PopupType.NotEnoughTicket, Notice<NotEnoughTicketPopup>(PopupType.NotEnoughTicket, NotEnoughTicketText, GameIcons.Ticket)));
-        PopupTemplates.Register(new PopupTemplate(PopupType.NotEnoughCurrency, Notice<NotEnoughCurrencyPopup>(PopupType.NotEnoughCurrency, NotEnoughCurrencyText, GameIcons.Star)));
-    }
 
     public static Template Settings() => new("SettingPopup", parent =>
     {

@@ -4,20 +4,13 @@ using Zorbin.Engine;
 
 namespace _Main.Scripts.Views.Menu;
 
-/// <summary>The template of the ticket animation, registered with the popup templates once per process.</summary>
+/// <summary>The template of the ticket animation, listed in the popup table.</summary>
 public static class TicketUsePopupView
 {
     public const int FrameCount = 6;
     public const float SecondsPerFrame = 0.1f;
     private static readonly Vector2 TicketSize = new(360f, 360f);
-    private static bool _registered;
 
-    public static void RegisterPopups()
-    {
-        if (_registered) return;
-        _registered = true;
-        PopupTemplates.Register(new PopupTemplate(PopupType.UseTicketPopup, Template()));
-    }
 
     public static Template Template() => new("TicketUsePopup", parent =>
     {

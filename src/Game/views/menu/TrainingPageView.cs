@@ -25,9 +25,6 @@ public static class TrainingPageView
     /// <summary>The shine's frames, a light band sweeping from left to right; the last one is clear, where the shine rests.</summary>
     public static string ShineFrame(int index) => "training_shine_" + index.ToString(CultureInfo.InvariantCulture);
 
-    /// <summary>Builds the rows into the menu's training page.</summary>
-    public static List<StatUpgradeUi> Build() => Build(MenuView.PageRoot(PageType.Training));
-
     /// <summary>Builds the four rows under the page's content root and returns the upgrade buttons, power first.</summary>
     public static List<StatUpgradeUi> Build(Transform root)
     {

@@ -5,7 +5,7 @@ using _Main.Scripts.Views.Kit;
 namespace _Main.Scripts.Views.Monetization;
 
 /// <summary>
-/// The template of the all-in-one offer, registered with the popup templates once per process: the
+/// The template of the all-in-one offer, listed in the popup table: the
 /// pack (no ads and the clone) with its old price and sale badge, the clone alone and no-ads alone,
 /// and the late "No thanks" that asks before the offer is dropped. The tiles read the registry's
 /// product records, so they show the store's prices.
@@ -19,14 +19,7 @@ public static class AllInOnePopupView
     public const string SaleText = "SALE";
     public const string LoseItText = "No thanks";
 
-    private static bool _registered;
 
-    public static void RegisterPopups()
-    {
-        if (_registered) return;
-        _registered = true;
-        PopupTemplates.Register(new PopupTemplate(PopupType.AllInOne, Template()));
-    }
 
     public static Template Template() => new("AllInOnePopup", parent =>
     {

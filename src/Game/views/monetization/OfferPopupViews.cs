@@ -5,46 +5,14 @@ using _Main.Scripts.Views.Kit;
 namespace _Main.Scripts.Views.Monetization;
 
 /// <summary>
-/// The templates of the offer windows, registered with the popup templates once per process: the free
-/// currency offers and the item offers here, and from the other offer views the legend offers with
-/// their question, the VIP windows, the super packs and the no-ads windows.
+/// The templates of the free currency offers and the item offers; the popup table lists them with the
+/// other offer windows (the legend offers with their question, the VIP windows, the super packs and
+/// the no-ads windows).
 /// </summary>
 public static class OfferPopupViews
 {
     public const string FreeStarsTitle = "FREE STARS";
     public const string FreeCoinsTitle = "FREE COINS";
-    private static bool _registered;
-
-    public static void RegisterPopups()
-    {
-        if (_registered) return;
-        _registered = true;
-        foreach (var template in Templates()) PopupTemplates.Register(template);
-    }
-
-    /// <summary>Every offer window's template with its kind, the candy button faces drawn first.</summary>
-    public static List<PopupTemplate> Templates()
-    {
-        OfferButtonFaces.Register();
-        var templates = new List<PopupTemplate>();
-        void Add(PopupType type, Template template) => templates.Add(new PopupTemplate(type, template));
-        Add(PopupType.OfferItemPopupStar, CurrencyTemplate(PopupType.OfferItemPopupStar, CurrencyType.STAR));
-        Add(PopupType.OfferItemPopupCoin, CurrencyTemplate(PopupType.OfferItemPopupCoin, CurrencyType.COIN));
-        Add(PopupType.FreeLegend, OfferLegendViews.FreeTemplate());
-        Add(PopupType.OfferLegend, OfferLegendViews.OfferTemplate());
-        Add(PopupType.AreYouSure, OfferLegendViews.SureTemplate());
-        Add(PopupType.OfferItemPopupHoopMask, ItemTemplate(PopupType.OfferItemPopupHoopMask, OfferPopupChecker.HoopMaskId));
-        Add(PopupType.OfferItemPopupKneePad, ItemTemplate(PopupType.OfferItemPopupKneePad, OfferPopupChecker.KneePadId));
-        foreach (var (type, packageId) in OfferVipViews.Packages) Add(type, OfferVipViews.PackageTemplate(type, packageId));
-        Add(PopupType.VipMultiple, OfferVipViews.MultiTemplate());
-        Add(PopupType.Superpack, OfferStoreViews.SuperPackTemplate(PopupType.Superpack, r => r.PurchaseItemSuperPackDataSo));
-        Add(PopupType.Superpack_1, OfferStoreViews.SuperPackTemplate(PopupType.Superpack_1, r => r.PurchaseItemSuperPackDataSo1));
-        Add(PopupType.Superpack_2, OfferStoreViews.SuperPackTemplate(PopupType.Superpack_2, r => r.PurchaseItemSuperPackDataSo2));
-        Add(PopupType.Superpack_3, OfferStoreViews.SuperPackTemplate(PopupType.Superpack_3, r => r.PurchaseItemSuperPackDataSo3));
-        Add(PopupType.NoAds, OfferStoreViews.NoAdsTemplate());
-        Add(PopupType.NoAdsExtra, OfferStoreViews.NoAdsExtraTemplate());
-        return templates;
-    }
 
     public const string ItemTitle = "SPECIAL OFFER";
     public const string BuyCaption = "BUY";

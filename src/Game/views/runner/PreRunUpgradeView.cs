@@ -29,8 +29,8 @@ public static class PreRunUpgradeView
     private const float BarHeight = 46f;
 
 
-    /// <summary>Builds the panel and the bar and hands the panel to the scene's run start, when it is there.</summary>
-    public static RunnerUpgradePopup Build()
+    /// <summary>Builds the panel and the bar and hands the panel to the run's screen <paramref name="runnerUi"/>.</summary>
+    public static RunnerUpgradePopup Build(RunnerUI runnerUi)
     {
         PreRunIcons.Register();
         var canvas = new SceneObject("PreRunCanvas", rect: true);
@@ -38,8 +38,7 @@ public static class PreRunUpgradeView
         canvas.AddComponent<RunScreenLayer>();
         var popup = Build(canvas.Transform);
         PowerBar(canvas.Transform);
-        var ui = RunnerUI.Instance;
-        if (ui != null) ui.runnerUpgradePopup = popup;
+        runnerUi.runnerUpgradePopup = popup;
         return popup;
     }
 

@@ -37,10 +37,13 @@ public static class RunnerSceneBuilder
         return list;
     }
 
-    public static void Build() => Build(LoadLevels(), _Main.Scripts.Views.LevelEnd.LevelEndViews.AuthoredSections());
+    public static RunnerUI Build() => Build(LoadLevels(), _Main.Scripts.Views.LevelEnd.LevelEndViews.AuthoredSections());
 
-    /// <summary>Builds the run with these levels, each followed by a level-end section of <paramref name="levelEnds"/> when given.</summary>
-    public static void Build(RunnerLevelDataSo levels, RunnerLevelEndDataSo? levelEnds = null)
+    /// <summary>
+    /// Builds the run with these levels, each followed by a level-end section of <paramref name="levelEnds"/>
+    /// when given, and hands back the run's screen, which the pre-run upgrades join.
+    /// </summary>
+    public static RunnerUI Build(RunnerLevelDataSo levels, RunnerLevelEndDataSo? levelEnds = null)
     {
         RunnerLayers.Name();
         new SceneObject("InputHandler").AddComponent<InputHandler>();
@@ -61,8 +64,7 @@ public static class RunnerSceneBuilder
         });
         RunnerTemplates.Runner(RunnerTemplates.Clone()).Instantiate();
 
-        var follower = new SceneObject("RunnerFollower");
-        follower.AddComponent<RunnerFollower>();
+        var follower = new SceneObject("RunnerFollower").AddComponent<RunnerFollower>();
         var start = CameraSlot("StartCamera", follower.Transform, StartCameraOffset, null);
         var run = CameraSlot("RunCamera", follower.Transform, RunCameraOffset, RunAim);
         var mainCamera = SceneObject.FindWithTag(Camera.MainCameraTag) ?? MainCamera();
@@ -75,8 +77,9 @@ public static class RunnerSceneBuilder
         });
 
         new SceneObject("SkyBoxManager").AddComponent<SkyBoxManager>(m => m.skyboxMaterials.AddRange(Skies));
-        StartCanvas();
-        _Main.Scripts.Views.LevelEnd.LevelEndViews.Build();
+        var ui = StartCanvas();
+        _Main.Scripts.Views.LevelEnd.LevelEndViews.Build(follower);
+        return ui;
     }
 
     private static SceneObject MainCamera()
@@ -98,7 +101,7 @@ public static class RunnerSceneBuilder
             c.AimOffset = aim.Value;
         });
 
-    private static void StartCanvas()
+    private static RunnerUI StartCanvas()
     {
         var canvas = new SceneObject("RunnerCanvas", rect: true);
         canvas.AddComponent<Canvas>(c => c.SortOrder = 5);
@@ -129,6 +132,6 @@ public static class RunnerSceneBuilder
         var stageText = Widgets.AnchoredLabel(stage.Transform, "StageText", new Vector2(0.5f, 0.88f), new Vector2(900f, 140f), 84f);
         stage.AddComponent<StagePanel>(s => s.stageText = stageText);
 
-        new SceneObject("RunnerUI").AddComponent<RunnerUI>(u => u.runnerTapToStart = tap);
+        return new SceneObject("RunnerUI").AddComponent<RunnerUI>(u => u.runnerTapToStart = tap);
     }
 }
