@@ -5,8 +5,8 @@ namespace Zorbin.Desktop;
 /// <summary>Start-up and shut-down of the game, the same with a window and without one.</summary>
 internal static class Boot
 {
-    /// <summary>Runs once the loop exists: data folder, storage, then the game's first scene.</summary>
-    public static void Start()
+    /// <summary>Runs once the loop exists: data folder, storage, then the game's first scene (or what <paramref name="options"/> asks to show).</summary>
+    public static void Start(Options options)
     {
         string folder = Application.DefaultDataPath();
         Application.DataPath = folder;
@@ -19,7 +19,7 @@ internal static class Boot
             Log.Error($"Data folder '{folder}' couldn't be created: {e.Message}");
         }
         OpenStorage(folder);
-        Log.Guard(StartGame);
+        Log.Guard(() => StartGame(options));
     }
 
     /// <summary>Closing: focus loss then quit listeners, the preferences written, the log closed.</summary>
@@ -40,5 +40,15 @@ internal static class Boot
     private static void CloseStorage() => LogFile.Close();
 
     /// <summary>Registers the game's scenes and loads the first one.</summary>
-    private static void StartGame() => ZorbinGame.Boot();
+    private static void StartGame(Options options)
+    {
+#if DEVELOPMENT_TOOLS
+        if (options.Show != null)
+        {
+            _Main.Scripts.Scenes.ShowcaseScene.Open(options.Show);
+            return;
+        }
+#endif
+        ZorbinGame.Boot();
+    }
 }

@@ -10,7 +10,7 @@ internal static class HeadlessHost
     {
         var loop = new GameLoop();
         Application.IsDevelopmentBuild = options.Development;
-        Boot.Start();
+        Boot.Start(options);
         var clock = Stopwatch.StartNew();
         var pacer = new FramePacer(() => clock.Elapsed.TotalSeconds, Thread.Sleep);
         new HostLoop(new NoWindow(loop), pacer, () => stopRequested() || Application.QuitRequested, options.Seconds).Run();

@@ -1,11 +1,21 @@
 using System.Globalization;
+#if DEVELOPMENT_TOOLS
+using _Main.Scripts.Scenes;
+#endif
 
 namespace Zorbin.Desktop;
 
 /// <summary>What the command line asked for.</summary>
 internal sealed record Options(bool Headless, double? Seconds, bool Development, bool Verbose = false)
 {
+#if DEVELOPMENT_TOOLS
+    public const string Usage = "Usage: Zorbin.Desktop [--headless] [--seconds S] [--dev [--show PAGE|popup:KIND]] [--verbose]";
+
+    /// <summary>The one page or popup to open alone instead of the game (<see cref="ShowcaseScene.Names"/>); development builds only.</summary>
+    public string? Show { get; init; }
+#else
     public const string Usage = "Usage: Zorbin.Desktop [--headless] [--seconds S] [--dev] [--verbose]";
+#endif
 
     /// <summary>Reads the arguments; on a bad one gives null and the line to print.</summary>
     public static Options? Parse(string[] args, out string error)
@@ -15,6 +25,9 @@ internal sealed record Options(bool Headless, double? Seconds, bool Development,
         bool development = false;
         bool verbose = false;
         double? seconds = null;
+#if DEVELOPMENT_TOOLS
+        string? show = null;
+#endif
         for (int i = 0; i < args.Length; i++)
         {
             switch (args[i])
@@ -39,11 +52,32 @@ internal sealed record Options(bool Headless, double? Seconds, bool Development,
                     seconds = s;
                     i++;
                     break;
+#if DEVELOPMENT_TOOLS
+                case "--show":
+                    if (i + 1 >= args.Length || !ShowcaseScene.IsKnown(args[i + 1]))
+                    {
+                        string named = i + 1 < args.Length ? $"Nothing to show named '{args[i + 1]}'." : "--show needs a page or popup.";
+                        error = $"{named} It can show: {string.Join(", ", ShowcaseScene.Names)}";
+                        return null;
+                    }
+                    show = args[i + 1];
+                    i++;
+                    break;
+#endif
                 default:
                     error = $"Unknown option '{args[i]}'. {Usage}";
                     return null;
             }
         }
+#if DEVELOPMENT_TOOLS
+        if (show != null && !development)
+        {
+            error = $"--show is a development tool: add --dev. {Usage}";
+            return null;
+        }
+        return new Options(headless, seconds, development, verbose) { Show = show };
+#else
         return new Options(headless, seconds, development, verbose);
+#endif
     }
 }

@@ -37,7 +37,7 @@ internal static class WindowHost
         var input = new RaylibInput();
         var loop = new GameLoop(input);
         Application.IsDevelopmentBuild = options.Development;
-        Boot.Start();
+        Boot.Start(options);
 
         using var window = new RaylibWindow(loop, input);
         var clock = Stopwatch.StartNew();

@@ -3,66 +3,45 @@ using System.Numerics;
 namespace Zorbin.Engine;
 
 /// <summary>
-/// The icons drawn from shapes at start-up: white shapes to tint (circle, rounded rect) and the
-/// coloured currency and reward icons. Each pixel is sampled 4 x 4 times for smooth edges.
-/// Coordinates are 0..1 with Y down, like the pixel rows.
+/// The engine's own shapes, drawn at start-up: white shapes to tint (circle, rounded rect) and the
+/// placeholder for a missing sprite. A game draws its icons with <see cref="ShapePainter"/> and
+/// registers them with <see cref="Sprites.RegisterDrawn"/>.
 /// </summary>
 internal static class SpriteShapes
 {
     private const int Size = 128;
-    private const int Samples = 4;
-
-    private delegate bool Inside(Vector2 p);
-
-    private readonly record struct Layer(Inside Inside, Color Color);
-
-    private static readonly Color Gold = Color.FromBytes(255, 200, 40);
-    private static readonly Color GoldDark = Color.FromBytes(200, 130, 10);
-    private static readonly Color GoldLight = Color.FromBytes(255, 230, 120);
 
     public static IEnumerable<Sprite> All()
     {
-        yield return Make(Sprites.Circle, Size, Size, new Layer(Disc(0.5f, 0.5f, 0.5f), Color.White));
+        yield return ShapePainter.Make(Sprites.Circle, Size, Size, new ShapePainter.Layer(ShapePainter.Disc(0.5f, 0.5f, 0.5f), Color.White));
         // Sliced, the corners keep their roundness on a panel of any size.
-        var rounded = new[] { new Layer(RoundBox(0.5f, 0.5f, 0.5f, 0.5f, 0.25f), Color.White) };
-        yield return new Sprite(Sprites.RoundedRect, Size, Size, () => Paint(Size, Size, rounded)) { Border = new Vector4(Size * 0.3f) };
-        yield return Make(Sprites.Coin, Size, Size,
-            new Layer(Disc(0.5f, 0.5f, 0.5f), GoldDark),
-            new Layer(Disc(0.5f, 0.5f, 0.42f), Gold),
-            new Layer(Disc(0.5f, 0.5f, 0.3f), GoldLight),
-            new Layer(Disc(0.5f, 0.5f, 0.22f), Gold));
-        yield return Make(Sprites.Ticket, 160, 112,
-            new Layer(Minus(RoundBox(0.5f, 0.5f, 0.5f, 0.33f, 0.06f), Disc(0f, 0.5f, 0.12f), Disc(1f, 0.5f, 0.12f)),
-                Color.FromBytes(150, 60, 200)),
-            new Layer(Minus(RoundBox(0.5f, 0.5f, 0.43f, 0.26f, 0.04f), Disc(0f, 0.5f, 0.18f), Disc(1f, 0.5f, 0.18f)),
-                Color.FromBytes(200, 110, 240)),
-            new Layer(Dashes(0.68f, 0.27f, 0.73f, 0.025f), Color.FromBytes(150, 60, 200)));
-        yield return Make(Sprites.Star, Size, Size,
-            new Layer(StarShape(0.5f, 0.53f, 0.5f, 0.21f), GoldDark),
-            new Layer(StarShape(0.5f, 0.53f, 0.4f, 0.17f), Gold));
-        yield return Make(Sprites.RunStar, Size, Size,
-            new Layer(StarShape(0.5f, 0.53f, 0.5f, 0.24f), Color.FromBytes(230, 90, 20)),
-            new Layer(StarShape(0.5f, 0.53f, 0.4f, 0.19f), Color.FromBytes(255, 160, 30)));
-        yield return Make(Sprites.VideoAd, Size, Size,
-            new Layer(RoundBox(0.5f, 0.5f, 0.5f, 0.38f, 0.12f), Color.FromBytes(40, 160, 90)),
-            new Layer(Triangle(new(0.4f, 0.32f), new(0.4f, 0.68f), new(0.7f, 0.5f)), Color.White));
-        yield return Make(Sprites.FollowToUnlock, Size, Size,
-            new Layer(RoundBox(0.5f, 0.5f, 0.5f, 0.5f, 0.22f), Color.FromBytes(225, 60, 120)),
-            new Layer(Disc(0.42f, 0.36f, 0.14f), Color.White),
-            new Layer(Intersect(Disc(0.42f, 0.82f, 0.26f), Box(0.42f, 0.71f, 0.3f, 0.11f)), Color.White),
-            new Layer(Box(0.76f, 0.42f, 0.12f, 0.035f), Color.White),
-            new Layer(Box(0.76f, 0.42f, 0.035f, 0.12f), Color.White));
-        yield return Make(Sprites.Placeholder, 64, 64, true,
-            new Layer(Box(0.5f, 0.5f, 0.5f, 0.5f), Color.FromBytes(255, 0, 255)),
-            new Layer(p => MathF.Abs(p.X - p.Y) < 0.06f || MathF.Abs(p.X + p.Y - 1f) < 0.06f, Color.Black));
+        var rounded = new[] { new ShapePainter.Layer(ShapePainter.RoundBox(0.5f, 0.5f, 0.5f, 0.5f, 0.25f), Color.White) };
+        yield return new Sprite(Sprites.RoundedRect, Size, Size, () => ShapePainter.Paint(Size, Size, rounded)) { Border = new Vector4(Size * 0.3f) };
+        yield return ShapePainter.Make(Sprites.Placeholder, 64, 64, true,
+            new ShapePainter.Layer(ShapePainter.Box(0.5f, 0.5f, 0.5f, 0.5f), Color.FromBytes(255, 0, 255)),
+            new ShapePainter.Layer(p => MathF.Abs(p.X - p.Y) < 0.06f || MathF.Abs(p.X + p.Y - 1f) < 0.06f, Color.Black));
     }
+}
 
-    private static Sprite Make(string id, int width, int height, params Layer[] layers) => Make(id, width, height, false, layers);
+/// <summary>
+/// Paints sprites from layered shapes: each layer a test of whether a point is inside, and a colour.
+/// Each pixel is sampled 4 x 4 times for smooth edges. Coordinates are 0..1 with Y down, like the pixel
+/// rows, on a square of side max(width, height), so round things stay round on wide icons.
+/// </summary>
+public static class ShapePainter
+{
+    private const int Samples = 4;
 
-    private static Sprite Make(string id, int width, int height, bool placeholder, params Layer[] layers) =>
+    public delegate bool Inside(Vector2 p);
+
+    public readonly record struct Layer(Inside Inside, Color Color);
+
+    public static Sprite Make(string id, int width, int height, params Layer[] layers) => Make(id, width, height, false, layers);
+
+    internal static Sprite Make(string id, int width, int height, bool placeholder, params Layer[] layers) =>
         new(id, width, height, () => Paint(width, height, layers)) { IsPlaceholder = placeholder };
 
-    private static byte[] Paint(int width, int height, Layer[] layers)
+    public static byte[] Paint(int width, int height, Layer[] layers)
     {
         var pixels = new byte[width * height * 4];
         float scale = MathF.Max(width, height);
@@ -97,24 +76,23 @@ internal static class SpriteShapes
         return pixels;
     }
 
-    // Shape coordinates are on a square of side max(width, height), so round things stay round on wide icons.
-    private static Inside Disc(float cx, float cy, float radius) =>
+    public static Inside Disc(float cx, float cy, float radius) =>
         p => Vector2.DistanceSquared(p, new Vector2(cx, cy)) <= radius * radius;
 
-    private static Inside Box(float cx, float cy, float halfWidth, float halfHeight) =>
+    public static Inside Box(float cx, float cy, float halfWidth, float halfHeight) =>
         p => MathF.Abs(p.X - cx) <= halfWidth && MathF.Abs(p.Y - cy) <= halfHeight;
 
-    private static Inside RoundBox(float cx, float cy, float halfWidth, float halfHeight, float radius) => p =>
+    public static Inside RoundBox(float cx, float cy, float halfWidth, float halfHeight, float radius) => p =>
     {
         float qx = MathF.Max(MathF.Abs(p.X - cx) - (halfWidth - radius), 0f);
         float qy = MathF.Max(MathF.Abs(p.Y - cy) - (halfHeight - radius), 0f);
         return qx * qx + qy * qy <= radius * radius;
     };
 
-    private static Inside Dashes(float x, float y0, float y1, float halfWidth) =>
+    public static Inside Dashes(float x, float y0, float y1, float halfWidth) =>
         p => MathF.Abs(p.X - x) <= halfWidth && p.Y >= y0 && p.Y <= y1 && (int)((p.Y - y0) / 0.07f) % 2 == 0;
 
-    private static Inside Minus(Inside shape, params Inside[] holes) => p =>
+    public static Inside Minus(Inside shape, params Inside[] holes) => p =>
     {
         if (!shape(p)) return false;
         foreach (var hole in holes)
@@ -122,16 +100,16 @@ internal static class SpriteShapes
         return true;
     };
 
-    private static Inside Intersect(Inside a, Inside b) => p => a(p) && b(p);
+    public static Inside Intersect(Inside a, Inside b) => p => a(p) && b(p);
 
-    private static Inside Triangle(Vector2 a, Vector2 b, Vector2 c) => p =>
+    public static Inside Triangle(Vector2 a, Vector2 b, Vector2 c) => p =>
     {
         float d1 = Cross(p, a, b), d2 = Cross(p, b, c), d3 = Cross(p, c, a);
         bool negative = d1 < 0 || d2 < 0 || d3 < 0, positive = d1 > 0 || d2 > 0 || d3 > 0;
         return !(negative && positive);
     };
 
-    private static Inside StarShape(float cx, float cy, float outer, float inner)
+    public static Inside StarShape(float cx, float cy, float outer, float inner)
     {
         var points = new Vector2[10];
         for (int i = 0; i < 10; i++)

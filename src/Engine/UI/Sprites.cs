@@ -1,18 +1,13 @@
 namespace Zorbin.Engine;
 
 /// <summary>
-/// Every sprite by id: the PNGs of assets/images (id = file name without extension) and the shapes
-/// drawn at start-up. Also the table of inline icons rich text shows for <c>&lt;sprite=N&gt;</c>.
-/// A missing id or inline number draws a visible placeholder and is logged once.
+/// Every sprite by id: the PNGs of assets/images (id = file name without extension), the engine's
+/// shapes and the icons a game draws and registers at start-up. Also the table of inline icons rich
+/// text shows for <c>&lt;sprite=N&gt;</c>, which the game fills. A missing id or inline number draws a
+/// visible placeholder and is logged once.
 /// </summary>
 public static class Sprites
 {
-    public const string Coin = "coin";
-    public const string Ticket = "ticket";
-    public const string Star = "star";
-    public const string FollowToUnlock = "follow";
-    public const string VideoAd = "video";
-    public const string RunStar = "run_star";
     public const string Circle = "circle";
     public const string RoundedRect = "rounded_rect";
     public const string Placeholder = "placeholder";
@@ -23,16 +18,7 @@ public static class Sprites
     private static readonly object Gate = new();
     private static bool _loaded;
 
-    /// <summary>The inline icon numbers the game's texts use.</summary>
-    public static readonly IReadOnlyDictionary<int, string> InlineTable = new Dictionary<int, string>
-    {
-        [0] = Coin,
-        [1] = Ticket,
-        [2] = Star,
-        [3] = FollowToUnlock,
-        [4] = VideoAd,
-        [8] = RunStar,
-    };
+    private static readonly Dictionary<int, string> Inline = new();
 
     public static string ImagesFolder => Path.Combine(AppContext.BaseDirectory, "assets", "images");
 
@@ -40,6 +26,31 @@ public static class Sprites
     {
         EnsureLoaded();
         lock (Gate) ById[sprite.Id] = sprite;
+    }
+
+    /// <summary>
+    /// Adds a sprite drawn in code, unless an image file already gave that id: files win over drawn
+    /// shapes of the same name, so an artist's coin replaces the drawn one.
+    /// </summary>
+    public static void RegisterDrawn(Sprite sprite)
+    {
+        EnsureLoaded();
+        lock (Gate) ById.TryAdd(sprite.Id, sprite);
+    }
+
+    /// <summary>Makes <c>&lt;sprite=<paramref name="index"/>&gt;</c> in rich text show the sprite <paramref name="id"/>.</summary>
+    public static void RegisterInline(int index, string id)
+    {
+        lock (Gate) Inline[index] = id;
+    }
+
+    /// <summary>The inline icon numbers registered so far, with their sprite ids.</summary>
+    public static IReadOnlyDictionary<int, string> InlineTable
+    {
+        get
+        {
+            lock (Gate) return new Dictionary<int, string>(Inline);
+        }
     }
 
     public static bool TryGet(string id, out Sprite sprite)
@@ -61,7 +72,9 @@ public static class Sprites
     /// <summary>The icon of <c>&lt;sprite=N&gt;</c>; an unknown number gives the placeholder (logged once per number).</summary>
     public static Sprite ResolveInline(int index)
     {
-        if (InlineTable.TryGetValue(index, out var id)) return Resolve(id);
+        string? id;
+        lock (Gate) Inline.TryGetValue(index, out id);
+        if (id != null) return Resolve(id);
         bool first;
         lock (Gate) first = ReportedInline.Add(index);
         if (first) Log.Warning($"Inline sprite {index} has no icon, drawing a placeholder");
@@ -135,7 +148,7 @@ public static class Sprites
             _loaded = true;
             foreach (var shape in SpriteShapes.All()) ById[shape.Id] = shape;
         }
-        // Files win over shapes of the same name: an artist's coin replaces the drawn one.
+        // Files win over shapes of the same name.
         LoadFolder(ImagesFolder);
     }
 }

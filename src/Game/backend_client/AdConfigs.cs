@@ -15,6 +15,15 @@ public static class AdConfigs
     public static InterstitialLogic? interLogic => _interstitialLogic;
     public static NetworkId[]? NetworkIds => _networkIds;
 
+    /// <summary>No configuration and no listeners, as at launch.</summary>
+    internal static void Reset()
+    {
+        OnAdConfigLoaded = null;
+        _adConfigData = null;
+        _interstitialLogic = null;
+        _networkIds = null;
+    }
+
     public static void SetAdConfigs(string adData)
     {
         if (!string.IsNullOrEmpty(adData))

@@ -60,7 +60,9 @@ public class Kelvo : Behaviour, IKelvoMessageReceiver
     }
 
     /// <summary>How long closing the game goes on posting what is queued, so it gets out; the rest waits for the next launch.</summary>
-    public static double QuitGraceSeconds { get; set; } = 3.0;
+    public static double QuitGraceSeconds { get; set; } = DefaultQuitGraceSeconds;
+
+    private const double DefaultQuitGraceSeconds = 3.0;
 
     protected override void OnEnable()
     {
@@ -404,6 +406,7 @@ public class Kelvo : Behaviour, IKelvoMessageReceiver
         _instance = null;
         isInitStarted = false;
         isInit = false;
+        QuitGraceSeconds = DefaultQuitGraceSeconds;
         KelvoBase.Reset();
         KelvoNetwork.Reset();
         RequestQueueSystem.Reset();
@@ -412,6 +415,7 @@ public class Kelvo : Behaviour, IKelvoMessageReceiver
         MonitoringSystem.Reset();
         KelvoAndroidPlugin.Reset();
         KelvoMediationHandler.Reset();
+        AdConfigs.Reset();
         KX.Tundal.Analytics.AnalyticsManager.Reset();
     }
 }

@@ -68,5 +68,8 @@ public static class KelvoMediationHandler
             hookedSdk.BannerRevenuePaid -= bannerHandler;
         }
         hookedSdk = null;
+        interstitialHandler = null;
+        rewardedHandler = null;
+        bannerHandler = null;
     }
 }

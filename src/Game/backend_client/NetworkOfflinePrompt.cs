@@ -1,5 +1,6 @@
 using System.Numerics;
 using Zorbin.Engine;
+using _Main.Scripts.Views.Kit;
 
 namespace KelvoSDK;
 
@@ -24,17 +25,14 @@ public class NetworkOfflinePrompt : Behaviour
     {
         var root = new SceneObject(TemplateName, parent, rect: true);
         root.AddComponent<Canvas>(c => c.SortOrder = SortOrder);
-        var dim = Box(root.Transform, "Dim");
+        var dim = Widgets.Rect(root.Transform, "Dim", Vector2.Zero, Vector2.Zero);
         dim.Stretch();
         dim.SceneObject.AddComponent<Image>(i => i.Color = new Color(0f, 0f, 0f, 0.75f));
-        var panel = Box(root.Transform, "Panel", new Vector2(0f, 0f), new Vector2(860f, 620f));
-        panel.SceneObject.AddComponent<Image>(i => i.Color = new Color(0.12f, 0.14f, 0.22f));
-        Label(panel, "Title", TitleText, new Vector2(0f, 190f), new Vector2(780f, 120f), 60f, bold: true);
-        Label(panel, "Message", MessageText, new Vector2(0f, 40f), new Vector2(780f, 160f), 40f, bold: false);
-        var retry = Box(panel, "RetryButton", new Vector2(0f, -190f), new Vector2(420f, 140f));
-        var face = retry.SceneObject.AddComponent<Image>(i => i.Color = new Color(0.25f, 0.72f, 0.36f));
-        var button = retry.SceneObject.AddComponent<Button>(b => b.TargetGraphic = face);
-        Label(retry, "Label", RetryText, Vector2.Zero, new Vector2(420f, 140f), 52f, bold: true);
+        var panel = Widgets.Panel(root.Transform, "Panel", Vector2.Zero, new Vector2(860f, 620f), Palette.OfflinePanel, sprite: null).Transform;
+        Widgets.Label(panel, "Title", new Vector2(0f, 190f), new Vector2(780f, 120f), 60f, TitleText);
+        Widgets.Label(panel, "Message", new Vector2(0f, 40f), new Vector2(780f, 160f), 40f, MessageText).Bold = false;
+        var button = Widgets.Button(panel, "RetryButton", new Vector2(0f, -190f), new Vector2(420f, 140f), Palette.OfflineRetry, RetryText, 52f, out _);
+        button.GetComponent<Image>()!.SpriteId = null;
         root.AddComponent<NetworkOfflinePrompt>(p => p.targetButton = button);
         return root;
     });
@@ -45,22 +43,4 @@ public class NetworkOfflinePrompt : Behaviour
         SceneObject.SetActive(false);
         Kelvo.Instance?.UserCallbackAction(RetryAction);
     }
-
-    private static RectTransform Box(Transform parent, string name, Vector2 position = default, Vector2 size = default)
-    {
-        var rect = new SceneObject(name, parent, rect: true).RectTransform!;
-        rect.AnchoredPosition = position;
-        if (size != default) rect.SizeDelta = size;
-        return rect;
-    }
-
-    private static void Label(Transform parent, string name, string text, Vector2 position, Vector2 size, float fontSize, bool bold) =>
-        Box(parent, name, position, size).SceneObject.AddComponent<Text>(t =>
-        {
-            t.Value = text;
-            t.FontSize = fontSize;
-            t.Bold = bold;
-            t.Alignment = TextAnchor.MiddleCenter;
-            t.RaycastTarget = false;
-        });
 }

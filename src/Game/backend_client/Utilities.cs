@@ -28,7 +28,12 @@ public static class Utilities
     public const int MaxRecordFileBytes = 2 * WebRequest.MaxAnswerBytes;
 
     /// <summary>The clock behind <see cref="Timestamp"/>; tests hold it still.</summary>
-    internal static Func<DateTime> UtcNow { get; set; } = static () => DateTime.UtcNow;
+    internal static Func<DateTime> UtcNow { get; set; } = DeviceUtcNow;
+
+    /// <summary>The device's clock again, as at launch.</summary>
+    internal static void ResetClock() => UtcNow = DeviceUtcNow;
+
+    private static DateTime DeviceUtcNow() => DateTime.UtcNow;
 
     /// <summary>Whole milliseconds since 1970-01-01 00:00 UTC.</summary>
     public static long Timestamp() => TimestampOf(UtcNow());

@@ -32,6 +32,12 @@ public class StatUpgradeUi : Behaviour
     /// <summary>Raised a moment after a refused upgrade.</summary>
     public static Action? OnNotEnoughStar;
 
+    /// <summary>Forgets every listener, as a fresh process has none.</summary>
+    internal static void ResetProcessState()
+    {
+        OnNotEnoughStar = null;
+    }
+
     /// <summary>True once the stat has used up the training steps of its list.</summary>
     public static bool IsUpgradeMax(UpgradeType _statType, int _upgradeLevel) => _upgradeLevel + 1 >= Steps(_statType).Count;
 

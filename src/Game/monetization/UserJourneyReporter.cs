@@ -283,6 +283,7 @@ public class UserJourneyReporter : Singleton<UserJourneyReporter>
     {
         journeyStartTime = 0d;
         elapsedDuration = 0d;
+        timeMultiplier = 0.001;
         RateUsTimerDuration = 60;
         FirstInterTimerDuration = 150;
         RegularInterTimerDuration = [90, 90, 90];

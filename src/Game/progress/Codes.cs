@@ -47,6 +47,43 @@ public static partial class Codes
     public static Action? CupPrizePopupOpenAction;
     public static Action? CupPrizePopupCloseAction;
 
+    /// <summary>No listeners and no level seen, as at launch.</summary>
+    internal static void ResetProcessState()
+    {
+        LastLevel = 0;
+        OnItemBought = null;
+        OnVipPackageBuy = null;
+        LevelUpAction = null;
+        OnTeamInfoChange = null;
+        OnMegaRewardClaimed = null;
+        OnHoopFestClaimed = null;
+        ReturnMainSceneAction = null;
+        OnRingChanged = null;
+        OnRingPopupClose = null;
+        OnLevelPopupClose = null;
+        OnTicketChanged = null;
+        OnCoinChanged = null;
+        OnCupChanged = null;
+        OnStarChanged = null;
+        OnSilverStarChanged = null;
+        OnExperienceChanged = null;
+        OnStatsChanged = null;
+        OnPageClose = null;
+        OnPageOpen = null;
+        MarketItemNotificationChanged = null;
+        OnPlayerCanvasStuffOpen = null;
+        OnPlayerCanvasStuffClose = null;
+        OnDoubleTroubleIAPBought = null;
+        OnOneStageDoubleTrouble = null;
+        OnPurchaserInit = null;
+        OnNameChanged = null;
+        OnFlagChanged = null;
+        OnNoAdsChanged = null;
+        OnSuperPackChanged = null;
+        CupPrizePopupOpenAction = null;
+        CupPrizePopupCloseAction = null;
+    }
+
     /// <summary>
     /// Runs every one-shot hook once, in the order they were added, and leaves the list empty. The list is
     /// taken before the first hook runs, so a hook added meanwhile waits for the next opening; each hook

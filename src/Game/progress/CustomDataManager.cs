@@ -48,6 +48,51 @@ public static partial class CustomDataManager
     public static int DoubleTroubleButtonLevel = 2;
     public static bool IsIncomeButtonWithRw = true;
 
+    /// <summary>Puts every value back to what a fresh launch starts with (also what the fields are declared with).</summary>
+    internal static void ResetProcessState()
+    {
+        IsFirstInit = true;
+        IsBottomMenuButtonLock = false;
+        IsLevelUp = false;
+        IsPlaying = false;
+        IsRingPassFtueOpen = false;
+        LastOpenDate = null;
+        IAPPlacement = null;
+        EarnStar = 0;
+        OfferTypes = new()
+        {
+            OfferType.vip_solvar, OfferType.superpack_3, OfferType.vip_dravik, OfferType.eyes_3,
+            OfferType.vip_quenby, OfferType.knee_1, OfferType.vip_tobrin, OfferType.no_ads,
+        };
+        HoopFestRefreshDate = DateTime.MinValue;
+        HoopFestRefreshInterval = 168;
+        RingPassRequiredCupList = [3, 6, 9, 16, 25, 40, 55, 70, 80, 95];
+        LevelPassRequiredLevelList = Enumerable.Range(2, 24).ToArray();
+        UserNamePopupTargetMatchLevel = -1;
+        OfferCurrencyPopupStarValue = 6;
+        OfferCurrencyPopupCoinValue = 600;
+        DailyRewardStarCount = 3;
+        DailyRewardStarDelaySecond = 54000;
+        InstagramLink = "https://example.com/zorbinrun";
+        StatUpgradeStarPrices = [3, 4, 5, 6, 7, 8];
+        LevelExperience = 150;
+        ShootUpgradeAvailableLevel = TrainingLimits();
+        DefenceUpgradeAvailableLevel = TrainingLimits();
+        DunkUpgradeAvailableLevel = TrainingLimits();
+        SpeedUpgradeAvailableLevel = TrainingLimits();
+        PlayerWearData = null;
+        IsInterAfterMultiplier = false;
+        FirstInterLevel = 3;
+        SortedPopupString = "1,2,3,4,5,6,7,8,9,10";
+        PostProcessEnable = false;
+        IsItemPageLocked = false;
+        FirstCloneLevel = 3;
+        IsCloneGateLevel = false;
+        RateUsLevel = 1;
+        DoubleTroubleButtonLevel = 2;
+        IsIncomeButtonWithRw = true;
+    }
+
     // Twenty training steps per stat (0, 1, 2, 4 ... 20): the training page counts the entries, nothing reads the values.
     private static List<int> TrainingLimits()
     {

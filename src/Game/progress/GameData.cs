@@ -18,4 +18,7 @@ public static class GameData
         if (!BuiltIn.TryGetValue(key, out var kept)) BuiltIn[key] = kept = new T();
         return (T)kept;
     }
+
+    /// <summary>Forgets the built-in stand-ins, so the next reader of a missing file starts from fresh values.</summary>
+    internal static void ResetProcessState() => BuiltIn.Clear();
 }

@@ -13,7 +13,19 @@ public static class PlayerPrefHooks
     /// then reports the change at once. By default the popup manager of the loaded scene makes it; without
     /// a manager, or without a ticket popup among its templates, there is nothing to show.
     /// </summary>
-    public static Func<Action, bool>? ShowTicketUsePopup = endAction =>
+    public static Func<Action, bool>? ShowTicketUsePopup = ShowShippedTicketUsePopup;
+
+    /// <summary>Sends a custom analytics event with one (parameter, value) pair; the analytics facade by default.</summary>
+    public static Action<string, string, string>? ReportCustomEvent = ReportToAnalytics;
+
+    /// <summary>The hooks the game ships with, as at launch.</summary>
+    internal static void ResetProcessState()
+    {
+        ShowTicketUsePopup = ShowShippedTicketUsePopup;
+        ReportCustomEvent = ReportToAnalytics;
+    }
+
+    private static bool ShowShippedTicketUsePopup(Action endAction)
     {
         var popup = Singleton<PopupManager>.Instance?.CreatePopup(PopupType.UseTicketPopup);
         if (popup == null) return false;
@@ -25,9 +37,8 @@ public static class PlayerPrefHooks
         ticketPopup.animEndAction = endAction;
         ticketPopup.Show();
         return true;
-    };
+    }
 
-    /// <summary>Sends a custom analytics event with one (parameter, value) pair; the analytics facade by default.</summary>
-    public static Action<string, string, string>? ReportCustomEvent =
-        (eventName, parameter, value) => KX.Tundal.Analytics.AnalyticsManager.KelvoCustomParametricEvent(eventName, (parameter, value));
+    private static void ReportToAnalytics(string eventName, string parameter, string value) =>
+        KX.Tundal.Analytics.AnalyticsManager.KelvoCustomParametricEvent(eventName, (parameter, value));
 }

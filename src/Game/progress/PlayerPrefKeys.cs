@@ -10,6 +10,12 @@ public static partial class PlayerPrefKeys
 {
     private static Action? _ticketAnimationEnd;
 
+    /// <summary>No ticket animation waited for, as at launch.</summary>
+    internal static void ResetProcessState()
+    {
+        _ticketAnimationEnd = null;
+    }
+
     public static int Coin
     {
         get => Prefs.GetInt("Coin", 0);

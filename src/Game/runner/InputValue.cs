@@ -3,4 +3,12 @@ public static class InputValue
 {
     public static bool HasInput;
     public static float Delta;
+
+    /// <summary>No finger down and no steering, as at launch.</summary>
+    internal static void ResetProcessState()
+    {
+        HasInput = false;
+        Delta = 0f;
+    }
+
 }

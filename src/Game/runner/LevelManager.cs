@@ -15,6 +15,12 @@ public class LevelManager : Singleton<LevelManager>
     /// <summary>The level order: zero-based positions in the level list, separated by ",".</summary>
     public static string SortedLevelString = "0,1,2";
 
+    /// <summary>The built-in level order, as at launch before the remote configuration.</summary>
+    internal static void ResetProcessState()
+    {
+        SortedLevelString = "0,1,2";
+    }
+
     public RunnerLevelDataSo runnerLevelDataSo = new();
     public LevelEndManager? levelEndManager;
     private readonly List<string> _sortedString = new();

@@ -24,6 +24,21 @@ public static class PlayerUpgradeEffects
 
     public static TrainingGameplaySettings GameplaySettings = new();
 
+    /// <summary>No levels, no listeners and the built-in settings, as at launch.</summary>
+    internal static void ResetProcessState()
+    {
+        RangeLevel = 0;
+        RateLevel = 0;
+        PowerLevel = 0;
+        IncomeLevel = 0;
+        ExtraRangeLevel = 0;
+        ExtraRateLevel = 0;
+        ExtraPowerLevel = 0;
+        ExtraIncomeLevel = 0;
+        OnPowerUpgraded = null;
+        GameplaySettings = new();
+    }
+
     public static int TotalPowerLevel => PowerLevel + ExtraPowerLevel;
     public static int TotalRateLevel => RateLevel + ExtraRateLevel;
     public static int TotalRangeLevel => RangeLevel + ExtraRangeLevel;

@@ -18,6 +18,12 @@ internal static class RunnerOutside
     /// <summary>The pools the balls of the run come from, by pool tag.</summary>
     public static RunnerBallPool? BallPool { get; set; }
 
+    /// <summary>Forgets the pool of an earlier scene.</summary>
+    internal static void ResetProcessState()
+    {
+        BallPool = null;
+    }
+
     public static void Shake(float intensity) => Singleton<CameraManager>.Instance?.Shake(intensity);
 
     /// <summary>A floating text of the named pool; nothing while the scene has no floating-text pooler.</summary>

@@ -22,6 +22,12 @@ public class RunnerPlayer : Behaviour
     /// <summary>Raised once per run when the track stops it (an unbroken wall, an unfilled star gate) or the prize popup closes.</summary>
     public static Action? OnLevelEnd;
 
+    /// <summary>Forgets every listener, as a fresh process has none.</summary>
+    internal static void ResetProcessState()
+    {
+        OnLevelEnd = null;
+    }
+
     public bool isBasePlayer = true;
     public RunnerPlayerMovement? movement;
     public RunnerPlayerBallController? ballController;

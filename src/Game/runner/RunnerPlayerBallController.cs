@@ -16,6 +16,13 @@ public class RunnerPlayerBallController : RunnerPlayerComponent
     /// <summary>The current ball band, from 0.</summary>
     public static int Level;
 
+    /// <summary>The first ball, as at launch.</summary>
+    internal static void ResetProcessState()
+    {
+        PoolTag = "Ball1";
+        Level = 0;
+    }
+
     public BallParticleColorSo ballParticleColorSo = new();
     public Transform? rightHandTransform;
     private BaseInteractable.BallActionType _ballActionType = BaseInteractable.BallActionType.None;

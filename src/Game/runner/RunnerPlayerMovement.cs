@@ -15,6 +15,13 @@ public class RunnerPlayerMovement : RunnerPlayerComponent
     /// <summary>The runner's transform after each move inside the level-end section.</summary>
     public static Action<Transform>? OnLevelEndMovement;
 
+    /// <summary>Forgets every listener, as a fresh process has none.</summary>
+    internal static void ResetProcessState()
+    {
+        OnRunnerMovement = null;
+        OnLevelEndMovement = null;
+    }
+
     public Rigidbody? rb;
     public Vector3 forward;
     public Vector3 side;

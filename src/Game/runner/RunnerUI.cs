@@ -24,6 +24,14 @@ public class RunnerUI : Singleton<RunnerUI>
     /// <summary>The currency counters take taps from the scene's first frame to the tap.</summary>
     public static bool CanClickCurrency;
 
+    /// <summary>No listeners and the launch values.</summary>
+    internal static void ResetProcessState()
+    {
+        OnLevelStarted = null;
+        powerUpLevel = 2;
+        CanClickCurrency = false;
+    }
+
     public RunnerTapToStart? runnerTapToStart;
     public RunnerUpgradePopup? runnerUpgradePopup;
     public bool isStarted;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using _Main.Scripts.Views;
 using Zorbin.Engine;
 
 namespace _Main.Scripts.Scenes;
@@ -10,7 +11,11 @@ internal static class GameSceneOverlays
     public const int ToastSortOrder = 60;
     private const int ToastHolderCount = 3;
 
-    public static PopupManager AddPopupLayer()
+    /// <summary>
+    /// The popup canvas and its manager, holding the templates of every kind in the popup table, or
+    /// only <paramref name="templates"/> when given.
+    /// </summary>
+    public static PopupManager AddPopupLayer(List<PopupTemplate>? templates = null)
     {
         var canvas = new SceneObject("PopupCanvas", rect: true).AddComponent<Canvas>(c => c.SortOrder = PopupSortOrder);
         var popupParent = new SceneObject("Popups", canvas.Transform, rect: true);
@@ -18,7 +23,7 @@ internal static class GameSceneOverlays
         return new SceneObject("PopupManager").AddComponent<PopupManager>(m =>
         {
             m.parent = popupParent.Transform;
-            m.popups = PopupTemplates.All.ToList();
+            m.popups = templates ?? PopupTable.Templates();
         });
     }
 

@@ -13,31 +13,26 @@ public static class RunnerTrainingScene
 
     public static void Build()
     {
-        SceneContent.AddMainCamera(new Vector3(0f, 6f, -9f));
+        var camera = SceneContent.AddMainCamera(new Vector3(0f, 6f, -9f));
         // The registry comes first: the runner takes its tuning from it when it is built.
         new SceneObject("ReferenceManager").AddComponent<ReferenceManager>();
-        // The menu comes before the run, so the run's labels find the page strip to follow.
-        MenuView.Build();
-        MarketPageView.Build(MenuView.PageRoot(PageType.Market));
-        TrainingPageView.Build();
-        EventViews.BuildButtons(MenuView.LeftEventButtons(), MenuView.RightEventButtons());
-        MarketPageView.NoAdsEntry(MenuView.RightEventButtons(), Vector2.Zero);
-        DoubleTroublePopupView.MenuButton(MenuView.RightEventButtons(), Vector2.Zero);
-        RunnerSceneBuilder.Build();
-        PreRunUpgradeView.Build();
-        // The item page takes the menu character from its stage, so the stage comes first.
-        CharacterView.Build();
-        ItemPageView.Build(MenuView.PageRoot(PageType.Item));
+        // The menu hands on where each page's content and the event buttons go. It comes before the
+        // run, so the run's labels find the page strip to follow.
+        var menu = MenuView.Build();
+        MarketPageView.Build(menu.Root(PageType.Market));
+        TrainingPageView.Build(menu.Root(PageType.Training));
+        var events = menu.EventButtons;
+        EventViews.BuildButtons(events.Left, events.Right);
+        MarketPageView.NoAdsEntry(events.Right, Vector2.Zero);
+        DoubleTroublePopupView.MenuButton(events.Right, Vector2.Zero);
+        var runnerUi = RunnerSceneBuilder.Build();
+        PreRunUpgradeView.Build(runnerUi);
+        // The item page dresses the menu character on its stage.
+        var character = CharacterView.Build(camera.Transform);
+        ItemPageView.Build(menu.Root(PageType.Item), character);
         _Main.Scripts.Views.Ftue.FtueView.Build();
         new SceneObject("GameManager").AddComponent<GameManager>();
-        // The popup layer copies the template list when it is made, so every popup registers first.
-        TicketUsePopupView.RegisterPopups();
-        MenuPopupViews.RegisterPopups();
-        MarketPageView.RegisterPopups();
-        EventViews.RegisterPopups();
-        DoubleTroublePopupView.RegisterPopups();
-        _Main.Scripts.Views.Monetization.OfferPopupViews.RegisterPopups();
-        _Main.Scripts.Views.Monetization.AllInOnePopupView.RegisterPopups();
+        // Every popup of the popup table; they open over everything built above.
         GameSceneOverlays.AddPopupLayer();
         GameSceneOverlays.AddToasts();
         new SceneObject("OfferPopupChecker").AddComponent<OfferPopupChecker>();

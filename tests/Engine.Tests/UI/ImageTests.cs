@@ -2,6 +2,8 @@ namespace Zorbin.Engine.Tests.UI;
 
 public class ImageTests
 {
+    private const string WideIcon = "test_wide_icon";
+
     private static Image Filled(UiFixture ui, FillMethod method, int origin, float amount) =>
         UiFixture.Box(ui.Root, "Bar", 500, 500, 400, 200).SceneObject.AddComponent<Image>(i =>
         {
@@ -49,22 +51,23 @@ public class ImageTests
         Assert.True(image.Sprite!.IsPlaceholder);
         Assert.True(image.Sprite!.IsPlaceholder);
         Assert.Single(lines, l => l.Contains("no_such_icon"));
-        Assert.False(Sprites.Resolve(Sprites.Coin).IsPlaceholder);
-        Assert.Equal(128 * 128 * 4, Sprites.Resolve(Sprites.Coin).Pixels!.Length);
+        Assert.False(Sprites.Resolve(Sprites.Circle).IsPlaceholder);
+        Assert.Equal(128 * 128 * 4, Sprites.Resolve(Sprites.Circle).Pixels!.Length);
     }
 
     [Fact]
     public void Preserve_aspect_fits_a_wide_icon_inside_a_square()
     {
         var ui = new UiFixture();
+        Sprites.RegisterDrawn(ShapePainter.Make(WideIcon, 160, 112, new ShapePainter.Layer(ShapePainter.Box(0.5f, 0.5f, 0.5f, 0.33f), Color.White)));
         var image = UiFixture.Box(ui.Root, "Ticket", 0, 0, 200, 200).SceneObject.AddComponent<Image>(i =>
         {
-            i.SpriteId = Sprites.Ticket;
+            i.SpriteId = WideIcon;
             i.PreserveAspect = true;
         });
         var r = image.DrawRect;
         Assert.Equal(200f, r.Width, 3);
-        Assert.Equal(200f / Sprites.Resolve(Sprites.Ticket).Aspect, r.Height, 3);
+        Assert.Equal(200f / Sprites.Resolve(WideIcon).Aspect, r.Height, 3);
         Assert.Equal(0f, r.Center.Y, 3);
     }
 

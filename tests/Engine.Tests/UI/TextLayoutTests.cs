@@ -126,6 +126,7 @@ public class TextLayoutTests
     public void An_unknown_inline_icon_draws_the_placeholder_and_logs_once()
     {
         var ui = new UiFixture();
+        Sprites.RegisterInline(8, Sprites.Circle);
         var lines = new List<string>();
         Log.MessageReceived += (m, _, _) => lines.Add(m);
         Label(ui, "<sprite=7><sprite=7>", 500, 100).GetLayout();

@@ -52,8 +52,6 @@ internal sealed partial class AdsFixture : IDisposable
         DataAssets.ClearCache();
         Sdk = new DesktopMediationSdk(Settings);
         MediationSdk.Current = Sdk;
-        RWManager.ResetProcessState();
-        UserJourneyReporter.ResetProcessState();
         UserJourneyReporter.Clock = static () => Time.RealtimeSinceStartup * 1000d;
         InAppReview.Factory = () => Review;
 
@@ -143,8 +141,6 @@ internal sealed partial class AdsFixture : IDisposable
     public void Dispose()
     {
         InAppReview.Factory = static () => new DesktopReviewClient();
-        UserJourneyReporter.ResetProcessState();
-        RWManager.ResetProcessState();
         MediationSdk.Current = new DesktopMediationSdk();
         Input.Source = null;
         foreach (var scene in new[] { SceneManager.ActiveScene, SceneManager.PersistentScene })

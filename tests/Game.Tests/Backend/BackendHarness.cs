@@ -110,12 +110,10 @@ public sealed class BackendHarness : IDisposable
         DataAssets.Root = _assetsRoot;
         Application.DataPath = DataFolder;
         Prefs.Open(DataFolder);
-        Kelvo.ResetProcessState();
+        GameProcess.Reset();
         ConsentDialog.CloseAll();
-        InAppPurchaser.Reset();
         KelvoController.Factory = static _ => new DesktopKelvoController(KelvoController.ReceiverName);
         DeviceInfo.ReachabilityOverride = NetworkReachability.ReachableViaLocalAreaNetwork;
-        Utilities.UtcNow = static () => DateTime.UtcNow;
         Mediation = new DesktopMediationSdk();
         MediationSdk.Current = Mediation;
         Social = new DesktopSocialSdk();
@@ -130,11 +128,10 @@ public sealed class BackendHarness : IDisposable
     public void Dispose()
     {
         DeviceInfo.ReachabilityOverride = null;
-        Utilities.UtcNow = static () => DateTime.UtcNow;
         Environment.SetEnvironmentVariable(KelvoBase.AppIdVariable, null);
         Environment.SetEnvironmentVariable(KelvoBase.AppSecretVariable, null);
         Environment.SetEnvironmentVariable(KelvoBase.BackendUrlVariable, null);
-        Kelvo.ResetProcessState();
+        GameProcess.Reset();
         if (_ownsServer) Server?.Dispose();
         DataAssets.Root = _shippedAssetsRoot;
         try

@@ -22,7 +22,7 @@ public class SettingsTests
     {
         using var harness = new BackendHarness(withServer: false);
         Environment.SetEnvironmentVariable(KelvoBase.BackendUrlVariable, " https://api.example.org/ ");
-        Kelvo.ResetProcessState();
+        GameProcess.Reset();
 
         Assert.Equal((BackendHarness.AppId, BackendHarness.Secret), (KelvoBase.AppID, KelvoBase.AppSecret));
         Assert.Equal("https://api.example.org", KelvoBase.BackendUrl);

@@ -88,7 +88,7 @@ public class UtilitiesTests
     {
         using var harness = new BackendHarness(withServer: false);
         Environment.SetEnvironmentVariable(KelvoBase.BackendUrlVariable, "https://backend.example/");
-        Kelvo.ResetProcessState();
+        GameProcess.Reset();
 
         Assert.Equal(path == null ? "" : "https://backend.example" + path, KelvoRequest.GetRequestUrl(type));
     }

@@ -1,3 +1,4 @@
+using _Main.Scripts.Views.Kit;
 using _Main.Scripts.UI.Canvas.CurrencyParticle;
 using Zorbin.Engine;
 
@@ -106,7 +107,7 @@ public class DailyRewardTests
         PlayerPrefKeys.BoughtPlayerItem("Hair_2");
         fx.References.DailyRewardItemDataSos[0] = Card(("Hair_2", CurrencyType.ITEM, 1), ("Hair_3", CurrencyType.ITEM, 1));
         var card = Open(fx).dailyRewardItems[0];
-        Assert.Equal(("300 COINS", Sprites.Coin), (card.txtCounts[0].Value, card.imgItems[0].SpriteId));
+        Assert.Equal(("300 COINS", GameIcons.Coin), (card.txtCounts[0].Value, card.imgItems[0].SpriteId));
         var curlyTop = fx.References.GetCharacterItemDataFromId("Hair_3")!.CharacterItemData;
         Assert.Equal(("CURLY TOP", EventIcons.ItemPicture(curlyTop)), (card.txtCounts[1].Value, card.imgItems[1].SpriteId));
         Assert.True(PlayerPrefKeys.IsPlayerItemButtonClicked("Hair_3"));

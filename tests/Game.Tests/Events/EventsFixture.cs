@@ -26,10 +26,7 @@ internal sealed partial class EventsFixture : IDisposable
         _ads = new AdsFixture(noFill);
         CopyShippedData();
         Time.TimeScale = 1f;
-        CustomDataManager.LevelExperience = 150;
         References = new SceneObject("ReferenceManager").AddComponent<ReferenceManager>();
-        TicketUsePopupView.RegisterPopups();
-        EventViews.RegisterPopups();
         Popups = GameSceneOverlays.AddPopupLayer();
         Flights = CurrencyFlightView.Build();
         // What the flights land on in the game scene: the counters, the level bar, the ring pass and the item page buttons.
@@ -123,15 +120,11 @@ internal sealed partial class EventsFixture : IDisposable
         Frames(2);
     }
 
-    /// <summary>Puts back the settings and change-event listeners the tests changed, as a new process has them.</summary>
+    /// <summary>Ends the process: the harness's game reset puts back the settings and change-event listeners the tests changed.</summary>
     public void Dispose()
     {
         Time.TimeScale = 1f;
-        CustomDataManager.HoopFestRefreshDate = DateTime.MinValue;
-        CustomDataManager.HoopFestRefreshInterval = 168;
-        CustomDataManager.IAPPlacement = null;
         _ads.Dispose();
-        Zorbin.Game.Tests.Runner.RunnerFixture.ResetRunStatics();
     }
 
     /// <summary>The authored data of the shipped game, in the data folder of this process.</summary>

@@ -37,7 +37,7 @@ public class EventsInGameSceneTests : MenuFixture
     private void OpenAndPress(string buttonName, PopupType popupType)
     {
         OpenWithEvents();
-        var column = buttonName.Contains("Pass") ? MenuView.RightEventButtons() : MenuView.LeftEventButtons();
+        var column = buttonName.Contains("Pass") ? MenuAreas.RightEventButtons : MenuAreas.LeftEventButtons;
         var button = column.Find(buttonName);
         Assert.NotNull(button);
         Press(button!.FindDeep("Face")!);
@@ -64,7 +64,7 @@ public class EventsInGameSceneTests : MenuFixture
     public void The_level_pass_info_button_opens_its_explainer_whose_lines_pop_in_one_by_one_then_the_hint_and_a_tap_closes_it()
     {
         OpenWithEvents();
-        Press(MenuView.RightEventButtons().Find("LevelPassButton")!.FindDeep("Face")!);
+        Press(MenuAreas.RightEventButtons.Find("LevelPassButton")!.FindDeep("Face")!);
         Loop.Run(0.5f);
         var pass = SceneObject.FindFirstObjectOfType<LevelPassPopup>()!;
         Press(pass.btnInfo!.Transform);
@@ -108,7 +108,7 @@ public class EventsInGameSceneTests : MenuFixture
     /// <summary>Opens the daily reward from its main-page button and presses the card that is due, if any; true when one was.</summary>
     private bool ClaimTodaysCard()
     {
-        var button = MenuView.LeftEventButtons().Find("DailyRewardButton")!;
+        var button = MenuAreas.LeftEventButtons.Find("DailyRewardButton")!;
         Press(button.FindDeep("Face")!);
         Loop.Run(0.6f);
         var row = DailyRewardController.Instance!;

@@ -1,4 +1,4 @@
-using Zorbin.Engine;
+using _Main.Scripts.Views.Kit;
 using Zorbin.Game.Tests.Ads;
 
 namespace Zorbin.Game.Tests.TimedEvents;
@@ -159,7 +159,7 @@ public class HoopFestTests
         var tile = Open(fx).hoopFestItems[0];
         Assert.Equal(owned ? "240 COINS" : "GOATEE", tile.txtCount!.Value);
         var goatee = fx.References.GetCharacterItemDataFromId("Beard_2")!.CharacterItemData;
-        Assert.Equal(owned ? Sprites.Coin : EventIcons.ItemPicture(goatee), tile.imgItem!.SpriteId);
+        Assert.Equal(owned ? GameIcons.Coin : EventIcons.ItemPicture(goatee), tile.imgItem!.SpriteId);
         Assert.Equal(HoopFestItem.FreeLabel, tile.txtButton!.Value);
 
         tile.Claim();
@@ -176,8 +176,8 @@ public class HoopFestTests
     [Fact]
     public void Reward_names_break_between_words_never_inside_one()
     {
-        RunningPeriod();
         using var fx = new EventsFixture();
+        RunningPeriod();
         fx.References.HoopFestItemDataSos = [Reward(CurrencyType.ITEM, 1, PurchaseType.Free, "Beard_2"), Reward(CurrencyType.COIN, 3000, PurchaseType.Free)];
         var tiles = Open(fx).hoopFestItems;
         fx.Frames(1);
@@ -188,8 +188,8 @@ public class HoopFestTests
     [Fact]
     public void A_store_reward_is_paid_by_the_purchase_and_a_cancelled_purchase_frees_the_tile()
     {
-        RunningPeriod();
         using var fx = new EventsFixture();
+        RunningPeriod();
         fx.References.HoopFestItemDataSos = [fx.References.HoopFestItemDataSos[3], Reward(CurrencyType.COIN, 10, PurchaseType.Free)];
         var reward = fx.References.HoopFestItemDataSos[0].HoopFestPurchaseItemData;
         Assert.Equal((PurchaseType.IAP, CurrencyType.COIN), (reward.PurchaseType, reward.CurrencyType));

@@ -1,3 +1,4 @@
+using _Main.Scripts.Views.Kit;
 using Zorbin.Engine;
 using Zorbin.Game.Tests.Ads;
 
@@ -167,7 +168,7 @@ public class MegaRewardTests
         Assert.True(info.IsOpened);
         var list = info.megaRewardBagPopupController!.CreatedItems;
         Assert.Equal(["300 COINS", "CURLY TOP", "1 COINS"], list.Select(e => e.txtItem!.Value));
-        Assert.Equal(Sprites.Coin, list[0].imgItem!.SpriteId);
+        Assert.Equal(GameIcons.Coin, list[0].imgItem!.SpriteId);
         fx.PressAnywhere();
         Assert.False(info.IsOpened);
 

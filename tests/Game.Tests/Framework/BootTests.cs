@@ -1,7 +1,6 @@
 using _Main.Scripts.Scenes;
 using KX.Tundal.Haptic;
 using KX.Tundal.SceneManagement;
-using KelvoSDK;
 using Zorbin.Engine;
 using Zorbin.Platform.Analytics;
 using Zorbin.Platform.Mediation;
@@ -17,7 +16,7 @@ public class BootTests
         using var fx = new FrameworkFixture();
         // The splash starts the backend client, which keeps its files in the data folder.
         Application.DataPath = Directory.CreateTempSubdirectory("zorbin-boot-").FullName;
-        Kelvo.ResetProcessState();
+        GameProcess.Reset();
         // A launch is a new process: the outside services start uninitialised, whatever earlier tests did.
         MediationSdk.Current = new DesktopMediationSdk();
         SocialSdk.Current = new DesktopSocialSdk();

@@ -3,7 +3,7 @@ using Zorbin.Engine;
 namespace Zorbin.Game.Tests.Framework;
 
 /// <summary>
-/// A fresh engine with a manual clock and the log captured. Disposing destroys whatever the test
+/// A fresh engine and game with a manual clock and the log captured. Disposing destroys whatever the test
 /// built, so cached singletons of one test never leak into the next.
 /// </summary>
 internal sealed class FrameworkFixture : IDisposable
@@ -11,6 +11,7 @@ internal sealed class FrameworkFixture : IDisposable
     public FrameworkFixture()
     {
         Loop = new GameLoop(Input);
+        GameProcess.Reset();
         Log.EchoToConsole = false;
         // Canvas units are pixels at the reference resolution.
         Screen.Width = 1080;
@@ -36,6 +37,7 @@ internal sealed class FrameworkFixture : IDisposable
         Log.MessageReceived -= OnMessage;
         foreach (var scene in new[] { SceneManager.ActiveScene, SceneManager.PersistentScene })
             foreach (var root in scene.RootObjects.ToArray()) SceneObject.DestroyImmediate(root);
+        GameProcess.Reset();
     }
 
     private void OnMessage(string message, string stackTrace, LogType type) => Lines.Add((message, type));

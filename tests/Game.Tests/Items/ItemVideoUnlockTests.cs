@@ -24,8 +24,8 @@ public class ItemVideoUnlockTests
         canvas.AddComponent<Canvas>();
         var root = new SceneObject("ItemPage", canvas.Transform, rect: true);
         root.RectTransform!.Stretch();
-        CharacterView.Build();
-        var page = ItemPageView.Build(root.Transform);
+        var character = CharacterView.Build();
+        var page = ItemPageView.Build(root.Transform, character);
         fx.Frames(2);
         page.OpenPagePanel(PageType.Item);
         page.OpenItemPage(ItemPageMenuType.SHOES);
@@ -42,52 +42,36 @@ public class ItemVideoUnlockTests
     public void A_watched_video_unlocks_and_wears_the_item()
     {
         using var fx = new AdsFixture();
-        try
-        {
-            var page = OpenOnVideoItem(fx);
+        var page = OpenOnVideoItem(fx);
 
-            page.itemPageButton!.Btn_Click();
-            fx.Frames(1);
-            Assert.False(PlayerPrefKeys.IsPlayerItemBought("Feet_3"));
-            fx.Run(AdsFixture.RewardedSeconds + 0.2f);
+        page.itemPageButton!.Btn_Click();
+        fx.Frames(1);
+        Assert.False(PlayerPrefKeys.IsPlayerItemBought("Feet_3"));
+        fx.Run(AdsFixture.RewardedSeconds + 0.2f);
 
-            Assert.True(PlayerPrefKeys.IsPlayerItemBought("Feet_3"));
-            Assert.Equal("Feet_3", WornFeet());
-            Assert.Equal(0, PlayerPrefKeys.Ticket);
-            Assert.All(fx.Events("rewarded"), e => Assert.Equal("unlocked_Feet_3", e["rewarded_name"]));
-            Assert.Equal(["Feet_3"], fx.Events("item_unlocked").Where(e => e["currency_type"] == "rw").Select(e => e["item_name"]));
-            fx.CloseAd();
-        }
-        finally
-        {
-            ReferenceManager.ResetProcessState();
-            WardrobeFixture.ForgetWardrobeStatics();
-        }
+        Assert.True(PlayerPrefKeys.IsPlayerItemBought("Feet_3"));
+        Assert.Equal("Feet_3", WornFeet());
+        Assert.Equal(0, PlayerPrefKeys.Ticket);
+        Assert.All(fx.Events("rewarded"), e => Assert.Equal("unlocked_Feet_3", e["rewarded_name"]));
+        Assert.Equal(["Feet_3"], fx.Events("item_unlocked").Where(e => e["currency_type"] == "rw").Select(e => e["item_name"]));
+        fx.CloseAd();
     }
 
     [Fact]
     public void A_video_closed_before_its_reward_changes_nothing()
     {
         using var fx = new AdsFixture();
-        try
-        {
-            var page = OpenOnVideoItem(fx);
+        var page = OpenOnVideoItem(fx);
 
-            page.itemPageButton!.Btn_Click();
-            fx.Frames(1);
-            fx.Run(1f);
-            fx.CloseAd();
-            fx.Run(AdsFixture.RewardedSeconds);
+        page.itemPageButton!.Btn_Click();
+        fx.Frames(1);
+        fx.Run(1f);
+        fx.CloseAd();
+        fx.Run(AdsFixture.RewardedSeconds);
 
-            Assert.False(PlayerPrefKeys.IsPlayerItemBought("Feet_3"));
-            Assert.Equal("Feet_1", WornFeet());
-            Assert.Equal(ItemPageButton.VideoFreeText, page.itemPageButton.txtPrice!.Value);
-            Assert.Contains("failed", fx.RewardedTypes());
-        }
-        finally
-        {
-            ReferenceManager.ResetProcessState();
-            WardrobeFixture.ForgetWardrobeStatics();
-        }
+        Assert.False(PlayerPrefKeys.IsPlayerItemBought("Feet_3"));
+        Assert.Equal("Feet_1", WornFeet());
+        Assert.Equal(ItemPageButton.VideoFreeText, page.itemPageButton.txtPrice!.Value);
+        Assert.Contains("failed", fx.RewardedTypes());
     }
 }

@@ -10,22 +10,6 @@ namespace Zorbin.Game.Tests.Items;
 /// </summary>
 public abstract class WardrobeFixture : MenuFixture
 {
-    protected WardrobeFixture() => ForgetWardrobeStatics();
-
-    public override void Dispose()
-    {
-        ForgetWardrobeStatics();
-        base.Dispose();
-    }
-
-    /// <summary>The outfit copy and the purchase placement outlive a scene; the next test starts without them.</summary>
-    internal static void ForgetWardrobeStatics()
-    {
-        Codes.OnVipPackageBuy = null;
-        CustomDataManager.PlayerWearData = null;
-        CustomDataManager.IAPPlacement = null;
-    }
-
     protected static ItemPagePanelController Wardrobe => ItemPagePanelController.Instance!;
     protected static CharacterItemHolder Character => CharacterUiController.Instance!.CharacterItemHolder!;
     protected static ReferenceManager Registry => ReferenceManager.Instance!;

@@ -1,5 +1,4 @@
 using _Main.Scripts.Scenes;
-using KX.Tundal.Analytics;
 using Zorbin.Engine;
 using Zorbin.Game.Tests.Backend;
 
@@ -7,14 +6,11 @@ namespace Zorbin.Game.Tests.Launch;
 
 /// <summary>
 /// The whole game booted from its first scene against the test backend (or none): the shipped data in
-/// the harness's assets folder, the static tuning put back afterwards, and what the game scene found
+/// the harness's assets folder, the game's statics reset with every process, and what the game scene found
 /// set when it opened.
 /// </summary>
 internal sealed class LaunchRoad : IDisposable
 {
-    private readonly StaticSnapshot _statics = new(typeof(CustomDataManager), typeof(UserJourneyReporter), typeof(RunnerUI),
-        typeof(LevelScripts.LevelManager), typeof(LevelEndCollider));
-
     public LaunchRoad(bool withServer)
     {
         string shipped = DataAssets.DataFolder;
@@ -27,7 +23,6 @@ internal sealed class LaunchRoad : IDisposable
             Directory.CreateDirectory(Path.GetDirectoryName(copy)!);
             if (!File.Exists(copy)) File.Copy(file, copy);
         }
-        ResetGameProcess();
     }
 
     public BackendHarness Harness { get; }
@@ -51,9 +46,7 @@ internal sealed class LaunchRoad : IDisposable
     /// <summary>The next launch on the same data folder: a new process forgets every static.</summary>
     public void Restart()
     {
-        _statics.Dispose();
         Harness.Restart();
-        ResetGameProcess();
     }
 
     public void Dispose()
@@ -62,15 +55,5 @@ internal sealed class LaunchRoad : IDisposable
         foreach (var scene in new[] { SceneManager.ActiveScene, SceneManager.PersistentScene })
             foreach (var root in scene.RootObjects.ToArray()) SceneObject.DestroyImmediate(root);
         Harness.Dispose();
-        ResetGameProcess();
-        _statics.Dispose();
-    }
-
-    private static void ResetGameProcess()
-    {
-        ReferenceManager.ResetProcessState();
-        AnalyticsManager.Reset();
-        InAppPurchaser.Reset();
-        CustomDataManager.IsFirstInit = true;
     }
 }

@@ -6,11 +6,9 @@ namespace Zorbin.Game.Tests.Launch;
 
 public class RulesTests : ProgressFixture
 {
-    private readonly StaticSnapshot _tuning = new(typeof(CustomDataManager));
     public override void Dispose()
     {
         Culture.Current = null;
-        _tuning.Dispose();
         base.Dispose();
     }
 

@@ -20,7 +20,7 @@ public sealed class SplashTests : IDisposable
     {
         Log.EchoToConsole = false;
         Log.MessageReceived += (message, _, type) => _lines.Add((message, type));
-        AnalyticsManager.Reset();
+        GameProcess.Reset();
         HapticsLibrary.Current = _haptics;
         new SceneObject("HapticManager").AddComponent<HapticManager>();
     }
@@ -30,7 +30,7 @@ public sealed class SplashTests : IDisposable
         foreach (var scene in new[] { SceneManager.ActiveScene, SceneManager.PersistentScene })
             foreach (var root in scene.RootObjects.ToArray()) SceneObject.DestroyImmediate(root);
         HapticsLibrary.Current = _previousHaptics;
-        AnalyticsManager.Reset();
+        GameProcess.Reset();
     }
 
     [Fact]

@@ -11,7 +11,6 @@ public class WearOperationTests : ProgressFixture
         (BodyRegion.FEET, "Feet_7"), (BodyRegion.FOREARM, "Forearm_4"),
     };
 
-    private readonly StaticSnapshot _tuning = new(typeof(CustomDataManager));
     private readonly ReferenceManager _registry;
     private int _statsChanged;
 
@@ -23,9 +22,7 @@ public class WearOperationTests : ProgressFixture
 
     public override void Dispose()
     {
-        _tuning.Dispose();
         SceneObject.DestroyImmediate(_registry.SceneObject);
-        ReferenceManager.ResetProcessState();
         base.Dispose();
     }
 

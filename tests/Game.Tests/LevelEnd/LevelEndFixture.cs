@@ -18,30 +18,6 @@ public abstract class LevelEndFixture : RunnerFixture
 {
     protected const float Frame = 1f / 60f;
 
-    protected LevelEndFixture()
-    {
-        Kelvo.ResetProcessState();
-        ResetLevelEndStatics();
-    }
-
-    public override void Dispose()
-    {
-        base.Dispose();
-        ResetLevelEndStatics();
-        Kelvo.ResetProcessState();
-    }
-
-    private static void ResetLevelEndStatics()
-    {
-        Codes.ReturnMainSceneAction = null;
-        CustomDataManager.PlayerWearData = null;
-        CustomDataManager.IsInterAfterMultiplier = false;
-        CustomDataManager.FirstInterLevel = 3;
-        LevelEndCollider.SortedLevelString = "1,2,3";
-        LevelEndTriggerHandler.OnLevelEndStart = null;
-        Time.TimeScale = 1f;
-    }
-
     /// <summary>Opens the game scene with these levels (the authored ones when none are given) and no level-end section, and runs its first frame.</summary>
     protected void OpenGame(params RunnerLevelData[] levels) => OpenGame(null, levels);
 

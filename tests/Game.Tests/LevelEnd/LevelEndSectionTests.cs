@@ -42,6 +42,31 @@ public class LevelEndSectionTests : LevelEndFixture
         Assert.Equal(best, Open<HighScoreController>()!.Transform.LocalPosition.Z);
     }
 
+    [Theory]
+    [InlineData(20f)]
+    [InlineData(520f)]
+    public void The_best_distance_beside_the_track_stays_whole_on_screen_in_either_lane(float steerTo)
+    {
+        StartGame(Sections(Section(30f, Wall(14f, 100000))));
+        // The player keeps to one side, so the camera follows it there and the label comes near the other edge.
+        Pointer.Press(270f, 700f);
+        float seen = 0f;
+        for (int i = 0; i < 60 * 8; i++)
+        {
+            Pointer.MoveTo(270f + (steerTo - 270f) * MathF.Min(1f, i / 30f), 700f);
+            Loop.Step(Frame);
+            var label = Open<HighScoreController>()!.scoreText!;
+            if (!label.SceneObject.ActiveInHierarchy) continue;
+            var rect = label.SceneObject.RectTransform!;
+            float half = MathF.Min(label.PreferredWidth, rect.SizeDelta.X) * rect.LossyScale.X / 2f;
+            seen = MathF.Max(seen, half);
+            Assert.InRange(rect.WorldRect.Center.X - half, 0f, Zorbin.Engine.Screen.Width);
+            Assert.InRange(rect.WorldRect.Center.X + half, 0f, Zorbin.Engine.Screen.Width);
+        }
+        Pointer.Release();
+        Assert.True(seen > 0f, "the label never showed");
+    }
+
     [Fact]
     public void A_broken_wall_pays_its_coins_even_when_the_next_wall_stops_the_run()
     {

@@ -4,7 +4,6 @@ using KelvoSDK;
 using KelvoSDK.DataModels;
 using Zorbin.Engine;
 using Zorbin.Game.Tests.Ads;
-using Zorbin.Game.Tests.Runner;
 using Zorbin.Platform.Store;
 
 namespace Zorbin.Game.Tests.Market;
@@ -22,7 +21,6 @@ internal sealed class MarketFixture : IDisposable
 
     public MarketFixture()
     {
-        RunnerFixture.ResetRunStatics();
         _ads = new AdsFixture();
         CopyShippedData();
         FreeClaim.Clock = () => Now;
@@ -64,8 +62,8 @@ internal sealed class MarketFixture : IDisposable
     /// <summary>The menu of the game scene with the market built into its market page, settled on the main page.</summary>
     public MarketPagePanelController BuildMenu()
     {
-        MenuView.Build();
-        var market = MarketPageView.Build(MenuView.PageRoot(PageType.Market));
+        var menu = MenuView.Build();
+        var market = MarketPageView.Build(menu.Root(PageType.Market));
         Run(0.5f);
         return market;
     }
@@ -83,7 +81,6 @@ internal sealed class MarketFixture : IDisposable
     /// <summary>The desktop store started as the launch starts it, with the shipped prices.</summary>
     public void StartStore()
     {
-        InAppPurchaser.Reset();
         new SceneObject("InAppPurchaser").AddComponent<InAppPurchaser>().Setup();
         Assert.True(Loop.RunUntil(() => InAppPurchaser.Instance!.IsInitialized(), 2f));
     }
@@ -115,15 +112,7 @@ internal sealed class MarketFixture : IDisposable
 
     public void Dispose()
     {
-        InAppPurchaser.Reset();
-        FreeClaim.Clock = static () => DateTime.Now;
-        CustomDataManager.DailyRewardStarCount = 3;
-        CustomDataManager.DailyRewardStarDelaySecond = 54000;
-        CustomDataManager.IsBottomMenuButtonLock = false;
-        CustomDataManager.FirstInterLevel = 3;
-        CustomDataManager.IAPPlacement = null;
         _ads.Dispose();
-        RunnerFixture.ResetRunStatics();
     }
 
     // The harness gives the process its own data folder; the market reads the shipped records and flight data from it.

@@ -120,9 +120,8 @@ public class MarketPageTests
     public void The_market_popup_scales_in_in_real_time_and_its_exit_closes_it()
     {
         using var fx = new MarketFixture();
-        MarketPageView.RegisterPopups();
         var manager = Singleton<PopupManager>.Instance!;
-        manager.popups.Insert(0, PopupTemplates.All.First(t => t.PopupType == PopupType.Market));
+        manager.popups.Insert(0, _Main.Scripts.Views.PopupTable.Templates([PopupType.Market]).Single());
         Time.TimeScale = 0f;
 
         var popup = (MarketPopup)manager.CreatePopup(PopupType.Market)!;

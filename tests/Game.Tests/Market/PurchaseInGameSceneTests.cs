@@ -11,18 +11,10 @@ namespace Zorbin.Game.Tests.Market;
 /// <summary>Purchases in the game scene built from the shipped data, pressed as a player presses them, the balances checked against what was paid.</summary>
 public class PurchaseInGameSceneTests : MenuFixture
 {
-    public override void Dispose()
-    {
-        base.Dispose();
-        InAppPurchaser.Reset();
-        CustomDataManager.IAPPlacement = null;
-    }
-
     private void OpenMarketWithStore()
     {
         AddReporter();
         OpenMenu();
-        InAppPurchaser.Reset();
         new SceneObject("InAppPurchaser").AddComponent<InAppPurchaser>().Setup();
         Assert.True(Loop.RunUntil(() => InAppPurchaser.Instance!.IsInitialized(), 2f));
         Pages.SelectedPage(PageType.Market);

@@ -11,7 +11,7 @@ public class ButtonReachTests : MenuFixture
         OpenMenu();
         var popups = new SceneObject("AllPopups", rect: true);
         popups.AddComponent<Canvas>();
-        foreach (var popup in PopupTemplates.All) popup.Template.Instantiate(popups.Transform);
+        foreach (var popup in Singleton<PopupManager>.Instance!.popups) popup.Template.Instantiate(popups.Transform);
         Loop.RunFrames(2, Frame);
 
         var buttons = new List<Button>();

@@ -1,4 +1,3 @@
-using _Main.Scripts.Views.Menu;
 using Zorbin.Engine;
 
 namespace Zorbin.Game.Tests.MenuPages;
@@ -34,7 +33,7 @@ public class LayoutTests : MenuFixture
         var bar = Descendants(RootNamed("PreRunCanvas").Transform).First(t => t.Name == "PowerFillBar");
         var power = Rects(bar, "").ToList();
         Assert.True(power.Count >= 5);
-        var columns = Visible(MenuView.LeftEventButtons()).Concat(Visible(MenuView.RightEventButtons())).ToList();
+        var columns = Visible(MenuAreas.LeftEventButtons).Concat(Visible(MenuAreas.RightEventButtons)).ToList();
         Assert.NotEmpty(columns);
         var stage = Shown(RootNamed("RunnerCanvas"), "StagePlate");
 
@@ -78,7 +77,7 @@ public class LayoutTests : MenuFixture
     {
         OpenAt(width, height, stageIndex: 0);
         var outside = new List<string>();
-        foreach (var popup in PopupTemplates.All)
+        foreach (var popup in Singleton<PopupManager>.Instance!.popups)
         {
             var holder = new SceneObject("Popup_" + popup.PopupType, rect: true);
             holder.AddComponent<Canvas>(c => c.SortOrder = 100);

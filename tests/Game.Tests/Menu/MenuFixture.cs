@@ -1,4 +1,3 @@
-using _Main.Scripts.Views.Menu;
 using KelvoSDK;
 using KelvoSDK.DataModels;
 using Zorbin.Engine;
@@ -9,25 +8,6 @@ namespace Zorbin.Game.Tests.MenuPages;
 /// <summary>The game scene with its menu, and presses on what the player sees of it.</summary>
 public abstract class MenuFixture : GameSceneFixture
 {
-    protected MenuFixture()
-    {
-        Kelvo.ResetProcessState();
-        PageButton.OnMainPage = null;
-        StatUpgradeUi.OnNotEnoughStar = null;
-        CustomDataManager.IsItemPageLocked = false;
-        CustomDataManager.IsLevelUp = false;
-    }
-
-    public override void Dispose()
-    {
-        PageButton.OnMainPage = null;
-        StatUpgradeUi.OnNotEnoughStar = null;
-        CustomDataManager.IsItemPageLocked = false;
-        CustomDataManager.IsLevelUp = false;
-        base.Dispose();
-        Kelvo.ResetProcessState();
-    }
-
     /// <summary>The backend client object, not initialised: what the game reports stays in its queue.</summary>
     protected static void AddReporter() =>
         new SceneObject(KelvoController.ReceiverName).AddComponent<Kelvo>(k => k.initManually = true);
@@ -66,5 +46,5 @@ public abstract class MenuFixture : GameSceneFixture
 
     protected static string Shown(CurrencyCounterUi counter) => counter.txtValue!.Value;
 
-    protected static RectTransform Content(PageType pageType) => MenuView.PageRoot(pageType);
+    protected static RectTransform Content(PageType pageType) => MenuAreas.Content(pageType);
 }

@@ -1,5 +1,4 @@
 using _Main.Scripts.Scenes;
-using _Main.Scripts.Views.Menu;
 using Zorbin.Game.Tests.Ads;
 
 namespace Zorbin.Game.Tests.MenuPages;
@@ -18,7 +17,6 @@ public class NameAndFlagVideoTests : IDisposable
         using var culture = DeviceCulture.Use("en-US");
         PlayerPrefKeys.Ticket = 0;
         new Zorbin.Engine.SceneObject("ReferenceManager").AddComponent<ReferenceManager>();
-        MenuPopupViews.RegisterPopups();
         var popups = GameSceneOverlays.AddPopupLayer();
         _ads.RunUntilLoaded();
         var popup = (UserNameAndFlagPopup)popups.CreatePopup(PopupType.UserNameAndFlag)!;

@@ -95,9 +95,9 @@ public class RunScreenLayerTests : MenuFixture
         OpenMenu();
         Loop.Run(1f);
         var bar = SceneObject.FindFirstObjectOfType<PowerFillBar>()!.SceneObject.RectTransform!;
-        var main = MenuView.PageRoot(PageType.Main);
+        var main = MenuAreas.Content(PageType.Main);
         var neighbours = new List<RectTransform> { (RectTransform)main.Find("ExperienceBar")! };
-        foreach (var column in new[] { MenuView.LeftEventButtons(), MenuView.RightEventButtons() })
+        foreach (var column in new[] { MenuAreas.LeftEventButtons, MenuAreas.RightEventButtons })
             foreach (var button in column.Children) neighbours.Add((RectTransform)button);
         Assert.True(neighbours.Count > 3);
         var pieces = bar.SceneObject.GetComponentsInChildren<Graphic>().Select(g => g.RectTransform).ToList();

@@ -1,6 +1,5 @@
 using System.Globalization;
 using KX.Tundal.Analytics;
-using _Main.Scripts.Views.Monetization;
 using Zorbin.Engine;
 using Zorbin.Platform.Store;
 using Zorbin.Game.Tests.Framework;
@@ -16,20 +15,10 @@ namespace Zorbin.Game.Tests.Offers;
 public abstract class OffersFixture : LevelEndFixture
 {
     protected readonly List<string> Trace = new();
-    private List<OfferType>? _savedOrder;
-
-    protected OffersFixture()
-    {
-        _savedOrder = CustomDataManager.OfferTypes;
-        CustomDataManager.OfferTypes = new List<OfferType>(_savedOrder);
-    }
 
     public override void Dispose()
     {
-        if (_savedOrder != null) CustomDataManager.OfferTypes = _savedOrder;
-        _savedOrder = null;
         base.Dispose();
-        InAppPurchaser.Reset();
         if (_storeFolder == null) return;
         Application.DataPath = _savedDataPath!;
         Directory.Delete(_storeFolder, recursive: true);
@@ -45,7 +34,6 @@ public abstract class OffersFixture : LevelEndFixture
         _savedDataPath = Application.DataPath;
         _storeFolder = Directory.CreateTempSubdirectory("zorbin-offers-").FullName;
         Application.DataPath = _storeFolder;
-        InAppPurchaser.Reset();
         new SceneObject("InAppPurchaser").AddComponent<InAppPurchaser>().Setup();
         Assert.True(Loop.RunUntil(() => InAppPurchaser.Instance!.IsInitialized(), 2f));
     }
@@ -74,7 +62,7 @@ public abstract class OffersFixture : LevelEndFixture
         new SceneObject("OfferPopupChecker").AddComponent<OfferPopupChecker>();
         var journey = new SceneObject("UserJourneyReporter").AddComponent<UserJourneyReporter>();
         // The offer windows join this scene's popups only, so other tests' scenes keep the registry they had.
-        Manager.popups.AddRange(OfferPopupViews.Templates());
+        Manager.popups.AddRange(Zorbin.Game.Tests.Offers.OfferWindows.Templates());
         foreach (var type in testWindows) Manager.popups.Insert(0, PopupScene.Entry(type, backgroundButton: false));
         Loop.Step(Frame);
         // Set once the reporter has started, which picks the journey's own rule.

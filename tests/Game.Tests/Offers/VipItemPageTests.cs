@@ -1,4 +1,3 @@
-using _Main.Scripts.Views.Monetization;
 using Zorbin.Engine;
 using Zorbin.Game.Tests.Items;
 
@@ -12,7 +11,7 @@ public class VipItemPageTests : WardrobeFixture
     private void OpenOffersScene()
     {
         OpenWardrobeScene();
-        Manager.popups.AddRange(OfferPopupViews.Templates());
+        Manager.popups.AddRange(Zorbin.Game.Tests.Offers.OfferWindows.Templates());
     }
 
     [Theory]
@@ -52,7 +51,7 @@ public class VipItemPageTests : WardrobeFixture
     public void Bought_from_the_item_offer_the_item_is_on_the_menu_character_at_once()
     {
         OpenWithCharacter();
-        Manager.popups.AddRange(OfferPopupViews.Templates());
+        Manager.popups.AddRange(Zorbin.Game.Tests.Offers.OfferWindows.Templates());
         var popup = Assert.IsType<OfferItemPopup>(Manager.CreatePopup(PopupType.OfferItemPopupKneePad));
         popup.Show();
         Loop.Run(0.5f);

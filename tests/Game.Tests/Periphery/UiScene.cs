@@ -13,6 +13,7 @@ internal sealed class UiScene
     public UiScene()
     {
         Loop = new GameLoop(Input);
+        GameProcess.Reset();
         Log.EchoToConsole = false;
         Screen.Width = 1080;
         Screen.Height = 1920;

@@ -11,14 +11,12 @@ public class CloneStoreTests : PreRunFixture
     public CloneStoreTests()
     {
         Application.DataPath = Directory.CreateTempSubdirectory("zorbin-clone-").FullName;
-        InAppPurchaser.Reset();
         StoreService.Current = new DesktopStore(new StoreSettings { Products = [new StoreProductSettings { Id = "com.zorbinrun.clone_runner", Price = 4.99m }] });
     }
 
     public override void Dispose()
     {
         base.Dispose();
-        InAppPurchaser.Reset();
         Application.DataPath = _dataPath;
     }
 

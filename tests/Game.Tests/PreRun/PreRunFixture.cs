@@ -1,5 +1,4 @@
 using _Main.Scripts.Scenes;
-using _Main.Scripts.Views.Menu;
 using _Main.Scripts.Views.Runner;
 using Zorbin.Engine;
 using Zorbin.Game.Tests.LevelEnd;
@@ -13,40 +12,18 @@ namespace Zorbin.Game.Tests.PreRun;
 /// </summary>
 public abstract class PreRunFixture : LevelEndFixture
 {
-    protected PreRunFixture() => ResetPreRunStatics();
-
-    public override void Dispose()
-    {
-        base.Dispose();
-        ResetPreRunStatics();
-    }
-
-    private static void ResetPreRunStatics()
-    {
-        UpgradeButton.OnSuccessAction = null;
-        UpgradeButton.OnUpgrade = null;
-        PowerFillBar.OnBallLevelChanged = null;
-        CloneRewardedButton.OnCloneSuccess = null;
-        CloneRewardedButton.OnCloneSuccessInGame = null;
-        CustomDataManager.IsIncomeButtonWithRw = true;
-        CustomDataManager.DoubleTroubleButtonLevel = 2;
-        CustomDataManager.IAPPlacement = null;
-    }
-
     /// <summary>Opens the game scene at this stage index with these levels (the authored ones when none are given).</summary>
     protected void OpenPreRun(int stage = 0, params RunnerLevelData[] levels)
     {
         PlayerPrefKeys.CurrentRunnerLevel = stage;
         var list = levels.Length == 0 ? RunnerSceneBuilder.LoadLevels() : LevelList(levels);
-        TicketUsePopupView.RegisterPopups();
-        DoubleTroublePopupView.RegisterPopups();
         SceneManager.Register(RunnerTrainingScene.Name, () =>
         {
             new SceneObject("ReferenceManager").AddComponent<ReferenceManager>();
-            RunnerSceneBuilder.Build(list);
+            var runnerUi = RunnerSceneBuilder.Build(list);
             GameSceneOverlays.AddPopupLayer();
             GameSceneOverlays.AddToasts();
-            PreRunUpgradeView.Build();
+            PreRunUpgradeView.Build(runnerUi);
         });
         SceneManager.LoadScene(RunnerTrainingScene.Name);
         AddReporter();

@@ -1,4 +1,3 @@
-using _Main.Scripts.Views.Menu;
 using Zorbin.Engine;
 using Zorbin.Game.Tests.MenuPages;
 
@@ -17,7 +16,7 @@ public sealed class PreRunLayoutTests : GameSceneFixture
 
         var cards = SceneObject.FindFirstObjectOfType<RunnerUpgradePopup>()!.SceneObject.GetComponentsInChildren<UpgradeButton>(true);
         Assert.Equal(4, cards.Count);
-        var buttons = new[] { MenuView.LeftEventButtons(), MenuView.RightEventButtons() }
+        var buttons = new[] { MenuAreas.LeftEventButtons, MenuAreas.RightEventButtons }
             .SelectMany(column => column.Children)
             .Where(b => b.SceneObject.ActiveInHierarchy)
             .Select(b => (b.SceneObject.Name, Rect: ((RectTransform)b).WorldRect))

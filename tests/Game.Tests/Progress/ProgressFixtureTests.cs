@@ -9,22 +9,18 @@ public class ProgressFixtureTests
     [Fact]
     public void A_finished_progress_test_puts_the_shipped_service_hooks_back()
     {
-        var before = PlayerPrefHooks.ReportCustomEvent;
-        Action<string, string, string> shipped = (_, _, _) => { };
-        PlayerPrefHooks.ReportCustomEvent = shipped;
-        try
-        {
-            using (new Probe())
-            {
-                Assert.Null(PlayerPrefHooks.ReportCustomEvent);
-                PlayerPrefHooks.ReportCustomEvent = (_, _, _) => { };
-            }
+        GameProcess.Reset();
+        var shipped = (PlayerPrefHooks.ReportCustomEvent, PlayerPrefHooks.ShowTicketUsePopup);
+        Assert.NotNull(shipped.ReportCustomEvent);
+        Assert.NotNull(shipped.ShowTicketUsePopup);
 
-            Assert.Same(shipped, PlayerPrefHooks.ReportCustomEvent);
-        }
-        finally
+        using (new Probe())
         {
-            PlayerPrefHooks.ReportCustomEvent = before;
+            Assert.Null(PlayerPrefHooks.ReportCustomEvent);
+            Assert.Null(PlayerPrefHooks.ShowTicketUsePopup);
+            PlayerPrefHooks.ReportCustomEvent = (_, _, _) => { };
         }
+
+        Assert.Equal(shipped, (PlayerPrefHooks.ReportCustomEvent, PlayerPrefHooks.ShowTicketUsePopup));
     }
 }

@@ -21,27 +21,6 @@ public abstract class StageRoadFixture : GameSceneFixture
 
     private float _finger;
 
-    protected StageRoadFixture()
-    {
-        KelvoSDK.Kelvo.ResetProcessState();
-        Codes.ReturnMainSceneAction = null;
-        CustomDataManager.PlayerWearData = null;
-        CustomDataManager.FirstInterLevel = 3;
-        CustomDataManager.FirstCloneLevel = 3;
-        LevelEndCollider.SortedLevelString = "1,2,3";
-        LevelEndTriggerHandler.OnLevelEndStart = null;
-    }
-
-    public override void Dispose()
-    {
-        base.Dispose();
-        KelvoSDK.Kelvo.ResetProcessState();
-        Codes.ReturnMainSceneAction = null;
-        CustomDataManager.PlayerWearData = null;
-        LevelEndCollider.SortedLevelString = "1,2,3";
-        LevelEndTriggerHandler.OnLevelEndStart = null;
-    }
-
     /// <summary>The level order the shipped sample configuration serves.</summary>
     public static string ServedLevelOrder()
     {

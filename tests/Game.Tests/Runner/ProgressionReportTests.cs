@@ -15,7 +15,6 @@ public class ProgressionReportTests
         harness.AddClient(k => k.initManually = true);
         var pointer = new ScriptedInput();
         Input.Source = pointer;
-        RunnerFixture.ResetRunStatics();
         try
         {
             PlayerPrefKeys.CurrentRunnerLevel = 1;
@@ -38,7 +37,6 @@ public class ProgressionReportTests
         finally
         {
             foreach (var root in SceneManager.ActiveScene.RootObjects.ToArray()) SceneObject.DestroyImmediate(root);
-            RunnerFixture.ResetRunStatics();
         }
     }
 }

@@ -1,11 +1,10 @@
-using System.Reflection;
 using _Main.Scripts.Views.Runner;
 using Zorbin.Engine;
 
 namespace Zorbin.Game.Tests.Runner;
 
 /// <summary>
-/// A fresh run for every test: manual clock, scripted pointer, run statics cleared, a seeded random
+/// A fresh run for every test: manual clock, scripted pointer, the game's statics reset, a seeded random
 /// source and the run built from the given levels (the authored ones unless a test brings its own).
 /// </summary>
 public abstract class RunnerFixture : IDisposable
@@ -19,35 +18,8 @@ public abstract class RunnerFixture : IDisposable
         Loop = new GameLoop(Pointer);
         Log.EchoToConsole = false;
         Log.MessageReceived += (message, _, type) => LogLines.Add((message, type));
-        ResetRunStatics();
+        GameProcess.Reset();
         Rand.Seed(7);
-    }
-
-    public static void ResetRunStatics()
-    {
-        foreach (var type in new[] { typeof(RunnerUI), typeof(RunnerPlayer), typeof(RunnerPlayerMovement), typeof(PlayerUpgradeEffects), typeof(Codes) })
-            foreach (var field in type.GetFields(BindingFlags.Public | BindingFlags.Static))
-                if (typeof(Delegate).IsAssignableFrom(field.FieldType)) field.SetValue(null, null);
-        InputValue.HasInput = false;
-        InputValue.Delta = 0f;
-        PlayerUpgradeEffects.PowerLevel = 0;
-        PlayerUpgradeEffects.RateLevel = 0;
-        PlayerUpgradeEffects.RangeLevel = 0;
-        PlayerUpgradeEffects.IncomeLevel = 0;
-        PlayerUpgradeEffects.ExtraPowerLevel = 0;
-        PlayerUpgradeEffects.ExtraRateLevel = 0;
-        PlayerUpgradeEffects.ExtraRangeLevel = 0;
-        PlayerUpgradeEffects.ExtraIncomeLevel = 0;
-        PlayerUpgradeEffects.GameplaySettings = new TrainingGameplaySettings();
-        RunnerPlayerBallController.PoolTag = "Ball1";
-        RunnerPlayerBallController.Level = 0;
-        RunnerUI.powerUpLevel = 2;
-        RunnerUI.CanClickCurrency = false;
-        LevelScripts.LevelManager.SortedLevelString = "0,1,2";
-        LevelEndMultiplier.CoinCount = 0;
-        LevelEndMultiplier.StarCount = 0;
-        CustomDataManager.IsBottomMenuButtonLock = false;
-        CustomDataManager.IsCloneGateLevel = false;
     }
 
     /// <summary>Destroys what the test built, so the managers found by one test are never handed to the next.</summary>
@@ -55,7 +27,7 @@ public abstract class RunnerFixture : IDisposable
     {
         foreach (var scene in new[] { SceneManager.ActiveScene, SceneManager.PersistentScene })
             foreach (var root in scene.RootObjects.ToArray()) SceneObject.DestroyImmediate(root);
-        ResetRunStatics();
+        GameProcess.Reset();
         GC.SuppressFinalize(this);
     }
 

@@ -140,14 +140,11 @@ internal sealed partial class StoreFixture : IDisposable
         Input.Source = null;
         foreach (var scene in new[] { SceneManager.ActiveScene, SceneManager.PersistentScene })
             foreach (var root in scene.RootObjects.ToArray()) SceneObject.DestroyImmediate(root);
-        InAppPurchaser.Reset();
-        CustomDataManager.IAPPlacement = null;
         _harness.Dispose();
     }
 
     private void StartStore()
     {
-        InAppPurchaser.Reset();
         Store = new DesktopStore(Settings, () => Now);
         StoreService.Current = Store;
         var coins = new PurchaseItemCoinDataSo();

@@ -7,32 +7,10 @@ namespace Zorbin.Game.Tests.Training;
 
 /// <summary>
 /// The training page on a canvas of its own, with the registry, the toasts and a backend client whose
-/// queue shows what was reported. The remote training tables are put back after every test.
+/// queue shows what was reported.
 /// </summary>
 public abstract class TrainingFixture : LevelEndFixture
 {
-    private readonly List<int> _prices = [.. CustomDataManager.StatUpgradeStarPrices];
-    private readonly List<int>[] _limits =
-    [
-        [.. CustomDataManager.DefenceUpgradeAvailableLevel],
-        [.. CustomDataManager.SpeedUpgradeAvailableLevel],
-        [.. CustomDataManager.ShootUpgradeAvailableLevel],
-        [.. CustomDataManager.DunkUpgradeAvailableLevel],
-    ];
-
-    protected TrainingFixture() => StatUpgradeUi.OnNotEnoughStar = null;
-
-    public override void Dispose()
-    {
-        base.Dispose();
-        StatUpgradeUi.OnNotEnoughStar = null;
-        CustomDataManager.StatUpgradeStarPrices = [.. _prices];
-        CustomDataManager.DefenceUpgradeAvailableLevel = [.. _limits[0]];
-        CustomDataManager.SpeedUpgradeAvailableLevel = [.. _limits[1]];
-        CustomDataManager.ShootUpgradeAvailableLevel = [.. _limits[2]];
-        CustomDataManager.DunkUpgradeAvailableLevel = [.. _limits[3]];
-    }
-
     protected List<StatUpgradeUi> OpenTraining()
     {
         List<StatUpgradeUi> buttons = [];

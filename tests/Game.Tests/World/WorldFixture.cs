@@ -3,7 +3,7 @@ using Zorbin.Engine;
 namespace Zorbin.Game.Tests.World;
 
 /// <summary>
-/// A fresh engine on a manual clock with the log captured. Disposing destroys whatever the test built,
+/// A fresh engine and game on a manual clock with the log captured. Disposing destroys whatever the test built,
 /// so a scene manager found by one test is never handed to the next.
 /// </summary>
 internal sealed class WorldFixture : IDisposable
@@ -11,6 +11,7 @@ internal sealed class WorldFixture : IDisposable
     public WorldFixture()
     {
         Loop = new GameLoop(Input);
+        GameProcess.Reset();
         Log.EchoToConsole = false;
         Screen.Width = 1080;
         Screen.Height = 1920;
@@ -28,6 +29,7 @@ internal sealed class WorldFixture : IDisposable
         Log.MessageReceived -= OnMessage;
         foreach (var scene in new[] { SceneManager.ActiveScene, SceneManager.PersistentScene })
             foreach (var root in scene.RootObjects.ToArray()) SceneObject.DestroyImmediate(root);
+        GameProcess.Reset();
     }
 
     private void OnMessage(string message, string stackTrace, LogType type) => Lines.Add((message, type));

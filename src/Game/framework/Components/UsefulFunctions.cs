@@ -11,6 +11,12 @@ public static class UsefulFunctions
 
     private static Camera? _mainCamera;
 
+    /// <summary>Forgets the camera of an earlier scene.</summary>
+    internal static void ResetProcessState()
+    {
+        _mainCamera = null;
+    }
+
     private static readonly string[] MonthNames =
     [
         "January", "February", "March", "April", "May", "June", "July", "August", "September", "October", "November",

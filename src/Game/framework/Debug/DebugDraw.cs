@@ -12,6 +12,13 @@ public static class DebugDraw
     private static readonly List<DebugLine> Active = new();
     private static GameLoop? _game;
 
+    /// <summary>No lines, as at launch.</summary>
+    internal static void ResetProcessState()
+    {
+        Active.Clear();
+        _game = null;
+    }
+
     /// <summary>The lines to draw this frame; lines whose time is over are dropped first.</summary>
     public static IReadOnlyList<DebugLine> Lines
     {

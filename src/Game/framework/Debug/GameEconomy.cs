@@ -10,6 +10,14 @@ public static class GameEconomy
     public static Action? OnPlayerSilverUpdate;
     public static Action? OnPlayerTicketUpdate;
 
+    /// <summary>Forgets every listener, as a fresh process has none.</summary>
+    internal static void ResetProcessState()
+    {
+        OnPlayerCoinUpdate = null;
+        OnPlayerSilverUpdate = null;
+        OnPlayerTicketUpdate = null;
+    }
+
     public static int PlayerCoin
     {
         get => PlayerPrefKeys.Coin;

@@ -13,6 +13,13 @@ public class HapticManager : Behaviour
     private const int VibrationOff = -1;
 
     private static bool isLocked;
+
+    /// <summary>Free to play, as at launch.</summary>
+    internal static void ResetProcessState()
+    {
+        isLocked = false;
+    }
+
     private float currentTime;
     public float maxTime = 0.05f;
 

@@ -14,6 +14,12 @@ public static class Helpers
     private static readonly Dictionary<float, WaitForSecondsRealtime> WaitRealTimeDictionary = new();
     private static Camera? _mainCamera;
 
+    /// <summary>Forgets the camera of an earlier scene; the shared waits are kept, they hold no state of a run.</summary>
+    internal static void ResetProcessState()
+    {
+        _mainCamera = null;
+    }
+
     /// <summary>The scene's main camera, looked up again only once the one found last has been destroyed; none when the scene has none.</summary>
     public static Camera? MainCamera
     {

@@ -25,6 +25,12 @@ public class GameManager : Singleton<GameManager>
 
     public static Action? OnGameSceneLoaded;
 
+    /// <summary>Forgets every listener, as a fresh process has none.</summary>
+    internal static void ResetProcessState()
+    {
+        OnGameSceneLoaded = null;
+    }
+
     private IReviewClient? reviewManager;
     private ReviewInfo? playReviewInfo;
 

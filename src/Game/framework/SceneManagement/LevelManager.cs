@@ -12,6 +12,15 @@ public static class LevelManager
 
     public static bool IsLevelPlaying { get; private set; }
 
+    /// <summary>No listeners and no level playing, as at launch.</summary>
+    internal static void ResetProcessState()
+    {
+        LevelStart = null;
+        LevelComplete = null;
+        LevelFail = null;
+        IsLevelPlaying = false;
+    }
+
     public static void StartLevel()
     {
         LevelStart?.Invoke();

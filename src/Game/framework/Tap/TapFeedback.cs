@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Zorbin.Engine;
+using _Main.Scripts.Views.Kit;
 
 namespace KX.Tundal.UI.TapFeedback;
 
@@ -12,13 +13,12 @@ public class TapFeedback : Behaviour
 {
     private const string RadiusProperty = "_R";
 
-    private static readonly Color DefaultColor = new(0.94f, 0.58f, 0.34f, 1f);
 
     private RectTransform? _rectTransform;
     private Material _material = new(Color.White, "Ripple");
     private float _animationTime = 0.4f;
     private float _currentTime;
-    private Color _color = DefaultColor;
+    private Color _color = Palette.TapDefault;
     private AnimationCurve _timeCurve = AnimationCurve.Linear(0f, 0f, 1f, 1f);
     private bool _isSetUp;
 
@@ -69,7 +69,7 @@ public class TapFeedback : Behaviour
         var image = GetComponent<RawImage>();
         _material = image?.Material != null ? new Material(image.Material) : new Material(Color.White, "Ripple");
         if (image != null) image.Material = _material;
-        _color = DefaultColor;
+        _color = Palette.TapDefault;
         ResetMaterialVariables();
     }
 

@@ -11,6 +11,12 @@ public class Timer
 {
     private static bool _isInited;
 
+    /// <summary>The timer list is made afresh at the next timer, as at launch.</summary>
+    internal static void ResetProcessState()
+    {
+        _isInited = false;
+    }
+
     /// <summary>Called once when the timer ends by running out of iterations.</summary>
     public Action? OnTimerEnds;
     /// <summary>Seconds left until the next expiry.</summary>

@@ -11,6 +11,13 @@ public class TimerManager : Behaviour
     private const string ObjectName = "TimerManager";
 
     private static TimerManager? instance;
+
+    /// <summary>Forgets the manager of an earlier scene.</summary>
+    internal static void ResetProcessState()
+    {
+        instance = null;
+    }
+
     private int _walkIndex = -1;
 
     /// <summary>The live timers, in creation order.</summary>

@@ -14,6 +14,12 @@ public class SavedProgressNotice : Behaviour
 
     private static int _shownForOpen;
 
+    /// <summary>Not shown yet, as at launch.</summary>
+    internal static void ResetProcessState()
+    {
+        _shownForOpen = 0;
+    }
+
     protected override void Start()
     {
         if (!Prefs.LoadLostData || _shownForOpen == Prefs.OpenCount) return;

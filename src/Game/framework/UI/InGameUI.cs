@@ -26,6 +26,12 @@ public class InGameUI : Singleton<InGameUI>
 
     public static Action? OnLevelStarted;
 
+    /// <summary>Forgets every listener, as a fresh process has none.</summary>
+    internal static void ResetProcessState()
+    {
+        OnLevelStarted = null;
+    }
+
     public FillBar? FillBar
     {
         get

@@ -11,6 +11,12 @@ public static class FocusForScroll
     /// <summary>The corners of an element, reused by every call.</summary>
     public static Vector3[] corners = new Vector3[4];
 
+    /// <summary>A clean corner buffer, as at launch.</summary>
+    internal static void ResetProcessState()
+    {
+        corners = new Vector3[4];
+    }
+
     public static void ScrollToCenter(ScrollRect scrollRect, RectTransform target, bool isAnim) =>
         ScrollTo(scrollRect, ScrollToCenterPos(scrollRect, target), isAnim);
 

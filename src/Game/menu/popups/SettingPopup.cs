@@ -11,6 +11,12 @@ public class SettingPopup : MenuPopup
     /// <summary>Raised when the first-person camera setting changes.</summary>
     public static Action? OnFirstPersonCamSettingChange;
 
+    /// <summary>Forgets every listener, as a fresh process has none.</summary>
+    internal static void ResetProcessState()
+    {
+        OnFirstPersonCamSettingChange = null;
+    }
+
     public Button? btnExit;
     public Button? btnRestore;
     public Button? btnVibration;

@@ -22,6 +22,12 @@ public class PageButton : Behaviour
     /// <summary>Raised by every press of the main page's button, also when the main page is already up.</summary>
     public static Action? OnMainPage;
 
+    /// <summary>Forgets every listener, as a fresh process has none.</summary>
+    internal static void ResetProcessState()
+    {
+        OnMainPage = null;
+    }
+
     public RectTransform? Parent;
     public RectTransform? child;
     public Image? GlowImage;

@@ -19,6 +19,12 @@ public class AllInOne : PurchaseItemLoader
     /// <summary>Raised at the end of every pack grant, bought or restored.</summary>
     public static event Action? OnProductBought;
 
+    /// <summary>Forgets every listener, as a fresh process has none.</summary>
+    internal static void ResetProcessState()
+    {
+        OnProductBought = null;
+    }
+
     public AllInOneData productItem => purchasePurchaseItemAllInOneDataSo.purchaseItemAllInOneData;
 
     public override void InitAction()

@@ -17,6 +17,13 @@ public class CloneRewardedButton : Behaviour
     /// <summary>A clone was granted on the menu, before the run.</summary>
     public static Action? OnCloneSuccess;
 
+    /// <summary>Forgets every listener, as a fresh process has none.</summary>
+    internal static void ResetProcessState()
+    {
+        OnCloneSuccessInGame = null;
+        OnCloneSuccess = null;
+    }
+
     public DoubleTroublePopup? popup;
     public Text? buttonInfoText;
     public Button? btnClaim;

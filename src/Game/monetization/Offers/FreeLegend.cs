@@ -6,6 +6,12 @@ public class FreeLegend : LegendCard
 {
     public static event Action? ChangeWearItems;
 
+    /// <summary>Forgets every listener, as a fresh process has none.</summary>
+    internal static void ResetProcessState()
+    {
+        ChangeWearItems = null;
+    }
+
     public Button? selectButton;
     public FreeLegendPopup? freeLegendPopup;
 

@@ -9,6 +9,12 @@ public class OfferLegend : LegendCard
 
     public static event Action? ChangeWearItems;
 
+    /// <summary>Forgets every listener, as a fresh process has none.</summary>
+    internal static void ResetProcessState()
+    {
+        ChangeWearItems = null;
+    }
+
     public Button? buyButton;
     public OfferLegendPopup? offerLegendPopup;
     private readonly InAppPurchaseAction _inAppPurchaseAction = new();

@@ -11,7 +11,12 @@ public static class FreeClaim
     public const string HoursFormat = "{0:00}h {1:00}m";
 
     /// <summary>The device's local clock; tests move it.</summary>
-    internal static Func<DateTime> Clock { get; set; } = static () => DateTime.Now;
+    internal static Func<DateTime> Clock { get; set; } = DeviceNow;
+
+    /// <summary>The device's clock again, as at launch.</summary>
+    internal static void ResetProcessState() => Clock = DeviceNow;
+
+    private static DateTime DeviceNow() => DateTime.Now;
 
     public static DateTime Now => Clock();
 

@@ -6,6 +6,12 @@ public class ControllerFirebase : Behaviour
 {
     public static ControllerFirebase? Instance;
 
+    /// <summary>Forgets the reporter of an earlier process.</summary>
+    internal static void ResetProcessState()
+    {
+        Instance = null;
+    }
+
     protected override void Awake()
     {
         if (!Instance.IsAlive())

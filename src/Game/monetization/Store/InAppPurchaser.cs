@@ -249,6 +249,7 @@ public class InAppPurchaser : Singleton<InAppPurchaser>, IStoreListener
     internal static void Reset()
     {
         IsStoreStarted = false;
+        IsFreshDelivery = false;
         m_StoreController = null;
         m_StoreExtensionProvider = null;
         OnPurchaseComplete = null;

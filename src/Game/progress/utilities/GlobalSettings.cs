@@ -7,6 +7,12 @@ public static class GlobalSettings
 {
     public static GameState _gameState = GameState.DefaultGameplay;
 
+    /// <summary>The launch state.</summary>
+    internal static void ResetProcessState()
+    {
+        _gameState = GameState.DefaultGameplay;
+    }
+
     public static GameState State => _gameState;
 
     public static void SetStartGameState(GameState state) => _gameState = state;

@@ -13,6 +13,12 @@ public class LevelEndCollider : Behaviour
     /// <summary>The prize order: positions in the prize list counted from 1, separated by ",".</summary>
     public static string SortedLevelString = "1,2,3";
 
+    /// <summary>The built-in section order, as at launch before the remote configuration.</summary>
+    internal static void ResetProcessState()
+    {
+        SortedLevelString = "1,2,3";
+    }
+
     public CharacterItemDataSo? characterItemDataSo;
     public List<LevelEndItem> levelEndItems = new();
     public LevelEndItemSo levelEndItemSo = new();

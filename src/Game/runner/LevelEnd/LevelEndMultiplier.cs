@@ -21,6 +21,13 @@ public class LevelEndMultiplier : Behaviour
     /// <summary>The stars collected in the current run.</summary>
     public static int StarCount;
 
+    /// <summary>Nothing collected yet, as at launch.</summary>
+    internal static void ResetProcessState()
+    {
+        CoinCount = 0;
+        StarCount = 0;
+    }
+
     public SceneObject? modelHolder;
     public RectTransform? arrow;
     public float arrowX = 150f;

@@ -8,6 +8,12 @@ public class LevelEndTriggerHandler : Behaviour
     /// <summary>Raised once when the runner enters the section.</summary>
     public static Action? OnLevelEndStart;
 
+    /// <summary>Forgets every listener, as a fresh process has none.</summary>
+    internal static void ResetProcessState()
+    {
+        OnLevelEndStart = null;
+    }
+
     private bool _isTriggered;
 
     protected override void OnTriggerEnter(Collider other)

@@ -21,6 +21,12 @@ public class PowerFillBar : Behaviour
     /// <summary>The ball band changed.</summary>
     public static Action? OnBallLevelChanged;
 
+    /// <summary>Forgets every listener, as a fresh process has none.</summary>
+    internal static void ResetProcessState()
+    {
+        OnBallLevelChanged = null;
+    }
+
     public PowerFillBarDataSo? fillBarDataSo;
     public Image? fillImage;
     public Text? startValueText;

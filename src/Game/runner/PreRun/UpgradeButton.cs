@@ -36,6 +36,13 @@ public class UpgradeButton : Behaviour
     /// <summary>A level was bought with stars.</summary>
     public static Action? OnUpgrade;
 
+    /// <summary>Forgets every listener, as a fresh process has none.</summary>
+    internal static void ResetProcessState()
+    {
+        OnSuccessAction = null;
+        OnUpgrade = null;
+    }
+
     public Text? buttonInfoText;
     public Button? btnClaim;
     public Text? upgradeText;

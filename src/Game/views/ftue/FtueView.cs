@@ -1,5 +1,6 @@
 using System.Numerics;
 using Zorbin.Engine;
+using _Main.Scripts.Views.Kit;
 
 namespace _Main.Scripts.Views.Ftue;
 
@@ -17,8 +18,6 @@ public static class FtueView
     public const float LastY = FirstY;
     public const float DragHalfWidth = 260f;
     private const float HandSpeed = 520f;
-    private static readonly Color HandColor = new(1f, 0.86f, 0.72f, 1f);
-    private static readonly Color TrackColor = new(1f, 1f, 1f, 0.35f);
 
     public static FtueUI Build()
     {
@@ -33,7 +32,7 @@ public static class FtueView
         dragRect.AnchorMin = dragRect.AnchorMax = new Vector2(0.5f, 0f);
         dragRect.SizeDelta = new Vector2(DragHalfWidth * 2f + 200f, 260f);
 
-        Shape(drag, "Track", Sprites.RoundedRect, new Vector2(DragHalfWidth * 2f, 24f), TrackColor);
+        Shape(drag, "Track", Sprites.RoundedRect, new Vector2(DragHalfWidth * 2f, 24f), Palette.FtueTrack);
         var left = Marker(drag, "Left", -DragHalfWidth);
         var right = Marker(drag, "Right", DragHalfWidth);
         var hand = Hand(drag);
@@ -70,10 +69,10 @@ public static class FtueView
         var rect = hand.RectTransform!;
         rect.SizeDelta = new Vector2(90f, 140f);
         rect.Pivot = new Vector2(0.5f, 1f);
-        var finger = Shape(hand, "Finger", Sprites.RoundedRect, new Vector2(34f, 84f), HandColor);
+        var finger = Shape(hand, "Finger", Sprites.RoundedRect, new Vector2(34f, 84f), Palette.FtueHand);
         finger.RectTransform!.AnchorMin = finger.RectTransform.AnchorMax = new Vector2(0.5f, 1f);
         finger.RectTransform.Pivot = new Vector2(0.5f, 1f);
-        var palm = Shape(hand, "Palm", Sprites.Circle, new Vector2(90f, 90f), HandColor);
+        var palm = Shape(hand, "Palm", Sprites.Circle, new Vector2(90f, 90f), Palette.FtueHand);
         palm.RectTransform!.AnchorMin = palm.RectTransform.AnchorMax = new Vector2(0.5f, 0f);
         palm.RectTransform.Pivot = new Vector2(0.5f, 0f);
         return rect;

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using _Main.Scripts.Views.Runner;
 using Zorbin.Engine;
+using _Main.Scripts.Views.Kit;
 
 namespace _Main.Scripts.Views.LevelEnd;
 
@@ -19,15 +20,6 @@ public static class LevelEndSectionTemplates
     private const float PrizeSetBack = 2.5f;
     private const float StarLabelSetForward = 0.15f;
 
-    private static readonly Color RunwayColor = new(0.3f, 0.45f, 0.75f);
-    private static readonly Color WallColor = new(0.75f, 0.3f, 0.25f);
-    private static readonly Color DummyColor = new(0.9f, 0.75f, 0.45f);
-    private static readonly Color MarkerColor = new(1f, 0.85f, 0.2f);
-    private static readonly Color FinishColor = new(0.95f, 0.95f, 0.95f);
-    private static readonly Color PedestalColor = new(0.25f, 0.25f, 0.3f);
-    private static readonly Color StarGatePostColor = new(0.96f, 0.93f, 0.85f);
-    private static readonly Color StarBarBackColor = new(0.1f, 0.1f, 0.15f, 0.8f);
-    private static readonly Color StarBarFillColor = new(1f, 0.8f, 0.15f);
 
     /// <summary>The authored sections in file-name order, each ready to be built with this prize list.</summary>
     public static RunnerLevelEndDataSo LoadSections(LevelEndItemSo prizes)
@@ -43,7 +35,7 @@ public static class LevelEndSectionTemplates
     {
         var root = new SceneObject(name, parent);
         root.AddComponent<RunnerLevelEnd>();
-        Box(root.Transform, "Runway", new Vector3(0f, -0.1f, data.length / 2f), new Vector3(TrackTemplates.TrackWidth, 0.2f, data.length), RunwayColor);
+        Box(root.Transform, "Runway", new Vector3(0f, -0.1f, data.length / 2f), new Vector3(TrackTemplates.TrackWidth, 0.2f, data.length), Palette.LevelEndRunway);
 
         var entry = new SceneObject("Entry", root.Transform);
         entry.AddComponent<BoxCollider>(c =>
@@ -71,7 +63,7 @@ public static class LevelEndSectionTemplates
         body.AddComponent<MeshRenderer>(r =>
         {
             r.Mesh = data.dummy ? PrimitiveMesh.Cylinder : PrimitiveMesh.Cube;
-            r.Color = data.dummy ? DummyColor : WallColor;
+            r.Color = data.dummy ? Palette.LevelEndDummy : Palette.LevelEndWall;
         });
         var target = new SceneObject("InteractionTarget", root.Transform);
         target.Transform.LocalPosition = new Vector3(0f, WallHeight * 0.55f, 0f);
@@ -118,7 +110,7 @@ public static class LevelEndSectionTemplates
             post.AddComponent<MeshRenderer>(r =>
             {
                 r.Mesh = PrimitiveMesh.Cube;
-                r.Color = StarGatePostColor;
+                r.Color = Palette.PostCream;
             });
         }
         var target = new SceneObject("InteractionTarget", root.Transform);
@@ -165,14 +157,14 @@ public static class LevelEndSectionTemplates
         ((RectTransform)back.Transform).SizeDelta = size;
         back.AddComponent<Image>(i =>
         {
-            i.Color = StarBarBackColor;
+            i.Color = Palette.StarBarBack;
             i.RaycastTarget = false;
         });
         var fill = new SceneObject("Fill", canvas.Transform, rect: true);
         ((RectTransform)fill.Transform).SizeDelta = size;
         var image = fill.AddComponent<Image>(i =>
         {
-            i.Color = StarBarFillColor;
+            i.Color = Palette.Gold;
             i.Type = ImageType.Filled;
             i.FillMethod = FillMethod.Horizontal;
             i.FillAmount = 0f;
@@ -184,8 +176,10 @@ public static class LevelEndSectionTemplates
     private static void Marker(Transform parent)
     {
         var marker = new SceneObject("HighScore", parent);
-        Box(marker.Transform, "Line", new Vector3(0f, 0.02f, 0f), new Vector3(TrackTemplates.TrackWidth, 0.04f, 0.25f), MarkerColor);
+        Box(marker.Transform, "Line", new Vector3(0f, 0.02f, 0f), new Vector3(TrackTemplates.TrackWidth, 0.04f, 0.25f), Palette.Yellow);
         var label = WorldLabel(marker.Transform, "Score", new Vector3(TrackTemplates.TrackWidth / 2f + 0.6f, 0.6f, 0f), 1.6f, 56f);
+        // Beside the track it comes near the screen's edge when the player keeps to the other side.
+        label.GetComponent<WorldLabel>()!.keepOnScreen = label;
         marker.AddComponent<HighScoreController>(h => h.scoreText = label);
     }
 
@@ -193,21 +187,21 @@ public static class LevelEndSectionTemplates
     {
         var finish = new SceneObject("FinishLine", parent);
         finish.Transform.LocalPosition = new Vector3(0f, 0f, length - PrizeSetBack - FinishDepth);
-        Box(finish.Transform, "Line", new Vector3(0f, 0.02f, 0f), new Vector3(TrackTemplates.TrackWidth, 0.04f, FinishDepth), FinishColor);
+        Box(finish.Transform, "Line", new Vector3(0f, 0.02f, 0f), new Vector3(TrackTemplates.TrackWidth, 0.04f, FinishDepth), Palette.NearWhite);
 
         var displays = new List<LevelEndItem>();
         foreach (var item in prizes.levelEndItems)
         {
             var display = new SceneObject("Prize_" + item.CharacterItemData.Id, finish.Transform);
             display.Transform.LocalPosition = new Vector3(0f, 0f, PrizeSetBack);
-            Box(display.Transform, "Pedestal", new Vector3(0f, 0.4f, 0f), new Vector3(1.4f, 0.8f, 1.4f), PedestalColor);
+            Box(display.Transform, "Pedestal", new Vector3(0f, 0.4f, 0f), new Vector3(1.4f, 0.8f, 1.4f), Palette.LevelEndPedestal);
             var gem = new SceneObject("Item", display.Transform);
             gem.Transform.LocalPosition = new Vector3(0f, 1.5f, 0f);
             gem.Transform.LocalScale = new Vector3(0.9f, 0.9f, 0.9f);
             gem.AddComponent<MeshRenderer>(r =>
             {
                 r.Mesh = PrimitiveMesh.Sphere;
-                r.Color = MarkerColor;
+                r.Color = Palette.Yellow;
             });
             var name = WorldLabel(display.Transform, "Name", new Vector3(0f, 2.4f, 0f), 3f, 48f);
             name.Value = item.CharacterItemData.ItemName;
@@ -244,7 +238,7 @@ public static class LevelEndSectionTemplates
     {
         var anchor = new SceneObject(name + "Point", parent);
         anchor.Transform.LocalPosition = position;
-        var label = TrackTemplates.Label(anchor.Transform, fontSize, width * LabelPixelsPerUnit);
+        var label = TrackTemplates.FloatingLabel(anchor.Transform, fontSize, width * LabelPixelsPerUnit);
         label.SceneObject.Name = name;
         return label;
     }

@@ -6,13 +6,12 @@ namespace _Main.Scripts.Views.LevelEnd;
 /// <summary>
 /// The level end's part of the game scene: the manager that builds the section after the level, the
 /// level-end camera, the reward screen and the pause button, and the templates of the pause popup and
-/// the prize popups, registered with the popup templates once per process.
+/// the prize popups, which the popup table lists.
 /// </summary>
 public static class LevelEndViews
 {
     private static readonly Vector3 CameraOffset = new(0f, 9f, -11f);
     private static readonly Vector3 CameraAim = new(0f, 0.5f, 9f);
-    private static bool _registered;
 
     /// <summary>The authored sections with the authored prize list.</summary>
     public static RunnerLevelEndDataSo AuthoredSections() => LevelEndSectionTemplates.LoadSections(LevelEndItemSo.Load());
@@ -21,27 +20,17 @@ public static class LevelEndViews
     public static LevelEndManager Manager(RunnerLevelEndDataSo sections) =>
         new SceneObject("LevelEndManager").AddComponent<LevelEndManager>(m => m.levelEndDataSo = sections);
 
-    public static void Build()
+    /// <summary>The level end's objects; its camera follows the run's <paramref name="follower"/>.</summary>
+    public static void Build(RunnerFollower follower)
     {
-        RegisterPopups();
-        LevelEndCamera();
+        LevelEndCamera(follower);
         RewardScreenView.Build();
         PauseViews.PauseButton();
     }
 
-    public static void RegisterPopups()
-    {
-        if (_registered) return;
-        _registered = true;
-        PopupTemplates.Register(new PopupTemplate(PopupType.TimeOut, PauseViews.TimeOutTemplate()));
-        PopupTemplates.Register(new PopupTemplate(PopupType.RunnerLevelEndItem, PrizePopupViews.ItemTemplate()));
-        PopupTemplates.Register(new PopupTemplate(PopupType.RunnerLevelEndItemCoin, PrizePopupViews.CoinTemplate()));
-    }
 
-    private static void LevelEndCamera()
+    private static void LevelEndCamera(RunnerFollower follower)
     {
-        var follower = SceneObject.FindFirstObjectOfType<RunnerFollower>();
-        if (follower == null) return;
         var camera = new SceneObject("LevelEndCamera").AddComponent<VirtualCamera>(c =>
         {
             c.Follow = follower.Transform;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Zorbin.Engine;
+using _Main.Scripts.Views.Kit;
 
 namespace _Main.Scripts.Views.LevelEnd;
 
@@ -17,10 +18,10 @@ public static class PauseViews
     {
         var canvas = new SceneObject("PauseCanvas", rect: true);
         canvas.AddComponent<Canvas>(c => c.SortOrder = ButtonSortOrder);
-        var holder = LevelEndWidgets.Rect(canvas.Transform, "PauseButton", new Vector2(120f, -140f), new Vector2(150f, 150f));
+        var holder = Widgets.Rect(canvas.Transform, "PauseButton", new Vector2(120f, -140f), new Vector2(150f, 150f));
         holder.AnchorMin = new Vector2(0f, 1f);
         holder.AnchorMax = new Vector2(0f, 1f);
-        var button = LevelEndWidgets.Button(holder, "Button", Vector2.Zero, new Vector2(150f, 150f), LevelEndWidgets.QuietButtonColor, PauseIcon, 72f, out _);
+        var button = Widgets.Button(holder, "Button", Vector2.Zero, new Vector2(150f, 150f), Palette.QuietButton, PauseIcon, 72f, out _);
         return canvas.AddComponent<SurePanelOpener>(o =>
         {
             o.holder = holder;
@@ -32,14 +33,14 @@ public static class PauseViews
     {
         var root = new SceneObject("TimeOutPopup", parent, rect: true);
         root.RectTransform!.Stretch();
-        var background = LevelEndWidgets.Dim(root.Transform);
-        var panel = LevelEndWidgets.Panel(root.Transform, "Holder", Vector2.Zero, new Vector2(860f, 1000f), LevelEndWidgets.PanelColor).RectTransform;
-        LevelEndWidgets.Label(panel, "Title", new Vector2(0f, 380f), new Vector2(700f, 140f), 96f, PausedText);
-        var exit = LevelEndWidgets.Button(panel, "Exit", new Vector2(360f, 430f), new Vector2(110f, 110f), LevelEndWidgets.QuietButtonColor, ExitText, 60f, out _);
+        var background = Widgets.Dim(root.Transform);
+        var panel = Widgets.Panel(root.Transform, "Holder", Vector2.Zero, new Vector2(860f, 1000f), Palette.WindowPanel).RectTransform;
+        Widgets.Label(panel, "Title", new Vector2(0f, 380f), new Vector2(700f, 140f), 96f, PausedText);
+        var exit = Widgets.Button(panel, "Exit", new Vector2(360f, 430f), new Vector2(110f, 110f), Palette.QuietButton, ExitText, 60f, out _);
         var (vibration, knob, state) = _Main.Scripts.Views.Menu.VibrationSwitchView.Build(panel, 150f);
         state.Color = new Color(0.1f, 0.1f, 0.1f);
-        var resume = LevelEndWidgets.Button(panel, "Resume", new Vector2(0f, -120f), new Vector2(560f, 160f), LevelEndWidgets.ButtonColor, ResumeText, 72f, out _);
-        var giveUp = LevelEndWidgets.Button(panel, "GiveUp", new Vector2(0f, -330f), new Vector2(460f, 130f), new Color(0.8f, 0.25f, 0.25f), GiveUpText, 60f, out _);
+        var resume = Widgets.Button(panel, "Resume", new Vector2(0f, -120f), new Vector2(560f, 160f), Palette.ButtonGreen, ResumeText, 72f, out _);
+        var giveUp = Widgets.Button(panel, "GiveUp", new Vector2(0f, -330f), new Vector2(460f, 130f), new Color(0.8f, 0.25f, 0.25f), GiveUpText, 60f, out _);
         root.AddComponent<TimeOutPopup>(p =>
         {
             p.PopupType = PopupType.TimeOut;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Zorbin.Engine;
+using _Main.Scripts.Views.Kit;
 
 namespace _Main.Scripts.Views.LevelEnd;
 
@@ -13,24 +14,24 @@ public static class PrizePopupViews
     public static Template ItemTemplate() => new("RunnerLevelEndItemPopup", parent =>
     {
         var root = Root("RunnerLevelEndItemPopup", parent, out var background, out var holder);
-        var rays = LevelEndWidgets.Panel(holder, "Sunrise", new Vector2(0f, 180f), new Vector2(620f, 620f), new Color(1f, 0.9f, 0.4f, 0.25f), Sprites.Circle);
+        var rays = Widgets.Panel(holder, "Sunrise", new Vector2(0f, 180f), new Vector2(620f, 620f), new Color(1f, 0.9f, 0.4f, 0.25f), Sprites.Circle);
         rays.RaycastTarget = false;
-        var picture = LevelEndWidgets.Rect(holder, "ItemPicture", new Vector2(0f, 230f), new Vector2(400f, 400f));
+        var picture = Widgets.Rect(holder, "ItemPicture", new Vector2(0f, 230f), new Vector2(400f, 400f));
         var image = picture.SceneObject.AddComponent<Image>(i =>
         {
             i.SpriteId = Sprites.Placeholder;
             i.PreserveAspect = true;
             i.RaycastTarget = false;
         });
-        var name = LevelEndWidgets.Label(holder, "Name", new Vector2(0f, -30f), new Vector2(800f, 110f), 72f);
-        var newItem = LevelEndWidgets.Label(holder, "NewItem", new Vector2(0f, -150f), new Vector2(600f, 100f), 64f, NewItemText);
+        var name = Widgets.Label(holder, "Name", new Vector2(0f, -30f), new Vector2(800f, 110f), 72f);
+        var newItem = Widgets.Label(holder, "NewItem", new Vector2(0f, -150f), new Vector2(600f, 100f), 64f, NewItemText);
         newItem.Color = new Color(1f, 0.85f, 0.2f);
-        var power = LevelEndWidgets.Label(holder, "Power", new Vector2(-200f, -140f), new Vector2(380f, 90f), 48f);
-        var range = LevelEndWidgets.Label(holder, "Range", new Vector2(200f, -140f), new Vector2(380f, 90f), 48f);
-        var rate = LevelEndWidgets.Label(holder, "ShootSpeed", new Vector2(-200f, -250f), new Vector2(380f, 120f), 44f);
-        var income = LevelEndWidgets.Label(holder, "Income", new Vector2(200f, -250f), new Vector2(380f, 90f), 48f);
-        var claim = LevelEndWidgets.Button(holder, "Claim", new Vector2(0f, -420f), new Vector2(520f, 150f), LevelEndWidgets.ButtonColor, ClaimText, 72f, out _);
-        var exit = LevelEndWidgets.Button(holder, "Exit", new Vector2(380f, 520f), new Vector2(110f, 110f), LevelEndWidgets.QuietButtonColor, CloseText, 60f, out _);
+        var power = Widgets.Label(holder, "Power", new Vector2(-200f, -140f), new Vector2(380f, 90f), 48f);
+        var range = Widgets.Label(holder, "Range", new Vector2(200f, -140f), new Vector2(380f, 90f), 48f);
+        var rate = Widgets.Label(holder, "ShootSpeed", new Vector2(-200f, -250f), new Vector2(380f, 120f), 44f);
+        var income = Widgets.Label(holder, "Income", new Vector2(200f, -250f), new Vector2(380f, 90f), 48f);
+        var claim = Widgets.Button(holder, "Claim", new Vector2(0f, -420f), new Vector2(520f, 150f), Palette.ButtonGreen, ClaimText, 72f, out _);
+        var exit = Widgets.Button(holder, "Exit", new Vector2(380f, 520f), new Vector2(110f, 110f), Palette.QuietButton, CloseText, 60f, out _);
         root.AddComponent<RunnerLevelEndItemPopup>(p =>
         {
             p.PopupType = PopupType.RunnerLevelEndItem;
@@ -55,10 +56,10 @@ public static class PrizePopupViews
     public static Template CoinTemplate() => new("RunnerLevelEndCoinPopup", parent =>
     {
         var root = Root("RunnerLevelEndCoinPopup", parent, out var background, out var holder);
-        var picture = LevelEndWidgets.Label(holder, "ItemPicture", new Vector2(0f, 200f), new Vector2(300f, 300f), 220f, "<sprite=0>");
-        var coins = LevelEndWidgets.Label(holder, "Coins", new Vector2(0f, -80f), new Vector2(800f, 130f), 88f);
-        var claim = LevelEndWidgets.Button(holder, "Claim", new Vector2(0f, -380f), new Vector2(520f, 150f), LevelEndWidgets.ButtonColor, ClaimText, 72f, out _);
-        var exit = LevelEndWidgets.Button(holder, "Exit", new Vector2(380f, 520f), new Vector2(110f, 110f), LevelEndWidgets.QuietButtonColor, CloseText, 60f, out _);
+        var picture = Widgets.Label(holder, "ItemPicture", new Vector2(0f, 200f), new Vector2(300f, 300f), 220f, "<sprite=0>");
+        var coins = Widgets.Label(holder, "Coins", new Vector2(0f, -80f), new Vector2(800f, 130f), 88f);
+        var claim = Widgets.Button(holder, "Claim", new Vector2(0f, -380f), new Vector2(520f, 150f), Palette.ButtonGreen, ClaimText, 72f, out _);
+        var exit = Widgets.Button(holder, "Exit", new Vector2(380f, 520f), new Vector2(110f, 110f), Palette.QuietButton, CloseText, 60f, out _);
         root.AddComponent<RunnerLevelEndCoinPopup>(p =>
         {
             p.PopupType = PopupType.RunnerLevelEndItemCoin;
@@ -77,8 +78,8 @@ public static class PrizePopupViews
     {
         var root = new SceneObject(name, parent, rect: true);
         root.RectTransform!.Stretch();
-        background = LevelEndWidgets.Dim(root.Transform);
-        holder = LevelEndWidgets.Panel(root.Transform, "Holder", Vector2.Zero, new Vector2(900f, 1200f), LevelEndWidgets.PanelColor).RectTransform;
+        background = Widgets.Dim(root.Transform);
+        holder = Widgets.Panel(root.Transform, "Holder", Vector2.Zero, new Vector2(900f, 1200f), Palette.WindowPanel).RectTransform;
         return root;
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Zorbin.Engine;
+using _Main.Scripts.Views.Kit;
 
 namespace _Main.Scripts.Views.LevelEnd;
 
@@ -13,10 +14,6 @@ public static class RewardScreenView
     public const int SortOrder = 20;
     private const float BarWidth = 650f;
 
-    private static readonly Color RedArea = new(0.86f, 0.2f, 0.2f);
-    private static readonly Color OrangeArea = new(0.95f, 0.55f, 0.15f);
-    private static readonly Color YellowArea = new(0.95f, 0.85f, 0.2f);
-    private static readonly Color GreenArea = new(0.25f, 0.75f, 0.3f);
 
     public static RunnerLevelEndUI Build()
     {
@@ -25,20 +22,20 @@ public static class RewardScreenView
 
         // The menu character stands in the middle of the screen in front of the camera: the card with
         // the stage and the run's takings stays above it and the multiplier bar below it, so nothing covers it.
-        var panel = LevelEndWidgets.Rect(canvas.Transform, "Panel", Vector2.Zero, new Vector2(900f, 1720f));
-        var header = LevelEndWidgets.Panel(panel, "Header", new Vector2(0f, 680f), new Vector2(900f, 360f), LevelEndWidgets.PanelColor).Transform;
-        var stage = LevelEndWidgets.Label(header, "StageText", new Vector2(0f, 90f), new Vector2(800f, 120f), 84f);
-        LevelEndWidgets.Label(header, "StarIcon", new Vector2(-200f, -70f), new Vector2(120f, 120f), 70f, "<sprite=8>");
-        var stars = LevelEndWidgets.Label(header, "StarCount", new Vector2(-80f, -70f), new Vector2(200f, 120f), 72f);
-        LevelEndWidgets.Label(header, "CoinIcon", new Vector2(100f, -70f), new Vector2(120f, 120f), 70f, "<sprite=0>");
-        var coins = LevelEndWidgets.Label(header, "CoinCount", new Vector2(220f, -70f), new Vector2(200f, 120f), 72f);
+        var panel = Widgets.Rect(canvas.Transform, "Panel", Vector2.Zero, new Vector2(900f, 1720f));
+        var header = Widgets.Panel(panel, "Header", new Vector2(0f, 680f), new Vector2(900f, 360f), Palette.WindowPanel).Transform;
+        var stage = Widgets.Label(header, "StageText", new Vector2(0f, 90f), new Vector2(800f, 120f), 84f);
+        Widgets.Label(header, "StarIcon", new Vector2(-200f, -70f), new Vector2(120f, 120f), 70f, "<sprite=8>");
+        var stars = Widgets.Label(header, "StarCount", new Vector2(-80f, -70f), new Vector2(200f, 120f), 72f);
+        Widgets.Label(header, "CoinIcon", new Vector2(100f, -70f), new Vector2(120f, 120f), 70f, "<sprite=0>");
+        var coins = Widgets.Label(header, "CoinCount", new Vector2(220f, -70f), new Vector2(200f, 120f), 72f);
         var multiplier = MultiplierBar(panel);
 
-        var claim = LevelEndWidgets.Rect(canvas.Transform, "ClaimObject", new Vector2(0f, -500f), new Vector2(900f, 500f));
-        var paid = LevelEndWidgets.Button(claim, "ClaimWithRewarded", new Vector2(0f, 120f), new Vector2(600f, 170f), LevelEndWidgets.ButtonColor, "", 64f, out _);
-        var price = LevelEndWidgets.Label(paid.Transform, "TicketOrVideo", new Vector2(-210f, 0f), new Vector2(120f, 120f), 72f);
-        var extra = LevelEndWidgets.Label(paid.Transform, "ExtraCoins", new Vector2(60f, 0f), new Vector2(420f, 140f), 64f);
-        var free = LevelEndWidgets.Button(claim, "Claim", new Vector2(0f, -100f), new Vector2(420f, 110f), LevelEndWidgets.QuietButtonColor, "", 52f, out var freeLabel);
+        var claim = Widgets.Rect(canvas.Transform, "ClaimObject", new Vector2(0f, -500f), new Vector2(900f, 500f));
+        var paid = Widgets.Button(claim, "ClaimWithRewarded", new Vector2(0f, 120f), new Vector2(600f, 170f), Palette.ButtonGreen, "", 64f, out _);
+        var price = Widgets.Label(paid.Transform, "TicketOrVideo", new Vector2(-210f, 0f), new Vector2(120f, 120f), 72f);
+        var extra = Widgets.Label(paid.Transform, "ExtraCoins", new Vector2(60f, 0f), new Vector2(420f, 140f), 64f);
+        var free = Widgets.Button(claim, "Claim", new Vector2(0f, -100f), new Vector2(420f, 110f), Palette.QuietButton, "", 52f, out var freeLabel);
 
         return new SceneObject("RunnerLevelEndUI", canvas.Transform).AddComponent<RunnerLevelEndUI>(ui =>
         {
@@ -59,30 +56,30 @@ public static class RewardScreenView
     /// <summary>Seven areas across the bar, red at both ends and green in the middle, a label on each, the arrow over them.</summary>
     private static LevelEndMultiplier MultiplierBar(Transform panel)
     {
-        var holder = LevelEndWidgets.Rect(panel, "Multiplier", new Vector2(0f, -80f), new Vector2(BarWidth + 100f, 260f));
-        var bar = LevelEndWidgets.Rect(holder, "MultiplierBar", Vector2.Zero, new Vector2(BarWidth + 100f, 260f), active: false);
+        var holder = Widgets.Rect(panel, "Multiplier", new Vector2(0f, -80f), new Vector2(BarWidth + 100f, 260f));
+        var bar = Widgets.Rect(holder, "MultiplierBar", Vector2.Zero, new Vector2(BarWidth + 100f, 260f), active: false);
         var yellow = new List<Text>();
         var orange = new List<Text>();
         var red = new List<Text>();
         Text? green = null;
         float[] edges = { -375f, -325f, -196f, -65f, 65f, 196f, 325f, 375f };
-        Color[] colors = { RedArea, OrangeArea, YellowArea, GreenArea, YellowArea, OrangeArea, RedArea };
+        Color[] colors = { Palette.RedArea, Palette.Orange, Palette.YellowArea, Palette.GreenArea, Palette.YellowArea, Palette.Orange, Palette.RedArea };
         for (int i = 0; i < colors.Length; i++)
         {
             float width = edges[i + 1] - edges[i];
-            var area = LevelEndWidgets.Panel(bar, "Area" + (MultiplyArea)i, new Vector2((edges[i] + edges[i + 1]) / 2f, 0f), new Vector2(width, 110f), colors[i], null);
+            var area = Widgets.Panel(bar, "Area" + (MultiplyArea)i, new Vector2((edges[i] + edges[i + 1]) / 2f, 0f), new Vector2(width, 110f), colors[i], null);
             area.RaycastTarget = false;
             // The narrow end areas put their factor a line lower, clear of their neighbours'.
             float labelY = width < 100f ? -150f : -100f;
-            var label = LevelEndWidgets.Label(bar, "Label" + (MultiplyArea)i, new Vector2(area.RectTransform.AnchoredPosition.X, labelY), new Vector2(Math.Max(width, 140f), 70f), 40f);
+            var label = Widgets.Label(bar, "Label" + (MultiplyArea)i, new Vector2(area.RectTransform.AnchoredPosition.X, labelY), new Vector2(Math.Max(width, 140f), 70f), 40f);
             // A factor is one short word ("1.5x"); wrapped, its end dropped under the bar.
             label.WordWrap = false;
-            if (colors[i] == RedArea) red.Add(label);
-            else if (colors[i] == OrangeArea) orange.Add(label);
-            else if (colors[i] == YellowArea) yellow.Add(label);
+            if (colors[i] == Palette.RedArea) red.Add(label);
+            else if (colors[i] == Palette.Orange) orange.Add(label);
+            else if (colors[i] == Palette.YellowArea) yellow.Add(label);
             else green = label;
         }
-        var arrow = LevelEndWidgets.Rect(bar, "Arrow", new Vector2(0f, 90f), new Vector2(40f, 90f));
+        var arrow = Widgets.Rect(bar, "Arrow", new Vector2(0f, 90f), new Vector2(40f, 90f));
         arrow.SceneObject.AddComponent<Image>(i =>
         {
             i.Color = Color.White;

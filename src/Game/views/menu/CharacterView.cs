@@ -1,5 +1,6 @@
 using System.Numerics;
 using Zorbin.Engine;
+using _Main.Scripts.Views.Kit;
 
 namespace _Main.Scripts.Views.Menu;
 
@@ -23,8 +24,6 @@ public static class CharacterView
     public static readonly Vector3 MainPageRotation = Vector3.Zero;
     public static readonly Vector3 ItemPageRotation = new(0f, -20f, 0f);
 
-    private static readonly Color BackdropColor = new(0.24f, 0.3f, 0.52f);
-    private static readonly Color FloorColor = new(0.33f, 0.42f, 0.7f);
 
     /// <summary>Builds the stage under the camera (the main camera when none is given) and its switch.</summary>
     public static CharacterUiController Build(Transform? camera = null)
@@ -121,14 +120,14 @@ public static class CharacterView
         var wall = new SceneObject("Backdrop", stage);
         wall.Transform.LocalPosition = new Vector3(0f, 0f, -2.5f);
         wall.Transform.LocalScale = new Vector3(30f, 30f, 0.1f);
-        wall.AddComponent<MeshRenderer>(r => r.Color = BackdropColor);
+        wall.AddComponent<MeshRenderer>(r => r.Color = Palette.CharacterBackdrop);
         var floor = new SceneObject("Floor", stage);
         floor.Transform.LocalPosition = new Vector3(0f, -1.25f, 0f);
         floor.Transform.LocalScale = new Vector3(2.4f, 0.05f, 2.4f);
         floor.AddComponent<MeshRenderer>(r =>
         {
             r.Mesh = PrimitiveMesh.Cylinder;
-            r.Color = FloorColor;
+            r.Color = Palette.CharacterFloor;
         });
     }
 

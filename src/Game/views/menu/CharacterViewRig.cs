@@ -1,5 +1,6 @@
 using System.Numerics;
 using Zorbin.Engine;
+using _Main.Scripts.Views.Kit;
 
 namespace _Main.Scripts.Views.Menu;
 
@@ -10,7 +11,6 @@ namespace _Main.Scripts.Views.Menu;
 /// </summary>
 public static class CharacterViewRig
 {
-    private static readonly Color SkinColor = new(0.93f, 0.74f, 0.6f);
 
     private readonly record struct PartShape(BodyRegion Region, string Name, PrimitiveMesh Mesh, Vector3 Position, Vector3 Scale);
 
@@ -59,11 +59,11 @@ public static class CharacterViewRig
             if (shape.Region == BodyRegion.SKIN)
             {
                 skin = part;
-                part.Color = SkinColor;
+                part.Color = Palette.CharacterSkin;
             }
             renderers.Add(new CharacterSkinnedMeshRenderer { BodyRegion = shape.Region, SkinnedMeshRenderer = part });
         }
-        var limbs = Limbs.Select(l => Part(root.Transform, l.Name, PrimitiveMesh.Capsule, l.Position, l.Scale, SkinColor)).ToList();
+        var limbs = Limbs.Select(l => Part(root.Transform, l.Name, PrimitiveMesh.Capsule, l.Position, l.Scale, Palette.CharacterSkin)).ToList();
         root.AddComponent<CharacterSkinMirror>(m =>
         {
             m.source = skin;

@@ -1,6 +1,6 @@
 using System.Numerics;
-using _Main.Scripts.Views.LevelEnd;
 using Zorbin.Engine;
+using _Main.Scripts.Views.Kit;
 
 namespace _Main.Scripts.Views.Menu;
 
@@ -17,30 +17,30 @@ public static class CounterView
     /// <summary>The counters stand in the top bar, placed from its top-left corner.</summary>
     public static CoinUi Coin(RectTransform bar, Vector2 position)
     {
-        var coin = Build<CoinUi>(bar, "CoinCounter", Sprites.Coin, position);
+        var coin = Build<CoinUi>(bar, "CoinCounter", GameIcons.Coin, position);
         coin.coinPos = coin.Transform.Find("Icon") as RectTransform;
         return coin;
     }
 
     public static StarUi Star(RectTransform bar, Vector2 position)
     {
-        var star = Build<StarUi>(bar, "StarCounter", Sprites.Star, position);
+        var star = Build<StarUi>(bar, "StarCounter", GameIcons.Star, position);
         star.starPos = star.Transform.Find("Icon") as RectTransform;
         return star;
     }
 
-    public static TicketUi Ticket(RectTransform bar, Vector2 position) => Build<TicketUi>(bar, "TicketCounter", Sprites.Ticket, position);
+    public static TicketUi Ticket(RectTransform bar, Vector2 position) => Build<TicketUi>(bar, "TicketCounter", GameIcons.Ticket, position);
 
     public static SilverStarUi SilverStar(RectTransform bar, Vector2 position) => Build<SilverStarUi>(bar, "SilverStarCounter", MenuIcons.SilverStar, position);
 
     private static T Build<T>(RectTransform bar, string name, string sprite, Vector2 position) where T : CurrencyCounterUi, new()
     {
-        var pill = LevelEndWidgets.Panel(bar, name, position, PillSize, MenuView.PillColor);
+        var pill = Widgets.Panel(bar, name, position, PillSize, Palette.MenuPill);
         var rect = pill.RectTransform;
         rect.AnchorMin = rect.AnchorMax = new Vector2(0f, 1f);
         var button = pill.SceneObject.AddComponent<Button>(b => b.TargetGraphic = pill);
         float iconX = -PillSize.X / 2f + IconInset;
-        var icon = LevelEndWidgets.Rect(rect, "Icon", new Vector2(iconX, 0f), new Vector2(IconSize, IconSize));
+        var icon = Widgets.Rect(rect, "Icon", new Vector2(iconX, 0f), new Vector2(IconSize, IconSize));
         icon.SceneObject.AddComponent<Image>(i =>
         {
             i.SpriteId = sprite;
@@ -50,7 +50,7 @@ public static class CounterView
         // The amount runs from this icon to where the next counter's icon reaches into the pill.
         float valueLeft = iconX + IconSize / 2f + ValueMargin;
         float valueRight = Spacing + iconX - IconSize / 2f - ValueMargin;
-        var value = LevelEndWidgets.Label(rect, "Value", new Vector2((valueLeft + valueRight) / 2f, 0f), new Vector2(valueRight - valueLeft, PillSize.Y), 46f);
+        var value = Widgets.Label(rect, "Value", new Vector2((valueLeft + valueRight) / 2f, 0f), new Vector2(valueRight - valueLeft, PillSize.Y), 46f);
         value.AutoSize = true;
         value.FontSizeMax = 46f;
         value.WordWrap = false;

@@ -1,7 +1,6 @@
 using System.Numerics;
-using _Main.Scripts.Views.LevelEnd;
-using _Main.Scripts.Views.Runner;
 using Zorbin.Engine;
+using _Main.Scripts.Views.Kit;
 
 namespace _Main.Scripts.Views.Menu;
 
@@ -18,37 +17,26 @@ public static class DoubleTroublePopupView
     public const string ForeverText = "FOREVER";
     public const string LoseItText = "NO THANKS";
     private static readonly Vector2 WindowSize = new(900f, 1200f);
-    private static readonly Color RunnerColor = new(0.2f, 0.45f, 0.9f);
-    private static readonly Color CloneColor = new(0.55f, 0.75f, 1f);
-    private static readonly Color ClaimColor = new(0.55f, 0.3f, 0.9f);
-    private static bool _registered;
 
-    public static void RegisterPopups()
-    {
-        if (_registered) return;
-        _registered = true;
-        PopupTemplates.Register(new PopupTemplate(PopupType.DoubleTrouble, Template(PopupType.DoubleTrouble, withLoseIt: false)));
-        PopupTemplates.Register(new PopupTemplate(PopupType.DoubleTroubleLevelEnd, Template(PopupType.DoubleTroubleLevelEnd, withLoseIt: true)));
-    }
 
     public static Template Template(PopupType type, bool withLoseIt) => new("DoubleTroublePopup" + type, parent =>
     {
         var root = new SceneObject("DoubleTroublePopup", parent, rect: true);
         root.RectTransform!.Stretch();
-        var background = LevelEndWidgets.Dim(root.Transform);
-        var holder = LevelEndWidgets.Rect(root.Transform, "Holder", Vector2.Zero, WindowSize);
-        PreRunIcons.Round(LevelEndWidgets.Panel(holder, "Window", Vector2.Zero, WindowSize, LevelEndWidgets.PanelColor));
-        LevelEndWidgets.Label(holder, "Title", new Vector2(-20f, 500f), new Vector2(700f, 120f), 64f, Title).WordWrap = false;
-        Figure(holder, new Vector2(-110f, 200f), RunnerColor);
-        Figure(holder, new Vector2(110f, 200f), CloneColor);
-        LevelEndWidgets.Label(holder, "Pitch", new Vector2(0f, -30f), new Vector2(820f, 80f), 36f, Pitch).WordWrap = false;
-        var exit = PreRunIcons.Round(LevelEndWidgets.Button(holder, "Exit", new Vector2(380f, 530f), new Vector2(100f, 100f), LevelEndWidgets.QuietButtonColor, "X", 56f, out _));
+        var background = Widgets.Dim(root.Transform);
+        var holder = Widgets.Rect(root.Transform, "Holder", Vector2.Zero, WindowSize);
+        Widgets.Sliced(Widgets.Panel(holder, "Window", Vector2.Zero, WindowSize, Palette.WindowPanel));
+        Widgets.Label(holder, "Title", new Vector2(-20f, 500f), new Vector2(700f, 120f), 64f, Title).WordWrap = false;
+        Figure(holder, new Vector2(-110f, 200f), Palette.DoubleTroubleRunner);
+        Figure(holder, new Vector2(110f, 200f), Palette.DoubleTroubleClone);
+        Widgets.Label(holder, "Pitch", new Vector2(0f, -30f), new Vector2(820f, 80f), 36f, Pitch).WordWrap = false;
+        var exit = Widgets.Sliced(Widgets.Button(holder, "Exit", new Vector2(380f, 530f), new Vector2(100f, 100f), Palette.QuietButton, "X", 56f, out _));
         var tile = StoreTile(holder, new Vector2(0f, -210f));
         var claim = ClaimButton(holder, new Vector2(0f, -420f));
         SceneObject? loseIt = null;
         if (withLoseIt)
         {
-            var button = PreRunIcons.Round(LevelEndWidgets.Button(root.Transform, "LoseIt", new Vector2(0f, -720f), new Vector2(420f, 110f), LevelEndWidgets.QuietButtonColor, LoseItText, 48f, out _));
+            var button = Widgets.Sliced(Widgets.Button(root.Transform, "LoseIt", new Vector2(0f, -720f), new Vector2(420f, 110f), Palette.QuietButton, LoseItText, 48f, out _));
             button.SceneObject.SetActive(false);
             loseIt = button.SceneObject;
         }
@@ -70,13 +58,13 @@ public static class DoubleTroublePopupView
     /// <summary>The menu button that opens the offer: two small runners on a round button.</summary>
     public static ClonePopupButton MenuButton(Transform parent, Vector2 position)
     {
-        var root = LevelEndWidgets.Rect(parent, "ClonePopupButton", position, new Vector2(180f, 180f));
-        var model = LevelEndWidgets.Rect(root, "Model", Vector2.Zero, new Vector2(180f, 180f));
-        var face = LevelEndWidgets.Panel(model, "Face", Vector2.Zero, new Vector2(180f, 180f), ClaimColor, Sprites.Circle);
+        var root = Widgets.Rect(parent, "ClonePopupButton", position, new Vector2(180f, 180f));
+        var model = Widgets.Rect(root, "Model", Vector2.Zero, new Vector2(180f, 180f));
+        var face = Widgets.Panel(model, "Face", Vector2.Zero, new Vector2(180f, 180f), Palette.ClaimPurple, Sprites.Circle);
         var button = face.SceneObject.AddComponent<Button>();
-        Figure(model, new Vector2(-30f, 10f), RunnerColor, 0.4f);
-        Figure(model, new Vector2(30f, 10f), CloneColor, 0.4f);
-        LevelEndWidgets.Label(model, "Label", new Vector2(0f, -110f), new Vector2(260f, 50f), 34f, "x2");
+        Figure(model, new Vector2(-30f, 10f), Palette.DoubleTroubleRunner, 0.4f);
+        Figure(model, new Vector2(30f, 10f), Palette.DoubleTroubleClone, 0.4f);
+        Widgets.Label(model, "Label", new Vector2(0f, -110f), new Vector2(260f, 50f), 34f, "x2");
         return root.SceneObject.AddComponent<ClonePopupButton>(b =>
         {
             b.btn = button;
@@ -87,10 +75,10 @@ public static class DoubleTroublePopupView
     /// <summary>The store tile: "FOREVER" and the store's price, the old price and the discount only on a discounted offer.</summary>
     private static CloneIAPButton StoreTile(Transform holder, Vector2 position)
     {
-        var button = PreRunIcons.Round(LevelEndWidgets.Button(holder, "CloneIAPButton", position, new Vector2(600f, 170f), LevelEndWidgets.ButtonColor, "", 56f, out var price));
+        var button = Widgets.Sliced(Widgets.Button(holder, "CloneIAPButton", position, new Vector2(600f, 170f), Palette.ButtonGreen, "", 56f, out var price));
         price.RectTransform.AnchoredPosition = new Vector2(0f, -25f);
-        LevelEndWidgets.Label(button.Transform, "Forever", new Vector2(0f, 45f), new Vector2(560f, 60f), 40f, ForeverText);
-        var oldPrice = LevelEndWidgets.Label(button.Transform, "OldPrice", new Vector2(230f, 95f), new Vector2(200f, 50f), 34f);
+        Widgets.Label(button.Transform, "Forever", new Vector2(0f, 45f), new Vector2(560f, 60f), 40f, ForeverText);
+        var oldPrice = Widgets.Label(button.Transform, "OldPrice", new Vector2(230f, 95f), new Vector2(200f, 50f), 34f);
         oldPrice.Color = new Color(1f, 0.85f, 0.85f);
         var tile = button.SceneObject;
         var ui = tile.AddComponent<PurchaseItemUi>(u => u.btnBuy = button);
@@ -106,9 +94,9 @@ public static class DoubleTroublePopupView
 
     private static CloneRewardedButton ClaimButton(Transform holder, Vector2 position)
     {
-        var button = PreRunIcons.Round(LevelEndWidgets.Button(holder, "CloneRewardedButton", position, new Vector2(600f, 170f), ClaimColor, "", 56f, out var info));
+        var button = Widgets.Sliced(Widgets.Button(holder, "CloneRewardedButton", position, new Vector2(600f, 170f), Palette.ClaimPurple, "", 56f, out var info));
         info.RectTransform.AnchoredPosition = new Vector2(0f, -25f);
-        LevelEndWidgets.Label(button.Transform, "OneStage", new Vector2(0f, 45f), new Vector2(560f, 60f), 40f, OneStageText);
+        Widgets.Label(button.Transform, "OneStage", new Vector2(0f, 45f), new Vector2(560f, 60f), 40f, OneStageText);
         var image = button.GetComponent<Image>()!;
         return button.SceneObject.AddComponent<CloneRewardedButton>(b =>
         {
@@ -123,9 +111,9 @@ public static class DoubleTroublePopupView
     // A runner drawn flat: head, body and legs.
     private static void Figure(Transform parent, Vector2 position, Color color, float scale = 1f)
     {
-        var figure = LevelEndWidgets.Rect(parent, "Figure", position, new Vector2(160f, 360f) * scale);
-        LevelEndWidgets.Panel(figure, "Head", new Vector2(0f, 130f) * scale, new Vector2(90f, 90f) * scale, new Color(0.93f, 0.74f, 0.6f), Sprites.Circle).RaycastTarget = false;
-        PreRunIcons.Round(LevelEndWidgets.Panel(figure, "Body", new Vector2(0f, 10f) * scale, new Vector2(130f, 150f) * scale, color)).RaycastTarget = false;
-        PreRunIcons.Round(LevelEndWidgets.Panel(figure, "Legs", new Vector2(0f, -120f) * scale, new Vector2(100f, 110f) * scale, new Color(0.15f, 0.15f, 0.2f))).RaycastTarget = false;
+        var figure = Widgets.Rect(parent, "Figure", position, new Vector2(160f, 360f) * scale);
+        Widgets.Panel(figure, "Head", new Vector2(0f, 130f) * scale, new Vector2(90f, 90f) * scale, new Color(0.93f, 0.74f, 0.6f), Sprites.Circle).RaycastTarget = false;
+        Widgets.Sliced(Widgets.Panel(figure, "Body", new Vector2(0f, 10f) * scale, new Vector2(130f, 150f) * scale, color)).RaycastTarget = false;
+        Widgets.Sliced(Widgets.Panel(figure, "Legs", new Vector2(0f, -120f) * scale, new Vector2(100f, 110f) * scale, new Color(0.15f, 0.15f, 0.2f))).RaycastTarget = false;
     }
 }

@@ -1,6 +1,6 @@
 using System.Numerics;
-using _Main.Scripts.Views.LevelEnd;
 using Zorbin.Engine;
+using _Main.Scripts.Views.Kit;
 
 namespace _Main.Scripts.Views.Menu;
 
@@ -8,44 +8,6 @@ namespace _Main.Scripts.Views.Menu;
 internal static class EventViewWidgets
 {
     public const string CloseText = "X";
-    public static readonly Color RibbonColor = new(0.96f, 0.55f, 0.14f);
-    public static readonly Color CardColor = new(0.17f, 0.2f, 0.32f);
-    public static readonly Color GreyText = new(0.62f, 0.65f, 0.74f);
-    public static readonly Color GoldText = new(1f, 0.84f, 0.25f);
-    public static readonly Color BubbleColor = new(0.98f, 0.97f, 0.92f);
-    public static readonly Color BubbleText = new(0.16f, 0.17f, 0.24f);
-    public static readonly Color BadgeColor = new(0.92f, 0.2f, 0.25f);
-    public static readonly Color BarBack = new(0.06f, 0.07f, 0.12f);
-
-    /// <summary>A panel whose rounded corners keep their shape at any size: a sprite with a border is drawn sliced.</summary>
-    public static Image Panel(Transform parent, string name, Vector2 position, Vector2 size, Color color, string? sprite = Sprites.RoundedRect)
-    {
-        var panel = LevelEndWidgets.Panel(parent, name, position, size, color, sprite);
-        Slice(panel);
-        return panel;
-    }
-
-    public static Button Button(Transform parent, string name, Vector2 position, Vector2 size, Color color, string caption, float fontSize, out Text label)
-    {
-        var button = LevelEndWidgets.Button(parent, name, position, size, color, caption, fontSize, out label);
-        if (button.GetComponent<Image>() is { } face) Slice(face);
-        return button;
-    }
-
-    private static void Slice(Image image)
-    {
-        if (image.SpriteId is { } id && Sprites.TryGet(id, out var sprite) && sprite.Border != Vector4.Zero) image.Type = ImageType.Sliced;
-    }
-
-    /// <summary>A full-window popup root: the dimmed background, and the window body (the holder) in the middle.</summary>
-    public static SceneObject Window(string name, Transform? parent, Vector2 size, out Image background, out RectTransform holder)
-    {
-        var root = new SceneObject(name, parent, rect: true);
-        root.RectTransform!.Stretch();
-        background = LevelEndWidgets.Dim(root.Transform);
-        holder = Panel(root.Transform, "Holder", Vector2.Zero, size, LevelEndWidgets.PanelColor).RectTransform;
-        return root;
-    }
 
     /// <summary>The popup behaviour on a window root: its kind, the dimmed background, the scaled body and the exit; <paramref name="more"/> sets the rest.</summary>
     public static T AddPopup<T>(SceneObject root, PopupType popupType, Image background, RectTransform holder, Button? exit, Action<T>? more = null)
@@ -64,11 +26,11 @@ internal static class EventViewWidgets
     public static Text Ribbon(RectTransform holder, string title, float width)
     {
         float top = holder.SizeDelta.Y / 2f;
-        var ribbon = Panel(holder, "Ribbon", new Vector2(0f, top - 10f), new Vector2(width, 150f), RibbonColor);
+        var ribbon = Widgets.RoundPanel(holder, "Ribbon", new Vector2(0f, top - 10f), new Vector2(width, 150f), Palette.Orange);
         ribbon.RaycastTarget = false;
-        var shade = Panel(ribbon.Transform, "Shade", new Vector2(0f, -50f), new Vector2(width - 20f, 40f), new Color(0.8f, 0.38f, 0.08f));
+        var shade = Widgets.RoundPanel(ribbon.Transform, "Shade", new Vector2(0f, -50f), new Vector2(width - 20f, 40f), new Color(0.8f, 0.38f, 0.08f));
         shade.RaycastTarget = false;
-        return LevelEndWidgets.Label(ribbon.Transform, "Title", new Vector2(0f, 8f), new Vector2(width - 40f, 120f), 76f, title);
+        return Widgets.Label(ribbon.Transform, "Title", new Vector2(0f, 8f), new Vector2(width - 40f, 120f), 76f, title);
     }
 
     /// <summary>The round X at the body's top right.</summary>
@@ -81,12 +43,12 @@ internal static class EventViewWidgets
         const float size = 110f, screenMargin = 14f;
         var half = holder.SizeDelta / 2f;
         float x = MathF.Min(half.X - 40f, 1080f / 2f - screenMargin - size / 2f);
-        return Button(holder, "Exit", new Vector2(x, half.Y - 10f), new Vector2(size, size), BadgeColor, CloseText, 60f, out _);
+        return Widgets.RoundButton(holder, "Exit", new Vector2(x, half.Y - 10f), new Vector2(size, size), Palette.BadgeRed, CloseText, 60f, out _);
     }
 
     public static Image Icon(Transform parent, string name, Vector2 position, Vector2 size, string? sprite)
     {
-        var rect = LevelEndWidgets.Rect(parent, name, position, size);
+        var rect = Widgets.Rect(parent, name, position, size);
         return rect.SceneObject.AddComponent<Image>(i =>
         {
             i.SpriteId = sprite;
@@ -98,7 +60,7 @@ internal static class EventViewWidgets
     /// <summary>A text that does not catch taps and shrinks to fit its box.</summary>
     public static Text FitLabel(Transform parent, string name, Vector2 position, Vector2 size, float fontSize, string value = "")
     {
-        var label = LevelEndWidgets.Label(parent, name, position, size, fontSize, value);
+        var label = Widgets.Label(parent, name, position, size, fontSize, value);
         label.AutoSize = true;
         label.FontSizeMax = fontSize;
         label.FontSizeMin = fontSize * 0.5f;
@@ -108,9 +70,9 @@ internal static class EventViewWidgets
     /// <summary>A horizontal bar that fills from the left: the back, and the fill image.</summary>
     public static Image Bar(Transform parent, string name, Vector2 position, Vector2 size, Color fill)
     {
-        var back = Panel(parent, name, position, size, BarBack);
+        var back = Widgets.RoundPanel(parent, name, position, size, Palette.EventBarBack);
         back.RaycastTarget = false;
-        var bar = LevelEndWidgets.Panel(back.Transform, "Fill", Vector2.Zero, size - new Vector2(12f, 12f), fill, null);
+        var bar = Widgets.Panel(back.Transform, "Fill", Vector2.Zero, size - new Vector2(12f, 12f), fill, null);
         bar.Type = ImageType.Filled;
         bar.FillMethod = FillMethod.Horizontal;
         bar.FillAmount = 0f;
@@ -121,10 +83,10 @@ internal static class EventViewWidgets
     /// <summary>A speech bubble with one line of help, closed (at scale zero) until something opens it.</summary>
     public static RectTransform Bubble(Transform parent, string name, Vector2 position, Vector2 size, string text)
     {
-        var bubble = Panel(parent, name, position, size, BubbleColor);
+        var bubble = Widgets.RoundPanel(parent, name, position, size, Palette.Bubble);
         bubble.RaycastTarget = false;
         var label = FitLabel(bubble.Transform, "Text", Vector2.Zero, size - new Vector2(24f, 16f), 34f, text);
-        label.Color = BubbleText;
+        label.Color = Palette.BubbleText;
         bubble.Transform.LocalScale = Vector3.Zero;
         return bubble.RectTransform;
     }
@@ -132,8 +94,8 @@ internal static class EventViewWidgets
     /// <summary>A tappable round "i" that opens a help bubble.</summary>
     public static T InfoButton<T>(Transform parent, string name, Vector2 position, string label, Transform bubble) where T : InfoBubbleButton, new()
     {
-        var button = LevelEndWidgets.Panel(parent, name, position, new Vector2(80f, 80f), new Color(0.25f, 0.55f, 0.95f), Sprites.Circle);
-        LevelEndWidgets.Label(button.Transform, "Label", Vector2.Zero, new Vector2(80f, 80f), 50f, label);
+        var button = Widgets.Panel(parent, name, position, new Vector2(80f, 80f), new Color(0.25f, 0.55f, 0.95f), Sprites.Circle);
+        Widgets.Label(button.Transform, "Label", Vector2.Zero, new Vector2(80f, 80f), 50f, label);
         return button.SceneObject.AddComponent<T>(b => b.infoMenu = bubble);
     }
 
@@ -146,14 +108,14 @@ internal static class EventViewWidgets
     {
         var root = new SceneObject(name, parent, rect: true);
         root.RectTransform!.SizeDelta = MenuButtonSize;
-        var holder = LevelEndWidgets.Rect(root.Transform, "Holder", Vector2.Zero, MenuButtonSize);
+        var holder = Widgets.Rect(root.Transform, "Holder", Vector2.Zero, MenuButtonSize);
         holder.LocalScale = Vector3.Zero;
-        var faceImage = Panel(holder, "Face", new Vector2(0f, 25f), new Vector2(170f, 170f), face, Sprites.Circle);
+        var faceImage = Widgets.RoundPanel(holder, "Face", new Vector2(0f, 25f), new Vector2(170f, 170f), face, Sprites.Circle);
         var button = faceImage.SceneObject.AddComponent<Button>();
         Icon(faceImage.Transform, "Icon", Vector2.Zero, new Vector2(120f, 120f), icon);
         var label = FitLabel(holder, "Caption", new Vector2(0f, -90f), new Vector2(200f, 50f), 34f, caption);
         label.Color = Color.White;
-        var badge = MenuBadge.Build(holder, new Vector2(65f, 90f), 64f, BadgeColor, marked: true, frameSeconds: 0.5f);
+        var badge = MenuBadge.Build(holder, new Vector2(65f, 90f), 64f, Palette.BadgeRed, marked: true, frameSeconds: 0.5f);
         var menuButton = root.AddComponent<T>(b =>
         {
             b.holder = holder;

@@ -1,6 +1,6 @@
 using System.Numerics;
-using _Main.Scripts.Views.LevelEnd;
 using Zorbin.Engine;
+using _Main.Scripts.Views.Kit;
 
 namespace _Main.Scripts.Views.Menu;
 
@@ -17,11 +17,11 @@ public static partial class EventViews
 
     public static Template DailyRewardTemplate() => new("DailyRewardPopup", parent =>
     {
-        var root = EventViewWidgets.Window("DailyRewardPopup", parent, new Vector2(980f, 1420f), out var background, out var holder);
+        var root = Widgets.Window("DailyRewardPopup", parent, new Vector2(980f, 1420f), out var background, out var holder);
         var backgroundButton = background.SceneObject.AddComponent<Button>();
         EventViewWidgets.Ribbon(holder, DailyTitle, 760f);
         var hint = EventViewWidgets.FitLabel(holder, "Hint", new Vector2(0f, 560f), new Vector2(860f, 70f), 40f, DailyHint);
-        hint.Color = EventViewWidgets.GreyText;
+        hint.Color = Palette.GreyText;
         var cards = new List<DailyRewardItem>();
         for (int i = 0; i < DailyCardCount; i++)
         {
@@ -30,7 +30,7 @@ public static partial class EventViews
             cards.Add(DayCard(holder, i, position, week ? WeekCardSize : DayCardSize));
         }
         var next = EventViewWidgets.FitLabel(holder, "NextReward", new Vector2(0f, -650f), new Vector2(860f, 70f), 44f);
-        next.Color = EventViewWidgets.GoldText;
+        next.Color = Palette.GoldText;
         next.SceneObject.SetActive(false);
         var popup = EventViewWidgets.AddPopup<DailyRewardPopup>(root, PopupType.DailyReward, background, holder, null, p => p.btnBackground = backgroundButton);
         root.AddComponent<DailyRewardController>(c =>
@@ -44,19 +44,19 @@ public static partial class EventViews
 
     private static DailyRewardItem DayCard(Transform parent, int index, Vector2 position, Vector2 size)
     {
-        var card = LevelEndWidgets.Rect(parent, "Day" + (index + 1), position, size);
+        var card = Widgets.Rect(parent, "Day" + (index + 1), position, size);
         var glow = EventViewWidgets.Icon(card, "Glow", Vector2.Zero, size + new Vector2(120f, 120f), EventIcons.Glow);
         glow.PreserveAspect = false;
         glow.Color = new Color(1f, 0.85f, 0.3f, 0.55f);
         glow.Enabled = false;
-        var face = EventViewWidgets.Panel(card, "Face", Vector2.Zero, size, Color.White, EventIcons.CardOpen);
+        var face = Widgets.RoundPanel(card, "Face", Vector2.Zero, size, Color.White, EventIcons.CardOpen);
         var button = face.SceneObject.AddComponent<Button>();
-        var margin = LevelEndWidgets.Rect(face.Transform, "TouchMargin", new Vector2(0f, -(size.Y + TouchMargin) / 2f), new Vector2(size.X, TouchMargin));
+        var margin = Widgets.Rect(face.Transform, "TouchMargin", new Vector2(0f, -(size.Y + TouchMargin) / 2f), new Vector2(size.X, TouchMargin));
         margin.SceneObject.AddComponent<Image>(i => i.Color = Color.Clear);
         margin.SceneObject.SetActive(false);
-        var day = LevelEndWidgets.Label(face.Transform, "Day", new Vector2(0f, size.Y / 2f - 40f), new Vector2(size.X - 20f, 60f), 44f);
+        var day = Widgets.Label(face.Transform, "Day", new Vector2(0f, size.Y / 2f - 40f), new Vector2(size.X - 20f, 60f), 44f);
         bool wide = size.X > size.Y;
-        var slotArea = LevelEndWidgets.Rect(face.Transform, "Slots", new Vector2(0f, -20f), wide ? new Vector2(820f, 190f) : new Vector2(size.X - 20f, 250f));
+        var slotArea = Widgets.Rect(face.Transform, "Slots", new Vector2(0f, -20f), wide ? new Vector2(820f, 190f) : new Vector2(size.X - 20f, 250f));
         if (wide) slotArea.SceneObject.AddComponent<HorizontalLayoutGroup>(l => { l.Spacing = 30f; l.ChildAlignment = TextAnchor.MiddleCenter; });
         else slotArea.SceneObject.AddComponent<VerticalLayoutGroup>(l => { l.Spacing = 8f; l.ChildAlignment = TextAnchor.MiddleCenter; });
         var slots = new SceneObject[DailySlots];
@@ -64,16 +64,16 @@ public static partial class EventViews
         var icons = new Image[DailySlots];
         for (int k = 0; k < DailySlots; k++)
         {
-            var slot = LevelEndWidgets.Rect(slotArea, "Slot" + k, Vector2.Zero, wide ? new Vector2(390f, 170f) : new Vector2(size.X - 20f, 118f));
+            var slot = Widgets.Rect(slotArea, "Slot" + k, Vector2.Zero, wide ? new Vector2(390f, 170f) : new Vector2(size.X - 20f, 118f));
             slots[k] = slot.SceneObject;
             icons[k] = EventViewWidgets.Icon(slot, "Icon", wide ? new Vector2(-110f, 0f) : new Vector2(0f, 20f), wide ? new Vector2(140f, 140f) : new Vector2(84f, 84f), null);
             counts[k] = EventViewWidgets.FitLabel(slot, "Count", wide ? new Vector2(75f, 0f) : new Vector2(0f, -40f),
                 wide ? new Vector2(230f, 90f) : new Vector2(size.X - 20f, 40f), wide ? 46f : 32f);
         }
         var mark = EventViewWidgets.Icon(face.Transform, "Mark", new Vector2(size.X / 2f - 44f, size.Y / 2f - 40f), new Vector2(64f, 64f), EventIcons.Lock);
-        var fake = EventViewWidgets.Panel(card, "ClaimButton", new Vector2(0f, -size.Y / 2f), new Vector2(220f, 84f), LevelEndWidgets.ButtonColor);
+        var fake = Widgets.RoundPanel(card, "ClaimButton", new Vector2(0f, -size.Y / 2f), new Vector2(220f, 84f), Palette.ButtonGreen);
         fake.RaycastTarget = false;
-        LevelEndWidgets.Label(fake.Transform, "Label", Vector2.Zero, new Vector2(220f, 84f), 44f, ClaimText);
+        Widgets.Label(fake.Transform, "Label", Vector2.Zero, new Vector2(220f, 84f), 44f, ClaimText);
         fake.Transform.LocalScale = Vector3.Zero;
         return card.SceneObject.AddComponent<DailyRewardItem>(c =>
         {

@@ -1,6 +1,6 @@
 using System.Numerics;
-using _Main.Scripts.Views.LevelEnd;
 using Zorbin.Engine;
+using _Main.Scripts.Views.Kit;
 
 namespace _Main.Scripts.Views.Menu;
 
@@ -16,25 +16,25 @@ public static partial class EventViews
 
     public static Template HoopFestTemplate() => new("HoopFestPopup", parent =>
     {
-        var root = EventViewWidgets.Window("HoopFestPopup", parent, new Vector2(1060f, 860f), out var background, out var holder);
+        var root = Widgets.Window("HoopFestPopup", parent, new Vector2(1060f, 860f), out var background, out var holder);
         EventViewWidgets.Ribbon(holder, HoopFestTitle, 700f);
         var exit = EventViewWidgets.Close(holder);
 
-        var counter = EventViewWidgets.Panel(holder, "Counter", new Vector2(0f, 270f), new Vector2(520f, 90f), EventViewWidgets.BarBack);
-        var ends = LevelEndWidgets.Label(counter.Transform, "Label", new Vector2(-140f, 0f), new Vector2(200f, 80f), 34f, HoopFestEndsLabel);
-        ends.Color = EventViewWidgets.GreyText;
+        var counter = Widgets.RoundPanel(holder, "Counter", new Vector2(0f, 270f), new Vector2(520f, 90f), Palette.EventBarBack);
+        var ends = Widgets.Label(counter.Transform, "Label", new Vector2(-140f, 0f), new Vector2(200f, 80f), 34f, HoopFestEndsLabel);
+        ends.Color = Palette.GreyText;
         var countdown = EventViewWidgets.FitLabel(counter.Transform, "Time", new Vector2(80f, 0f), new Vector2(320f, 80f), 44f);
-        countdown.Color = EventViewWidgets.GoldText;
+        countdown.Color = Palette.GoldText;
 
-        var viewport = EventViewWidgets.Panel(holder, "Track", new Vector2(0f, -20f), new Vector2(1010f, 440f), EventViewWidgets.BarBack);
+        var viewport = Widgets.RoundPanel(holder, "Track", new Vector2(0f, -20f), new Vector2(1010f, 440f), Palette.EventBarBack);
         viewport.SceneObject.AddComponent<Mask>();
         var points = new RectTransform[HoopFestTileCount + 1];
         for (int i = 0; i < points.Length; i++)
-            points[i] = LevelEndWidgets.Rect(viewport.Transform, "Slot" + i, new Vector2(i == 0 ? HoopExitSlot : (i - 4) * HoopSlotStep, 0f), HoopTileSize);
+            points[i] = Widgets.Rect(viewport.Transform, "Slot" + i, new Vector2(i == 0 ? HoopExitSlot : (i - 4) * HoopSlotStep, 0f), HoopTileSize);
         var tiles = new List<HoopFestItem>();
         for (int i = 0; i < HoopFestTileCount; i++) tiles.Add(HoopTile(viewport.Transform, i, points[i + 1].AnchoredPosition));
         var hint = EventViewWidgets.FitLabel(holder, "Hint", new Vector2(0f, -330f), new Vector2(960f, 60f), 34f, HoopFestHint);
-        hint.Color = EventViewWidgets.GreyText;
+        hint.Color = Palette.GreyText;
 
         EventViewWidgets.AddPopup<HoopFestPopup>(root, PopupType.HoopFest, background, holder, exit);
         root.AddComponent<HoopFestController>(c =>
@@ -49,16 +49,16 @@ public static partial class EventViews
 
     private static HoopFestItem HoopTile(Transform parent, int index, Vector2 position)
     {
-        var tile = LevelEndWidgets.Rect(parent, "Tile" + index, position, HoopTileSize);
+        var tile = Widgets.Rect(parent, "Tile" + index, position, HoopTileSize);
         var glow = EventViewWidgets.Icon(tile, "Glow", Vector2.Zero, HoopTileSize + new Vector2(60f, 60f), EventIcons.Glow);
         glow.PreserveAspect = false;
         glow.Color = new Color(1f, 0.85f, 0.3f, 0.3f);
         glow.Enabled = false;
-        var face = EventViewWidgets.Panel(tile, "Face", Vector2.Zero, HoopTileSize, Color.White, EventIcons.CardOpen);
+        var face = Widgets.RoundPanel(tile, "Face", Vector2.Zero, HoopTileSize, Color.White, EventIcons.CardOpen);
         var button = face.SceneObject.AddComponent<Button>();
         var icon = EventViewWidgets.Icon(face.Transform, "Icon", new Vector2(0f, 70f), new Vector2(96f, 96f), null);
         var count = EventViewWidgets.FitLabel(face.Transform, "Count", new Vector2(0f, -30f), new Vector2(124f, 80f), 30f);
-        var pill = EventViewWidgets.Panel(face.Transform, "ClaimButton", new Vector2(0f, -130f), new Vector2(122f, 74f), Color.White, EventIcons.PillGreen);
+        var pill = Widgets.RoundPanel(face.Transform, "ClaimButton", new Vector2(0f, -130f), new Vector2(122f, 74f), Color.White, EventIcons.PillGreen);
         pill.RaycastTarget = false;
         var label = EventViewWidgets.FitLabel(pill.Transform, "Label", Vector2.Zero, new Vector2(114f, 66f), 30f);
         var mark = EventViewWidgets.Icon(face.Transform, "Lock", new Vector2(40f, 150f), new Vector2(56f, 56f), EventIcons.Lock);

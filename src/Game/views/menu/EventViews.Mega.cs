@@ -1,6 +1,6 @@
 using System.Numerics;
-using _Main.Scripts.Views.LevelEnd;
 using Zorbin.Engine;
+using _Main.Scripts.Views.Kit;
 
 namespace _Main.Scripts.Views.Menu;
 
@@ -11,43 +11,41 @@ public static partial class EventViews
     public const string MegaResetLabel = "NEW IN";
     public const string BagOpenText = "OPEN";
     public const string BagContentsTitle = "IN THE BAG";
-    private static readonly Color TileOn = new(0.22f, 0.72f, 0.32f);
-    private static readonly Color TileOff = new(0.33f, 0.36f, 0.46f);
 
     public static Template MegaRewardTemplate() => new("MegaRewardPopup", parent =>
     {
-        var root = EventViewWidgets.Window("MegaRewardPopup", parent, new Vector2(1000f, 1560f), out var background, out var holder);
+        var root = Widgets.Window("MegaRewardPopup", parent, new Vector2(1000f, 1560f), out var background, out var holder);
         EventViewWidgets.Ribbon(holder, MegaTitle, 760f);
         var exit = EventViewWidgets.Close(holder);
 
-        var tickets = EventViewWidgets.Panel(holder, "Tickets", new Vector2(-280f, 600f), new Vector2(300f, 90f), EventViewWidgets.BarBack);
-        EventViewWidgets.Icon(tickets.Transform, "Icon", new Vector2(-100f, 0f), new Vector2(80f, 60f), Sprites.Ticket);
-        var ticketCount = LevelEndWidgets.Label(tickets.Transform, "Count", new Vector2(0f, 0f), new Vector2(120f, 80f), 46f);
-        var more = EventViewWidgets.Button(tickets.Transform, "More", new Vector2(110f, 0f), new Vector2(70f, 70f), LevelEndWidgets.ButtonColor, "+", 50f, out _);
+        var tickets = Widgets.RoundPanel(holder, "Tickets", new Vector2(-280f, 600f), new Vector2(300f, 90f), Palette.EventBarBack);
+        EventViewWidgets.Icon(tickets.Transform, "Icon", new Vector2(-100f, 0f), new Vector2(80f, 60f), GameIcons.Ticket);
+        var ticketCount = Widgets.Label(tickets.Transform, "Count", new Vector2(0f, 0f), new Vector2(120f, 80f), 46f);
+        var more = Widgets.RoundButton(tickets.Transform, "More", new Vector2(110f, 0f), new Vector2(70f, 70f), Palette.ButtonGreen, "+", 50f, out _);
 
-        var counter = EventViewWidgets.Panel(holder, "Counter", new Vector2(200f, 600f), new Vector2(440f, 90f), EventViewWidgets.BarBack);
-        var resets = LevelEndWidgets.Label(counter.Transform, "Label", new Vector2(-120f, 0f), new Vector2(180f, 80f), 34f, MegaResetLabel);
-        resets.Color = EventViewWidgets.GreyText;
-        var countdown = LevelEndWidgets.Label(counter.Transform, "Time", new Vector2(80f, 0f), new Vector2(260f, 80f), 44f);
-        countdown.Color = EventViewWidgets.GoldText;
+        var counter = Widgets.RoundPanel(holder, "Counter", new Vector2(200f, 600f), new Vector2(440f, 90f), Palette.EventBarBack);
+        var resets = Widgets.Label(counter.Transform, "Label", new Vector2(-120f, 0f), new Vector2(180f, 80f), 34f, MegaResetLabel);
+        resets.Color = Palette.GreyText;
+        var countdown = Widgets.Label(counter.Transform, "Time", new Vector2(80f, 0f), new Vector2(260f, 80f), 44f);
+        countdown.Color = Palette.GoldText;
 
         var tiles = new List<MegaRewardItem>();
         for (int i = 0; i < MegaRewardController.TilesPerDay; i++) tiles.Add(MegaTile(holder, i, new Vector2((i - 2) * 196f, 290f)));
         var hint = EventViewWidgets.FitLabel(holder, "Hint", new Vector2(0f, 60f), new Vector2(900f, 60f), 36f, MegaHint);
-        hint.Color = EventViewWidgets.GreyText;
+        hint.Color = Palette.GreyText;
 
         var bag = EventViewWidgets.Icon(holder, "Bag", new Vector2(0f, -190f), new Vector2(320f, 320f), EventIcons.Bag);
         var bar = EventViewWidgets.Bar(holder, "Bar", new Vector2(0f, -420f), new Vector2(640f, 70f), new Color(0.98f, 0.7f, 0.15f));
-        var barText = LevelEndWidgets.Label(bar.Transform.Parent!, "Count", Vector2.Zero, new Vector2(640f, 70f), 44f);
-        var open = EventViewWidgets.Button(holder, "Open", new Vector2(0f, -560f), new Vector2(320f, 110f), TileOff, BagOpenText, 56f, out _);
+        var barText = Widgets.Label(bar.Transform.Parent!, "Count", Vector2.Zero, new Vector2(640f, 70f), 44f);
+        var open = Widgets.RoundButton(holder, "Open", new Vector2(0f, -560f), new Vector2(320f, 110f), Palette.QuietButton, BagOpenText, 56f, out _);
         var big = holder.SceneObject.AddComponent<MegaRewardBigItem>(b =>
         {
             b.imgButton = open.GetComponent<Image>();
             b.btnClaim = open;
             b.txtBar = barText;
             b.imgBar = bar;
-            b.clrUnlockButton = TileOn;
-            b.clrLockButton = TileOff;
+            b.clrUnlockButton = Palette.ButtonGreen;
+            b.clrLockButton = Palette.QuietButton;
         });
 
         var contents = BagContents(holder, out var list);
@@ -70,10 +68,10 @@ public static partial class EventViews
 
     public static Template MegaBagEntryTemplate() => new("MegaRewardBagPopupItem", parent =>
     {
-        var row = LevelEndWidgets.Rect(parent!, "MegaRewardBagPopupItem", Vector2.Zero, new Vector2(520f, 70f));
+        var row = Widgets.Rect(parent!, "MegaRewardBagPopupItem", Vector2.Zero, new Vector2(520f, 70f));
         var icon = EventViewWidgets.Icon(row, "Icon", new Vector2(-210f, 0f), new Vector2(60f, 60f), null);
         var text = EventViewWidgets.FitLabel(row, "Text", new Vector2(40f, 0f), new Vector2(420f, 64f), 40f);
-        text.Color = EventViewWidgets.BubbleText;
+        text.Color = Palette.BubbleText;
         text.Alignment = TextAnchor.MiddleLeft;
         row.SceneObject.AddComponent<MegaRewardBagPopupItem>(e =>
         {
@@ -86,14 +84,14 @@ public static partial class EventViews
 
     private static MegaRewardItem MegaTile(Transform parent, int index, Vector2 position)
     {
-        var tile = EventViewWidgets.Panel(parent, "Reward" + (index + 1), position, new Vector2(180f, 340f), EventViewWidgets.CardColor);
+        var tile = Widgets.RoundPanel(parent, "Reward" + (index + 1), position, new Vector2(180f, 340f), Palette.EventCard);
         var icon = EventViewWidgets.Icon(tile.Transform, "Icon", new Vector2(0f, 70f), new Vector2(110f, 110f), null);
         var count = EventViewWidgets.FitLabel(tile.Transform, "Count", new Vector2(0f, -20f), new Vector2(170f, 60f), 36f);
         EventViewWidgets.Icon(tile.Transform, "Claimed", new Vector2(0f, -115f), new Vector2(80f, 80f), EventIcons.Tick);
-        var button = EventViewWidgets.Button(tile.Transform, "Claim", new Vector2(0f, -115f), new Vector2(160f, 84f), TileOff, string.Empty, 38f, out var label);
+        var button = Widgets.RoundButton(tile.Transform, "Claim", new Vector2(0f, -115f), new Vector2(160f, 84f), Palette.QuietButton, string.Empty, 38f, out var label);
         label.AutoSize = true;
         var arrow = EventViewWidgets.Icon(tile.Transform, "Arrow", new Vector2(98f, 70f), new Vector2(34f, 34f), EventIcons.Arrow);
-        arrow.Color = EventViewWidgets.GoldText;
+        arrow.Color = Palette.GoldText;
         return tile.SceneObject.AddComponent<MegaRewardItem>(t =>
         {
             t.imgButton = button.GetComponent<Image>();
@@ -103,8 +101,8 @@ public static partial class EventViews
             t.txtCount = count;
             t.objArrow = arrow.SceneObject;
             t.sprXp = EventIcons.Xp;
-            t.clrUnlockButton = TileOn;
-            t.clrLockButton = TileOff;
+            t.clrUnlockButton = Palette.ButtonGreen;
+            t.clrLockButton = Palette.QuietButton;
         });
     }
 
@@ -115,7 +113,7 @@ public static partial class EventViews
         title.RectTransform.AnchoredPosition = new Vector2(0f, 170f);
         title.RectTransform.SizeDelta = new Vector2(560f, 60f);
         title.Value = BagContentsTitle;
-        var rows = LevelEndWidgets.Rect(bubble, "Rows", new Vector2(0f, -30f), new Vector2(540f, 320f));
+        var rows = Widgets.Rect(bubble, "Rows", new Vector2(0f, -30f), new Vector2(540f, 320f));
         rows.SceneObject.AddComponent<VerticalLayoutGroup>(l =>
         {
             l.Spacing = 8f;

@@ -1,6 +1,6 @@
 using System.Numerics;
-using _Main.Scripts.Views.LevelEnd;
 using Zorbin.Engine;
+using _Main.Scripts.Views.Kit;
 
 namespace _Main.Scripts.Views.Menu;
 
@@ -16,7 +16,6 @@ public static partial class EventViews
     private static readonly float[] TrackColumns = { -200f, 80f, 360f };
     private const float StepColumn = -430f;
     private static readonly Vector2 CellSize = new(262f, 196f);
-    private static readonly Color ClosedTrack = new(0.2f, 0.21f, 0.27f);
 
     /// <summary>What one pass's screen is made of, filled in by the shared builder.</summary>
     private sealed class PassParts
@@ -29,14 +28,14 @@ public static partial class EventViews
 
     public static Template LevelPassTemplate() => new("LevelPassPopup", parent =>
     {
-        var root = EventViewWidgets.Window("LevelPassPopup", parent, new Vector2(1040f, 1640f), out var background, out var holder);
+        var root = Widgets.Window("LevelPassPopup", parent, new Vector2(1040f, 1640f), out var background, out var holder);
         EventViewWidgets.Ribbon(holder, LevelPassTitle, 700f);
         var exit = EventViewWidgets.Close(holder);
-        var info = EventViewWidgets.Button(holder, "Info", new Vector2(-440f, 810f), new Vector2(100f, 100f), new Color(0.25f, 0.55f, 0.95f), "?", 60f, out _);
+        var info = Widgets.RoundButton(holder, "Info", new Vector2(-440f, 810f), new Vector2(100f, 100f), new Color(0.25f, 0.55f, 0.95f), "?", 60f, out _);
 
-        var levelBadge = EventViewWidgets.Panel(holder, "LevelBadge", new Vector2(-390f, 650f), new Vector2(150f, 120f), new Color(0.15f, 0.65f, 0.75f));
+        var levelBadge = Widgets.RoundPanel(holder, "LevelBadge", new Vector2(-390f, 650f), new Vector2(150f, 120f), new Color(0.15f, 0.65f, 0.75f));
         EventViewWidgets.FitLabel(levelBadge.Transform, "Caption", new Vector2(0f, 34f), new Vector2(140f, 40f), 30f, "LEVEL");
-        var level = LevelEndWidgets.Label(levelBadge.Transform, "Level", new Vector2(0f, -16f), new Vector2(140f, 70f), 60f);
+        var level = Widgets.Label(levelBadge.Transform, "Level", new Vector2(0f, -16f), new Vector2(140f, 70f), 60f);
         var bar = EventViewWidgets.Bar(holder, "LevelBar", new Vector2(30f, 650f), new Vector2(600f, 60f), new Color(0.2f, 0.8f, 0.85f));
         EventViewWidgets.Icon(holder, "XpIcon", new Vector2(-270f, 650f), new Vector2(90f, 90f), EventIcons.Xp);
         var barHelp = EventViewWidgets.Bubble(holder, "LevelBarHelp", new Vector2(60f, 740f), new Vector2(700f, 110f), LevelBarHelp);
@@ -73,16 +72,16 @@ public static partial class EventViews
 
     public static Template RingPassTemplate() => new("RingPassPopup", parent =>
     {
-        var root = EventViewWidgets.Window("RingPassPopup", parent, new Vector2(1040f, 1640f), out var background, out var holder);
+        var root = Widgets.Window("RingPassPopup", parent, new Vector2(1040f, 1640f), out var background, out var holder);
         EventViewWidgets.Ribbon(holder, RingPassTitle, 700f);
         var exit = EventViewWidgets.Close(holder);
 
-        var cupPanel = EventViewWidgets.Panel(holder, "CupPanel", new Vector2(0f, 650f), new Vector2(520f, 120f), EventViewWidgets.BarBack);
+        var cupPanel = Widgets.RoundPanel(holder, "CupPanel", new Vector2(0f, 650f), new Vector2(520f, 120f), Palette.EventBarBack);
         cupPanel.SceneObject.AddComponent<CupPanelInfoButton>();
         EventViewWidgets.Icon(cupPanel.Transform, "Cup", new Vector2(-180f, 0f), new Vector2(100f, 100f), EventIcons.Cup);
-        var cups = LevelEndWidgets.Label(cupPanel.Transform, "Cups", new Vector2(-30f, 0f), new Vector2(200f, 100f), 64f);
-        var help = LevelEndWidgets.Label(cupPanel.Transform, "Help", new Vector2(160f, 0f), new Vector2(180f, 100f), 26f, CupPanelHelp);
-        help.Color = EventViewWidgets.GreyText;
+        var cups = Widgets.Label(cupPanel.Transform, "Cups", new Vector2(-30f, 0f), new Vector2(200f, 100f), 64f);
+        var help = Widgets.Label(cupPanel.Transform, "Help", new Vector2(160f, 0f), new Vector2(180f, 100f), 26f, CupPanelHelp);
+        help.Color = Palette.GreyText;
 
         var records = RingPassController.Records();
         var tracks = new[] { new List<RingPassItemActor>(), new List<RingPassItemActor>(), new List<RingPassItemActor>() };
@@ -124,7 +123,7 @@ public static partial class EventViews
         controller.clrFree = EventIcons.TierColors[0];
         controller.clrEpic = EventIcons.TierColors[1];
         controller.clrLegendary = EventIcons.TierColors[2];
-        controller.clrClose = ClosedTrack;
+        controller.clrClose = Palette.ClosedTrack;
         controller.openLevelBackground = EventIcons.PillGold;
     }
 
@@ -140,15 +139,15 @@ public static partial class EventViews
         var parts = new PassParts();
         for (int track = 0; track < TrackNames.Length; track++)
         {
-            var header = EventViewWidgets.Panel(holder, TrackNames[track] + "Header", new Vector2(TrackColumns[track], 510f), new Vector2(270f, 130f), EventIcons.TierColors[track]);
+            var header = Widgets.RoundPanel(holder, TrackNames[track] + "Header", new Vector2(TrackColumns[track], 510f), new Vector2(270f, 130f), EventIcons.TierColors[track]);
             header.RaycastTarget = false;
             EventViewWidgets.FitLabel(header.Transform, "Name", new Vector2(0f, track == 0 ? 0f : 28f), new Vector2(250f, 64f), 44f, TrackNames[track]);
             if (track > 0) TierButton(header.Transform, ringPass, track);
         }
-        var viewport = EventViewWidgets.Panel(holder, "Steps", new Vector2(0f, 430f - ViewportHeight / 2f), new Vector2(1010f, ViewportHeight), EventViewWidgets.BarBack);
+        var viewport = Widgets.RoundPanel(holder, "Steps", new Vector2(0f, 430f - ViewportHeight / 2f), new Vector2(1010f, ViewportHeight), Palette.EventBarBack);
         viewport.SceneObject.AddComponent<Mask>();
         float height = steps * RowHeight;
-        var content = LevelEndWidgets.Rect(viewport.Transform, "Content", Vector2.Zero, new Vector2(1010f, height));
+        var content = Widgets.Rect(viewport.Transform, "Content", Vector2.Zero, new Vector2(1010f, height));
         content.AnchorMin = content.AnchorMax = new Vector2(0.5f, 1f);
         content.Pivot = new Vector2(0.5f, 1f);
         content.AnchoredPosition = Vector2.Zero;
@@ -160,19 +159,19 @@ public static partial class EventViews
         });
         for (int step = 0; step < steps; step++)
         {
-            var line = LevelEndWidgets.Rect(content, "Step" + (step + 1), new Vector2(0f, height / 2f - RowHeight / 2f - step * RowHeight), new Vector2(1010f, RowHeight));
+            var line = Widgets.Rect(content, "Step" + (step + 1), new Vector2(0f, height / 2f - RowHeight / 2f - step * RowHeight), new Vector2(1010f, RowHeight));
             var backgrounds = new ItemBackgrounds();
             for (int track = 0; track < TrackNames.Length; track++)
             {
-                var strip = EventViewWidgets.Panel(line, "Track" + track, new Vector2(TrackColumns[track], 0f), new Vector2(280f, RowHeight - 6f), ClosedTrack, null);
+                var strip = Widgets.RoundPanel(line, "Track" + track, new Vector2(TrackColumns[track], 0f), new Vector2(280f, RowHeight - 6f), Palette.ClosedTrack, null);
                 strip.RaycastTarget = false;
-                strip.Color = ClosedTrack;
+                strip.Color = Palette.ClosedTrack;
                 backgrounds.images.Add(strip);
             }
             parts.Backgrounds.Add(backgrounds);
-            var label = EventViewWidgets.Panel(line, "StepLabel", new Vector2(StepColumn, 0f), new Vector2(120f, 120f), Color.White, EventIcons.CardDone);
+            var label = Widgets.RoundPanel(line, "StepLabel", new Vector2(StepColumn, 0f), new Vector2(120f, 120f), Color.White, EventIcons.CardDone);
             parts.StepBackgrounds.Add(label);
-            parts.StepLabels.Add(LevelEndWidgets.Label(label.Transform, "Value", Vector2.Zero, new Vector2(110f, 110f), 52f));
+            parts.StepLabels.Add(Widgets.Label(label.Transform, "Value", Vector2.Zero, new Vector2(110f, 110f), 52f));
             var bubble = EventViewWidgets.Bubble(line, "StepHelp", new Vector2(StepColumn + 230f, 70f), new Vector2(340f, 90f), stepHelp(step));
             row(line, step, new StepInfo(label.SceneObject, bubble));
             bubble.SetAsLastSibling();
@@ -183,7 +182,7 @@ public static partial class EventViews
     /// <summary>The price pill under a paid track's name: the pass tier tile that buys the track, "BOUGHT" once it is owned.</summary>
     private static void TierButton(Transform header, bool ringPass, int tier)
     {
-        var pill = EventViewWidgets.Panel(header, "Buy", new Vector2(0f, -30f), new Vector2(220f, 56f), Color.White, EventIcons.PillGreen);
+        var pill = Widgets.RoundPanel(header, "Buy", new Vector2(0f, -30f), new Vector2(220f, 56f), Color.White, EventIcons.PillGreen);
         var button = pill.SceneObject.AddComponent<Button>();
         var buy = pill.SceneObject.AddComponent<PurchaseItemUi>(u => u.btnBuy = button);
         var price = EventViewWidgets.FitLabel(header, "Price", new Vector2(0f, -30f), new Vector2(210f, 52f), 34f);
@@ -232,13 +231,13 @@ public static partial class EventViews
     /// <summary>The body of a pass cell with its claim marker, state mark and the two bubbles.</summary>
     private static CellParts CellBody(Transform row, int track, string need)
     {
-        var face = EventViewWidgets.Panel(row, TrackNames[track] + "Cell", new Vector2(TrackColumns[track], 0f), CellSize, Color.White, EventIcons.CardDone);
+        var face = Widgets.RoundPanel(row, TrackNames[track] + "Cell", new Vector2(TrackColumns[track], 0f), CellSize, Color.White, EventIcons.CardDone);
         var button = face.SceneObject.AddComponent<Button>();
         var stat = EventViewWidgets.FitLabel(face.Transform, "Stat", new Vector2(0f, -42f), new Vector2(240f, 56f), 38f);
-        stat.Color = EventViewWidgets.GreyText;
-        var claim = EventViewWidgets.Panel(face.Transform, "Claim", new Vector2(0f, -92f), new Vector2(170f, 56f), LevelEndWidgets.ButtonColor);
+        stat.Color = Palette.GreyText;
+        var claim = Widgets.RoundPanel(face.Transform, "Claim", new Vector2(0f, -92f), new Vector2(170f, 56f), Palette.ButtonGreen);
         claim.RaycastTarget = false;
-        LevelEndWidgets.Label(claim.Transform, "Label", Vector2.Zero, new Vector2(170f, 56f), 34f, ClaimText);
+        Widgets.Label(claim.Transform, "Label", Vector2.Zero, new Vector2(170f, 56f), 34f, ClaimText);
         claim.SceneObject.SetActive(false);
         var state = EventViewWidgets.Icon(face.Transform, "State", new Vector2(100f, 66f), new Vector2(60f, 60f), EventIcons.Lock);
         var notEnough = EventViewWidgets.Bubble(face.Transform, "NotEnough", new Vector2(0f, 20f), new Vector2(300f, 80f), need);

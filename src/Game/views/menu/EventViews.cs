@@ -1,11 +1,11 @@
+using _Main.Scripts.Views.Kit;
 using System.Numerics;
-using _Main.Scripts.Views.LevelEnd;
 using Zorbin.Engine;
 
 namespace _Main.Scripts.Views.Menu;
 
 /// <summary>
-/// The timed events and passes of the menu: their popup templates, registered once per process, and
+/// The timed events and passes of the menu: their popup templates, listed in the popup table, and
 /// the main page's buttons that open them.
 /// </summary>
 public static partial class EventViews
@@ -15,21 +15,7 @@ public static partial class EventViews
     public const string HoopFestCaption = "HOOP FEST";
     public const string LevelPassCaption = "LEVEL PASS";
     public const string RingPassCaption = "RING PASS";
-    private static bool _registered;
 
-    public static void RegisterPopups()
-    {
-        EventIcons.Register();
-        if (_registered) return;
-        _registered = true;
-        PopupTemplates.Register(new PopupTemplate(PopupType.DailyReward, DailyRewardTemplate()));
-        PopupTemplates.Register(new PopupTemplate(PopupType.MegaReward, MegaRewardTemplate()));
-        PopupTemplates.Register(new PopupTemplate(PopupType.HoopFest, HoopFestTemplate()));
-        PopupTemplates.Register(new PopupTemplate(PopupType.LevelPass, LevelPassTemplate()));
-        PopupTemplates.Register(new PopupTemplate(PopupType.RingPass, RingPassTemplate()));
-        PopupTemplates.Register(new PopupTemplate(PopupType.RingPassInfo, PassGuideTemplate()));
-        PopupTemplates.Register(new PopupTemplate(PopupType.CupPrize, CupPrizeTemplate()));
-    }
 
     /// <summary>
     /// The event buttons of the main page: the daily reward, the mega reward and the hoop fest in the
@@ -45,14 +31,14 @@ public static partial class EventViews
             {
                 button.imgBar = EventViewWidgets.Bar(holder, "Bar", new Vector2(0f, -40f), new Vector2(150f, 34f), new Color(0.98f, 0.7f, 0.15f));
                 button.imgBar.FillAmount = MegaRewardButton.EmptyFill;
-                button.txtCounter = LevelEndWidgets.Label(holder, "Count", new Vector2(0f, -40f), new Vector2(150f, 34f), 26f, "0/10");
+                button.txtCounter = Widgets.Label(holder, "Count", new Vector2(0f, -40f), new Vector2(150f, 34f), 26f, "0/10");
             });
         var hoop = EventViewWidgets.MenuButton<HoopFestButton>(left, "HoopFestButton", EventIcons.Ball, HoopFestCaption, new Color(0.2f, 0.65f, 0.45f),
             (button, holder) =>
             {
-                var counter = LevelEndWidgets.Rect(holder, "Counter", new Vector2(0f, -40f), new Vector2(150f, 34f), active: false);
+                var counter = Widgets.Rect(holder, "Counter", new Vector2(0f, -40f), new Vector2(150f, 34f), active: false);
                 button.counterParent = counter.SceneObject;
-                button.txtCounter = LevelEndWidgets.Label(counter, "Time", Vector2.Zero, new Vector2(150f, 34f), 26f);
+                button.txtCounter = Widgets.Label(counter, "Time", Vector2.Zero, new Vector2(150f, 34f), 26f);
             });
         var level = EventViewWidgets.MenuButton<LevelPassButton>(right, "LevelPassButton", EventIcons.Xp, LevelPassCaption, new Color(0.2f, 0.5f, 0.9f));
         var ring = EventViewWidgets.MenuButton<RingPassButton>(right, "RingPassButton", "ring_legendary", RingPassCaption, new Color(0.85f, 0.55f, 0.1f));
@@ -65,7 +51,7 @@ public static partial class EventViews
     {
         var root = new SceneObject("DailyRewardButton", parent, rect: true);
         root.RectTransform!.SizeDelta = EventViewWidgets.MenuButtonSize;
-        var face = EventViewWidgets.Panel(root.Transform, "Face", new Vector2(0f, 25f), new Vector2(170f, 170f), new Color(0.9f, 0.25f, 0.35f), Sprites.Circle);
+        var face = Widgets.RoundPanel(root.Transform, "Face", new Vector2(0f, 25f), new Vector2(170f, 170f), new Color(0.9f, 0.25f, 0.35f), Sprites.Circle);
         EventViewWidgets.Icon(face.Transform, "Icon", Vector2.Zero, new Vector2(120f, 120f), EventIcons.Gift);
         EventViewWidgets.FitLabel(root.Transform, "Caption", new Vector2(0f, -90f), new Vector2(200f, 50f), 34f, DailyCaption);
         face.SceneObject.AddComponent<Button>().OnClick.AddListener(() => Singleton<PopupManager>.Instance?.CreateCustomPopup(PopupType.DailyReward));

@@ -1,5 +1,5 @@
+using _Main.Scripts.Views.Kit;
 using System.Numerics;
-using _Main.Scripts.Views.LevelEnd;
 using Zorbin.Engine;
 
 namespace _Main.Scripts.Views.Menu;
@@ -19,7 +19,7 @@ public sealed class ItemPageEmptyNote : Behaviour
     public static void Build(RectTransform middle, ItemPagePanelController controller)
     {
         var size = middle.SizeDelta;
-        var text = LevelEndWidgets.Label(middle, "EmptyNote", Vector2.Zero, new Vector2(size.X - 80f, size.Y - 80f), 44f);
+        var text = Widgets.Label(middle, "EmptyNote", Vector2.Zero, new Vector2(size.X - 80f, size.Y - 80f), 44f);
         text.RaycastTarget = false;
         text.SceneObject.SetActive(false);
         middle.SceneObject.AddComponent<ItemPageEmptyNote>(n =>

@@ -1,8 +1,8 @@
 using System.Numerics;
 using _Main.Scripts.UI;
-using _Main.Scripts.Views.LevelEnd;
 using KXTundal.Utilities.Scripts.ExtensionMethods;
 using Zorbin.Engine;
+using _Main.Scripts.Views.Kit;
 
 namespace _Main.Scripts.Views.Menu;
 
@@ -29,13 +29,6 @@ public static class ItemPageView
     public const float ColorListHeight = 980f;
     public static readonly Vector2 StatPanelPosition = new(-355f, CharacterBandCentre);
 
-    internal static readonly Color PanelColor = new(0.1f, 0.12f, 0.22f, 0.92f);
-    private static readonly Color SelectedTab = Color.FromBytes(255, 190, 40);
-    private static readonly Color UnselectedTab = Color.FromBytes(52, 62, 104);
-    private static readonly Color TileBought = Color.FromBytes(70, 92, 150);
-    private static readonly Color TileUnbought = Color.FromBytes(44, 50, 80);
-    private static readonly Color TileWorn = Color.FromBytes(60, 160, 90);
-    private static readonly Color Locked = Color.FromBytes(120, 124, 140);
 
     private static readonly (MarketCategoryType Type, ItemPageMenuType[] Tabs)[] Categories =
     {
@@ -61,8 +54,11 @@ public static class ItemPageView
         (ItemPageMenuType.LEGENDS, new[] { BodyRegion.VIP }),
     };
 
-    /// <summary>Builds the page under <paramref name="pageRoot"/> (a rect the size of the page) and returns its controller.</summary>
-    public static ItemPagePanelController Build(Transform pageRoot)
+    /// <summary>
+    /// Builds the page under <paramref name="pageRoot"/> (a rect the size of the page), dressing the menu
+    /// <paramref name="character"/>, and returns its controller.
+    /// </summary>
+    public static ItemPagePanelController Build(Transform pageRoot, CharacterUiController character)
     {
         ItemPageViewSprites.Register();
         var registry = Singleton<ReferenceManager>.Instance;
@@ -78,10 +74,10 @@ public static class ItemPageView
         BuildButtons(panel.Transform, controller);
         BuildColorMenu(panel.Transform, controller);
         BuildStatPanel(panel.Transform);
-        controller.txtVipName = LevelEndWidgets.Label(At(panel.Transform, "VipName", 1f, new Vector2(0f, -255f), new Vector2(900f, 60f)), "Text", Vector2.Zero, new Vector2(900f, 60f), 50f);
+        controller.txtVipName = Widgets.Label(At(panel.Transform, "VipName", 1f, new Vector2(0f, -255f), new Vector2(900f, 60f)), "Text", Vector2.Zero, new Vector2(900f, 60f), 50f);
         controller.page = pageRoot.SceneObject.GetComponentInParent<Page>();
-        controller.PlayerItemHolder = Singleton<CharacterUiController>.Instance?.CharacterItemHolder;
-        controller.characterUiController = Singleton<CharacterUiController>.Instance;
+        controller.PlayerItemHolder = character.CharacterItemHolder;
+        controller.characterUiController = character;
         ClearBackdrop(pageRoot);
         return controller;
     }
@@ -97,7 +93,7 @@ public static class ItemPageView
     /// <summary>A rect anchored at the middle of its parent's top (1), centre (0.5) or bottom (0).</summary>
     private static RectTransform At(Transform parent, string name, float anchorY, Vector2 position, Vector2 size, bool active = true)
     {
-        var rect = LevelEndWidgets.Rect(parent, name, position, size, active);
+        var rect = Widgets.Rect(parent, name, position, size, active);
         rect.AnchorMin = rect.AnchorMax = new Vector2(0.5f, anchorY);
         return rect;
     }
@@ -117,15 +113,15 @@ public static class ItemPageView
         for (int i = 0; i < Categories.Length; i++)
         {
             var (type, tabs) = Categories[i];
-            var image = LevelEndWidgets.Panel(bar, type + "Button", new Vector2((i - 1) * 345f, 0f), new Vector2(330f, 96f), UnselectedTab);
-            var label = LevelEndWidgets.Label(image.Transform, "Label", Vector2.Zero, new Vector2(320f, 90f), 46f);
+            var image = Widgets.Panel(bar, type + "Button", new Vector2((i - 1) * 345f, 0f), new Vector2(330f, 96f), Palette.UnselectedTab);
+            var label = Widgets.Label(image.Transform, "Label", Vector2.Zero, new Vector2(320f, 90f), 46f);
             var dot = Dot(image.Transform, new Vector2(150f, 38f));
             var category = image.SceneObject.AddComponent<ItemPageCategoryButton>(c =>
             {
                 c.marketCategoryType = type;
                 c.iItemPageMenuTypes = tabs.ToList();
-                c.selectBgColor = SelectedTab;
-                c.unselectBgColor = UnselectedTab;
+                c.selectBgColor = Palette.Gold;
+                c.unselectBgColor = Palette.UnselectedTab;
                 c.selectSprite = Sprites.RoundedRect;
                 c.unselectSprite = Sprites.RoundedRect;
                 c.txtCategoryName = label;
@@ -147,13 +143,13 @@ public static class ItemPageView
         controller.disableItemPageMenuParent = hidden;
         foreach (var (type, regions) in Tabs)
         {
-            var tab = LevelEndWidgets.Rect(hidden, type + "Tab", Vector2.Zero, new Vector2(240f, 84f));
+            var tab = Widgets.Rect(hidden, type + "Tab", Vector2.Zero, new Vector2(240f, 84f));
             var image = tab.SceneObject.AddComponent<Image>(i =>
             {
                 i.SpriteId = Sprites.RoundedRect;
-                i.Color = UnselectedTab;
+                i.Color = Palette.UnselectedTab;
             });
-            var label = LevelEndWidgets.Label(tab, "Label", Vector2.Zero, new Vector2(230f, 80f), 40f);
+            var label = Widgets.Label(tab, "Label", Vector2.Zero, new Vector2(230f, 80f), 40f);
             var dot = Dot(tab, new Vector2(108f, 32f));
             var menu = tab.SceneObject.AddComponent<ItemPageMenu>(m =>
             {
@@ -165,8 +161,8 @@ public static class ItemPageView
                 m.showableBodyRegions = regions.ToList();
                 m.selectedSprite = Sprites.RoundedRect;
                 m.unselectedSprite = Sprites.RoundedRect;
-                m.selectedColor = SelectedTab;
-                m.unselectedColor = UnselectedTab;
+                m.selectedColor = Palette.Gold;
+                m.unselectedColor = Palette.UnselectedTab;
             });
             tab.SceneObject.AddComponent<Button>().OnClick.AddListener(menu.Btn_Click);
             controller.itemPageMenus.Add(menu);
@@ -179,24 +175,24 @@ public static class ItemPageView
         middle.SceneObject.AddComponent<Image>(i =>
         {
             i.SpriteId = Sprites.RoundedRect;
-            i.Color = PanelColor;
+            i.Color = Palette.ItemPagePanel;
         });
         middle.SceneObject.AddComponent<Mask>(m => m.ShowMaskGraphic = true);
-        var content = LevelEndWidgets.Rect(middle, "ItemPages", Vector2.Zero, Vector2.Zero);
+        var content = Widgets.Rect(middle, "ItemPages", Vector2.Zero, Vector2.Zero);
         var view = middle.SceneObject.AddComponent<PageView>(v =>
         {
             v.Content = content;
-            v.ActiveIndicatorColor = SelectedTab;
+            v.ActiveIndicatorColor = Palette.Gold;
             v.InactiveIndicatorColor = new Color(1f, 1f, 1f, 0.35f);
         });
         var cover = At(panel, "PageFakeHide", 0f, new Vector2(0f, GridCentre), new Vector2(MiddleMenuWidth, GridHeight), active: false);
         cover.SceneObject.AddComponent<Image>(i =>
         {
             i.SpriteId = Sprites.RoundedRect;
-            i.Color = PanelColor with { A = 1f };
+            i.Color = Palette.ItemPagePanel with { A = 1f };
         });
         var toggleBar = At(panel, "PageToggleBar", 0f, new Vector2(0f, GridCentre - GridHeight / 2f - 14f), new Vector2(600f, 26f), active: false);
-        var toggles = LevelEndWidgets.Rect(toggleBar, "Toggles", Vector2.Zero, new Vector2(600f, 26f));
+        var toggles = Widgets.Rect(toggleBar, "Toggles", Vector2.Zero, new Vector2(600f, 26f));
         toggles.SceneObject.AddComponent<HorizontalLayoutGroup>(l =>
         {
             l.Spacing = 14f;
@@ -214,7 +210,7 @@ public static class ItemPageView
         controller.ItemPageUiTemplate = Tile();
         controller.PageToggleTemplate = new Template("PageToggle", parent =>
         {
-            var toggle = LevelEndWidgets.Rect(parent!, "PageToggle", Vector2.Zero, new Vector2(26f, 26f));
+            var toggle = Widgets.Rect(parent!, "PageToggle", Vector2.Zero, new Vector2(26f, 26f));
             toggle.SceneObject.AddComponent<Image>(i => i.SpriteId = Sprites.Circle);
             return toggle.SceneObject;
         });
@@ -222,7 +218,7 @@ public static class ItemPageView
 
     private static Template GridPage(string name) => new(name, parent =>
     {
-        var page = LevelEndWidgets.Rect(parent!, name, Vector2.Zero, new Vector2(MiddleMenuWidth, GridHeight));
+        var page = Widgets.Rect(parent!, name, Vector2.Zero, new Vector2(MiddleMenuWidth, GridHeight));
         var grid = page.SceneObject.AddComponent<GridLayoutGroup>(g =>
         {
             g.CellSize = CellSize;
@@ -236,21 +232,21 @@ public static class ItemPageView
 
     private static Template Tile() => new("ItemPageUi", parent =>
     {
-        var root = LevelEndWidgets.Rect(parent!, "ItemPageUi", Vector2.Zero, CellSize);
-        var holder = LevelEndWidgets.Rect(root, "Holder", Vector2.Zero, CellSize);
-        var background = LevelEndWidgets.Panel(holder, "Background", Vector2.Zero, CellSize, TileUnbought);
-        var item = LevelEndWidgets.Rect(holder, "Item", new Vector2(0f, 10f), new Vector2(180f, 180f)).SceneObject.AddComponent<Image>(i =>
+        var root = Widgets.Rect(parent!, "ItemPageUi", Vector2.Zero, CellSize);
+        var holder = Widgets.Rect(root, "Holder", Vector2.Zero, CellSize);
+        var background = Widgets.Panel(holder, "Background", Vector2.Zero, CellSize, Palette.TileUnbought);
+        var item = Widgets.Rect(holder, "Item", new Vector2(0f, 10f), new Vector2(180f, 180f)).SceneObject.AddComponent<Image>(i =>
         {
             i.PreserveAspect = true;
             i.RaycastTarget = false;
         });
         var lockMark = Icon(holder, "Lock", ItemPageViewSprites.Lock, new Vector2(-100f, 95f), 56f);
-        var reward = Icon(holder, "Reward", Sprites.VideoAd, new Vector2(-100f, 95f), 56f);
-        var follow = Icon(holder, "Instagram", Sprites.FollowToUnlock, new Vector2(-100f, 95f), 56f);
+        var reward = Icon(holder, "Reward", GameIcons.VideoAd, new Vector2(-100f, 95f), 56f);
+        var follow = Icon(holder, "Instagram", GameIcons.FollowToUnlock, new Vector2(-100f, 95f), 56f);
         var tick = Icon(holder, "Tick", ItemPageViewSprites.Tick, new Vector2(100f, 95f), 56f);
         var free = Ribbon(holder, "FreeBand", "FREE", Color.FromBytes(60, 190, 80));
         var fresh = Ribbon(holder, "NewBand", "NEW", Color.FromBytes(230, 60, 60));
-        var lockText = LevelEndWidgets.Label(holder, "LockText", new Vector2(0f, -95f), new Vector2(260f, 70f), 28f);
+        var lockText = Widgets.Label(holder, "LockText", new Vector2(0f, -95f), new Vector2(260f, 70f), 28f);
         var dot = Dot(holder, new Vector2(-118f, 112f));
         var tile = root.SceneObject.AddComponent<ItemPageUi>(t =>
         {
@@ -265,9 +261,9 @@ public static class ItemPageView
             t.newBand = fresh;
             t.txtLock = lockText;
             t.notificationUi = dot;
-            t.selectedColor = TileWorn;
-            t.boughtColor = TileBought;
-            t.unboughtColor = TileUnbought;
+            t.selectedColor = Palette.TileWorn;
+            t.boughtColor = Palette.TileBought;
+            t.unboughtColor = Palette.TileUnbought;
         });
         root.SceneObject.AddComponent<Image>(i => i.Color = new Color(0f, 0f, 0f, 0f));
         root.SceneObject.AddComponent<Button>().OnClick.AddListener(tile.Btn_Click);
@@ -279,25 +275,25 @@ public static class ItemPageView
         var group = At(panel, "ItemButtons", 0f, new Vector2(0f, ItemButtonsY), new Vector2(1000f, 130f));
         controller.itemPageButton = ActionButton(group, "ItemPageButton", second: false);
         controller.itemPageSecondButton = ActionButton(group, "ItemPageSecondButton", second: true);
-        controller.itemButtonOr = LevelEndWidgets.Label(group, "Or", new Vector2(0f, -100f), new Vector2(80f, 80f), 44f, "OR").SceneObject;
+        controller.itemButtonOr = Widgets.Label(group, "Or", new Vector2(0f, -100f), new Vector2(80f, 80f), 44f, "OR").SceneObject;
         controller.itemButtonOr.SetActive(false);
     }
 
     private static ItemPageButton ActionButton(Transform group, string name, bool second)
     {
-        var holder = LevelEndWidgets.Rect(group, name, Vector2.Zero, new Vector2(460f, 120f));
-        var frame = LevelEndWidgets.Rect(holder, "Frame", Vector2.Zero, Vector2.Zero);
+        var holder = Widgets.Rect(group, name, Vector2.Zero, new Vector2(460f, 120f));
+        var frame = Widgets.Rect(holder, "Frame", Vector2.Zero, Vector2.Zero);
         frame.Stretch();
         var face = frame.SceneObject.AddComponent<Image>(i =>
         {
             i.SpriteId = ItemPageViewSprites.Buy;
             i.Type = ImageType.Sliced;
         });
-        var price = LevelEndWidgets.Label(frame, "Price", Vector2.Zero, new Vector2(700f, 110f), 60f);
+        var price = Widgets.Label(frame, "Price", Vector2.Zero, new Vector2(700f, 110f), 60f);
         price.RectTransform.AnchorMin = Vector2.Zero;
         price.RectTransform.AnchorMax = Vector2.One;
         price.RectTransform.SizeDelta = Vector2.Zero;
-        var package = LevelEndWidgets.Label(holder, "VipPackage", new Vector2(0f, 90f), new Vector2(460f, 60f), 36f);
+        var package = Widgets.Label(holder, "VipPackage", new Vector2(0f, 90f), new Vector2(460f, 60f), 36f);
         var lockMark = Icon(holder, "Lock", ItemPageViewSprites.Lock, new Vector2(-190f, 0f), 70f);
         var button = holder.SceneObject.AddComponent<ItemPageButton>(b =>
         {
@@ -313,7 +309,7 @@ public static class ItemPageView
             b.sprReward = ItemPageViewSprites.Reward;
             b.sprInstagram = ItemPageViewSprites.Follow;
             b.sprWhite = ItemPageViewSprites.White;
-            b.vipColor = Locked;
+            b.vipColor = Palette.LockedGrey;
         });
         holder.SceneObject.AddComponent<Button>().OnClick.AddListener(button.Btn_Click);
         holder.SceneObject.SetActive(false);
@@ -326,12 +322,12 @@ public static class ItemPageView
         menu.SceneObject.AddComponent<Image>(i =>
         {
             i.SpriteId = Sprites.RoundedRect;
-            i.Color = PanelColor;
+            i.Color = Palette.ItemPagePanel;
         });
-        var viewport = LevelEndWidgets.Rect(menu, "Viewport", Vector2.Zero, new Vector2(150f, 270f));
+        var viewport = Widgets.Rect(menu, "Viewport", Vector2.Zero, new Vector2(150f, 270f));
         viewport.SceneObject.AddComponent<Image>(i => i.Color = new Color(1f, 1f, 1f, 0.01f));
         viewport.SceneObject.AddComponent<Mask>(m => m.ShowMaskGraphic = false);
-        var content = LevelEndWidgets.Rect(viewport, "Content", new Vector2(0f, ItemPagePanelController.ColorListTop), new Vector2(130f, ColorListHeight));
+        var content = Widgets.Rect(viewport, "Content", new Vector2(0f, ItemPagePanelController.ColorListTop), new Vector2(130f, ColorListHeight));
         content.AnchorMin = content.AnchorMax = new Vector2(0.5f, 1f);
         content.Pivot = new Vector2(0.5f, 1f);
         content.SceneObject.AddComponent<VerticalLayoutGroup>(l =>
@@ -354,10 +350,10 @@ public static class ItemPageView
         controller.itemPageColorButtonParent = content;
         controller.ItemPageColorButtonTemplate = new Template("ItemPageColorButton", parent =>
         {
-            var root = LevelEndWidgets.Rect(parent!, "ItemPageColorButton", Vector2.Zero, new Vector2(110f, 110f));
+            var root = Widgets.Rect(parent!, "ItemPageColorButton", Vector2.Zero, new Vector2(110f, 110f));
             var ring = Icon(root, "Selected", Sprites.Circle, Vector2.Zero, 110f);
-            ring.GetComponent<Image>()!.Color = SelectedTab;
-            var swatch = LevelEndWidgets.Rect(root, "Color", Vector2.Zero, new Vector2(88f, 88f)).SceneObject.AddComponent<Image>(i => i.RaycastTarget = false);
+            ring.GetComponent<Image>()!.Color = Palette.Gold;
+            var swatch = Widgets.Rect(root, "Color", Vector2.Zero, new Vector2(88f, 88f)).SceneObject.AddComponent<Image>(i => i.RaycastTarget = false);
             var tick = Icon(root, "Tick", ItemPageViewSprites.Tick, new Vector2(30f, -30f), 44f);
             var button = root.SceneObject.AddComponent<ItemPageColorButton>(b =>
             {
@@ -374,7 +370,7 @@ public static class ItemPageView
 
     private static void Arrow(Transform menu, string name, Vector2 position, string caption, ScrollRect scroll, bool up)
     {
-        var button = LevelEndWidgets.Button(menu, name, position, new Vector2(120f, 60f), UnselectedTab, caption, 40f, out _);
+        var button = Widgets.Button(menu, name, position, new Vector2(120f, 60f), Palette.UnselectedTab, caption, 40f, out _);
         var arrow = button.SceneObject.AddComponent<ItemPageColorArrowButton>(a => a.scrollRect = scroll);
         button.OnClick.AddListener(up ? arrow.Btn_Up : arrow.Btn_Down);
     }
@@ -390,13 +386,13 @@ public static class ItemPageView
         var rows = new List<ItemPageUiStat>();
         foreach (var type in Enum.GetValues<UpgradeType>())
         {
-            var row = LevelEndWidgets.Rect(holder, type + "Stat", Vector2.Zero, new Vector2(340f, 62f), active: false);
+            var row = Widgets.Rect(holder, type + "Stat", Vector2.Zero, new Vector2(340f, 62f), active: false);
             var background = row.SceneObject.AddComponent<Image>(i =>
             {
                 i.SpriteId = Sprites.RoundedRect;
-                i.Color = PanelColor;
+                i.Color = Palette.ItemPagePanel;
             });
-            var text = LevelEndWidgets.Label(row, "Value", Vector2.Zero, new Vector2(330f, 60f), 32f);
+            var text = Widgets.Label(row, "Value", Vector2.Zero, new Vector2(330f, 60f), 32f);
             rows.Add(row.SceneObject.AddComponent<ItemPageUiStat>(s =>
             {
                 s.holder = row.SceneObject;
@@ -405,7 +401,7 @@ public static class ItemPageView
                 s.statType = type;
             }));
         }
-        var perk = LevelEndWidgets.Label(panel, "VipItemPerk", StatPanelPosition - new Vector2(0f, 190f), new Vector2(300f, 50f), 30f);
+        var perk = Widgets.Label(panel, "VipItemPerk", StatPanelPosition - new Vector2(0f, 190f), new Vector2(300f, 50f), 30f);
         panel.SceneObject.AddComponent<ItemPageUiStatController>(c =>
         {
             c.holder = holder;
@@ -426,7 +422,7 @@ public static class ItemPageView
         var line = At(panel, name, 0f, new Vector2(-110f, StatPanelPosition.Y + height), new Vector2(180f, 6f), active: false);
         line.SceneObject.AddComponent<Image>(i =>
         {
-            i.Color = SelectedTab;
+            i.Color = Palette.Gold;
             i.RaycastTarget = false;
         });
         return line.SceneObject;
@@ -434,7 +430,7 @@ public static class ItemPageView
 
     private static SceneObject Icon(Transform parent, string name, string sprite, Vector2 position, float size)
     {
-        var icon = LevelEndWidgets.Rect(parent, name, position, new Vector2(size, size), active: false);
+        var icon = Widgets.Rect(parent, name, position, new Vector2(size, size), active: false);
         icon.SceneObject.AddComponent<Image>(i =>
         {
             i.SpriteId = sprite;
@@ -446,9 +442,9 @@ public static class ItemPageView
 
     private static SceneObject Ribbon(Transform parent, string name, string caption, Color color)
     {
-        var ribbon = LevelEndWidgets.Panel(parent, name, new Vector2(0f, 112f), new Vector2(150f, 44f), color);
+        var ribbon = Widgets.Panel(parent, name, new Vector2(0f, 112f), new Vector2(150f, 44f), color);
         ribbon.RaycastTarget = false;
-        LevelEndWidgets.Label(ribbon.Transform, "Label", Vector2.Zero, new Vector2(150f, 46f), 30f, caption);
+        Widgets.Label(ribbon.Transform, "Label", Vector2.Zero, new Vector2(150f, 46f), 30f, caption);
         ribbon.SceneObject.SetActive(false);
         return ribbon.SceneObject;
     }

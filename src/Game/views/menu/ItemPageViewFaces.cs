@@ -1,6 +1,7 @@
 using System.Numerics;
 using _Main.Scripts.Views.Wear;
 using Zorbin.Engine;
+using _Main.Scripts.Views.Kit;
 
 namespace _Main.Scripts.Views.Menu;
 
@@ -14,9 +15,6 @@ public static class ItemPageViewFaces
     private const int Size = 128;
     private const int Samples = 3;
 
-    private static readonly Color Shadow = new(0f, 0f, 0f, 0.3f);
-    private static readonly Color Face = Color.FromBytes(238, 190, 155);
-    private static readonly Color Gold = Color.FromBytes(255, 200, 40);
 
     /// <summary>Registers the missing pictures of the registry's catalogue; safe to call for every new registry.</summary>
     public static void Register(ReferenceManager registry)
@@ -41,7 +39,7 @@ public static class ItemPageViewFaces
 
     private static (Func<Vector2, bool> Shape, Func<Vector2, Color> Color)[] Layers(CharacterItemData item, IReadOnlyList<CharacterItemColorDataSo> colors)
     {
-        var color = item.ItemMaterials.Length > 0 ? CharacterWearLooks.Material(item.ItemMaterials[0], colors).Color : Gold;
+        var color = item.ItemMaterials.Length > 0 ? CharacterWearLooks.Material(item.ItemMaterials[0], colors).Color : Palette.Gold;
         // A garment with a pattern shows it in the colour it is first worn in: its default colour, else its own.
         var worn = color;
         if (item.IsColorable)
@@ -69,8 +67,8 @@ public static class ItemPageViewFaces
             _ => Band,
         };
         Func<Vector2, bool> shadow = p => main(p - new Vector2(0.03f, 0.04f));
-        var layers = new List<(Func<Vector2, bool>, Func<Vector2, Color>)> { (shadow, _ => Shadow) };
-        if (item.BodyRegion is BodyRegion.HAIR or BodyRegion.BEARD) layers.Add((Disc(0.5f, 0.58f, 0.3f), _ => Face));
+        var layers = new List<(Func<Vector2, bool>, Func<Vector2, Color>)> { (shadow, _ => Palette.FaceShadow) };
+        if (item.BodyRegion is BodyRegion.HAIR or BodyRegion.BEARD) layers.Add((Disc(0.5f, 0.58f, 0.3f), _ => Palette.FaceSkin));
         if (pattern != null)
         {
             // The pattern is the trim; an outline keeps a light garment apart from a light tile.
@@ -87,7 +85,7 @@ public static class ItemPageViewFaces
     private static (Func<Vector2, bool> Shape, Func<Vector2, Color> Color)[] Likeness(
         CharacterItemData package, ReferenceManager registry, IReadOnlyList<CharacterItemColorDataSo> colors)
     {
-        Color hair = Color.FromBytes(40, 28, 20), jersey = Gold;
+        Color hair = Color.FromBytes(40, 28, 20), jersey = Palette.Gold;
         Func<Vector2, Color>? pattern = null;
         foreach (string id in package.VipItemIds)
         {
@@ -105,10 +103,10 @@ public static class ItemPageViewFaces
         Func<Vector2, bool> hairCut = p => Disc(0.5f, 0.37f, 0.215f)(p) && p.Y < 0.36f;
         return new (Func<Vector2, bool>, Func<Vector2, Color>)[]
         {
-            (p => body(p - new Vector2(0.03f, 0.03f)) || head(p - new Vector2(0.03f, 0.03f)), _ => Shadow),
+            (p => body(p - new Vector2(0.03f, 0.03f)) || head(p - new Vector2(0.03f, 0.03f)), _ => Palette.FaceShadow),
             (body, pattern ?? (_ => jersey)),
-            (RoundBox(0.5f, 0.62f, 0.07f, 0.06f, 0.03f), _ => Face),
-            (head, _ => Face),
+            (RoundBox(0.5f, 0.62f, 0.07f, 0.06f, 0.03f), _ => Palette.FaceSkin),
+            (head, _ => Palette.FaceSkin),
             (hairCut, _ => hair),
         };
     }

@@ -1,6 +1,6 @@
 using System.Numerics;
-using _Main.Scripts.Views.LevelEnd;
 using Zorbin.Engine;
+using _Main.Scripts.Views.Kit;
 
 namespace _Main.Scripts.Views.Menu;
 
@@ -18,9 +18,9 @@ public static class MainPageView
     private const float LevelUpLabelScale = 3f;
     private static readonly Vector2 BadgeSize = new(620f, 120f);
     private static readonly Vector2 BarSize = new(520f, 64f);
-    private static readonly Color BarFill = new(0.35f, 0.85f, 0.4f);
 
-    public static void Build(Page page, RectTransform content)
+    /// <summary>Builds the page's content and hands back its two event columns, which the event and offer buttons go into.</summary>
+    public static EventColumns Build(Page page, RectTransform content)
     {
         var badge = NameAndFlag(content);
         var bar = ExperienceBar(content);
@@ -30,12 +30,13 @@ public static class MainPageView
         // The badge, the level bar and the event buttons make way for the run.
         new SceneObject("Menu").AddComponent<_Main.Scripts.UI.Menu>(m => m.noNeedUIElements.AddRange(new[] { badge, bar, left, right }));
         new SceneObject("MainPagePanelController").AddComponent<MainPagePanelController>(c => c.page = page);
+        return new EventColumns(left.RectTransform!, right.RectTransform!);
     }
 
     private static SceneObject NameAndFlag(RectTransform content)
     {
         var (pill, flag, name) = NameAndFlagView.Build(content, "NameAndFlag", new Vector2(0f, -110f), BadgeSize);
-        var pen = LevelEndWidgets.Rect(pill.RectTransform, "Pen", new Vector2(BadgeSize.X / 2f - 10f, 20f), new Vector2(80f, 80f));
+        var pen = Widgets.Rect(pill.RectTransform, "Pen", new Vector2(BadgeSize.X / 2f - 10f, 20f), new Vector2(80f, 80f));
         pen.SceneObject.AddComponent<Image>(i =>
         {
             i.SpriteId = MenuIcons.Edit;
@@ -56,17 +57,17 @@ public static class MainPageView
 
     private static SceneObject ExperienceBar(RectTransform content)
     {
-        var back = LevelEndWidgets.Panel(content, "ExperienceBar", new Vector2(0f, -228f), BarSize, MenuView.PillColor);
+        var back = Widgets.Panel(content, "ExperienceBar", new Vector2(0f, -228f), BarSize, Palette.MenuPill);
         back.RaycastTarget = false;
         back.RectTransform.AnchorMin = back.RectTransform.AnchorMax = new Vector2(0.5f, 1f);
-        var fill = LevelEndWidgets.Rect(back.RectTransform, "Fill", Vector2.Zero, BarSize - new Vector2(16f, 16f)).SceneObject.AddComponent<Image>(i =>
+        var fill = Widgets.Rect(back.RectTransform, "Fill", Vector2.Zero, BarSize - new Vector2(16f, 16f)).SceneObject.AddComponent<Image>(i =>
         {
-            i.Color = BarFill;
+            i.Color = Palette.ExperienceBarFill;
             i.Type = ImageType.Filled;
             i.FillMethod = FillMethod.Horizontal;
             i.RaycastTarget = false;
         });
-        var level = LevelEndWidgets.Label(back.RectTransform, "Level", Vector2.Zero, BarSize, 40f);
+        var level = Widgets.Label(back.RectTransform, "Level", Vector2.Zero, BarSize, 40f);
         back.SceneObject.Tag = MenuView.ExperienceBarTag;
         back.SceneObject.AddComponent<ExperienceUi>(e =>
         {
@@ -79,9 +80,9 @@ public static class MainPageView
     // The label is drawn three times its font size, so it grows to a headline.
     private static void LevelUpLabel(RectTransform content)
     {
-        var holder = LevelEndWidgets.Rect(content, "LevelUp", new Vector2(0f, 60f), new Vector2(300f, 80f));
+        var holder = Widgets.Rect(content, "LevelUp", new Vector2(0f, 60f), new Vector2(300f, 80f));
         holder.LocalScale = new Vector3(LevelUpLabelScale, LevelUpLabelScale, 1f);
-        var label = LevelEndWidgets.Label(holder, "Label", Vector2.Zero, new Vector2(300f, 80f), LevelUpStartSize, LevelUpText);
+        var label = Widgets.Label(holder, "Label", Vector2.Zero, new Vector2(300f, 80f), LevelUpStartSize, LevelUpText);
         label.Color = new Color(1f, 0.85f, 0.2f, 0f);
         holder.SceneObject.AddComponent<MainPageCharacterUi>(m => m.txtLevelUp = label);
     }
@@ -102,3 +103,6 @@ public static class MainPageView
         return column.SceneObject;
     }
 }
+
+/// <summary>The main page's two columns, where the event, pass and offer buttons stack from the top.</summary>
+public sealed record EventColumns(RectTransform Left, RectTransform Right);

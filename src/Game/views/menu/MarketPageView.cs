@@ -1,6 +1,6 @@
 using System.Numerics;
-using _Main.Scripts.Views.LevelEnd;
 using Zorbin.Engine;
+using _Main.Scripts.Views.Kit;
 
 namespace _Main.Scripts.Views.Menu;
 
@@ -21,27 +21,20 @@ public static class MarketPageView
     public const string CloseText = "X";
     private const float SectionSpacing = 40f;
     private static readonly Vector2 NoAdsEntrySize = new(190f, 190f);
-    private static bool _registered;
 
     /// <summary>Builds the market into a page's content area and hands back its controller.</summary>
     public static MarketPagePanelController Build(Transform pageRoot) => List(pageRoot, pageRoot.SceneObject.GetComponentInParent<Page>());
 
-    public static void RegisterPopups()
-    {
-        if (_registered) return;
-        _registered = true;
-        PopupTemplates.Register(new PopupTemplate(PopupType.Market, PopupTemplate()));
-    }
 
     public static Template PopupTemplate() => new("MarketPopup", parent =>
     {
         var root = new SceneObject("MarketPopup", parent, rect: true);
         root.RectTransform!.Stretch();
-        var background = LevelEndWidgets.Dim(root.Transform);
-        var holder = MarketPageViewTiles.Panel(root.Transform, "Holder", Vector2.Zero, new Vector2(1060f, 1700f), MenuView.BarColor).RectTransform;
-        LevelEndWidgets.Label(holder, "Title", new Vector2(0f, 770f), new Vector2(800f, 120f), 80f, PopupTitle);
-        var exit = LevelEndWidgets.Button(holder, "Exit", new Vector2(440f, 770f), new Vector2(110f, 110f), LevelEndWidgets.QuietButtonColor, CloseText, 60f, out _);
-        var area = LevelEndWidgets.Rect(holder, "List", new Vector2(0f, -60f), new Vector2(1060f, 1540f));
+        var background = Widgets.Dim(root.Transform);
+        var holder = Widgets.RoundPanel(root.Transform, "Holder", Vector2.Zero, new Vector2(1060f, 1700f), Palette.MenuBar).RectTransform;
+        Widgets.Label(holder, "Title", new Vector2(0f, 770f), new Vector2(800f, 120f), 80f, PopupTitle);
+        var exit = Widgets.Button(holder, "Exit", new Vector2(440f, 770f), new Vector2(110f, 110f), Palette.QuietButton, CloseText, 60f, out _);
+        var area = Widgets.Rect(holder, "List", new Vector2(0f, -60f), new Vector2(1060f, 1540f));
         List(area, null);
         root.AddComponent<MarketPopup>(p =>
         {
@@ -57,7 +50,7 @@ public static class MarketPageView
     /// <summary>The pulsing no-ads button of the menu; it stays in place and shows itself while the offer stands.</summary>
     public static NoAdsButton NoAdsEntry(Transform parent, Vector2 position)
     {
-        var rect = LevelEndWidgets.Rect(parent, "NoAdsButton", position, NoAdsEntrySize);
+        var rect = Widgets.Rect(parent, "NoAdsButton", position, NoAdsEntrySize);
         var button = NoAdsFace(rect);
         return rect.SceneObject.AddComponent<NoAdsButton>(b =>
         {
@@ -69,16 +62,16 @@ public static class MarketPageView
     /// <summary>A still no-ads button whose popup hears of a tap beside it.</summary>
     public static NoAdsPopupButton NoAdsPopupEntry(Transform parent, Vector2 position)
     {
-        var rect = LevelEndWidgets.Rect(parent, "NoAdsPopupButton", position, NoAdsEntrySize);
+        var rect = Widgets.Rect(parent, "NoAdsPopupButton", position, NoAdsEntrySize);
         var button = NoAdsFace(rect);
         return rect.SceneObject.AddComponent<NoAdsPopupButton>(b => b.btnPopup = button);
     }
 
     private static Button NoAdsFace(RectTransform rect)
     {
-        var face = LevelEndWidgets.Panel(rect, "Holder", Vector2.Zero, NoAdsEntrySize, new Color(0.9f, 0.15f, 0.25f), Sprites.Circle);
-        LevelEndWidgets.Label(face.Transform, "Icon", new Vector2(0f, 30f), new Vector2(120f, 90f), 70f, "<sprite=4>");
-        LevelEndWidgets.Label(face.Transform, "Label", new Vector2(0f, -50f), new Vector2(180f, 60f), 40f, NoAdsTitle);
+        var face = Widgets.Panel(rect, "Holder", Vector2.Zero, NoAdsEntrySize, new Color(0.9f, 0.15f, 0.25f), Sprites.Circle);
+        Widgets.Label(face.Transform, "Icon", new Vector2(0f, 30f), new Vector2(120f, 90f), 70f, "<sprite=4>");
+        Widgets.Label(face.Transform, "Label", new Vector2(0f, -50f), new Vector2(180f, 60f), 40f, NoAdsTitle);
         return face.SceneObject.AddComponent<Button>(b => b.TargetGraphic = face);
     }
 
@@ -87,7 +80,7 @@ public static class MarketPageView
         MarketPageViewArt.Register();
         var registry = ReferenceManager.Instance
             ?? throw new InvalidOperationException("The market needs the asset registry in the scene; build it first.");
-        var view = LevelEndWidgets.Rect(parent, "MarketList", Vector2.Zero, Vector2.Zero);
+        var view = Widgets.Rect(parent, "MarketList", Vector2.Zero, Vector2.Zero);
         view.Stretch();
         if (page != null)
         {
@@ -115,7 +108,7 @@ public static class MarketPageView
             s.Horizontal = false;
         });
 
-        var top = LevelEndWidgets.Rect(content, "TopOfMenu", Vector2.Zero, new Vector2(MarketPageViewTiles.ListWidth, 1f));
+        var top = Widgets.Rect(content, "TopOfMenu", Vector2.Zero, new Vector2(MarketPageViewTiles.ListWidth, 1f));
         var dailyStar = MarketPageViewDailyStar.Section(content);
         var vip = MarketPageViewTiles.Section(content, "Vip", VipTitle, MarketPageViewOffers.VipHeight, out var vipBody);
         var vipButton = MarketPageViewOffers.Vip(vipBody);

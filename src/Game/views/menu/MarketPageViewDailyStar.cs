@@ -1,6 +1,6 @@
 using System.Numerics;
-using _Main.Scripts.Views.LevelEnd;
 using Zorbin.Engine;
+using _Main.Scripts.Views.Kit;
 
 namespace _Main.Scripts.Views.Menu;
 
@@ -20,13 +20,13 @@ internal static class MarketPageViewDailyStar
 
     public static DailyStarOfferActor Tile(Transform parent)
     {
-        var card = MarketPageViewTiles.Panel(parent, "DailyStarOffer", Vector2.Zero, new Vector2(MarketPageViewTiles.ListWidth - 60f, TileHeight), MarketPageViewTiles.CardColor);
+        var card = Widgets.RoundPanel(parent, "DailyStarOffer", Vector2.Zero, new Vector2(MarketPageViewTiles.ListWidth - 60f, TileHeight), Palette.OfferCard);
         card.RaycastTarget = false;
-        var rays = LevelEndWidgets.Panel(card.Transform, "Sunrise", new Vector2(-300f, 0f), new Vector2(300f, 300f), new Color(1f, 1f, 1f, 0.35f), Sprites.Star);
+        var rays = Widgets.Panel(card.Transform, "Sunrise", new Vector2(-300f, 0f), new Vector2(300f, 300f), new Color(1f, 1f, 1f, 0.35f), GameIcons.Star);
         rays.RaycastTarget = false;
-        LevelEndWidgets.Label(card.Transform, "Stars", new Vector2(-300f, 10f), new Vector2(220f, 200f), 150f, "<sprite=2>");
-        var reward = LevelEndWidgets.Label(card.Transform, "Reward", new Vector2(-300f, -120f), new Vector2(260f, 70f), 60f);
-        LevelEndWidgets.Label(card.Transform, "Name", new Vector2(160f, 115f), new Vector2(560f, 60f), 40f, TileTitle);
+        Widgets.Label(card.Transform, "Stars", new Vector2(-300f, 10f), new Vector2(220f, 200f), 150f, "<sprite=2>");
+        var reward = Widgets.Label(card.Transform, "Reward", new Vector2(-300f, -120f), new Vector2(260f, 70f), 60f);
+        Widgets.Label(card.Transform, "Name", new Vector2(160f, 115f), new Vector2(560f, 60f), 40f, TileTitle);
         var reset = MarketPageViewTiles.ResetCaption(card.Transform, new Vector2(160f, 45f));
         var claim = MarketPageViewTiles.PriceButton(card.Transform, new Vector2(160f, -60f), new Vector2(400f, 130f), out var face, out var price);
         var dot = MarketPageViewTiles.Dot(claim.Transform, new Vector2(185f, 50f));

@@ -1,6 +1,6 @@
 using System.Numerics;
-using _Main.Scripts.Views.LevelEnd;
 using Zorbin.Engine;
+using _Main.Scripts.Views.Kit;
 
 namespace _Main.Scripts.Views.Menu;
 
@@ -17,12 +17,11 @@ internal static class MarketPageViewOffers
     public const string VipCaption = "LEGENDARY LOOKS, READY TO WEAR";
     public const string VipButtonText = "VIEW";
     public const string VipButtonName = "VipButton";
-    private static readonly Color SaleColor = new(0.9f, 0.15f, 0.25f);
     private static readonly float CardWidth = MarketPageViewTiles.ListWidth - 60f;
 
     public static PurchaseItemNoAds NoAds(Transform parent, PurchaseItemNoAdsDataSo weekly, PurchaseItemNoAdsDataSo forever, out SceneObject first)
     {
-        var card = LevelEndWidgets.Rect(parent, "NoAdsOffer", Vector2.Zero, new Vector2(CardWidth, NoAdsHeight));
+        var card = Widgets.Rect(parent, "NoAdsOffer", Vector2.Zero, new Vector2(CardWidth, NoAdsHeight));
         var (weeklyUi, weeklyPrice, weeklyOld, weeklySale) = Half(card, "Weekly", -245f, WeeklyTitle);
         var (foreverUi, foreverPrice, foreverOld, foreverSale) = Half(card, "Forever", 245f, ForeverTitle);
         first = weeklyUi.Transform.Parent!.SceneObject;
@@ -43,15 +42,15 @@ internal static class MarketPageViewOffers
 
     public static PurchaseItemSuperPack SuperPack(Transform parent, PurchaseItemSuperPackDataSo data)
     {
-        var card = MarketPageViewTiles.Panel(parent, "SuperPackOffer", Vector2.Zero, new Vector2(CardWidth, SuperPackHeight), new Color(0.3f, 0.18f, 0.45f));
+        var card = Widgets.RoundPanel(parent, "SuperPackOffer", Vector2.Zero, new Vector2(CardWidth, SuperPackHeight), new Color(0.3f, 0.18f, 0.45f));
         card.RaycastTarget = false;
-        var name = LevelEndWidgets.Label(card.Transform, "PackName", new Vector2(-120f, 180f), new Vector2(640f, 80f), 60f);
+        var name = Widgets.Label(card.Transform, "PackName", new Vector2(-120f, 180f), new Vector2(640f, 80f), 60f);
         name.Color = new Color(1f, 0.85f, 0.3f);
-        var rays = LevelEndWidgets.Panel(card.Transform, "DiscountSunrise", new Vector2(330f, 110f), new Vector2(260f, 260f), new Color(1f, 1f, 1f, 0.5f), Sprites.Star);
+        var rays = Widgets.Panel(card.Transform, "DiscountSunrise", new Vector2(330f, 110f), new Vector2(260f, 260f), new Color(1f, 1f, 1f, 0.5f), GameIcons.Star);
         rays.RaycastTarget = false;
-        var badge = LevelEndWidgets.Panel(card.Transform, "DiscountBadge", new Vector2(330f, 110f), new Vector2(150f, 150f), SaleColor, Sprites.Circle);
+        var badge = Widgets.Panel(card.Transform, "DiscountBadge", new Vector2(330f, 110f), new Vector2(150f, 150f), Palette.SaleRed, Sprites.Circle);
         badge.RaycastTarget = false;
-        var percentage = LevelEndWidgets.Label(badge.Transform, "Percentage", Vector2.Zero, new Vector2(150f, 120f), 36f);
+        var percentage = Widgets.Label(badge.Transform, "Percentage", Vector2.Zero, new Vector2(150f, 120f), 36f);
         var (coinRow, coins) = Row(card.Transform, "Coins", 70f, MarketPageViewPacks.CoinIcon);
         var (ticketRow, tickets) = Row(card.Transform, "Tickets", -30f, MarketPageViewPacks.TicketIcon);
         var (starRow, stars) = Row(card.Transform, "Stars", -130f, MarketPageViewPacks.StarIcon);
@@ -81,11 +80,11 @@ internal static class MarketPageViewOffers
     /// <summary>The VIP banner: its button opens the window of the packages still to own.</summary>
     public static Button Vip(Transform parent)
     {
-        var card = MarketPageViewTiles.Panel(parent, "VipPackages", Vector2.Zero, new Vector2(CardWidth, VipHeight), new Color(0.45f, 0.3f, 0.1f));
+        var card = Widgets.RoundPanel(parent, "VipPackages", Vector2.Zero, new Vector2(CardWidth, VipHeight), new Color(0.45f, 0.3f, 0.1f));
         card.RaycastTarget = false;
-        LevelEndWidgets.Label(card.Transform, "Crown", new Vector2(-360f, 0f), new Vector2(180f, 180f), 140f, MarketPageViewPacks.StarIcon);
-        LevelEndWidgets.Label(card.Transform, "Caption", new Vector2(-20f, 40f), new Vector2(500f, 140f), 44f, VipCaption);
-        var button = LevelEndWidgets.Button(card.Transform, VipButtonName, new Vector2(320f, -50f), new Vector2(240f, 110f), Color.White, VipButtonText, 50f, out _);
+        Widgets.Label(card.Transform, "Crown", new Vector2(-360f, 0f), new Vector2(180f, 180f), 140f, MarketPageViewPacks.StarIcon);
+        Widgets.Label(card.Transform, "Caption", new Vector2(-20f, 40f), new Vector2(500f, 140f), 44f, VipCaption);
+        var button = Widgets.Button(card.Transform, VipButtonName, new Vector2(320f, -50f), new Vector2(240f, 110f), Color.White, VipButtonText, 50f, out _);
         var face = button.SceneObject.GetComponent<Image>()!;
         face.SpriteId = MarketPageViewArt.OpenFace;
         face.Type = ImageType.Sliced;
@@ -94,15 +93,15 @@ internal static class MarketPageViewOffers
 
     private static (PurchaseItemUi Ui, Text Price, Text OldPrice, SceneObject Sale) Half(RectTransform card, string name, float x, string title)
     {
-        var half = MarketPageViewTiles.Panel(card, name, new Vector2(x, 0f), new Vector2(460f, NoAdsHeight), MarketPageViewTiles.CardColor);
+        var half = Widgets.RoundPanel(card, name, new Vector2(x, 0f), new Vector2(460f, NoAdsHeight), Palette.OfferCard);
         half.RaycastTarget = false;
-        LevelEndWidgets.Label(half.Transform, "Title", new Vector2(0f, 140f), new Vector2(420f, 70f), 50f, title);
-        LevelEndWidgets.Label(half.Transform, "Icon", new Vector2(0f, 45f), new Vector2(160f, 120f), 110f, "<sprite=4>");
-        var caption = LevelEndWidgets.Label(half.Transform, "Caption", new Vector2(0f, -30f), new Vector2(420f, 50f), 40f, NoAdsCaption);
-        caption.Color = SaleColor;
-        var sale = MarketPageViewTiles.Panel(half.Transform, "Sale", new Vector2(160f, 150f), new Vector2(120f, 56f), SaleColor);
+        Widgets.Label(half.Transform, "Title", new Vector2(0f, 140f), new Vector2(420f, 70f), 50f, title);
+        Widgets.Label(half.Transform, "Icon", new Vector2(0f, 45f), new Vector2(160f, 120f), 110f, "<sprite=4>");
+        var caption = Widgets.Label(half.Transform, "Caption", new Vector2(0f, -30f), new Vector2(420f, 50f), 40f, NoAdsCaption);
+        caption.Color = Palette.SaleRed;
+        var sale = Widgets.RoundPanel(half.Transform, "Sale", new Vector2(160f, 150f), new Vector2(120f, 56f), Palette.SaleRed);
         sale.RaycastTarget = false;
-        LevelEndWidgets.Label(sale.Transform, "Label", Vector2.Zero, new Vector2(120f, 56f), 30f, SaleText);
+        Widgets.Label(sale.Transform, "Label", Vector2.Zero, new Vector2(120f, 56f), 30f, SaleText);
         var oldPrice = MarketPageViewTiles.OldPrice(half.Transform, new Vector2(0f, -80f));
         var button = MarketPageViewTiles.PriceButton(half.Transform, new Vector2(0f, -140f), out var face, out var price);
         face.SpriteId = MarketPageViewArt.StoreFace;
@@ -112,9 +111,9 @@ internal static class MarketPageViewOffers
 
     private static (SceneObject Row, Text Amount) Row(Transform card, string name, float y, string icon)
     {
-        var row = LevelEndWidgets.Rect(card, name, new Vector2(-200f, y), new Vector2(520f, 90f));
-        LevelEndWidgets.Label(row, "Icon", new Vector2(-200f, 0f), new Vector2(100f, 90f), 70f, icon);
-        var amount = LevelEndWidgets.Label(row, "Amount", new Vector2(60f, 0f), new Vector2(400f, 90f), 50f);
+        var row = Widgets.Rect(card, name, new Vector2(-200f, y), new Vector2(520f, 90f));
+        Widgets.Label(row, "Icon", new Vector2(-200f, 0f), new Vector2(100f, 90f), 70f, icon);
+        var amount = Widgets.Label(row, "Amount", new Vector2(60f, 0f), new Vector2(400f, 90f), 50f);
         amount.Alignment = TextAnchor.MiddleLeft;
         return (row.SceneObject, amount);
     }

@@ -1,3 +1,4 @@
+using _Main.Scripts.Views.Kit;
 using System.Numerics;
 using Zorbin.Engine;
 
@@ -16,7 +17,7 @@ internal static class MarketPageViewPacks
     public static PurchaseItemCoin Coin(Transform parent, PurchaseItemCoinDataSo data)
     {
         var record = data.PurchaseItemCoinData;
-        var card = MarketPageViewTiles.Card(parent, "Coin_" + record.BundleId, record.ItemName, Sprites.Coin, out var amount);
+        var card = MarketPageViewTiles.Card(parent, "Coin_" + record.BundleId, record.ItemName, GameIcons.Coin, out var amount);
         var oldPrice = MarketPageViewTiles.OldPrice(card, OldPricePosition);
         var reset = MarketPageViewTiles.ResetCaption(card, OldPricePosition);
         var button = PriceButton(card, out var face, out var price, out var ui);
@@ -38,7 +39,7 @@ internal static class MarketPageViewPacks
     public static PurchaseItemTicket Ticket(Transform parent, PurchaseItemTicketDataSo data)
     {
         var record = data.PurchaseItemTicketData;
-        var card = MarketPageViewTiles.Card(parent, "Ticket_" + record.BundleId, record.ItemName, Sprites.Ticket, out var amount);
+        var card = MarketPageViewTiles.Card(parent, "Ticket_" + record.BundleId, record.ItemName, GameIcons.Ticket, out var amount);
         var oldPrice = MarketPageViewTiles.OldPrice(card, OldPricePosition);
         PriceButton(card, out var face, out var price, out var ui);
         // A ticket pack has no face of its own to swap: a claimed one keeps the reward face.
@@ -57,7 +58,7 @@ internal static class MarketPageViewPacks
     public static PurchaseItemStar Star(Transform parent, PurchaseItemStarDataSo data)
     {
         var record = data.PurchaseItemStarData;
-        return StarCard<PurchaseItemStar>(parent, "Star_" + record.BundleId, record.ItemName, Sprites.Star, t => t.PurchaseItemStarDataSo = data);
+        return StarCard<PurchaseItemStar>(parent, "Star_" + record.BundleId, record.ItemName, GameIcons.Star, t => t.PurchaseItemStarDataSo = data);
     }
 
     public static PurchaseItemSilverStar SilverStar(Transform parent, PurchaseItemSilverStarDataSo data)

@@ -1,7 +1,7 @@
 using System.Numerics;
 using _Main.Scripts.UI;
-using _Main.Scripts.Views.LevelEnd;
 using Zorbin.Engine;
+using _Main.Scripts.Views.Kit;
 
 namespace _Main.Scripts.Views.Menu;
 
@@ -14,19 +14,16 @@ internal static class MarketPageViewTiles
     public const float TileHeight = 420f;
     public const float TileSpacing = 30f;
     public const string ResetText = "RESETS IN";
-    public static readonly Color BannerColor = new(0.95f, 0.55f, 0.1f);
-    public static readonly Color CardColor = new(0.17f, 0.21f, 0.36f);
-    public static readonly Color OldPriceColor = new(1f, 0.45f, 0.45f);
     private static readonly Vector2 PriceSize = new(280f, 96f);
 
     /// <summary>A section of the list: its banner on top and the body under it, the section as tall as both.</summary>
     public static RectTransform Section(Transform list, string name, string title, float bodyHeight, out RectTransform body)
     {
-        var section = LevelEndWidgets.Rect(list, name, Vector2.Zero, new Vector2(ListWidth, BannerHeight + bodyHeight));
-        var banner = Panel(section, "Banner", new Vector2(0f, (bodyHeight) / 2f), new Vector2(ListWidth - 120f, BannerHeight - 16f), BannerColor);
+        var section = Widgets.Rect(list, name, Vector2.Zero, new Vector2(ListWidth, BannerHeight + bodyHeight));
+        var banner = Widgets.RoundPanel(section, "Banner", new Vector2(0f, (bodyHeight) / 2f), new Vector2(ListWidth - 120f, BannerHeight - 16f), Palette.BannerOrange);
         banner.RaycastTarget = false;
-        LevelEndWidgets.Label(banner.Transform, "Title", Vector2.Zero, new Vector2(ListWidth - 160f, BannerHeight - 16f), 54f, title);
-        body = LevelEndWidgets.Rect(section, "Body", new Vector2(0f, -BannerHeight / 2f), new Vector2(ListWidth, bodyHeight));
+        Widgets.Label(banner.Transform, "Title", Vector2.Zero, new Vector2(ListWidth - 160f, BannerHeight - 16f), 54f, title);
+        body = Widgets.Rect(section, "Body", new Vector2(0f, -BannerHeight / 2f), new Vector2(ListWidth, bodyHeight));
         return section;
     }
 
@@ -46,14 +43,14 @@ internal static class MarketPageViewTiles
     /// <summary>A tile card with its name on top, a big currency icon and the amount under it.</summary>
     public static RectTransform Card(Transform parent, string name, string title, string icon, out Text amount)
     {
-        var card = Panel(parent, name, Vector2.Zero, new Vector2(TileWidth, TileHeight), CardColor);
+        var card = Widgets.RoundPanel(parent, name, Vector2.Zero, new Vector2(TileWidth, TileHeight), Palette.OfferCard);
         card.RaycastTarget = false;
-        var caption = LevelEndWidgets.Label(card.Transform, "Name", new Vector2(0f, 165f), new Vector2(TileWidth - 20f, 60f), 36f, title.ToUpperInvariant());
+        var caption = Widgets.Label(card.Transform, "Name", new Vector2(0f, 165f), new Vector2(TileWidth - 20f, 60f), 36f, title.ToUpperInvariant());
         caption.Color = new Color(0.8f, 0.85f, 1f);
-        var picture = LevelEndWidgets.Panel(card.Transform, "Icon", new Vector2(0f, 70f), new Vector2(150f, 130f), Color.White, icon);
+        var picture = Widgets.Panel(card.Transform, "Icon", new Vector2(0f, 70f), new Vector2(150f, 130f), Color.White, icon);
         picture.PreserveAspect = true;
         picture.RaycastTarget = false;
-        amount = LevelEndWidgets.Label(card.Transform, "Amount", new Vector2(0f, -28f), new Vector2(TileWidth - 20f, 66f), 56f);
+        amount = Widgets.Label(card.Transform, "Amount", new Vector2(0f, -28f), new Vector2(TileWidth - 20f, 66f), 56f);
         return card.RectTransform;
     }
 
@@ -63,7 +60,7 @@ internal static class MarketPageViewTiles
 
     public static Button PriceButton(Transform card, Vector2 position, Vector2 size, out Image face, out Text price)
     {
-        var button = LevelEndWidgets.Button(card, "PriceButton", position, size, Color.White, string.Empty, 46f, out price);
+        var button = Widgets.Button(card, "PriceButton", position, size, Color.White, string.Empty, 46f, out price);
         face = button.SceneObject.GetComponent<Image>()!;
         face.SpriteId = MarketPageViewArt.OpenFace;
         face.Type = ImageType.Sliced;
@@ -73,15 +70,15 @@ internal static class MarketPageViewTiles
     /// <summary>A small struck-out old price over the button; hidden by the tile when there is no discount.</summary>
     public static Text OldPrice(Transform card, Vector2 position)
     {
-        var text = LevelEndWidgets.Label(card, "OldPrice", position, new Vector2(TileWidth - 40f, 44f), 32f);
-        text.Color = OldPriceColor;
+        var text = Widgets.Label(card, "OldPrice", position, new Vector2(TileWidth - 40f, 44f), 32f);
+        text.Color = Palette.OldPrice;
         return text;
     }
 
     /// <summary>The caption shown over a countdown; it starts hidden.</summary>
     public static Text ResetCaption(Transform card, Vector2 position)
     {
-        var caption = LevelEndWidgets.Label(card, "Reset", position, new Vector2(TileWidth - 20f, 44f), 30f, ResetText);
+        var caption = Widgets.Label(card, "Reset", position, new Vector2(TileWidth - 20f, 44f), 30f, ResetText);
         caption.Color = new Color(1f, 0.85f, 0.3f);
         caption.SceneObject.SetActive(false);
         return caption;
@@ -90,14 +87,6 @@ internal static class MarketPageViewTiles
     /// <summary>The red badge dot at a corner of a button; it starts hidden.</summary>
     public static NotificationUi Dot(Transform button, Vector2 position) =>
         MenuBadge.Build(button, position, 56f, new Color(0.95f, 0.2f, 0.2f), marked: false);
-
-    /// <summary>A rounded panel whose corners stay round at any size.</summary>
-    public static Image Panel(Transform parent, string name, Vector2 position, Vector2 size, Color color)
-    {
-        var panel = LevelEndWidgets.Panel(parent, name, position, size, color);
-        panel.Type = ImageType.Sliced;
-        return panel;
-    }
 
     private static int Rows(int tiles) => (tiles + 2) / 3;
 }

@@ -1,6 +1,6 @@
+using _Main.Scripts.Views.Kit;
 using System.Numerics;
 using _Main.Scripts.UI;
-using _Main.Scripts.Views.LevelEnd;
 using Zorbin.Engine;
 
 namespace _Main.Scripts.Views.Menu;
@@ -14,15 +14,15 @@ internal static class MenuBadge
     /// </summary>
     public static NotificationUi Build(Transform owner, Vector2 position, float size, Color color, bool marked, float frameSeconds = 0.02f)
     {
-        var root = LevelEndWidgets.Rect(owner, "Notification", position, new Vector2(size, size));
-        var dot = LevelEndWidgets.Rect(root, "Dot", Vector2.Zero, new Vector2(size, size), active: false);
+        var root = Widgets.Rect(owner, "Notification", position, new Vector2(size, size));
+        var dot = Widgets.Rect(root, "Dot", Vector2.Zero, new Vector2(size, size), active: false);
         var image = dot.SceneObject.AddComponent<Image>(i =>
         {
             i.SpriteId = Sprites.Circle;
             i.Color = color;
             i.RaycastTarget = false;
         });
-        if (marked) LevelEndWidgets.Label(dot, "Mark", Vector2.Zero, new Vector2(size, size), MathF.Round(size * 0.7f), "!");
+        if (marked) Widgets.Label(dot, "Mark", Vector2.Zero, new Vector2(size, size), MathF.Round(size * 0.7f), "!");
         return root.SceneObject.AddComponent<NotificationUi>(n =>
         {
             n.holder = dot.SceneObject;

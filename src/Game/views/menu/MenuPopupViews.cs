@@ -1,12 +1,12 @@
 using System.Numerics;
-using _Main.Scripts.Views.LevelEnd;
 using Zorbin.Engine;
+using _Main.Scripts.Views.Kit;
 
 namespace _Main.Scripts.Views.Menu;
 
 /// <summary>
 /// The templates of the menu's small popups (settings, name and flag, and the three not-enough
-/// notices), registered with the popup templates once per process.
+/// notices), listed in the popup table.
 /// </summary>
 public static class MenuPopupViews
 {
@@ -22,29 +22,17 @@ public static class MenuPopupViews
     public const string StoreText = "MARKET";
     public const string ExitText = "X";
     public const int NameCharacterLimit = 12;
-    private static readonly Color LockedSaveColor = new(0.45f, 0.47f, 0.55f);
     private static readonly Vector2 FlagCell = new(180f, 130f);
-    private static bool _registered;
 
-    public static void RegisterPopups()
-    {
-        if (_registered) return;
-        _registered = true;
-        PopupTemplates.Register(new PopupTemplate(PopupType.Settings, Settings()));
-        PopupTemplates.Register(new PopupTemplate(PopupType.UserNameAndFlag, UserNameAndFlag()));
-        PopupTemplates.Register(new PopupTemplate(PopupType.NotEnoughCoin, Notice<NotEnoughCoinPopup>(PopupType.NotEnoughCoin, NotEnoughCoinText, Sprites.Coin)));
-        PopupTemplates.Register(new PopupTemplate(PopupType.NotEnoughTicket, Notice<NotEnoughTicketPopup>(PopupType.NotEnoughTicket, NotEnoughTicketText, Sprites.Ticket)));
-        PopupTemplates.Register(new PopupTemplate(PopupType.NotEnoughCurrency, Notice<NotEnoughCurrencyPopup>(PopupType.NotEnoughCurrency, NotEnoughCurrencyText, Sprites.Star)));
-    }
 
     public static Template Settings() => new("SettingPopup", parent =>
     {
         var (root, background, panel) = Window(parent, "SettingPopup", new Vector2(860f, 860f));
-        LevelEndWidgets.Label(panel, "Title", new Vector2(0f, 330f), new Vector2(700f, 130f), 88f, SettingsTitle);
+        Widgets.Label(panel, "Title", new Vector2(0f, 330f), new Vector2(700f, 130f), 88f, SettingsTitle);
         var exit = ExitButton(panel, new Vector2(860f, 860f));
         var (vibration, knob, state) = VibrationSwitchView.Build(panel, 100f);
         state.Color = new Color(0.1f, 0.1f, 0.1f);
-        var restore = LevelEndWidgets.Button(panel, "Restore", new Vector2(0f, -180f), new Vector2(660f, 150f), LevelEndWidgets.ButtonColor, RestoreText, 46f, out _);
+        var restore = Widgets.Button(panel, "Restore", new Vector2(0f, -180f), new Vector2(660f, 150f), Palette.ButtonGreen, RestoreText, 46f, out _);
         root.AddComponent<SettingPopup>(p =>
         {
             p.PopupType = PopupType.Settings;
@@ -63,11 +51,11 @@ public static class MenuPopupViews
     {
         var size = new Vector2(940f, 1460f);
         var (root, background, panel) = Window(parent, "UserNameAndFlagPopup", size);
-        LevelEndWidgets.Label(panel, "Title", new Vector2(0f, 620f), new Vector2(700f, 130f), 68f, NameAndFlagTitle);
+        Widgets.Label(panel, "Title", new Vector2(0f, 620f), new Vector2(700f, 130f), 68f, NameAndFlagTitle);
         var exit = ExitButton(panel, size);
         var field = NameField(panel);
         var (scroll, grid) = FlagGrid(panel);
-        var save = LevelEndWidgets.Button(panel, "Save", new Vector2(0f, -590f), new Vector2(520f, 150f), LockedSaveColor, "", 64f, out var saveLabel);
+        var save = Widgets.Button(panel, "Save", new Vector2(0f, -590f), new Vector2(520f, 150f), Palette.LockedGrey, "", 64f, out var saveLabel);
         var saveImage = save.SceneObject.GetComponent<Image>();
         root.AddComponent<UserNameAndFlagPopup>(p =>
         {
@@ -77,7 +65,7 @@ public static class MenuPopupViews
             p.btnExit = exit;
             p.btnClaim = save;
             p.btnImage = saveImage;
-            p.clrUnlock = LevelEndWidgets.ButtonColor;
+            p.clrUnlock = Palette.ButtonGreen;
             p.FlagItemUiTemplate = FlagTile();
             p.flagContent = grid;
             p.txtImInputField = field;
@@ -92,17 +80,17 @@ public static class MenuPopupViews
         {
             var size = new Vector2(820f, 760f);
             var (root, background, panel) = Window(parent, typeof(T).Name, size);
-            LevelEndWidgets.Label(panel, "Title", new Vector2(0f, 270f), new Vector2(740f, 130f), 72f, title);
-            LevelEndWidgets.Rect(panel, "Icon", new Vector2(0f, 80f), new Vector2(200f, 200f)).SceneObject.AddComponent<Image>(i =>
+            Widgets.Label(panel, "Title", new Vector2(0f, 270f), new Vector2(740f, 130f), 72f, title);
+            Widgets.Rect(panel, "Icon", new Vector2(0f, 80f), new Vector2(200f, 200f)).SceneObject.AddComponent<Image>(i =>
             {
                 i.SpriteId = icon;
                 i.PreserveAspect = true;
                 i.RaycastTarget = false;
             });
-            LevelEndWidgets.Label(panel, "Body", new Vector2(0f, -90f), new Vector2(720f, 100f), 48f, NoticeBody);
+            Widgets.Label(panel, "Body", new Vector2(0f, -90f), new Vector2(720f, 100f), 48f, NoticeBody);
             // The currency notice leads to the market and closes with its corner button; the others close with OK.
             bool toMarket = typeof(T) == typeof(NotEnoughCurrencyPopup);
-            var bottom = LevelEndWidgets.Button(panel, toMarket ? "Store" : "Ok", new Vector2(0f, -250f), new Vector2(440f, 140f), LevelEndWidgets.ButtonColor,
+            var bottom = Widgets.Button(panel, toMarket ? "Store" : "Ok", new Vector2(0f, -250f), new Vector2(440f, 140f), Palette.ButtonGreen,
                 toMarket ? StoreText : OkText, 60f, out _);
             var exit = toMarket ? ExitButton(panel, size) : bottom;
             root.AddComponent<T>(p =>
@@ -120,8 +108,8 @@ public static class MenuPopupViews
     {
         var root = new SceneObject(name, parent, rect: true);
         root.RectTransform!.Stretch();
-        var background = LevelEndWidgets.Dim(root.Transform);
-        var panel = LevelEndWidgets.Panel(root.Transform, "Holder", Vector2.Zero, size, LevelEndWidgets.PanelColor);
+        var background = Widgets.Dim(root.Transform);
+        var panel = Widgets.Panel(root.Transform, "Holder", Vector2.Zero, size, Palette.WindowPanel);
         panel.Type = ImageType.Sliced;
         return (root, background, panel.RectTransform);
     }
@@ -133,14 +121,14 @@ public static class MenuPopupViews
     }
 
     private static Button ExitButton(RectTransform panel, Vector2 size) =>
-        LevelEndWidgets.Button(panel, "Exit", new Vector2(size.X / 2f - 70f, size.Y / 2f - 70f), new Vector2(110f, 110f), LevelEndWidgets.QuietButtonColor, ExitText, 60f, out _);
+        Widgets.Button(panel, "Exit", new Vector2(size.X / 2f - 70f, size.Y / 2f - 70f), new Vector2(110f, 110f), Palette.QuietButton, ExitText, 60f, out _);
 
     private static InputField NameField(RectTransform panel)
     {
-        var box = LevelEndWidgets.Panel(panel, "NameField", new Vector2(0f, 470f), new Vector2(760f, 120f), new Color(1f, 1f, 1f, 0.92f));
-        var placeholder = LevelEndWidgets.Label(box.RectTransform, "Placeholder", Vector2.Zero, new Vector2(700f, 110f), 56f, NamePrompt);
+        var box = Widgets.Panel(panel, "NameField", new Vector2(0f, 470f), new Vector2(760f, 120f), new Color(1f, 1f, 1f, 0.92f));
+        var placeholder = Widgets.Label(box.RectTransform, "Placeholder", Vector2.Zero, new Vector2(700f, 110f), 56f, NamePrompt);
         placeholder.Color = new Color(0.45f, 0.47f, 0.55f);
-        var typed = LevelEndWidgets.Label(box.RectTransform, "Text", Vector2.Zero, new Vector2(700f, 110f), 56f);
+        var typed = Widgets.Label(box.RectTransform, "Text", Vector2.Zero, new Vector2(700f, 110f), 56f);
         typed.Color = new Color(0.08f, 0.09f, 0.14f);
         return box.SceneObject.AddComponent<InputField>(f =>
         {
@@ -153,7 +141,7 @@ public static class MenuPopupViews
 
     private static (ScrollRect Scroll, RectTransform Grid) FlagGrid(RectTransform panel)
     {
-        var view = LevelEndWidgets.Panel(panel, "Flags", new Vector2(0f, -40f), new Vector2(840f, 880f), new Color(0f, 0f, 0f, 0.25f)).RectTransform;
+        var view = Widgets.Panel(panel, "Flags", new Vector2(0f, -40f), new Vector2(840f, 880f), new Color(0f, 0f, 0f, 0.25f)).RectTransform;
         var grid = new SceneObject("Grid", view, rect: true).RectTransform!;
         grid.AnchorMin = new Vector2(0f, 1f);
         grid.AnchorMax = Vector2.One;
@@ -185,12 +173,12 @@ public static class MenuPopupViews
             i.Color = new Color(1f, 1f, 1f, 0.25f);
         });
         var button = frame.AddComponent<Button>(b => b.TargetGraphic = frameImage);
-        var flag = LevelEndWidgets.Rect(frame.Transform, "Flag", Vector2.Zero, FlagCell - new Vector2(20f, 20f)).SceneObject.AddComponent<Image>(i =>
+        var flag = Widgets.Rect(frame.Transform, "Flag", Vector2.Zero, FlagCell - new Vector2(20f, 20f)).SceneObject.AddComponent<Image>(i =>
         {
             i.PreserveAspect = true;
             i.RaycastTarget = false;
         });
-        var tick = LevelEndWidgets.Panel(frame.Transform, "Tick", new Vector2(FlagCell.X / 2f - 10f, FlagCell.Y / 2f - 10f), new Vector2(56f, 56f), Color.White, MenuIcons.Tick);
+        var tick = Widgets.Panel(frame.Transform, "Tick", new Vector2(FlagCell.X / 2f - 10f, FlagCell.Y / 2f - 10f), new Vector2(56f, 56f), Color.White, MenuIcons.Tick);
         tick.RaycastTarget = false;
         tick.SceneObject.SetActive(false);
         frame.AddComponent<FlagItemUi>(f =>

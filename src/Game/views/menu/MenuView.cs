@@ -1,6 +1,6 @@
 using System.Numerics;
-using _Main.Scripts.Views.LevelEnd;
 using Zorbin.Engine;
+using _Main.Scripts.Views.Kit;
 
 namespace _Main.Scripts.Views.Menu;
 
@@ -8,7 +8,7 @@ namespace _Main.Scripts.Views.Menu;
 /// The menu of the game scene: five pages side by side in a sliding strip, the bottom bar of page
 /// buttons and the top bar of counters with the settings button. The main page stays see-through so
 /// the runner on the track shows; every other page has its own backdrop. Page contents are built into
-/// <see cref="PageRoot(PageType)"/>, the area of a page between the two bars.
+/// the area of a page between the two bars, which <see cref="Build"/> hands on in <see cref="MenuPages"/>.
 /// </summary>
 public static class MenuView
 {
@@ -42,9 +42,6 @@ public static class MenuView
     /// <summary>The page buttons from left to right: shop and training, home in the middle, league and items.</summary>
     public static readonly PageType[] BarOrder = { PageType.Market, PageType.Training, PageType.Main, PageType.League, PageType.Item };
 
-    public static readonly Color BarColor = new(0.09f, 0.1f, 0.18f, 0.96f);
-    public static readonly Color PillColor = new(0.05f, 0.06f, 0.12f, 0.93f);
-    public static readonly Color GlowColor = new(0.45f, 0.75f, 1f, 0f);
 
     private static readonly Dictionary<PageType, Color> Backdrops = new()
     {
@@ -59,8 +56,8 @@ public static class MenuView
     /// <summary>The label under a page's button.</summary>
     public static string ButtonLabel(PageType pageType) => PageLabels[(int)pageType];
 
-    /// <summary>Builds the whole menu and hands back its page controller.</summary>
-    public static PageController Build()
+    /// <summary>Builds the whole menu and hands back its page controller, the pages' content areas and the main page's event columns.</summary>
+    public static MenuPages Build()
     {
         var pagesCanvas = new SceneObject("MenuCanvas", rect: true);
         pagesCanvas.AddComponent<Canvas>(c => c.SortOrder = PageSortOrder);
@@ -87,10 +84,16 @@ public static class MenuView
             s.Vertical = false;
         });
         var pages = new List<Page>();
-        foreach (var pageType in StripOrder) pages.Add(BuildPage(strip, viewport, pageType));
-        MainPageView.Build(pages[0], PageRoot(pages[0]));
-        TrainingHeader(PageRoot(pages[(int)PageType.Training]));
-        var leagueTitle = LevelEndWidgets.Label(PageRoot(pages[(int)PageType.League]), "Title", new Vector2(0f, -90f), new Vector2(900f, 140f), 96f, LeagueTitle);
+        var roots = new Dictionary<PageType, RectTransform>();
+        foreach (var pageType in StripOrder)
+        {
+            var (page, content) = BuildPage(strip, viewport, pageType);
+            pages.Add(page);
+            roots[pageType] = content;
+        }
+        var columns = MainPageView.Build(pages[0], roots[PageType.Main]);
+        TrainingHeader(roots[PageType.Training]);
+        var leagueTitle = Widgets.Label(roots[PageType.League], "Title", new Vector2(0f, -90f), new Vector2(900f, 140f), 96f, LeagueTitle);
         leagueTitle.RectTransform.AnchorMin = leagueTitle.RectTransform.AnchorMax = new Vector2(0.5f, 1f);
 
         var barsCanvas = new SceneObject("MenuBarCanvas", rect: true);
@@ -98,7 +101,7 @@ public static class MenuView
         var buttons = BottomBar(barsCanvas.Transform);
         TopBar(barsCanvas.Transform);
 
-        return new SceneObject("PageController").AddComponent<PageController>(c =>
+        var controller = new SceneObject("PageController").AddComponent<PageController>(c =>
         {
             c.PageButtons = buttons;
             c.Pages = pages;
@@ -106,34 +109,10 @@ public static class MenuView
             c.HorizontalLayout = layout;
             c.StartPageType = PageType.Main;
         });
+        return new MenuPages(controller, roots, columns);
     }
 
-    /// <summary>The area of a page between the bars, where the page's own content goes.</summary>
-    public static RectTransform PageRoot(PageType pageType) => PageRoot(FindPage(pageType));
-
-    /// <summary>The backdrop of a page; the main page has none, so the track shows through it.</summary>
-    public static Image? PageBackground(PageType pageType) =>
-        FindPage(pageType).Transform.Find(BackgroundName)?.SceneObject.GetComponent<Image>();
-
-    /// <summary>The column on the main page's left where event and pass buttons stack from the top.</summary>
-    public static RectTransform LeftEventButtons() => MainPageArea(LeftEventButtonsName);
-
-    /// <summary>The column on the main page's right where event and pass buttons stack from the top.</summary>
-    public static RectTransform RightEventButtons() => MainPageArea(RightEventButtonsName);
-
-    private static RectTransform MainPageArea(string name) =>
-        PageRoot(PageType.Main).Find(name) as RectTransform
-        ?? throw new InvalidOperationException($"The main page has no '{name}'.");
-
-    private static Page FindPage(PageType pageType) =>
-        PageController.Instance?.Pages.Find(page => page.PageType == pageType)
-        ?? throw new InvalidOperationException($"No menu page {pageType} in this scene; build the menu first.");
-
-    private static RectTransform PageRoot(Page page) =>
-        page.Transform.Find(ContentName) as RectTransform
-        ?? throw new InvalidOperationException($"The page {page.PageType} has no content area.");
-
-    private static Page BuildPage(RectTransform strip, RectTransform viewport, PageType pageType)
+    private static (Page Page, RectTransform Content) BuildPage(RectTransform strip, RectTransform viewport, PageType pageType)
     {
         var rect = new SceneObject(pageType + "Page", strip, rect: true).RectTransform!;
         var group = rect.SceneObject.AddComponent<CanvasGroup>(g =>
@@ -152,13 +131,14 @@ public static class MenuView
         content.Stretch();
         content.OffsetMin = new Vector2(0f, BottomBarHeight);
         content.OffsetMax = new Vector2(0f, -TopBarHeight);
-        return rect.SceneObject.AddComponent<Page>(p =>
+        var page = rect.SceneObject.AddComponent<Page>(p =>
         {
             p.rectTransform = rect;
             p.canvas = group;
             p.panelRectTransform = viewport;
             p.PageType = pageType;
         });
+        return (page, content);
     }
 
     private static List<PageButton> BottomBar(Transform canvas)
@@ -173,7 +153,7 @@ public static class MenuView
         var background = new SceneObject("Bar", holder, rect: true).RectTransform!;
         background.Stretch();
         background.OffsetMin = new Vector2(0f, -BannerRoom);
-        background.SceneObject.AddComponent<Image>(i => i.Color = BarColor);
+        background.SceneObject.AddComponent<Image>(i => i.Color = Palette.MenuBar);
         // The buttons take their widths from a third of this: five of them fill the bar when one is selected.
         var sizer = new SceneObject("ButtonSizer", holder, rect: true).RectTransform!;
         sizer.AnchorMin = new Vector2(0.2f, 0f);
@@ -220,7 +200,7 @@ public static class MenuView
     private static void TrainingHeader(RectTransform content)
     {
         var (_, flag, name) = NameAndFlagView.Build(content, "NameAndLevel", new Vector2(0f, -TrainingHeaderHeight / 2f), new Vector2(760f, 110f));
-        var level = LevelEndWidgets.Label(name.RectTransform.Parent!, "Level", new Vector2(300f, 0f), new Vector2(140f, 90f), 56f);
+        var level = Widgets.Label(name.RectTransform.Parent!, "Level", new Vector2(300f, 0f), new Vector2(140f, 90f), 56f);
         level.Color = new Color(1f, 0.85f, 0.2f);
         NameAndFlagView.EndNameAt(name, level.RectTransform.AnchoredPosition.X - level.RectTransform.SizeDelta.X / 2f - 10f);
         name.SceneObject.AddComponent<TrainingPageUserNameAndLevel>(t =>
@@ -233,7 +213,7 @@ public static class MenuView
 
     private static void SettingButton(RectTransform bar)
     {
-        var rect = LevelEndWidgets.Rect(bar, "SettingButton", new Vector2(120f, -140f), new Vector2(150f, 150f));
+        var rect = Widgets.Rect(bar, "SettingButton", new Vector2(120f, -140f), new Vector2(150f, 150f));
         rect.AnchorMin = rect.AnchorMax = new Vector2(0f, 1f);
         var image = rect.SceneObject.AddComponent<Image>(i =>
         {
@@ -243,4 +223,14 @@ public static class MenuView
         var button = rect.SceneObject.AddComponent<Button>(b => b.TargetGraphic = image);
         rect.SceneObject.AddComponent<SettingUi>(s => s.btnSetting = button);
     }
+}
+
+/// <summary>
+/// What the menu builder hands on to the builders after it: the page controller, the area between the
+/// bars of each page, where that page's content goes, and the main page's event columns.
+/// </summary>
+public sealed record MenuPages(PageController Controller, IReadOnlyDictionary<PageType, RectTransform> Roots, EventColumns EventButtons)
+{
+    /// <summary>The content area of this page.</summary>
+    public RectTransform Root(PageType pageType) => Roots[pageType];
 }

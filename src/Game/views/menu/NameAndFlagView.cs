@@ -1,6 +1,6 @@
 using System.Numerics;
-using _Main.Scripts.Views.LevelEnd;
 using Zorbin.Engine;
+using _Main.Scripts.Views.Kit;
 
 namespace _Main.Scripts.Views.Menu;
 
@@ -11,15 +11,15 @@ public static class NameAndFlagView
 
     public static (Image Pill, Image Flag, Text Name) Build(RectTransform parent, string name, Vector2 position, Vector2 size)
     {
-        var pill = LevelEndWidgets.Panel(parent, name, position, size, MenuView.PillColor);
+        var pill = Widgets.Panel(parent, name, position, size, Palette.MenuPill);
         pill.RectTransform.AnchorMin = pill.RectTransform.AnchorMax = new Vector2(0.5f, 1f);
-        var flag = LevelEndWidgets.Rect(pill.RectTransform, "Flag", new Vector2(-size.X / 2f + 30f + FlagSize.X / 2f, 0f), FlagSize)
+        var flag = Widgets.Rect(pill.RectTransform, "Flag", new Vector2(-size.X / 2f + 30f + FlagSize.X / 2f, 0f), FlagSize)
             .SceneObject.AddComponent<Image>(i =>
             {
                 i.PreserveAspect = true;
                 i.RaycastTarget = false;
             });
-        var label = LevelEndWidgets.Label(pill.RectTransform, "Name", new Vector2(FlagSize.X / 2f + 10f, 0f), new Vector2(size.X - FlagSize.X - 80f, size.Y - 10f), 56f);
+        var label = Widgets.Label(pill.RectTransform, "Name", new Vector2(FlagSize.X / 2f + 10f, 0f), new Vector2(size.X - FlagSize.X - 80f, size.Y - 10f), 56f);
         label.AutoSize = true;
         label.FontSizeMax = 56f;
         label.WordWrap = false;

@@ -1,6 +1,6 @@
 using System.Numerics;
-using _Main.Scripts.Views.LevelEnd;
 using Zorbin.Engine;
+using _Main.Scripts.Views.Kit;
 
 namespace _Main.Scripts.Views.Menu;
 
@@ -14,7 +14,6 @@ public static class PageButtonView
     public const float LabelHeight = 40f;
     /// <summary>How far the selected button's icon and its badge stand out above the bar.</summary>
     public const float SelectedRise = 120f;
-    private static readonly Color BadgeColor = new(0.95f, 0.2f, 0.25f);
 
     public static PageButton Build(RectTransform bar, RectTransform sizer, PageType pageType)
     {
@@ -32,7 +31,7 @@ public static class PageButtonView
         var glow = BottomStrip(parent, "Glow").SceneObject.AddComponent<Image>(i =>
         {
             i.SpriteId = Sprites.RoundedRect;
-            i.Color = MenuView.GlowColor;
+            i.Color = Palette.MenuGlow;
             i.RaycastTarget = false;
         });
         var hit = BottomStrip(parent, "Hit").SceneObject.AddComponent<Image>(i => i.Color = new Color(0f, 0f, 0f, 0f));
@@ -45,7 +44,7 @@ public static class PageButtonView
         child.AnchoredPosition = new Vector2(0f, 50f);
         var open = IconWithLabel(child, "Open", MenuIcons.ForPage(pageType), MenuView.ButtonLabel(pageType));
         var locked = IconWithLabel(child, "Locked", MenuIcons.Lock, MenuView.ButtonLabel(pageType));
-        var badge = MenuBadge.Build(child, new Vector2(IconSize / 2f, IconSize / 2f + 10f), 44f, BadgeColor, marked: true);
+        var badge = MenuBadge.Build(child, new Vector2(IconSize / 2f, IconSize / 2f + 10f), 44f, Palette.BadgeRed, marked: true);
 
         var pageButton = parent.SceneObject.AddComponent<PageButton>(b =>
         {
@@ -77,14 +76,14 @@ public static class PageButtonView
     {
         var holder = new SceneObject(name, child, rect: true);
         holder.RectTransform!.Stretch();
-        var icon = LevelEndWidgets.Rect(holder.Transform, "Image", new Vector2(0f, LabelHeight / 2f), new Vector2(IconSize, IconSize));
+        var icon = Widgets.Rect(holder.Transform, "Image", new Vector2(0f, LabelHeight / 2f), new Vector2(IconSize, IconSize));
         icon.SceneObject.AddComponent<Image>(i =>
         {
             i.SpriteId = sprite;
             i.PreserveAspect = true;
             i.RaycastTarget = false;
         });
-        var label = LevelEndWidgets.Label(holder.Transform, "Label", new Vector2(0f, -(IconSize / 2f)), new Vector2(IconSize + 60f, LabelHeight), 30f, caption);
+        var label = Widgets.Label(holder.Transform, "Label", new Vector2(0f, -(IconSize / 2f)), new Vector2(IconSize + 60f, LabelHeight), 30f, caption);
         label.AutoSize = true;
         label.FontSizeMax = 30f;
         return holder;

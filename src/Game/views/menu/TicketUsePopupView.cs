@@ -1,22 +1,16 @@
+using _Main.Scripts.Views.Kit;
 using System.Numerics;
 using Zorbin.Engine;
 
 namespace _Main.Scripts.Views.Menu;
 
-/// <summary>The template of the ticket animation, registered with the popup templates once per process.</summary>
+/// <summary>The template of the ticket animation, listed in the popup table.</summary>
 public static class TicketUsePopupView
 {
     public const int FrameCount = 6;
     public const float SecondsPerFrame = 0.1f;
     private static readonly Vector2 TicketSize = new(360f, 360f);
-    private static bool _registered;
 
-    public static void RegisterPopups()
-    {
-        if (_registered) return;
-        _registered = true;
-        PopupTemplates.Register(new PopupTemplate(PopupType.UseTicketPopup, Template()));
-    }
 
     public static Template Template() => new("TicketUsePopup", parent =>
     {
@@ -28,7 +22,7 @@ public static class TicketUsePopupView
         ticket.RectTransform!.Stretch();
         var image = ticket.AddComponent<Image>(i =>
         {
-            i.SpriteId = Sprites.Ticket;
+            i.SpriteId = GameIcons.Ticket;
             i.PreserveAspect = true;
             i.RaycastTarget = false;
         });
@@ -37,7 +31,7 @@ public static class TicketUsePopupView
             p.PopupType = PopupType.UseTicketPopup;
             p.holder = holder;
             p.imgTicket = image;
-            p.sprites = Enumerable.Repeat(Sprites.Ticket, FrameCount).ToArray();
+            p.sprites = Enumerable.Repeat(GameIcons.Ticket, FrameCount).ToArray();
             p.perSpeed = SecondsPerFrame;
         });
         return root;

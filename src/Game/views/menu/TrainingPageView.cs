@@ -1,8 +1,8 @@
 using System.Globalization;
 using System.Numerics;
-using _Main.Scripts.Views.LevelEnd;
 using _Main.Scripts.Views.Runner;
 using Zorbin.Engine;
+using _Main.Scripts.Views.Kit;
 
 namespace _Main.Scripts.Views.Menu;
 
@@ -20,23 +20,16 @@ public static class TrainingPageView
     private const float ButtonWidth = 380f;
     private const float ButtonHeight = 200f;
 
-    private static readonly Color Available = new(0.2f, 0.7f, 0.3f);
-    private static readonly Color NotEnoughStar = new(0.42f, 0.43f, 0.5f);
-    private static readonly Color BadgeColor = new(0.95f, 0.2f, 0.2f);
-    private static readonly Color BonusColor = new(0.45f, 1f, 0.45f);
 
     /// <summary>The shine's frames, a light band sweeping from left to right; the last one is clear, where the shine rests.</summary>
     public static string ShineFrame(int index) => "training_shine_" + index.ToString(CultureInfo.InvariantCulture);
-
-    /// <summary>Builds the rows into the menu's training page.</summary>
-    public static List<StatUpgradeUi> Build() => Build(MenuView.PageRoot(PageType.Training));
 
     /// <summary>Builds the four rows under the page's content root and returns the upgrade buttons, power first.</summary>
     public static List<StatUpgradeUi> Build(Transform root)
     {
         PreRunIcons.Register();
         RegisterShine();
-        var page = LevelEndWidgets.Rect(root, "TrainingPage", Vector2.Zero, Vector2.Zero);
+        var page = Widgets.Rect(root, "TrainingPage", Vector2.Zero, Vector2.Zero);
         page.Stretch();
         // The rows stand between the name plate at the top and the bottom bar with its selected tab, whose
         // icon and badge stand out of the bar.
@@ -54,13 +47,13 @@ public static class TrainingPageView
 
     private static StatUpgradeUi Row(Transform page, UpgradeType stat, float y)
     {
-        var row = LevelEndWidgets.Rect(page, "Stat" + stat, new Vector2(0f, y), new Vector2(DisplayWidth + ButtonWidth + 40f, RowHeight));
+        var row = Widgets.Rect(page, "Stat" + stat, new Vector2(0f, y), new Vector2(DisplayWidth + ButtonWidth + 40f, RowHeight));
         var display = Display(row, stat);
 
         float x = (DisplayWidth + 40f) / 2f;
-        var button = PreRunIcons.Round(LevelEndWidgets.Button(row, "UpgradeButton", new Vector2(x, 0f), new Vector2(ButtonWidth, ButtonHeight), Available, "", 60f, out var label));
+        var button = Widgets.Sliced(Widgets.Button(row, "UpgradeButton", new Vector2(x, 0f), new Vector2(ButtonWidth, ButtonHeight), Palette.ButtonGreen, "", 60f, out var label));
         var image = button.GetComponent<Image>()!;
-        var shineImage = LevelEndWidgets.Rect(button.Transform, "Shine", Vector2.Zero, new Vector2(ButtonWidth, ButtonHeight)).SceneObject.AddComponent<Image>(i =>
+        var shineImage = Widgets.Rect(button.Transform, "Shine", Vector2.Zero, new Vector2(ButtonWidth, ButtonHeight)).SceneObject.AddComponent<Image>(i =>
         {
             i.SpriteId = ShineFrame(ShineFrames - 1);
             i.RaycastTarget = false;
@@ -72,7 +65,7 @@ public static class TrainingPageView
             s.m_SpriteArray = Enumerable.Range(0, ShineFrames).Select(ShineFrame).ToArray();
             s.speed = 0.04f;
         });
-        var badge = MenuBadge.Build(button.Transform, new Vector2(ButtonWidth / 2f - 10f, ButtonHeight / 2f - 10f), 64f, BadgeColor, marked: true);
+        var badge = MenuBadge.Build(button.Transform, new Vector2(ButtonWidth / 2f - 10f, ButtonHeight / 2f - 10f), 64f, Palette.BadgeRed, marked: true);
         var upgrade = button.SceneObject.AddComponent<StatUpgradeUi>(u =>
         {
             u.statType = stat;
@@ -81,8 +74,8 @@ public static class TrainingPageView
             u.statUpgradeShine = shine;
             u.statUi = display;
             u._notificationUi = badge;
-            u.clrAvailable = Available;
-            u.clrOverlayNotEnoughStar = NotEnoughStar;
+            u.clrAvailable = Palette.ButtonGreen;
+            u.clrOverlayNotEnoughStar = Palette.NotEnoughStar;
         });
         button.OnClick.AddListener(upgrade.Btn_Click);
         return upgrade;
@@ -91,19 +84,19 @@ public static class TrainingPageView
     private static StatUi Display(Transform row, UpgradeType stat)
     {
         float x = -(ButtonWidth + 40f) / 2f;
-        var background = PreRunIcons.Round(LevelEndWidgets.Panel(row, "StatUi", new Vector2(x, 0f), new Vector2(DisplayWidth, RowHeight), Color.White));
+        var background = Widgets.Sliced(Widgets.Panel(row, "StatUi", new Vector2(x, 0f), new Vector2(DisplayWidth, RowHeight), Color.White));
         background.RaycastTarget = false;
         var body = background.Transform;
-        LevelEndWidgets.Rect(body, "Icon", new Vector2(-180f, 0f), new Vector2(120f, 120f)).SceneObject.AddComponent<Image>(i =>
+        Widgets.Rect(body, "Icon", new Vector2(-180f, 0f), new Vector2(120f, 120f)).SceneObject.AddComponent<Image>(i =>
         {
             i.SpriteId = PreRunIcons.ForStat(stat);
             i.PreserveAspect = true;
             i.RaycastTarget = false;
         });
-        var name = LevelEndWidgets.Label(body, "StatName", new Vector2(60f, 60f), new Vector2(380f, 70f), 48f);
-        var value = LevelEndWidgets.Label(body, "StatValue", new Vector2(20f, -40f), new Vector2(160f, 100f), 80f);
-        var item = LevelEndWidgets.Label(body, "StatValueItem", new Vector2(170f, -40f), new Vector2(140f, 80f), 52f);
-        item.Color = BonusColor;
+        var name = Widgets.Label(body, "StatName", new Vector2(60f, 60f), new Vector2(380f, 70f), 48f);
+        var value = Widgets.Label(body, "StatValue", new Vector2(20f, -40f), new Vector2(160f, 100f), 80f);
+        var item = Widgets.Label(body, "StatValueItem", new Vector2(170f, -40f), new Vector2(140f, 80f), 52f);
+        item.Color = Palette.BonusGreen;
         return background.SceneObject.AddComponent<StatUi>(s =>
         {
             s.imgBackground = background;

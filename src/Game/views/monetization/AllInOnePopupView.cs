@@ -1,11 +1,11 @@
 using System.Numerics;
-using _Main.Scripts.Views.LevelEnd;
 using Zorbin.Engine;
+using _Main.Scripts.Views.Kit;
 
 namespace _Main.Scripts.Views.Monetization;
 
 /// <summary>
-/// The template of the all-in-one offer, registered with the popup templates once per process: the
+/// The template of the all-in-one offer, listed in the popup table: the
 /// pack (no ads and the clone) with its old price and sale badge, the clone alone and no-ads alone,
 /// and the late "No thanks" that asks before the offer is dropped. The tiles read the registry's
 /// product records, so they show the store's prices.
@@ -19,40 +19,30 @@ public static class AllInOnePopupView
     public const string SaleText = "SALE";
     public const string LoseItText = "No thanks";
 
-    private static readonly Color PackColor = new(0.95f, 0.6f, 0.15f);
-    private static readonly Color PartColor = new(0.25f, 0.45f, 0.85f);
-    private static readonly Color OldPriceColor = new(0.75f, 0.75f, 0.8f);
-    private static bool _registered;
 
-    public static void RegisterPopups()
-    {
-        if (_registered) return;
-        _registered = true;
-        PopupTemplates.Register(new PopupTemplate(PopupType.AllInOne, Template()));
-    }
 
     public static Template Template() => new("AllInOnePopup", parent =>
     {
         var root = new SceneObject("AllInOnePopup", parent, rect: true);
         root.RectTransform!.Stretch();
-        var background = LevelEndWidgets.Dim(root.Transform);
-        var holder = LevelEndWidgets.Panel(root.Transform, "Holder", Vector2.Zero, new Vector2(960f, 1500f), LevelEndWidgets.PanelColor).Transform;
-        LevelEndWidgets.Label(holder, "Title", new Vector2(0f, 640f), new Vector2(880f, 130f), 84f, TitleText);
+        var background = Widgets.Dim(root.Transform);
+        var holder = Widgets.Panel(root.Transform, "Holder", Vector2.Zero, new Vector2(960f, 1500f), Palette.WindowPanel).Transform;
+        Widgets.Label(holder, "Title", new Vector2(0f, 640f), new Vector2(880f, 130f), 84f, TitleText);
 
-        var pack = LevelEndWidgets.Panel(holder, "Pack", new Vector2(0f, 260f), new Vector2(880f, 560f), new Color(1f, 1f, 1f, 0.08f)).Transform;
-        LevelEndWidgets.Label(pack, "Name", new Vector2(0f, 180f), new Vector2(820f, 110f), 68f, PackText);
+        var pack = Widgets.Panel(holder, "Pack", new Vector2(0f, 260f), new Vector2(880f, 560f), new Color(1f, 1f, 1f, 0.08f)).Transform;
+        Widgets.Label(pack, "Name", new Vector2(0f, 180f), new Vector2(820f, 110f), 68f, PackText);
         // The sticker sits on the tile's corner, clear of the pack name below it.
-        var sale = LevelEndWidgets.Panel(pack, "Sale", new Vector2(330f, 270f), new Vector2(200f, 90f), new Color(0.85f, 0.15f, 0.2f));
-        LevelEndWidgets.Label(sale.Transform, "Label", Vector2.Zero, new Vector2(200f, 90f), 44f, SaleText);
-        var oldPrice = LevelEndWidgets.Label(pack, "OldPrice", new Vector2(0f, 40f), new Vector2(600f, 90f), 52f);
-        oldPrice.Color = OldPriceColor;
-        LevelEndWidgets.Panel(oldPrice.Transform, "Strike", Vector2.Zero, new Vector2(260f, 6f), OldPriceColor, null).RaycastTarget = false;
-        var packButton = LevelEndWidgets.Button(pack, "Buy", new Vector2(0f, -150f), new Vector2(620f, 170f), PackColor, string.Empty, 76f, out var packPrice);
+        var sale = Widgets.Panel(pack, "Sale", new Vector2(330f, 270f), new Vector2(200f, 90f), new Color(0.85f, 0.15f, 0.2f));
+        Widgets.Label(sale.Transform, "Label", Vector2.Zero, new Vector2(200f, 90f), 44f, SaleText);
+        var oldPrice = Widgets.Label(pack, "OldPrice", new Vector2(0f, 40f), new Vector2(600f, 90f), 52f);
+        oldPrice.Color = Palette.AllInOneOldPrice;
+        Widgets.Panel(oldPrice.Transform, "Strike", Vector2.Zero, new Vector2(260f, 6f), Palette.AllInOneOldPrice, null).RaycastTarget = false;
+        var packButton = Widgets.Button(pack, "Buy", new Vector2(0f, -150f), new Vector2(620f, 170f), Palette.AllInOnePack, string.Empty, 76f, out var packPrice);
 
         var clone = Part(holder, "Clone", new Vector2(-225f, -300f), CloneText, out var cloneButton, out var clonePrice);
         var noAds = Part(holder, "NoAds", new Vector2(225f, -300f), NoAdsText, out var noAdsButton, out var noAdsPrice);
 
-        var loseIt = LevelEndWidgets.Button(holder, "LoseIt", new Vector2(0f, -640f), new Vector2(420f, 100f), LevelEndWidgets.QuietButtonColor, LoseItText, 48f, out _);
+        var loseIt = Widgets.Button(holder, "LoseIt", new Vector2(0f, -640f), new Vector2(420f, 100f), Palette.QuietButton, LoseItText, 48f, out _);
 
         var registry = ReferenceManager.Instance;
         var packTile = Tile<AllInOne>(pack, packButton, t =>
@@ -90,9 +80,9 @@ public static class AllInOnePopupView
 
     private static Transform Part(Transform holder, string name, Vector2 position, string caption, out Button button, out Text price)
     {
-        var part = LevelEndWidgets.Panel(holder, name, position, new Vector2(420f, 380f), new Color(1f, 1f, 1f, 0.08f)).Transform;
-        LevelEndWidgets.Label(part, "Name", new Vector2(0f, 100f), new Vector2(400f, 100f), 52f, caption);
-        button = LevelEndWidgets.Button(part, "Buy", new Vector2(0f, -80f), new Vector2(340f, 140f), PartColor, string.Empty, 60f, out price);
+        var part = Widgets.Panel(holder, name, position, new Vector2(420f, 380f), new Color(1f, 1f, 1f, 0.08f)).Transform;
+        Widgets.Label(part, "Name", new Vector2(0f, 100f), new Vector2(400f, 100f), 52f, caption);
+        button = Widgets.Button(part, "Buy", new Vector2(0f, -80f), new Vector2(340f, 140f), Palette.AllInOnePart, string.Empty, 60f, out price);
         return part;
     }
 

@@ -1,6 +1,6 @@
 using System.Numerics;
-using _Main.Scripts.Views.LevelEnd;
 using Zorbin.Engine;
+using _Main.Scripts.Views.Kit;
 
 namespace _Main.Scripts.Views.Monetization;
 
@@ -14,8 +14,6 @@ internal static class OfferArt
     /// <summary>The colours of one drawn player.</summary>
     public readonly record struct Look(Color Jersey, Color Shorts, Color Hair, Color Skin, Color Shoes, Color Accent, string Number);
 
-    private static readonly Color Ink = new(0.08f, 0.08f, 0.12f);
-    private static readonly Color Glow = new(1f, 0.86f, 0.35f, 0.28f);
 
     public static Look LookOf(string id) => id switch
     {
@@ -34,7 +32,7 @@ internal static class OfferArt
     /// <summary>A standing player about 560 units tall times <paramref name="scale"/>, centred on the position.</summary>
     public static RectTransform Figure(Transform parent, Vector2 position, float scale, Look look)
     {
-        var root = LevelEndWidgets.Rect(parent, "Figure", position, new Vector2(360f, 560f));
+        var root = Widgets.Rect(parent, "Figure", position, new Vector2(360f, 560f));
         root.LocalScale = new Vector3(scale, scale, 1f);
         var body = root;
         Shape(body, "LegLeft", new(-45f, -170f), new(62f, 190f), look.Skin);
@@ -46,13 +44,13 @@ internal static class OfferArt
         Shape(body, "ArmRight", new(150f, 10f), new(56f, 210f), look.Skin);
         Shape(body, "Sleeve", new(150f, -40f), new(64f, 70f), look.Accent);
         Shape(body, "Jersey", new(0f, 45f), new(236f, 230f), look.Jersey);
-        var number = LevelEndWidgets.Label(body, "Number", new(0f, 45f), new(200f, 140f), 110f, look.Number);
+        var number = Widgets.Label(body, "Number", new(0f, 45f), new(200f, 140f), 110f, look.Number);
         number.Color = look.Accent;
         Shape(body, "Neck", new(0f, 170f), new(60f, 40f), look.Skin);
         Shape(body, "Head", new(0f, 215f), new(130f, 140f), look.Skin, Sprites.Circle);
-        Shape(body, "EyeLeft", new(-26f, 212f), new(16f, 20f), Ink, Sprites.Circle);
-        Shape(body, "EyeRight", new(26f, 212f), new(16f, 20f), Ink, Sprites.Circle);
-        Shape(body, "Smile", new(0f, 180f), new(40f, 8f), Ink, null);
+        Shape(body, "EyeLeft", new(-26f, 212f), new(16f, 20f), Palette.OfferInk, Sprites.Circle);
+        Shape(body, "EyeRight", new(26f, 212f), new(16f, 20f), Palette.OfferInk, Sprites.Circle);
+        Shape(body, "Smile", new(0f, 180f), new(40f, 8f), Palette.OfferInk, null);
         Shape(body, "Hair", new(0f, 276f), new(136f, 44f), look.Hair);
         Shape(body, "Band", new(0f, 250f), new(132f, 16f), look.Accent, null);
         return root;
@@ -60,19 +58,19 @@ internal static class OfferArt
 
     public static RectTransform HoopMask(Transform parent, Vector2 position, float size)
     {
-        var root = LevelEndWidgets.Rect(parent, "HoopMask", position, new Vector2(size, size));
+        var root = Widgets.Rect(parent, "HoopMask", position, new Vector2(size, size));
         float u = size / 400f;
         Shape(root, "Strap", new(0f, 20f * u), new(400f * u, 40f * u), new Color(0.15f, 0.15f, 0.2f));
         Shape(root, "Mask", new(0f, 0f), new(320f * u, 170f * u), new Color(0.95f, 0.45f, 0.1f));
-        Shape(root, "EyeLeft", new(-75f * u, 10f * u), new(110f * u, 80f * u), Ink, Sprites.Circle);
-        Shape(root, "EyeRight", new(75f * u, 10f * u), new(110f * u, 80f * u), Ink, Sprites.Circle);
+        Shape(root, "EyeLeft", new(-75f * u, 10f * u), new(110f * u, 80f * u), Palette.OfferInk, Sprites.Circle);
+        Shape(root, "EyeRight", new(75f * u, 10f * u), new(110f * u, 80f * u), Palette.OfferInk, Sprites.Circle);
         Shape(root, "Shine", new(-95f * u, 30f * u), new(30f * u, 20f * u), new Color(1f, 1f, 1f, 0.8f), Sprites.Circle);
         return root;
     }
 
     public static RectTransform KneePad(Transform parent, Vector2 position, float size)
     {
-        var root = LevelEndWidgets.Rect(parent, "KneePad", position, new Vector2(size, size));
+        var root = Widgets.Rect(parent, "KneePad", position, new Vector2(size, size));
         float u = size / 400f;
         Shape(root, "Sleeve", new(0f, 0f), new(200f * u, 360f * u), new Color(0.12f, 0.12f, 0.16f));
         Shape(root, "Pad", new(0f, 10f * u), new(220f * u, 200f * u), new Color(0.2f, 0.55f, 0.95f));
@@ -84,23 +82,23 @@ internal static class OfferArt
     /// <summary>A pile of the pack's goods: coins at the back, a ticket, and a star in front.</summary>
     public static RectTransform Bundle(Transform parent, Vector2 position, float size)
     {
-        var root = LevelEndWidgets.Rect(parent, "Bundle", position, new Vector2(size, size));
+        var root = Widgets.Rect(parent, "Bundle", position, new Vector2(size, size));
         float u = size / 400f;
-        Shape(root, "CoinBack", new(-90f * u, 60f * u), new(180f * u, 180f * u), Color.White, Sprites.Coin);
-        Shape(root, "CoinMiddle", new(40f * u, 90f * u), new(200f * u, 200f * u), Color.White, Sprites.Coin);
-        Shape(root, "Ticket", new(90f * u, -40f * u), new(230f * u, 160f * u), Color.White, Sprites.Ticket);
-        Shape(root, "Star", new(-60f * u, -70f * u), new(230f * u, 230f * u), Color.White, Sprites.Star);
+        Shape(root, "CoinBack", new(-90f * u, 60f * u), new(180f * u, 180f * u), Color.White, GameIcons.Coin);
+        Shape(root, "CoinMiddle", new(40f * u, 90f * u), new(200f * u, 200f * u), Color.White, GameIcons.Coin);
+        Shape(root, "Ticket", new(90f * u, -40f * u), new(230f * u, 160f * u), Color.White, GameIcons.Ticket);
+        Shape(root, "Star", new(-60f * u, -70f * u), new(230f * u, 230f * u), Color.White, GameIcons.Star);
         return root;
     }
 
     /// <summary>A red sign with "ADS" struck through.</summary>
     public static RectTransform NoAdsBadge(Transform parent, Vector2 position, float size)
     {
-        var root = LevelEndWidgets.Rect(parent, "NoAdsBadge", position, new Vector2(size, size));
+        var root = Widgets.Rect(parent, "NoAdsBadge", position, new Vector2(size, size));
         Shape(root, "Ring", Vector2.Zero, new(size, size), new Color(0.9f, 0.15f, 0.2f), Sprites.Circle);
         Shape(root, "Face", Vector2.Zero, new(size * 0.8f, size * 0.8f), Color.White, Sprites.Circle);
-        var label = LevelEndWidgets.Label(root, "Ads", Vector2.Zero, new(size * 0.8f, size * 0.5f), size * 0.28f, "ADS");
-        label.Color = Ink;
+        var label = Widgets.Label(root, "Ads", Vector2.Zero, new(size * 0.8f, size * 0.5f), size * 0.28f, "ADS");
+        label.Color = Palette.OfferInk;
         var bar = Shape(root, "Slash", Vector2.Zero, new(size * 0.9f, size * 0.12f), new Color(0.9f, 0.15f, 0.2f), null);
         bar.Transform.LocalEulerAngles = new Vector3(0f, 0f, 45f);
         return root;
@@ -109,11 +107,11 @@ internal static class OfferArt
     /// <summary>A soft glow with eight rays; the offers turn it slowly.</summary>
     public static RectTransform Rays(Transform parent, Vector2 position, float size)
     {
-        var root = LevelEndWidgets.Rect(parent, "Sunrise", position, new Vector2(size, size));
-        var glow = Shape(root, "Glow", Vector2.Zero, new(size, size), Glow, Sprites.Circle);
+        var root = Widgets.Rect(parent, "Sunrise", position, new Vector2(size, size));
+        var glow = Shape(root, "Glow", Vector2.Zero, new(size, size), Palette.OfferGlow, Sprites.Circle);
         for (int i = 0; i < 4; i++)
         {
-            var ray = Shape(root, "Ray" + i, Vector2.Zero, new(size * 1.05f, size * 0.07f), Glow, null);
+            var ray = Shape(root, "Ray" + i, Vector2.Zero, new(size * 1.05f, size * 0.07f), Palette.OfferGlow, null);
             ray.Transform.LocalEulerAngles = new Vector3(0f, 0f, i * 45f);
         }
         glow.RaycastTarget = false;
@@ -122,7 +120,7 @@ internal static class OfferArt
 
     private static Image Shape(Transform parent, string name, Vector2 position, Vector2 size, Color color, string? sprite = Sprites.RoundedRect)
     {
-        var image = LevelEndWidgets.Panel(parent, name, position, size, color, sprite);
+        var image = Widgets.Panel(parent, name, position, size, color, sprite);
         image.RaycastTarget = false;
         return image;
     }

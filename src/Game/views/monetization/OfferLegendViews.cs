@@ -1,6 +1,6 @@
 using System.Numerics;
-using _Main.Scripts.Views.LevelEnd;
 using Zorbin.Engine;
+using _Main.Scripts.Views.Kit;
 
 namespace _Main.Scripts.Views.Monetization;
 
@@ -21,12 +21,11 @@ public static class OfferLegendViews
     public static readonly string[] LegendIds = ["Vip_Solvar", "Vip_Dravik", "Vip_Quenby", "Vip_Tobrin"];
 
     private static readonly Vector2 CardSize = new(420f, 530f);
-    private static readonly Color CardColor = new(0.18f, 0.2f, 0.36f);
 
     public static Template FreeTemplate() => new("FreeLegendPopup", parent =>
     {
-        var frame = OfferWindow.Root("FreeLegendPopup", parent, FreeTitle, OfferWindow.PurpleColor);
-        OfferWindow.Label(frame.Holder, "Subtitle", new Vector2(0f, 490f), new Vector2(860f, 80f), 44f, FreeSubtitle).Color = OfferWindow.SoftText;
+        var frame = OfferWindow.Root("FreeLegendPopup", parent, FreeTitle, Palette.OfferPurple);
+        Widgets.Label(frame.Holder, "Subtitle", new Vector2(0f, 490f), new Vector2(860f, 80f), 44f, FreeSubtitle).Color = Palette.SoftText;
         var cards = new List<FreeLegend>();
         for (int i = 0; i < LegendIds.Length; i++)
         {
@@ -51,8 +50,8 @@ public static class OfferLegendViews
 
     public static Template OfferTemplate() => new("OfferLegendPopup", parent =>
     {
-        var frame = OfferWindow.Root("OfferLegendPopup", parent, OfferTitle, OfferWindow.GoldColor);
-        OfferWindow.Label(frame.Holder, "Subtitle", new Vector2(0f, 490f), new Vector2(860f, 80f), 44f, OfferSubtitle).Color = OfferWindow.SoftText;
+        var frame = OfferWindow.Root("OfferLegendPopup", parent, OfferTitle, Palette.Gold);
+        Widgets.Label(frame.Holder, "Subtitle", new Vector2(0f, 490f), new Vector2(860f, 80f), 44f, OfferSubtitle).Color = Palette.SoftText;
         var cards = new List<OfferLegend>();
         for (int i = 0; i < LegendIds.Length; i++)
         {
@@ -80,10 +79,10 @@ public static class OfferLegendViews
     {
         var root = new SceneObject("AreYouSurePopup", parent, rect: true);
         root.RectTransform!.Stretch();
-        var background = LevelEndWidgets.Dim(root.Transform);
-        var holder = OfferWindow.Sliced(LevelEndWidgets.Panel(root.Transform, "Holder", Vector2.Zero, new Vector2(820f, 640f), OfferWindow.BodyColor)).RectTransform;
-        OfferWindow.Label(holder, "Title", new Vector2(0f, 200f), new Vector2(760f, 120f), 78f, SureTitle).Color = OfferWindow.GoldColor;
-        OfferWindow.Label(holder, "Text", new Vector2(0f, 40f), new Vector2(760f, 180f), 52f, SureText);
+        var background = Widgets.Dim(root.Transform);
+        var holder = Widgets.Sliced(Widgets.Panel(root.Transform, "Holder", Vector2.Zero, new Vector2(820f, 640f), Palette.OfferBody)).RectTransform;
+        Widgets.Label(holder, "Title", new Vector2(0f, 200f), new Vector2(760f, 120f), 78f, SureTitle).Color = Palette.Gold;
+        Widgets.Label(holder, "Text", new Vector2(0f, 40f), new Vector2(760f, 180f), 52f, SureText);
         var yes = OfferWindow.Wide(holder, "Yes", new Vector2(-190f, -190f), OfferButtonFaces.Pink, YesText, out _, 330f);
         var no = OfferWindow.Wide(holder, "No", new Vector2(190f, -190f), OfferButtonFaces.Green, NoText, out _, 330f);
         root.AddComponent<AreYouSurePopup>(p =>
@@ -103,8 +102,8 @@ public static class OfferLegendViews
     {
         float x = index % 2 == 0 ? -222f : 222f;
         float y = index < 2 ? 185f : -365f;
-        var card = OfferWindow.Sliced(LevelEndWidgets.Panel(holder, "Card" + index, new Vector2(x, y), CardSize, CardColor)).RectTransform;
-        button = OfferWindow.Candy(LevelEndWidgets.Button(card, "Button", new Vector2(0f, -205f), new Vector2(340f, 96f), Color.White, caption, 46f, out _), OfferButtonFaces.Green);
+        var card = Widgets.Sliced(Widgets.Panel(holder, "Card" + index, new Vector2(x, y), CardSize, Palette.OfferCard)).RectTransform;
+        button = OfferWindow.Candy(Widgets.Button(card, "Button", new Vector2(0f, -205f), new Vector2(340f, 96f), Color.White, caption, 46f, out _), OfferButtonFaces.Green);
         return card;
     }
 
@@ -113,18 +112,18 @@ public static class OfferLegendViews
     {
         card.characterItemDataSo = Singleton<ReferenceManager>.Instance?.GetCharacterItemDataFromId(id);
         OfferArt.Figure(rect, new Vector2(0f, 120f), 0.5f, OfferArt.LookOf(id));
-        var picture = LevelEndWidgets.Rect(rect, "Picture", new Vector2(0f, 120f), new Vector2(280f, 300f));
+        var picture = Widgets.Rect(rect, "Picture", new Vector2(0f, 120f), new Vector2(280f, 300f));
         card.itemImage = picture.SceneObject.AddComponent<Image>(i =>
         {
             i.PreserveAspect = true;
             i.RaycastTarget = false;
             i.Enabled = false;
         });
-        card.vipName = OfferWindow.Label(rect, "Name", new Vector2(0f, -55f), new Vector2(400f, 70f), 48f);
-        card.vipName.Color = OfferWindow.GoldColor;
+        card.vipName = Widgets.Label(rect, "Name", new Vector2(0f, -55f), new Vector2(400f, 70f), 48f);
+        card.vipName.Color = Palette.Gold;
         Text Line(string name, float lx, float ly)
         {
-            var text = OfferWindow.OneLine(OfferWindow.Label(rect, name, new Vector2(lx, ly), new Vector2(200f, 44f), 26f));
+            var text = OfferWindow.OneLine(Widgets.Label(rect, name, new Vector2(lx, ly), new Vector2(200f, 44f), 26f));
             text.SceneObject.SetActive(false);
             return text;
         }

@@ -1,70 +1,38 @@
 using System.Numerics;
-using _Main.Scripts.Views.LevelEnd;
 using Zorbin.Engine;
+using _Main.Scripts.Views.Kit;
 
 namespace _Main.Scripts.Views.Monetization;
 
 /// <summary>
-/// The templates of the offer windows, registered with the popup templates once per process: the free
-/// currency offers and the item offers here, and from the other offer views the legend offers with
-/// their question, the VIP windows, the super packs and the no-ads windows.
+/// The templates of the free currency offers and the item offers; the popup table lists them with the
+/// other offer windows (the legend offers with their question, the VIP windows, the super packs and
+/// the no-ads windows).
 /// </summary>
 public static class OfferPopupViews
 {
     public const string FreeStarsTitle = "FREE STARS";
     public const string FreeCoinsTitle = "FREE COINS";
-    private static bool _registered;
-
-    public static void RegisterPopups()
-    {
-        if (_registered) return;
-        _registered = true;
-        foreach (var template in Templates()) PopupTemplates.Register(template);
-    }
-
-    /// <summary>Every offer window's template with its kind, the candy button faces drawn first.</summary>
-    public static List<PopupTemplate> Templates()
-    {
-        OfferButtonFaces.Register();
-        var templates = new List<PopupTemplate>();
-        void Add(PopupType type, Template template) => templates.Add(new PopupTemplate(type, template));
-        Add(PopupType.OfferItemPopupStar, CurrencyTemplate(PopupType.OfferItemPopupStar, CurrencyType.STAR));
-        Add(PopupType.OfferItemPopupCoin, CurrencyTemplate(PopupType.OfferItemPopupCoin, CurrencyType.COIN));
-        Add(PopupType.FreeLegend, OfferLegendViews.FreeTemplate());
-        Add(PopupType.OfferLegend, OfferLegendViews.OfferTemplate());
-        Add(PopupType.AreYouSure, OfferLegendViews.SureTemplate());
-        Add(PopupType.OfferItemPopupHoopMask, ItemTemplate(PopupType.OfferItemPopupHoopMask, OfferPopupChecker.HoopMaskId));
-        Add(PopupType.OfferItemPopupKneePad, ItemTemplate(PopupType.OfferItemPopupKneePad, OfferPopupChecker.KneePadId));
-        foreach (var (type, packageId) in OfferVipViews.Packages) Add(type, OfferVipViews.PackageTemplate(type, packageId));
-        Add(PopupType.VipMultiple, OfferVipViews.MultiTemplate());
-        Add(PopupType.Superpack, OfferStoreViews.SuperPackTemplate(PopupType.Superpack, r => r.PurchaseItemSuperPackDataSo));
-        Add(PopupType.Superpack_1, OfferStoreViews.SuperPackTemplate(PopupType.Superpack_1, r => r.PurchaseItemSuperPackDataSo1));
-        Add(PopupType.Superpack_2, OfferStoreViews.SuperPackTemplate(PopupType.Superpack_2, r => r.PurchaseItemSuperPackDataSo2));
-        Add(PopupType.Superpack_3, OfferStoreViews.SuperPackTemplate(PopupType.Superpack_3, r => r.PurchaseItemSuperPackDataSo3));
-        Add(PopupType.NoAds, OfferStoreViews.NoAdsTemplate());
-        Add(PopupType.NoAdsExtra, OfferStoreViews.NoAdsExtraTemplate());
-        return templates;
-    }
 
     public const string ItemTitle = "SPECIAL OFFER";
     public const string BuyCaption = "BUY";
 
     public static Template ItemTemplate(PopupType type, string itemId) => new("OfferItemPopup_" + itemId, parent =>
     {
-        var frame = OfferWindow.Root("OfferItemPopup_" + itemId, parent, ItemTitle, OfferWindow.BlueColor);
+        var frame = OfferWindow.Root("OfferItemPopup_" + itemId, parent, ItemTitle, Palette.OfferBlue);
         var holder = frame.Holder;
         var item = Singleton<ReferenceManager>.Instance?.GetCharacterItemDataFromId(itemId);
-        var name = OfferWindow.Label(holder, "Name", new Vector2(0f, 440f), new Vector2(860f, 110f), 88f, item?.CharacterItemData.ItemName.ToUpperInvariant() ?? string.Empty);
-        name.Color = OfferWindow.GoldColor;
+        var name = Widgets.Label(holder, "Name", new Vector2(0f, 440f), new Vector2(860f, 110f), 88f, item?.CharacterItemData.ItemName.ToUpperInvariant() ?? string.Empty);
+        name.Color = Palette.Gold;
         var rays = OfferArt.Rays(holder, new Vector2(0f, 150f), 640f);
-        var picture = LevelEndWidgets.Rect(holder, "ItemPicture", new Vector2(0f, 170f), new Vector2(420f, 420f));
+        var picture = Widgets.Rect(holder, "ItemPicture", new Vector2(0f, 170f), new Vector2(420f, 420f));
         if (itemId == OfferPopupChecker.KneePadId) OfferArt.KneePad(picture, Vector2.Zero, 400f);
         else OfferArt.HoopMask(picture, Vector2.Zero, 400f);
         var percentage = OfferWindow.DiscountSticker(holder, new Vector2(-330f, 380f), out var sticker);
         var stats = OfferWindow.Stats(holder, -170f);
-        var oldPrice = OfferWindow.Label(holder, "OldPrice", new Vector2(0f, -300f), new Vector2(500f, 70f), 52f);
-        oldPrice.Color = OfferWindow.SoftText;
-        var strike = LevelEndWidgets.Panel(oldPrice.Transform, "Strike", Vector2.Zero, new Vector2(220f, 6f), OfferWindow.RedColor, null);
+        var oldPrice = Widgets.Label(holder, "OldPrice", new Vector2(0f, -300f), new Vector2(500f, 70f), 52f);
+        oldPrice.Color = Palette.SoftText;
+        var strike = Widgets.Panel(oldPrice.Transform, "Strike", Vector2.Zero, new Vector2(220f, 6f), Palette.OfferRed, null);
         strike.RaycastTarget = false;
         var buy = OfferWindow.Wide(holder, "Buy", new Vector2(0f, -450f), OfferButtonFaces.Green, string.Empty, out var price);
         var exit = OfferWindow.Close(holder, out var loseIt);
@@ -94,14 +62,14 @@ public static class OfferPopupViews
     public static Template CurrencyTemplate(PopupType type, CurrencyType currency) => new("OfferCurrencyPopup" + currency, parent =>
     {
         bool star = currency == CurrencyType.STAR;
-        var frame = OfferWindow.Root("OfferCurrencyPopup" + currency, parent, star ? FreeStarsTitle : FreeCoinsTitle, OfferWindow.GoldColor);
+        var frame = OfferWindow.Root("OfferCurrencyPopup" + currency, parent, star ? FreeStarsTitle : FreeCoinsTitle, Palette.Gold);
         OfferArt.Rays(frame.Holder, new Vector2(0f, 180f), 640f);
-        string icon = star ? Sprites.Star : Sprites.Coin;
-        LevelEndWidgets.Panel(frame.Holder, "IconBack", new Vector2(-110f, 250f), new Vector2(220f, 220f), Color.White, icon).RaycastTarget = false;
-        LevelEndWidgets.Panel(frame.Holder, "IconBackRight", new Vector2(110f, 250f), new Vector2(220f, 220f), Color.White, icon).RaycastTarget = false;
-        LevelEndWidgets.Panel(frame.Holder, "Icon", new Vector2(0f, 130f), new Vector2(300f, 300f), Color.White, icon).RaycastTarget = false;
-        var value = OfferWindow.Label(frame.Holder, "Value", new Vector2(0f, -130f), new Vector2(860f, 130f), 88f);
-        value.Color = OfferWindow.GoldColor;
+        string icon = star ? GameIcons.Star : GameIcons.Coin;
+        Widgets.Panel(frame.Holder, "IconBack", new Vector2(-110f, 250f), new Vector2(220f, 220f), Color.White, icon).RaycastTarget = false;
+        Widgets.Panel(frame.Holder, "IconBackRight", new Vector2(110f, 250f), new Vector2(220f, 220f), Color.White, icon).RaycastTarget = false;
+        Widgets.Panel(frame.Holder, "Icon", new Vector2(0f, 130f), new Vector2(300f, 300f), Color.White, icon).RaycastTarget = false;
+        var value = Widgets.Label(frame.Holder, "Value", new Vector2(0f, -130f), new Vector2(860f, 130f), 88f);
+        value.Color = Palette.Gold;
         var claim = OfferWindow.Wide(frame.Holder, "Claim", new Vector2(0f, -420f), OfferButtonFaces.Green, string.Empty, out var price);
         var exit = OfferWindow.Close(frame.Holder, out var loseIt);
         frame.Root.AddComponent<OfferCurrencyPopup>(p =>

@@ -1,6 +1,6 @@
 using System.Numerics;
-using _Main.Scripts.Views.LevelEnd;
 using Zorbin.Engine;
+using _Main.Scripts.Views.Kit;
 
 namespace _Main.Scripts.Views.Monetization;
 
@@ -17,16 +17,16 @@ public static class OfferStoreViews
 
     public static Template SuperPackTemplate(PopupType type, Func<ReferenceManager, PurchaseItemSuperPackDataSo> pack) => new("SuperpackPopup_" + type, parent =>
     {
-        var frame = OfferWindow.Root("SuperpackPopup_" + type, parent, SuperPackTitle, OfferWindow.GoldColor);
+        var frame = OfferWindow.Root("SuperpackPopup_" + type, parent, SuperPackTitle, Palette.Gold);
         var holder = frame.Holder;
-        var name = OfferWindow.Label(holder, "PackName", new Vector2(0f, 440f), new Vector2(860f, 110f), 84f);
-        name.Color = OfferWindow.GoldColor;
+        var name = Widgets.Label(holder, "PackName", new Vector2(0f, 440f), new Vector2(860f, 110f), 84f);
+        name.Color = Palette.Gold;
         var rays = OfferArt.Rays(holder, new Vector2(0f, 200f), 560f);
         OfferArt.Bundle(holder, new Vector2(0f, 200f), 380f);
         var percentage = OfferWindow.DiscountSticker(holder, new Vector2(-330f, 330f), out var sticker);
-        var coins = Row(holder, "Coins", -60f, Sprites.Coin, out var coinRow);
-        var tickets = Row(holder, "Tickets", -150f, Sprites.Ticket, out var ticketRow);
-        var stars = Row(holder, "Stars", -240f, Sprites.Star, out var starRow);
+        var coins = Row(holder, "Coins", -60f, GameIcons.Coin, out var coinRow);
+        var tickets = Row(holder, "Tickets", -150f, GameIcons.Ticket, out var ticketRow);
+        var stars = Row(holder, "Stars", -240f, GameIcons.Star, out var starRow);
         var oldPrice = OldPrice(holder, new Vector2(0f, -330f));
         var buy = OfferWindow.Wide(holder, "Buy", new Vector2(0f, -460f), OfferButtonFaces.Green, string.Empty, out var price);
         var ui = buy.SceneObject.AddComponent<PurchaseItemUi>(u => u.btnBuy = buy);
@@ -77,10 +77,10 @@ public static class OfferStoreViews
     public static Template NoAdsExtraTemplate() => new("NoAdsPopupExtra", parent =>
     {
         var frame = NoAdsFrame("NoAdsPopupExtra", parent, out var tile, out var weekly, out var forever);
-        var keep = LevelEndWidgets.Rect(frame.Holder, "LoseIt", new Vector2(0f, -560f), new Vector2(700f, 90f), active: false);
+        var keep = Widgets.Rect(frame.Holder, "LoseIt", new Vector2(0f, -560f), new Vector2(700f, 90f), active: false);
         var keepAds = keep.SceneObject.AddComponent<Button>();
-        var label = OfferWindow.Label(keep, "Label", Vector2.Zero, new Vector2(700f, 90f), 44f, KeepAdsText);
-        label.Color = OfferWindow.SoftText;
+        var label = Widgets.Label(keep, "Label", Vector2.Zero, new Vector2(700f, 90f), 44f, KeepAdsText);
+        label.Color = Palette.SoftText;
         // The words are the whole button, so they take the press.
         label.RaycastTarget = true;
         frame.Root.AddComponent<NoAdsPopupExtra>(p =>
@@ -99,11 +99,11 @@ public static class OfferStoreViews
     /// <summary>The no-ads window without its way out: the badge, and the weekly and permanent products side by side in the tile.</summary>
     private static OfferWindow.Frame NoAdsFrame(string name, Transform? parent, out PurchaseItemNoAds tile, out Transform weeklyButton, out Transform foreverButton)
     {
-        var frame = OfferWindow.Root(name, parent, NoAdsTitle, OfferWindow.RedColor);
+        var frame = OfferWindow.Root(name, parent, NoAdsTitle, Palette.OfferRed);
         var holder = frame.Holder;
         OfferArt.Rays(holder, new Vector2(0f, 250f), 520f);
         OfferArt.NoAdsBadge(holder, new Vector2(0f, 250f), 320f);
-        OfferWindow.Label(holder, "Text", new Vector2(0f, 40f), new Vector2(860f, 80f), 50f, NoAdsText).Color = OfferWindow.SoftText;
+        Widgets.Label(holder, "Text", new Vector2(0f, 40f), new Vector2(860f, 80f), 50f, NoAdsText).Color = Palette.SoftText;
         var (weeklyUi, weeklyPrice, weeklyOld, weeklySale) = Half(holder, "Weekly", -215f, WeeklyTitle, OfferButtonFaces.Blue);
         var (foreverUi, foreverPrice, foreverOld, foreverSale) = Half(holder, "Forever", 215f, ForeverTitle, OfferButtonFaces.Green);
         weeklyButton = weeklyUi.Transform;
@@ -130,13 +130,13 @@ public static class OfferStoreViews
 
     private static (PurchaseItemUi Ui, Text Price, Text OldPrice, SceneObject Sale) Half(RectTransform holder, string name, float x, string title, string face)
     {
-        var card = OfferWindow.Sliced(LevelEndWidgets.Panel(holder, name, new Vector2(x, -250f), new Vector2(400f, 440f), new Color(0.18f, 0.2f, 0.36f)));
+        var card = Widgets.Sliced(Widgets.Panel(holder, name, new Vector2(x, -250f), new Vector2(400f, 440f), new Color(0.18f, 0.2f, 0.36f)));
         card.RaycastTarget = false;
-        OfferWindow.Label(card.Transform, "Title", new Vector2(0f, 160f), new Vector2(380f, 80f), 58f, title).Color = OfferWindow.GoldColor;
+        Widgets.Label(card.Transform, "Title", new Vector2(0f, 160f), new Vector2(380f, 80f), 58f, title).Color = Palette.Gold;
         OfferArt.NoAdsBadge(card.Transform, new Vector2(0f, 60f), 120f);
-        var sale = OfferWindow.Sliced(LevelEndWidgets.Panel(card.Transform, "Sale", new Vector2(140f, 210f), new Vector2(130f, 60f), OfferWindow.RedColor));
+        var sale = Widgets.Sliced(Widgets.Panel(card.Transform, "Sale", new Vector2(140f, 210f), new Vector2(130f, 60f), Palette.OfferRed));
         sale.RaycastTarget = false;
-        OfferWindow.Label(sale.Transform, "Label", Vector2.Zero, new Vector2(130f, 60f), 32f, SaleText);
+        Widgets.Label(sale.Transform, "Label", Vector2.Zero, new Vector2(130f, 60f), 32f, SaleText);
         var oldPrice = OldPrice(card.Transform, new Vector2(0f, -40f));
         var button = OfferWindow.Wide(card.Transform, "Buy", new Vector2(0f, -140f), face, string.Empty, out var price, 340f);
         var ui = button.SceneObject.AddComponent<PurchaseItemUi>(u => u.btnBuy = button);
@@ -146,10 +146,10 @@ public static class OfferStoreViews
     /// <summary>A line of the pack's goods: the currency's icon and the amount.</summary>
     private static Text Row(Transform holder, string name, float y, string icon, out SceneObject row)
     {
-        var rect = LevelEndWidgets.Rect(holder, name, new Vector2(0f, y), new Vector2(600f, 84f));
-        LevelEndWidgets.Panel(rect, "Icon", new Vector2(-160f, 0f), new Vector2(80f, 80f), Color.White, icon).RaycastTarget = false;
+        var rect = Widgets.Rect(holder, name, new Vector2(0f, y), new Vector2(600f, 84f));
+        Widgets.Panel(rect, "Icon", new Vector2(-160f, 0f), new Vector2(80f, 80f), Color.White, icon).RaycastTarget = false;
         // A pack's amounts run to five digits and a word; they stay on the row's one line.
-        var amount = OfferWindow.OneLine(OfferWindow.Label(rect, "Amount", new Vector2(140f, 0f), new Vector2(500f, 84f), 60f));
+        var amount = OfferWindow.OneLine(Widgets.Label(rect, "Amount", new Vector2(140f, 0f), new Vector2(500f, 84f), 60f));
         amount.Alignment = TextAnchor.MiddleLeft;
         row = rect.SceneObject;
         return amount;
@@ -158,9 +158,9 @@ public static class OfferStoreViews
     /// <summary>The price before the discount, struck through.</summary>
     private static Text OldPrice(Transform parent, Vector2 position)
     {
-        var text = OfferWindow.Label(parent, "OldPrice", position, new Vector2(340f, 64f), 48f);
-        text.Color = OfferWindow.SoftText;
-        LevelEndWidgets.Panel(text.Transform, "Strike", Vector2.Zero, new Vector2(200f, 6f), OfferWindow.RedColor, null).RaycastTarget = false;
+        var text = Widgets.Label(parent, "OldPrice", position, new Vector2(340f, 64f), 48f);
+        text.Color = Palette.SoftText;
+        Widgets.Panel(text.Transform, "Strike", Vector2.Zero, new Vector2(200f, 6f), Palette.OfferRed, null).RaycastTarget = false;
         return text;
     }
 }

@@ -1,6 +1,6 @@
 using System.Numerics;
-using _Main.Scripts.Views.LevelEnd;
 using Zorbin.Engine;
+using _Main.Scripts.Views.Kit;
 
 namespace _Main.Scripts.Views.Monetization;
 
@@ -15,7 +15,6 @@ public static class OfferVipViews
     public const string LeftText = "<";
     public const string RightText = ">";
     private static readonly Vector2 ButtonSize = new(400f, 150f);
-    private static readonly Color LockedTint = new(0.5f, 0.52f, 0.6f);
 
     /// <summary>The window kinds of the four packages, with the package each one sells.</summary>
     public static readonly (PopupType Type, string PackageId)[] Packages =
@@ -28,10 +27,10 @@ public static class OfferVipViews
 
     public static Template PackageTemplate(PopupType type, string packageId) => new("VipCharacterPopup_" + packageId, parent =>
     {
-        var frame = OfferWindow.Root("VipCharacterPopup_" + packageId, parent, Title, OfferWindow.PurpleColor);
+        var frame = OfferWindow.Root("VipCharacterPopup_" + packageId, parent, Title, Palette.OfferPurple);
         var holder = frame.Holder;
-        var name = OfferWindow.Label(holder, "Name", new Vector2(0f, 440f), new Vector2(860f, 110f), 92f);
-        name.Color = OfferWindow.GoldColor;
+        var name = Widgets.Label(holder, "Name", new Vector2(0f, 440f), new Vector2(860f, 110f), 92f);
+        name.Color = Palette.Gold;
         OfferArt.Rays(holder, new Vector2(0f, 130f), 640f);
         OfferArt.Figure(holder, new Vector2(0f, 130f), 0.75f, OfferArt.LookOf(packageId));
         var image = Picture(holder, new Vector2(0f, 130f), new Vector2(420f, 440f));
@@ -60,18 +59,18 @@ public static class OfferVipViews
 
     public static Template MultiTemplate() => new("MultiVipCharacterPopup", parent =>
     {
-        var frame = OfferWindow.Root("MultiVipCharacterPopup", parent, MultiTitle, OfferWindow.PurpleColor);
+        var frame = OfferWindow.Root("MultiVipCharacterPopup", parent, MultiTitle, Palette.OfferPurple);
         var holder = frame.Holder;
-        var name = OfferWindow.Label(holder, "Name", new Vector2(0f, 440f), new Vector2(860f, 110f), 92f);
-        name.Color = OfferWindow.GoldColor;
+        var name = Widgets.Label(holder, "Name", new Vector2(0f, 440f), new Vector2(860f, 110f), 92f);
+        name.Color = Palette.Gold;
         OfferArt.Rays(holder, new Vector2(0f, 130f), 640f);
         // The slots slide across the whole width; the window's edges hide them outside it.
-        var window = LevelEndWidgets.Rect(holder, "Slots", new Vector2(0f, 130f), new Vector2(OfferWindow.BodySize.X, 480f));
+        var window = Widgets.Rect(holder, "Slots", new Vector2(0f, 130f), new Vector2(OfferWindow.BodySize.X, 480f));
         window.SceneObject.AddComponent<Image>(i => i.Color = new Color(0f, 0f, 0f, 0f));
         window.SceneObject.AddComponent<Mask>(m => m.ShowMaskGraphic = false);
         var slots = new List<MultiVipCharacterItem> { Slot(window, 0), Slot(window, 1) };
-        var left = OfferWindow.Candy(LevelEndWidgets.Button(holder, "Left", new Vector2(-380f, 130f), new Vector2(110f, 150f), Color.White, LeftText, 80f, out _), OfferButtonFaces.Blue);
-        var right = OfferWindow.Candy(LevelEndWidgets.Button(holder, "Right", new Vector2(380f, 130f), new Vector2(110f, 150f), Color.White, RightText, 80f, out _), OfferButtonFaces.Blue);
+        var left = OfferWindow.Candy(Widgets.Button(holder, "Left", new Vector2(-380f, 130f), new Vector2(110f, 150f), Color.White, LeftText, 80f, out _), OfferButtonFaces.Blue);
+        var right = OfferWindow.Candy(Widgets.Button(holder, "Right", new Vector2(380f, 130f), new Vector2(110f, 150f), Color.White, RightText, 80f, out _), OfferButtonFaces.Blue);
         var stats = OfferWindow.Stats(holder, -185f);
         var first = Button(holder, "FirstButton", -450f, second: false);
         var second = Button(holder, "SecondButton", -450f, second: true);
@@ -107,7 +106,7 @@ public static class OfferVipViews
     /// <summary>A picture slot of the carousel with the drawn likeness of every package.</summary>
     private static MultiVipCharacterItem Slot(RectTransform window, int index)
     {
-        var slot = LevelEndWidgets.Rect(window, "Slot" + index, Vector2.Zero, new Vector2(460f, 500f));
+        var slot = Widgets.Rect(window, "Slot" + index, Vector2.Zero, new Vector2(460f, 500f));
         var likenesses = new List<SceneObject>();
         foreach (var (_, id) in Packages)
         {
@@ -126,7 +125,7 @@ public static class OfferVipViews
 
     private static Image Picture(Transform parent, Vector2 position, Vector2 size)
     {
-        var rect = LevelEndWidgets.Rect(parent, "Picture", position, size);
+        var rect = Widgets.Rect(parent, "Picture", position, size);
         return rect.SceneObject.AddComponent<Image>(i =>
         {
             i.PreserveAspect = true;
@@ -141,7 +140,7 @@ public static class OfferVipViews
     /// </summary>
     internal static VipCharacterButton Button(Transform parent, string name, float y, bool second)
     {
-        var slot = LevelEndWidgets.Rect(parent, name, new Vector2(0f, y), ButtonSize);
+        var slot = Widgets.Rect(parent, name, new Vector2(0f, y), ButtonSize);
         var face = new SceneObject("Holder", slot, rect: true);
         var faceRect = face.RectTransform!;
         faceRect.Stretch();
@@ -151,12 +150,12 @@ public static class OfferVipViews
             i.Type = ImageType.Sliced;
         });
         var button = face.AddComponent<Button>();
-        var label = OfferWindow.OneLine(OfferWindow.Label(face.Transform, "Price", Vector2.Zero, ButtonSize - new Vector2(30f, 20f), 60f));
-        var line = OfferWindow.OneLine(OfferWindow.Label(face.Transform, "PackageLine", new Vector2(0f, 105f), new Vector2(440f, 56f), 40f));
-        line.Color = OfferWindow.GoldColor;
-        var lockIcon = LevelEndWidgets.Rect(face.Transform, "Lock", new Vector2(-ButtonSize.X / 2f + 10f, 50f), new Vector2(80f, 90f));
-        LevelEndWidgets.Panel(lockIcon, "Shackle", new Vector2(0f, 22f), new Vector2(54f, 60f), LockedTint, Sprites.Circle).RaycastTarget = false;
-        LevelEndWidgets.Panel(lockIcon, "Body", new Vector2(0f, -12f), new Vector2(80f, 60f), OfferWindow.GoldColor).RaycastTarget = false;
+        var label = OfferWindow.OneLine(Widgets.Label(face.Transform, "Price", Vector2.Zero, ButtonSize - new Vector2(30f, 20f), 60f));
+        var line = OfferWindow.OneLine(Widgets.Label(face.Transform, "PackageLine", new Vector2(0f, 105f), new Vector2(440f, 56f), 40f));
+        line.Color = Palette.Gold;
+        var lockIcon = Widgets.Rect(face.Transform, "Lock", new Vector2(-ButtonSize.X / 2f + 10f, 50f), new Vector2(80f, 90f));
+        Widgets.Panel(lockIcon, "Shackle", new Vector2(0f, 22f), new Vector2(54f, 60f), Palette.LockedTint, Sprites.Circle).RaycastTarget = false;
+        Widgets.Panel(lockIcon, "Body", new Vector2(0f, -12f), new Vector2(80f, 60f), Palette.Gold).RaycastTarget = false;
         lockIcon.SceneObject.SetActive(false);
         var vip = slot.SceneObject.AddComponent<VipCharacterButton>(b =>
         {
@@ -172,7 +171,7 @@ public static class OfferVipViews
             b.sprReward = OfferButtonFaces.Blue;
             b.sprInstagram = OfferButtonFaces.Pink;
             b.sprWhite = OfferButtonFaces.White;
-            b.vipColor = LockedTint;
+            b.vipColor = Palette.LockedTint;
         });
         button.OnClick.AddListener(vip.Btn_Click);
         return vip;

@@ -1,7 +1,7 @@
 using System.Numerics;
 using _Main.Scripts.UI.Canvas.Popup;
-using _Main.Scripts.Views.LevelEnd;
 using Zorbin.Engine;
+using _Main.Scripts.Views.Kit;
 
 namespace _Main.Scripts.Views.Monetization;
 
@@ -13,13 +13,6 @@ internal static class OfferWindow
 {
     public const string CloseText = "X";
     public static readonly Vector2 BodySize = new(920f, 1320f);
-    public static readonly Color BodyColor = new(0.11f, 0.13f, 0.25f, 0.98f);
-    public static readonly Color BuyColor = new(0.18f, 0.76f, 0.3f);
-    public static readonly Color GoldColor = new(1f, 0.78f, 0.15f);
-    public static readonly Color PurpleColor = new(0.55f, 0.25f, 0.85f);
-    public static readonly Color RedColor = new(0.88f, 0.2f, 0.25f);
-    public static readonly Color BlueColor = new(0.2f, 0.5f, 0.95f);
-    public static readonly Color SoftText = new(0.75f, 0.78f, 0.88f);
 
     /// <summary>The four stat lines of an offer, in the game's order: power, range, shoot speed, income.</summary>
     public readonly record struct StatTexts(Text Power, Text Range, Text Rate, Text Income);
@@ -31,20 +24,13 @@ internal static class OfferWindow
     {
         var root = new SceneObject(name, parent, rect: true);
         root.RectTransform!.Stretch();
-        var background = LevelEndWidgets.Dim(root.Transform);
+        var background = Widgets.Dim(root.Transform);
         var backgroundButton = background.SceneObject.AddComponent<Button>();
-        var holder = Sliced(LevelEndWidgets.Panel(root.Transform, "Holder", Vector2.Zero, BodySize, BodyColor)).RectTransform;
+        var holder = Widgets.Sliced(Widgets.Panel(root.Transform, "Holder", Vector2.Zero, BodySize, Palette.OfferBody)).RectTransform;
         var top = BodySize.Y / 2f;
-        Sliced(LevelEndWidgets.Panel(holder, "Ribbon", new Vector2(0f, top - 70f), new Vector2(BodySize.X + 60f, 150f), ribbon)).RaycastTarget = false;
-        var titleText = LevelEndWidgets.Label(holder, "Title", new Vector2(0f, top - 70f), new Vector2(BodySize.X - 160f, 130f), 76f, title);
+        Widgets.Sliced(Widgets.Panel(holder, "Ribbon", new Vector2(0f, top - 70f), new Vector2(BodySize.X + 60f, 150f), ribbon)).RaycastTarget = false;
+        var titleText = Widgets.Label(holder, "Title", new Vector2(0f, top - 70f), new Vector2(BodySize.X - 160f, 130f), 76f, title);
         return new Frame(root, background, backgroundButton, holder, titleText);
-    }
-
-    /// <summary>A rounded panel whose corners keep their round at any size.</summary>
-    public static Image Sliced(Image image)
-    {
-        image.Type = ImageType.Sliced;
-        return image;
     }
 
     /// <summary>A line that shrinks to stay on one line in its box.</summary>
@@ -61,16 +47,16 @@ internal static class OfferWindow
     public static Button Close(RectTransform holder, out SceneObject loseIt, bool startHidden = true)
     {
         var top = BodySize.Y / 2f;
-        var corner = LevelEndWidgets.Rect(holder, "LoseIt", new Vector2(BodySize.X / 2f - 20f, top - 10f), new Vector2(120f, 120f), !startHidden);
+        var corner = Widgets.Rect(holder, "LoseIt", new Vector2(BodySize.X / 2f - 20f, top - 10f), new Vector2(120f, 120f), !startHidden);
         loseIt = corner.SceneObject;
-        var button = LevelEndWidgets.Button(corner, "Exit", Vector2.Zero, new Vector2(110f, 110f), RedColor, CloseText, 60f, out _);
+        var button = Widgets.Button(corner, "Exit", Vector2.Zero, new Vector2(110f, 110f), Palette.OfferRed, CloseText, 60f, out _);
         button.GetComponent<Image>()!.SpriteId = Sprites.Circle;
         return button;
     }
 
     /// <summary>A wide candy button of the window's lower half.</summary>
     public static Button Wide(Transform parent, string name, Vector2 position, string face, string caption, out Text label, float width = 600f) =>
-        Candy(LevelEndWidgets.Button(parent, name, position, new Vector2(width, 160f), Color.White, caption, 68f, out label), face);
+        Candy(Widgets.Button(parent, name, position, new Vector2(width, 160f), Color.White, caption, 68f, out label), face);
 
     /// <summary>Puts a drawn candy face on a button.</summary>
     public static Button Candy(Button button, string face)
@@ -82,15 +68,12 @@ internal static class OfferWindow
         return button;
     }
 
-    public static Text Label(Transform parent, string name, Vector2 position, Vector2 size, float fontSize, string value = "") =>
-        LevelEndWidgets.Label(parent, name, position, size, fontSize, value);
-
     /// <summary>The stat lines in two columns; they start hidden, and the offer shows those it fills.</summary>
     public static StatTexts Stats(Transform parent, float y)
     {
         Text Line(string name, float x, float dy)
         {
-            var text = OneLine(Label(parent, name, new Vector2(x, y + dy), new Vector2(420f, 70f), 42f));
+            var text = OneLine(Widgets.Label(parent, name, new Vector2(x, y + dy), new Vector2(420f, 70f), 42f));
             text.SceneObject.SetActive(false);
             return text;
         }
@@ -100,11 +83,11 @@ internal static class OfferWindow
     /// <summary>A tilted sticker for the discount, holding the percentage text.</summary>
     public static Text DiscountSticker(Transform parent, Vector2 position, out SceneObject sticker)
     {
-        var image = LevelEndWidgets.Panel(parent, "Discount", position, new Vector2(190f, 190f), RedColor, Sprites.Circle);
+        var image = Widgets.Panel(parent, "Discount", position, new Vector2(190f, 190f), Palette.OfferRed, Sprites.Circle);
         image.RaycastTarget = false;
         image.Transform.LocalEulerAngles = new Vector3(0f, 0f, 12f);
         sticker = image.SceneObject;
-        return Label(image.Transform, "Percentage", Vector2.Zero, new Vector2(170f, 150f), 44f);
+        return Widgets.Label(image.Transform, "Percentage", Vector2.Zero, new Vector2(170f, 150f), 44f);
     }
 
     /// <summary>Hands the frame's background to the popup; the offers whose dimmed screen closes them say so.</summary>

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Zorbin.Engine;
+using _Main.Scripts.Views.Kit;
 
 namespace _Main.Scripts.Views.Runner;
 
@@ -17,34 +18,30 @@ public static class CloneGateView
     private const float Width = TrackTemplates.GateWidth;
     private const float Height = TrackTemplates.GateHeight;
 
-    private static readonly Color PostColor = new(0.96f, 0.93f, 0.85f);
-    private static readonly Color ClosedColor = new(0.55f, 0.3f, 0.9f, 0.55f);
-    private static readonly Color FigureColor = new(0.75f, 0.65f, 1f);
-    private static readonly Color OpenColor = new(0.25f, 0.95f, 0.45f, 0.5f);
 
     public static CloneGate Build(TrackObjectData item, Transform parent)
     {
         var root = new SceneObject("CloneGate", parent);
         root.Transform.LocalPosition = new Vector3(item.x, 0f, item.z);
         foreach (float side in new[] { -Width / 2f, Width / 2f })
-            Box(root.Transform, "Post", new Vector3(side, Height / 2f, 0f), new Vector3(0.14f, Height, 0.14f), PostColor);
-        Box(root.Transform, "Lintel", new Vector3(0f, Height, 0f), new Vector3(Width + 0.14f, 0.14f, 0.14f), PostColor);
+            Box(root.Transform, "Post", new Vector3(side, Height / 2f, 0f), new Vector3(0.14f, Height, 0.14f), Palette.PostCream);
+        Box(root.Transform, "Lintel", new Vector3(0f, Height, 0f), new Vector3(Width + 0.14f, 0.14f, 0.14f), Palette.PostCream);
 
         var closed = new SceneObject("Closed", root.Transform);
-        Box(closed.Transform, "Pane", new Vector3(0f, Height / 2f, 0f), new Vector3(Width, Height, 0.1f), ClosedColor);
+        Box(closed.Transform, "Pane", new Vector3(0f, Height / 2f, 0f), new Vector3(Width, Height, 0.1f), Palette.CloneGateClosed);
         var figure = new SceneObject("Figure", closed.Transform);
         figure.Transform.LocalPosition = new Vector3(0f, 0f, -0.1f);
         Part(figure.Transform, PrimitiveMesh.Capsule, new Vector3(0f, 1.05f, 0f), new Vector3(0.45f, 0.45f, 0.1f));
         Part(figure.Transform, PrimitiveMesh.Sphere, new Vector3(0f, 1.7f, 0f), new Vector3(0.36f, 0.36f, 0.1f));
         var closedLabel = new SceneObject("Label", closed.Transform);
         closedLabel.Transform.LocalPosition = new Vector3(0f, Height * 0.25f, -0.1f);
-        TrackTemplates.Label(closedLabel.Transform, 56f).Value = ClosedText;
+        TrackTemplates.FloatingLabel(closedLabel.Transform, 56f).Value = ClosedText;
 
         var open = new SceneObject("Gate", root.Transform, active: false);
-        Box(open.Transform, "Pane", new Vector3(0f, Height / 2f, 0f), new Vector3(Width, Height, 0.1f), OpenColor);
+        Box(open.Transform, "Pane", new Vector3(0f, Height / 2f, 0f), new Vector3(Width, Height, 0.1f), Palette.CloneGateOpen);
         var openLabel = new SceneObject("Label", open.Transform);
         openLabel.Transform.LocalPosition = new Vector3(0f, Height * 0.6f, -0.1f);
-        TrackTemplates.Label(openLabel.Transform, 96f).Value = OpenText;
+        TrackTemplates.FloatingLabel(openLabel.Transform, 96f).Value = OpenText;
 
         root.AddComponent<BoxCollider>(c =>
         {
@@ -67,7 +64,7 @@ public static class CloneGateView
         part.AddComponent<MeshRenderer>(r =>
         {
             r.Mesh = mesh;
-            r.Color = FigureColor;
+            r.Color = Palette.CloneGateFigure;
         });
     }
 

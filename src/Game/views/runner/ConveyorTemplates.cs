@@ -1,5 +1,6 @@
 using System.Numerics;
 using Zorbin.Engine;
+using _Main.Scripts.Views.Kit;
 
 namespace _Main.Scripts.Views.Runner;
 
@@ -19,13 +20,6 @@ public static class ConveyorTemplates
     private const float GantryHalfSpan = 2.2f;
     private const float PipeHeight = 1.4f;
 
-    private static readonly Color RackColor = new(0.25f, 0.3f, 0.4f);
-    private static readonly Color ArrowColor = new(1f, 0.85f, 0.2f);
-    private static readonly Color BeltColor = new(0.2f, 0.2f, 0.23f);
-    private static readonly Color PipeColor = new(0.3f, 0.6f, 0.35f);
-    private static readonly Color GantryColor = new(0.35f, 0.35f, 0.4f);
-    private static readonly Color DoorColor = new(0.95f, 0.55f, 0.15f);
-    private static readonly Color MarkerColor = new(1f, 1f, 1f);
 
     /// <summary>Builds the racks, controllers and conveyor gates of the records, and the belt when there is any of them.</summary>
     public static void Machine(List<TrackObjectData> items, Transform parent)
@@ -68,7 +62,7 @@ public static class ConveyorTemplates
     {
         var root = ObstacleTemplates.Root("BallRack", item, parent);
         var placeholder = new SceneObject("TempModel", root.Transform);
-        ObstacleTemplates.Box(placeholder.Transform, "Box", new Vector3(0f, 0.5f, 0f), Vector3.One, RackColor);
+        ObstacleTemplates.Box(placeholder.Transform, "Box", new Vector3(0f, 0.5f, 0f), Vector3.One, Palette.ConveyorRack);
         var holder = new SceneObject("ModelHolder", root.Transform);
         var handler = ObstacleTemplates.Volume(root, new Vector3(2f, 1.6f, 0.8f));
         var data = new BallRackDataSo();
@@ -91,8 +85,8 @@ public static class ConveyorTemplates
         var frame = new SceneObject("Frame", root.Transform);
         int perRow = (slots + 1) / 2;
         float width = perRow * SlotSpacing + 0.3f;
-        ObstacleTemplates.Box(frame.Transform, "Base", new Vector3(0f, 0.15f, 0f), new Vector3(width, 0.3f, 0.7f), RackColor);
-        ObstacleTemplates.Box(frame.Transform, "Back", new Vector3(0f, 0.75f, 0.3f), new Vector3(width, 1.2f, 0.1f), RackColor);
+        ObstacleTemplates.Box(frame.Transform, "Base", new Vector3(0f, 0.15f, 0f), new Vector3(width, 0.3f, 0.7f), Palette.ConveyorRack);
+        ObstacleTemplates.Box(frame.Transform, "Back", new Vector3(0f, 0.75f, 0.3f), new Vector3(width, 1.2f, 0.1f), Palette.ConveyorRack);
         var slotTransforms = new List<Transform>();
         for (int i = 0; i < slots; i++)
         {
@@ -107,7 +101,7 @@ public static class ConveyorTemplates
         arrow.AddComponent<MeshRenderer>(r =>
         {
             r.Mesh = PrimitiveMesh.Cylinder;
-            r.Color = ArrowColor;
+            r.Color = Palette.Yellow;
         });
         root.AddComponent<BallRackModelController>(m =>
         {
@@ -124,18 +118,18 @@ public static class ConveyorTemplates
         var root = new SceneObject("ConveyorGateController", parent);
         root.Transform.LocalPosition = new Vector3(0f, 0f, item.z);
         foreach (float side in new[] { -GantryHalfSpan - 0.4f, GantryHalfSpan + 0.4f })
-            ObstacleTemplates.Box(root.Transform, "Post", new Vector3(side, GantryHeight / 2f, 0f), new Vector3(0.2f, GantryHeight, 0.2f), GantryColor);
-        ObstacleTemplates.Box(root.Transform, "Beam", new Vector3(0f, GantryHeight + 0.35f, 0f), new Vector3(2f * GantryHalfSpan + 1f, 0.15f, 0.2f), GantryColor);
+            ObstacleTemplates.Box(root.Transform, "Post", new Vector3(side, GantryHeight / 2f, 0f), new Vector3(0.2f, GantryHeight, 0.2f), Palette.ConveyorGantry);
+        ObstacleTemplates.Box(root.Transform, "Beam", new Vector3(0f, GantryHeight + 0.35f, 0f), new Vector3(2f * GantryHalfSpan + 1f, 0.15f, 0.2f), Palette.ConveyorGantry);
         var door = new SceneObject("SwingDoor", root.Transform);
         door.Transform.LocalPosition = new Vector3(0f, GantryHeight, 0f);
-        ObstacleTemplates.Box(door.Transform, "Bar", Vector3.Zero, new Vector3(2f * GantryHalfSpan, 0.35f, 0.15f), DoorColor);
+        ObstacleTemplates.Box(door.Transform, "Bar", Vector3.Zero, new Vector3(2f * GantryHalfSpan, 0.35f, 0.15f), Palette.Orange);
         var marker = new SceneObject("HitTarget", root.Transform);
         marker.Transform.LocalPosition = new Vector3(-GantryHalfSpan, GantryHeight, -0.2f);
         marker.Transform.LocalScale = new Vector3(0.3f, 0.3f, 0.3f);
         marker.AddComponent<MeshRenderer>(r =>
         {
             r.Mesh = PrimitiveMesh.Sphere;
-            r.Color = MarkerColor;
+            r.Color = Palette.White;
         });
         var controller = root.AddComponent<ConveyorGateController>(c =>
         {
@@ -161,7 +155,7 @@ public static class ConveyorTemplates
         body.AddComponent<MeshRenderer>(r =>
         {
             r.Mesh = PrimitiveMesh.Cylinder;
-            r.Color = PipeColor;
+            r.Color = Palette.ConveyorPipe;
         });
         var mouth = ObstacleTemplates.Point(pipe.Transform, "CreatePoint", new Vector3(0f, PipeHeight + 0.4f, 0.3f));
         pipe.AddComponent<BoxCollider>(c =>
@@ -183,7 +177,7 @@ public static class ConveyorTemplates
     {
         var root = new SceneObject("Conveyor", parent);
         var holder = new SceneObject("BeltModel", root.Transform, active: false);
-        var belt = ObstacleTemplates.Box(holder.Transform, "Belt", new Vector3(0f, 0.06f, -length / 2f), new Vector3(0.6f, 0.12f, length), BeltColor);
+        var belt = ObstacleTemplates.Box(holder.Transform, "Belt", new Vector3(0f, 0.06f, -length / 2f), new Vector3(0.6f, 0.12f, length), Palette.ConveyorBelt);
         return root.AddComponent<Conveyor>(c =>
         {
             c.modelHolder = holder;

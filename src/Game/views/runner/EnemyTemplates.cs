@@ -1,5 +1,6 @@
 using System.Numerics;
 using Zorbin.Engine;
+using _Main.Scripts.Views.Kit;
 
 namespace _Main.Scripts.Views.Runner;
 
@@ -16,11 +17,6 @@ public static class EnemyTemplates
     private const float BodyHeight = 2.2f;
     private const float BodyWidth = 1.1f;
 
-    private static readonly Color JerseyColor = new(0.85f, 0.15f, 0.2f);
-    private static readonly Color ShortsColor = new(0.95f, 0.95f, 0.95f);
-    private static readonly Color SkinColor = new(0.55f, 0.38f, 0.28f);
-    private static readonly Color DeadColor = new(0.42f, 0.42f, 0.45f);
-    private static readonly Color EnemyBallColor = new(0.35f, 0.15f, 0.55f);
 
     /// <summary>An enemy of <see cref="TrackObjectData.health"/>, walking when the record patrols and throwing when it is a thrower.</summary>
     public static EnemyObstacle Enemy(TrackObjectData item, Transform parent)
@@ -28,9 +24,9 @@ public static class EnemyTemplates
         var root = ObstacleTemplates.Root("Enemy", item, parent);
         // Facing the runner, so the hand throws back down the track.
         root.Transform.LocalEulerAngles = new Vector3(0f, 180f, 0f);
-        _Main.Scripts.Views.Menu.CharacterViewRig.Part(root.Transform, "Legs", PrimitiveMesh.Capsule, new Vector3(0f, 0.55f, 0f), new Vector3(0.55f, 0.55f, 0.45f), ShortsColor);
-        var body = _Main.Scripts.Views.Menu.CharacterViewRig.Part(root.Transform, "Body", PrimitiveMesh.Capsule, new Vector3(0f, 1.4f, 0f), new Vector3(0.8f, 0.55f, 0.55f), JerseyColor);
-        _Main.Scripts.Views.Menu.CharacterViewRig.Part(root.Transform, "Head", PrimitiveMesh.Sphere, new Vector3(0f, 2.1f, 0f), new Vector3(0.48f, 0.48f, 0.48f), SkinColor);
+        _Main.Scripts.Views.Menu.CharacterViewRig.Part(root.Transform, "Legs", PrimitiveMesh.Capsule, new Vector3(0f, 0.55f, 0f), new Vector3(0.55f, 0.55f, 0.45f), Palette.NearWhite);
+        var body = _Main.Scripts.Views.Menu.CharacterViewRig.Part(root.Transform, "Body", PrimitiveMesh.Capsule, new Vector3(0f, 1.4f, 0f), new Vector3(0.8f, 0.55f, 0.55f), Palette.EnemyJersey);
+        _Main.Scripts.Views.Menu.CharacterViewRig.Part(root.Transform, "Head", PrimitiveMesh.Sphere, new Vector3(0f, 2.1f, 0f), new Vector3(0.48f, 0.48f, 0.48f), Palette.EnemySkin);
         var hand = ObstacleTemplates.Point(root.Transform, "RightHand", new Vector3(0.45f, 2.2f, 0.25f));
         var target = ObstacleTemplates.Point(root.Transform, "InteractionTarget", new Vector3(0f, 1.5f, 0f));
         var bar = ObstacleTemplates.HealthBar(root.Transform, new Vector3(0f, BodyHeight + 0.45f, 0f), 1.4f);
@@ -51,7 +47,7 @@ public static class EnemyTemplates
         {
             ObstacleTemplates.Configure(e, item, target, handler);
             e.renderer = body;
-            e.deathColor = new Material(DeadColor, "EnemyDead");
+            e.deathColor = new Material(Palette.EnemyDead, "EnemyDead");
             e.enemyObstacleAnimationController = animations;
             e.breakableFillBar = bar;
             e.health = item.health;
@@ -67,7 +63,7 @@ public static class EnemyTemplates
         ball.AddComponent<MeshRenderer>(r =>
         {
             r.Mesh = PrimitiveMesh.Sphere;
-            r.Color = EnemyBallColor;
+            r.Color = Palette.EnemyBall;
         });
         ball.AddComponent<SphereCollider>(c => c.IsTrigger = true);
         var enemyBall = ball.AddComponent<EnemyBall>();

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Zorbin.Engine;
+using _Main.Scripts.Views.Kit;
 
 namespace _Main.Scripts.Views.Runner;
 
@@ -23,20 +24,14 @@ public static class ObstacleTemplates
     private const float BarPixelsPerUnit = 100f;
     private const float BarHeightPixels = 22f;
 
-    private static readonly Color CrateColor = new(0.78f, 0.32f, 0.22f);
-    private static readonly Color CrateTrimColor = new(0.5f, 0.18f, 0.12f);
-    private static readonly Color PillarColor = new(0.32f, 0.33f, 0.38f);
-    private static readonly Color BarrierColor = new(0.45f, 0.47f, 0.55f);
-    private static readonly Color PostColor = new(0.3f, 0.3f, 0.34f);
-    private static readonly Color BarBackColor = new(0f, 0f, 0f, 0.55f);
 
     /// <summary>A crate of <see cref="TrackObjectData.value"/> hit points that tilts when hit and breaks for coins.</summary>
     public static Obstacle Crate(TrackObjectData item, Transform parent)
     {
         var root = Root("Obstacle", item, parent);
         var model = new SceneObject("Model", root.Transform);
-        Box(model.Transform, "Crate", new Vector3(0f, CrateHeight / 2f, 0f), new Vector3(CrateWidth, CrateHeight, CrateDepth), CrateColor);
-        Box(model.Transform, "Band", new Vector3(0f, CrateHeight / 2f, 0f), new Vector3(CrateWidth + 0.04f, 0.18f, CrateDepth + 0.04f), CrateTrimColor);
+        Box(model.Transform, "Crate", new Vector3(0f, CrateHeight / 2f, 0f), new Vector3(CrateWidth, CrateHeight, CrateDepth), Palette.Crate);
+        Box(model.Transform, "Band", new Vector3(0f, CrateHeight / 2f, 0f), new Vector3(CrateWidth + 0.04f, 0.18f, CrateDepth + 0.04f), Palette.CrateTrim);
         var target = Point(root.Transform, "InteractionTarget", new Vector3(0f, CrateHeight * 0.6f, -CrateDepth / 2f));
         var label = LabelAt(root.Transform, "ValueLabel", new Vector3(0f, CrateHeight + 0.45f, 0f), 80f);
         label.Color = Color.White;
@@ -62,7 +57,7 @@ public static class ObstacleTemplates
         pillar.AddComponent<MeshRenderer>(r =>
         {
             r.Mesh = PrimitiveMesh.Cylinder;
-            r.Color = PillarColor;
+            r.Color = Palette.Pillar;
         });
         var target = Point(root.Transform, "InteractionTarget", new Vector3(0f, PillarHeight * 0.6f, -PillarWidth / 2f));
         var handler = Volume(root, new Vector3(PillarWidth, PillarHeight, PillarWidth));
@@ -82,7 +77,7 @@ public static class ObstacleTemplates
     public static BreakableGateWithPower NumberedBarrier(GateWithObstacle gate, TrackObjectData item)
     {
         var root = BarrierRoot(gate);
-        Box(root.Transform, "Block", new Vector3(0f, BarrierHeight / 2f, 0f), new Vector3(TrackTemplates.GateWidth, BarrierHeight, BarrierDepth), BarrierColor);
+        Box(root.Transform, "Block", new Vector3(0f, BarrierHeight / 2f, 0f), new Vector3(TrackTemplates.GateWidth, BarrierHeight, BarrierDepth), Palette.LockedGrey);
         var target = Point(root.Transform, "InteractionTarget", new Vector3(0f, BarrierHeight * 0.6f, -BarrierDepth / 2f));
         var health = LabelAt(root.Transform, "HealthLabel", new Vector3(0f, BarrierHeight / 2f, -BarrierDepth / 2f - 0.05f), 80f);
         health.Color = Color.White;
@@ -108,7 +103,7 @@ public static class ObstacleTemplates
         var root = BarrierRoot(gate);
         float half = TrackTemplates.GateWidth / 2f;
         foreach (float side in new[] { -half, half })
-            Box(root.Transform, "Post", new Vector3(side, BarrierHeight / 2f, 0f), new Vector3(0.14f, BarrierHeight, 0.14f), PostColor);
+            Box(root.Transform, "Post", new Vector3(side, BarrierHeight / 2f, 0f), new Vector3(0.14f, BarrierHeight, 0.14f), Palette.ObstaclePost);
         var color = MaterialColor(item.material);
         var woods = new List<Wood>();
         for (int i = 0; i < item.planks; i++)
@@ -159,7 +154,7 @@ public static class ObstacleTemplates
         layer.Add(bar.AddComponent<WorldLabel>(l => l.target = point.Transform));
         bar.AddComponent<Image>(i =>
         {
-            i.Color = BarBackColor;
+            i.Color = Palette.ObstacleBarBack;
             i.RaycastTarget = false;
         });
         var fill = new SceneObject("Fill", bar.Transform, rect: true);
@@ -265,7 +260,7 @@ public static class ObstacleTemplates
     }
 
     internal static Text LabelAt(Transform parent, string name, Vector3 position, float size) =>
-        TrackTemplates.Label(Point(parent, name, position).Transform, size);
+        TrackTemplates.FloatingLabel(Point(parent, name, position).Transform, size);
 
     internal static MeshRenderer Box(Transform parent, string name, Vector3 position, Vector3 scale, Color color)
     {

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Zorbin.Engine;
+using _Main.Scripts.Views.Kit;
 
 namespace _Main.Scripts.Views.Runner;
 
@@ -13,7 +14,7 @@ public static class PreRunIcons
     public const string Power = "stat_power";
     public const string ShootSpeed = "stat_shoot_speed";
     public const string Range = "stat_range";
-    public const string Income = Sprites.Coin;
+    public const string Income = GameIcons.Coin;
     private const int Size = 96;
     private const int Samples = 3;
 
@@ -29,24 +30,7 @@ public static class PreRunIcons
         ("ball_gold", new Color(1f, 0.8f, 0.2f)),
     ];
 
-    private static readonly Color Seam = new(0.12f, 0.1f, 0.1f);
-    private static readonly Color Bolt = new(1f, 0.78f, 0.15f);
-    private static readonly Color Chevron = new(0.35f, 0.8f, 1f);
-    private static readonly Color Ring = new(0.95f, 0.3f, 0.25f);
     private static bool _registered;
-
-    /// <summary>Keeps a rounded panel's corners at their own size however the panel is stretched.</summary>
-    internal static Image Round(Image image)
-    {
-        image.Type = ImageType.Sliced;
-        return image;
-    }
-
-    internal static Button Round(Button button)
-    {
-        if (button.GetComponent<Image>() is { } image) Round(image);
-        return button;
-    }
 
     public static string ForStat(UpgradeType stat) => stat switch
     {
@@ -61,12 +45,12 @@ public static class PreRunIcons
         if (_registered) return;
         _registered = true;
         Add(Power, p => Inside(p, new(0.58f, 0.05f), new(0.2f, 0.58f), new(0.5f, 0.58f)) || Inside(p, new(0.5f, 0.42f), new(0.8f, 0.42f), new(0.42f, 0.95f))
-            || Inside(p, new(0.5f, 0.42f), new(0.5f, 0.58f), new(0.2f, 0.58f)) || Inside(p, new(0.5f, 0.42f), new(0.8f, 0.42f), new(0.5f, 0.58f)) ? Bolt : null);
-        Add(ShootSpeed, p => InChevron(p, 0.12f) || InChevron(p, 0.47f) ? Chevron : null);
+            || Inside(p, new(0.5f, 0.42f), new(0.5f, 0.58f), new(0.2f, 0.58f)) || Inside(p, new(0.5f, 0.42f), new(0.8f, 0.42f), new(0.5f, 0.58f)) ? Palette.Gold : null);
+        Add(ShootSpeed, p => InChevron(p, 0.12f) || InChevron(p, 0.47f) ? Palette.BallChevron : null);
         Add(Range, p =>
         {
             float d = Vector2.Distance(p, new Vector2(0.5f, 0.5f));
-            if (d < 0.12f || (d > 0.22f && d < 0.32f) || (d > 0.4f && d < 0.49f)) return Ring;
+            if (d < 0.12f || (d > 0.22f && d < 0.32f) || (d > 0.4f && d < 0.49f)) return Palette.BallRing;
             return d < 0.49f ? Color.White : null;
         });
         foreach (var (id, color) in Balls) Add(id, p => BallPixel(p, color));
@@ -76,7 +60,7 @@ public static class PreRunIcons
     {
         float d = Vector2.Distance(p, new Vector2(0.5f, 0.5f));
         if (d > 0.48f) return null;
-        if (d > 0.44f || MathF.Abs(p.X - 0.5f) < 0.025f || MathF.Abs(p.Y - 0.5f) < 0.025f) return Seam;
+        if (d > 0.44f || MathF.Abs(p.X - 0.5f) < 0.025f || MathF.Abs(p.Y - 0.5f) < 0.025f) return Palette.BallSeam;
         // A little light from the top left.
         float light = 1.1f - 0.35f * Vector2.Distance(p, new Vector2(0.35f, 0.3f));
         return new Color(MathF.Min(color.R * light, 1f), MathF.Min(color.G * light, 1f), MathF.Min(color.B * light, 1f));

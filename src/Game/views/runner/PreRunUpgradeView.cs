@@ -1,6 +1,6 @@
 using System.Numerics;
-using _Main.Scripts.Views.LevelEnd;
 using Zorbin.Engine;
+using _Main.Scripts.Views.Kit;
 
 namespace _Main.Scripts.Views.Runner;
 
@@ -28,15 +28,9 @@ public static class PreRunUpgradeView
     private const float BarWidth = 440f;
     private const float BarHeight = 46f;
 
-    private static readonly Color CardColor = new(0.1f, 0.12f, 0.2f, 0.9f);
-    private static readonly Color PriceColor = new(0.2f, 0.7f, 0.3f);
-    private static readonly Color ClaimColor = new(0.55f, 0.3f, 0.9f);
-    private static readonly Color BonusColor = new(0.45f, 1f, 0.45f);
-    private static readonly Color BarBackColor = new(0f, 0f, 0f, 0.5f);
-    private static readonly Color BarFillColor = new(1f, 0.7f, 0.15f);
 
-    /// <summary>Builds the panel and the bar and hands the panel to the scene's run start, when it is there.</summary>
-    public static RunnerUpgradePopup Build()
+    /// <summary>Builds the panel and the bar and hands the panel to the run's screen <paramref name="runnerUi"/>.</summary>
+    public static RunnerUpgradePopup Build(RunnerUI runnerUi)
     {
         PreRunIcons.Register();
         var canvas = new SceneObject("PreRunCanvas", rect: true);
@@ -44,8 +38,7 @@ public static class PreRunUpgradeView
         canvas.AddComponent<RunScreenLayer>();
         var popup = Build(canvas.Transform);
         PowerBar(canvas.Transform);
-        var ui = RunnerUI.Instance;
-        if (ui != null) ui.runnerUpgradePopup = popup;
+        runnerUi.runnerUpgradePopup = popup;
         return popup;
     }
 
@@ -59,7 +52,7 @@ public static class PreRunUpgradeView
         rect.AnchoredPosition = new Vector2(0f, PanelY);
         rect.SizeDelta = new Vector2(4f * CardWidth + 3f * CardGap, CardHeight);
         rect.LocalScale = new Vector3(PanelScale, PanelScale, 1f);
-        var holder = LevelEndWidgets.Rect(rect, "Holder", Vector2.Zero, rect.SizeDelta);
+        var holder = Widgets.Rect(rect, "Holder", Vector2.Zero, rect.SizeDelta);
         var stats = new[] { UpgradeType.Power, UpgradeType.ShootSpeed, UpgradeType.Range, UpgradeType.Income };
         for (int i = 0; i < stats.Length; i++)
         {
@@ -71,21 +64,21 @@ public static class PreRunUpgradeView
 
     private static UpgradeButton Card(Transform holder, UpgradeType stat, float x)
     {
-        var card = PreRunIcons.Round(LevelEndWidgets.Panel(holder, "UpgradeButton" + stat, new Vector2(x, 0f), new Vector2(CardWidth, CardHeight), CardColor));
+        var card = Widgets.Sliced(Widgets.Panel(holder, "UpgradeButton" + stat, new Vector2(x, 0f), new Vector2(CardWidth, CardHeight), Palette.PreRunCard));
         card.RaycastTarget = false;
         var body = card.Transform;
-        var icon = LevelEndWidgets.Rect(body, "Icon", new Vector2(0f, 95f), new Vector2(90f, 90f)).SceneObject.AddComponent<Image>(i =>
+        var icon = Widgets.Rect(body, "Icon", new Vector2(0f, 95f), new Vector2(90f, 90f)).SceneObject.AddComponent<Image>(i =>
         {
             i.PreserveAspect = true;
             i.RaycastTarget = false;
         });
-        var extra = LevelEndWidgets.Label(body, "ExtraLevel", new Vector2(75f, 130f), new Vector2(90f, 50f), 34f);
-        extra.Color = BonusColor;
-        var label = LevelEndWidgets.Label(body, "Label", new Vector2(0f, 22f), new Vector2(CardWidth - 10f, 50f), 27f);
+        var extra = Widgets.Label(body, "ExtraLevel", new Vector2(75f, 130f), new Vector2(90f, 50f), 34f);
+        extra.Color = Palette.BonusGreen;
+        var label = Widgets.Label(body, "Label", new Vector2(0f, 22f), new Vector2(CardWidth - 10f, 50f), 27f);
         label.WordWrap = false;
-        var level = LevelEndWidgets.Label(body, "Level", new Vector2(0f, -25f), new Vector2(CardWidth - 10f, 44f), 30f);
-        var buy = PreRunIcons.Round(LevelEndWidgets.Button(body, "Buy", new Vector2(0f, -110f), new Vector2(CardWidth - 30f, 90f), PriceColor, "", 40f, out var price));
-        var claim = PreRunIcons.Round(LevelEndWidgets.Button(body, "Claim", new Vector2(0f, -110f), new Vector2(CardWidth - 30f, 90f), ClaimColor, "", 36f, out var info));
+        var level = Widgets.Label(body, "Level", new Vector2(0f, -25f), new Vector2(CardWidth - 10f, 44f), 30f);
+        var buy = Widgets.Sliced(Widgets.Button(body, "Buy", new Vector2(0f, -110f), new Vector2(CardWidth - 30f, 90f), Palette.ButtonGreen, "", 40f, out var price));
+        var claim = Widgets.Sliced(Widgets.Button(body, "Claim", new Vector2(0f, -110f), new Vector2(CardWidth - 30f, 90f), Palette.ClaimPurple, "", 36f, out var info));
         return card.SceneObject.AddComponent<UpgradeButton>(b =>
         {
             b.upgradeType = stat;
@@ -115,18 +108,18 @@ public static class PreRunUpgradeView
         rect.AnchoredPosition = new Vector2(0f, PowerBarY);
         rect.SizeDelta = new Vector2(BarWidth + 220f, 150f);
         rect.LocalScale = Vector3.Zero;
-        var back = PreRunIcons.Round(LevelEndWidgets.Panel(rect, "Back", Vector2.Zero, new Vector2(BarWidth, BarHeight), BarBackColor));
+        var back = Widgets.Sliced(Widgets.Panel(rect, "Back", Vector2.Zero, new Vector2(BarWidth, BarHeight), Palette.PreRunBarBack));
         back.RaycastTarget = false;
-        var fill = LevelEndWidgets.Panel(rect, "Fill", Vector2.Zero, new Vector2(BarWidth - 8f, BarHeight - 8f), BarFillColor, Sprites.RoundedRect);
+        var fill = Widgets.Panel(rect, "Fill", Vector2.Zero, new Vector2(BarWidth - 8f, BarHeight - 8f), Palette.PreRunBarFill, Sprites.RoundedRect);
         fill.Type = ImageType.Filled;
         fill.FillMethod = FillMethod.Horizontal;
         fill.FillAmount = 0f;
         fill.RaycastTarget = false;
         var start = BallIcon(rect, "StartImage", -BarWidth / 2f - 40f);
         var end = BallIcon(rect, "EndImage", BarWidth / 2f + 40f);
-        var startValue = LevelEndWidgets.Label(rect, "StartValue", new Vector2(-BarWidth / 2f - 40f, -60f), new Vector2(100f, 44f), 32f);
-        var endValue = LevelEndWidgets.Label(rect, "EndValue", new Vector2(BarWidth / 2f + 40f, -60f), new Vector2(100f, 44f), 32f);
-        LevelEndWidgets.Label(rect, "Caption", new Vector2(0f, 50f), new Vector2(BarWidth, 44f), 32f, UpgradeButton.Label(UpgradeType.Power));
+        var startValue = Widgets.Label(rect, "StartValue", new Vector2(-BarWidth / 2f - 40f, -60f), new Vector2(100f, 44f), 32f);
+        var endValue = Widgets.Label(rect, "EndValue", new Vector2(BarWidth / 2f + 40f, -60f), new Vector2(100f, 44f), 32f);
+        Widgets.Label(rect, "Caption", new Vector2(0f, 50f), new Vector2(BarWidth, 44f), 32f, UpgradeButton.Label(UpgradeType.Power));
         return bar.AddComponent<PowerFillBar>(b =>
         {
             b.fillImage = fill;
@@ -140,7 +133,7 @@ public static class PreRunUpgradeView
 
     private static Image BallIcon(Transform parent, string name, float x)
     {
-        var image = LevelEndWidgets.Panel(parent, name, new Vector2(x, 0f), new Vector2(72f, 72f), Color.White, PreRunIcons.Balls[0].Id);
+        var image = Widgets.Panel(parent, name, new Vector2(x, 0f), new Vector2(72f, 72f), Color.White, PreRunIcons.Balls[0].Id);
         image.PreserveAspect = true;
         image.RaycastTarget = false;
         return image;

@@ -1,6 +1,7 @@
 using KXTundal.Camera.Scripts;
 using System.Numerics;
 using Zorbin.Engine;
+using _Main.Scripts.Views.Kit;
 
 namespace _Main.Scripts.Views.Runner;
 
@@ -36,10 +37,13 @@ public static class RunnerSceneBuilder
         return list;
     }
 
-    public static void Build() => Build(LoadLevels(), _Main.Scripts.Views.LevelEnd.LevelEndViews.AuthoredSections());
+    public static RunnerUI Build() => Build(LoadLevels(), _Main.Scripts.Views.LevelEnd.LevelEndViews.AuthoredSections());
 
-    /// <summary>Builds the run with these levels, each followed by a level-end section of <paramref name="levelEnds"/> when given.</summary>
-    public static void Build(RunnerLevelDataSo levels, RunnerLevelEndDataSo? levelEnds = null)
+    /// <summary>
+    /// Builds the run with these levels, each followed by a level-end section of <paramref name="levelEnds"/>
+    /// when given, and hands back the run's screen, which the pre-run upgrades join.
+    /// </summary>
+    public static RunnerUI Build(RunnerLevelDataSo levels, RunnerLevelEndDataSo? levelEnds = null)
     {
         RunnerLayers.Name();
         new SceneObject("InputHandler").AddComponent<InputHandler>();
@@ -60,8 +64,7 @@ public static class RunnerSceneBuilder
         });
         RunnerTemplates.Runner(RunnerTemplates.Clone()).Instantiate();
 
-        var follower = new SceneObject("RunnerFollower");
-        follower.AddComponent<RunnerFollower>();
+        var follower = new SceneObject("RunnerFollower").AddComponent<RunnerFollower>();
         var start = CameraSlot("StartCamera", follower.Transform, StartCameraOffset, null);
         var run = CameraSlot("RunCamera", follower.Transform, RunCameraOffset, RunAim);
         var mainCamera = SceneObject.FindWithTag(Camera.MainCameraTag) ?? MainCamera();
@@ -74,8 +77,9 @@ public static class RunnerSceneBuilder
         });
 
         new SceneObject("SkyBoxManager").AddComponent<SkyBoxManager>(m => m.skyboxMaterials.AddRange(Skies));
-        StartCanvas();
-        _Main.Scripts.Views.LevelEnd.LevelEndViews.Build();
+        var ui = StartCanvas();
+        _Main.Scripts.Views.LevelEnd.LevelEndViews.Build(follower);
+        return ui;
     }
 
     private static SceneObject MainCamera()
@@ -97,7 +101,7 @@ public static class RunnerSceneBuilder
             c.AimOffset = aim.Value;
         });
 
-    private static void StartCanvas()
+    private static RunnerUI StartCanvas()
     {
         var canvas = new SceneObject("RunnerCanvas", rect: true);
         canvas.AddComponent<Canvas>(c => c.SortOrder = 5);
@@ -108,7 +112,7 @@ public static class RunnerSceneBuilder
         panel.AddComponent<Image>(i => i.Color = new Color(0f, 0f, 0f, 0f));
         var tap = panel.AddComponent<RunnerTapToStart>();
         // Just above the runner's head, under the power bar and the pre-run cards.
-        var hint = Label(panel, "Hint", new Vector2(0.5f, 0.52f), 64f);
+        var hint = Widgets.AnchoredLabel(panel.Transform, "Hint", new Vector2(0.5f, 0.52f), new Vector2(900f, 140f), 64f);
         ((RectTransform)hint.Transform).SizeDelta = new Vector2(640f, 60f);
         hint.Value = TapToStartText;
 
@@ -122,29 +126,12 @@ public static class RunnerSceneBuilder
         plate.AddComponent<Image>(i =>
         {
             i.SpriteId = Sprites.RoundedRect;
-            i.Color = _Main.Scripts.Views.Menu.MenuView.PillColor;
+            i.Color = Palette.MenuPill;
             i.RaycastTarget = false;
         });
-        var stageText = Label(stage, "StageText", new Vector2(0.5f, 0.88f), 84f);
+        var stageText = Widgets.AnchoredLabel(stage.Transform, "StageText", new Vector2(0.5f, 0.88f), new Vector2(900f, 140f), 84f);
         stage.AddComponent<StagePanel>(s => s.stageText = stageText);
 
-        new SceneObject("RunnerUI").AddComponent<RunnerUI>(u => u.runnerTapToStart = tap);
-    }
-
-    private static Text Label(SceneObject parent, string name, Vector2 anchor, float size)
-    {
-        var label = new SceneObject(name, parent.Transform, rect: true);
-        var rect = (RectTransform)label.Transform;
-        rect.AnchorMin = anchor;
-        rect.AnchorMax = anchor;
-        rect.SizeDelta = new Vector2(900f, 140f);
-        return label.AddComponent<Text>(t =>
-        {
-            t.FontSize = size;
-            t.Bold = true;
-            t.Alignment = TextAnchor.MiddleCenter;
-            t.Color = Color.White;
-            t.RaycastTarget = false;
-        });
+        return new SceneObject("RunnerUI").AddComponent<RunnerUI>(u => u.runnerTapToStart = tap);
     }
 }

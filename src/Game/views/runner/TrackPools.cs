@@ -1,6 +1,7 @@
 using _Main.Utilities.ObjectPooling;
 using System.Numerics;
 using Zorbin.Engine;
+using _Main.Scripts.Views.Kit;
 
 namespace _Main.Scripts.Views.Runner;
 
@@ -16,17 +17,15 @@ public static class TrackPools
     private const int MostIcons = 40;
     private const float ScreenIconSize = 72f;
 
-    private static readonly Color CoinColor = new(1f, 0.8f, 0.15f);
-    private static readonly Color StarColor = new(1f, 0.95f, 0.35f);
 
     public static GenericObjectPool Build() =>
         new SceneObject("GenericObjectPool").AddComponent<GenericObjectPool>(p =>
         {
             p.scriptPools.Add(ScriptEntry(EnemyBallController.PoolTag, EnemyTemplates.Ball(), EnemyBalls, MostEnemyBalls));
-            p.scriptPools.Add(ScriptEntry(TrainingStarImage.StarPool, ScreenIcon(TrainingStarImage.StarPool, Sprites.Star), Icons, MostIcons));
-            p.scriptPools.Add(ScriptEntry(TrainingStarImage.CoinPool, ScreenIcon(TrainingStarImage.CoinPool, Sprites.Coin), Icons, MostIcons));
-            p.objectPools.Add(Entry(CoinGate.WorldCoinPool, Icon(CoinGate.WorldCoinPool, PrimitiveMesh.Cylinder, new Vector3(0.45f, 0.05f, 0.45f), CoinColor), Icons, MostIcons));
-            p.objectPools.Add(Entry(StarGateHits.WorldStarPool, Icon(StarGateHits.WorldStarPool, PrimitiveMesh.Sphere, new Vector3(0.4f, 0.4f, 0.4f), StarColor), Icons, MostIcons));
+            p.scriptPools.Add(ScriptEntry(TrainingStarImage.StarPool, ScreenIcon(TrainingStarImage.StarPool, GameIcons.Star), Icons, MostIcons));
+            p.scriptPools.Add(ScriptEntry(TrainingStarImage.CoinPool, ScreenIcon(TrainingStarImage.CoinPool, GameIcons.Coin), Icons, MostIcons));
+            p.objectPools.Add(Entry(CoinGate.WorldCoinPool, Icon(CoinGate.WorldCoinPool, PrimitiveMesh.Cylinder, new Vector3(0.45f, 0.05f, 0.45f), Palette.Gold), Icons, MostIcons));
+            p.objectPools.Add(Entry(StarGateHits.WorldStarPool, Icon(StarGateHits.WorldStarPool, PrimitiveMesh.Sphere, new Vector3(0.4f, 0.4f, 0.4f), Palette.PickupStar), Icons, MostIcons));
         });
 
     private static GenericObjectPool.Pool Entry(string tag, Template template, int softCap, int hardCap) => new()

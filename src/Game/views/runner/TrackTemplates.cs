@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Zorbin.Engine;
+using _Main.Scripts.Views.Kit;
 
 namespace _Main.Scripts.Views.Runner;
 
@@ -26,11 +27,6 @@ public static class TrackTemplates
         TrackObjectData.BallRackType, TrackObjectData.ConveyorGateControllerType, TrackObjectData.ConveyorGateType,
     };
 
-    private static readonly Color TrackColor = new(0.85f, 0.55f, 0.3f);
-    private static readonly Color LineColor = new(0.96f, 0.93f, 0.85f);
-    private static readonly Color LevelEndColor = new(0.98f, 0.98f, 0.98f);
-    private static readonly Color StarBarColor = new(1f, 0.85f, 0.2f);
-    private static readonly Color HoopColor = new(1f, 0.45f, 0.15f);
 
     public static Template Level(string name, RunnerLevelData data) => new(name, parent =>
     {
@@ -41,7 +37,7 @@ public static class TrackTemplates
         track.AddComponent<MeshRenderer>(r =>
         {
             r.Mesh = PrimitiveMesh.Cube;
-            r.Color = TrackColor;
+            r.Color = Palette.TrackSurface;
         });
         foreach (float x in new[] { -TrackWidth / 2f, TrackWidth / 2f })
         {
@@ -51,7 +47,7 @@ public static class TrackTemplates
             edge.AddComponent<MeshRenderer>(r =>
             {
                 r.Mesh = PrimitiveMesh.Cube;
-                r.Color = LineColor;
+                r.Color = Palette.PostCream;
             });
         }
 
@@ -62,7 +58,7 @@ public static class TrackTemplates
         endLine.AddComponent<MeshRenderer>(r =>
         {
             r.Mesh = PrimitiveMesh.Cube;
-            r.Color = LevelEndColor;
+            r.Color = Palette.LevelEndFloor;
         });
 
         foreach (var item in data.trackObjects)
@@ -117,7 +113,7 @@ public static class TrackTemplates
                 hoop.AddComponent<MeshRenderer>(r =>
                 {
                     r.Mesh = PrimitiveMesh.Cylinder;
-                    r.Color = HoopColor;
+                    r.Color = Palette.TrackHoop;
                 });
                 g.hoopModels.Add(hoop);
             }
@@ -126,7 +122,7 @@ public static class TrackTemplates
     private static StarFillBar StarBar(Transform gate)
     {
         var (_, fill) = ObstacleTemplates.Bar(gate, "StarBar", new Vector3(0f, GateHeight * 0.45f, 0f), GateWidth * 0.8f);
-        fill.Color = StarBarColor;
+        fill.Color = Palette.Yellow;
         fill.FillAmount = 0f;
         return fill.SceneObject.AddComponent<StarFillBar>(b => b.fillImage = fill);
     }
@@ -175,7 +171,7 @@ public static class TrackTemplates
             post.AddComponent<MeshRenderer>(r =>
             {
                 r.Mesh = PrimitiveMesh.Cube;
-                r.Color = LineColor;
+                r.Color = Palette.PostCream;
             });
         }
 
@@ -186,8 +182,8 @@ public static class TrackTemplates
         labels.Transform.LocalPosition = new Vector3(0f, GateHeight * 0.62f, 0f);
         var statLabel = new SceneObject("StatLabel", root.Transform);
         statLabel.Transform.LocalPosition = new Vector3(0f, GateHeight * 0.3f, 0f);
-        var value = Label(labels.Transform, 90f);
-        var stat = Label(statLabel.Transform, 44f);
+        var value = FloatingLabel(labels.Transform, 90f);
+        var stat = FloatingLabel(statLabel.Transform, 44f);
 
         var volume = root.AddComponent<BoxCollider>(c =>
         {
@@ -231,7 +227,7 @@ public static class TrackTemplates
     }
 
     /// <summary>A label held over <paramref name="over"/> on the run's screen label layer (the window draws no world-space canvases).</summary>
-    internal static Text Label(Transform over, float size, float width = 420f)
+    internal static Text FloatingLabel(Transform over, float size, float width = 420f)
     {
         var layer = LabelLayer();
         var label = new SceneObject("Label", layer.Transform, rect: true);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using _Main.Scripts.UI;
 using Zorbin.Engine;
+using _Main.Scripts.Views.Kit;
 
 namespace _Main.Scripts.Views;
 
@@ -14,62 +15,37 @@ public static class SplashView
     public const string TitleFirstPart = "ZORBIN";
     public const string TitleSecondPart = "RUN";
 
-    private static readonly Color Backdrop = new(0.07f, 0.08f, 0.14f, 1f);
-    private static readonly Color TitleColor = new(1f, 0.62f, 0.16f, 1f);
-    private static readonly Color BarBack = new(1f, 1f, 1f, 0.18f);
-    private static readonly Color BarFill = new(1f, 0.62f, 0.16f, 1f);
-    private static readonly Color BallColor = new(0.93f, 0.45f, 0.12f, 1f);
 
     public static SplashLoadingScreen Build()
     {
         var canvas = new SceneObject(CanvasName, rect: true).AddComponent<Canvas>();
-        var backdrop = new SceneObject("Backdrop", canvas.Transform, rect: true);
-        backdrop.RectTransform!.Stretch();
-        backdrop.AddComponent<Image>(image => image.Color = Backdrop);
+        var backdrop = Widgets.Rect(canvas.Transform, "Backdrop", Vector2.Zero, Vector2.Zero);
+        backdrop.Stretch();
+        backdrop.SceneObject.AddComponent<Image>(image => image.Color = Palette.SplashBackdrop);
 
         var zorbin = TitlePart(canvas.Transform, TitleFirstPart, new Vector2(0f, 420f), 190f);
         var run = TitlePart(canvas.Transform, TitleSecondPart, new Vector2(0f, 230f), 150f);
 
-        var bar = Panel(canvas.Transform, "LoadingBar", new Vector2(0f, -520f), new Vector2(720f, 56f), BarBack);
-        var fill = new SceneObject("Fill", bar.Transform, rect: true);
-        fill.RectTransform!.Stretch();
-        var fillImage = fill.AddComponent<Image>(image =>
-        {
-            image.SpriteId = Sprites.RoundedRect;
-            image.Color = BarFill;
-            image.Type = ImageType.Filled;
-            image.FillMethod = FillMethod.Horizontal;
-            image.FillAmount = 0f;
-            image.RaycastTarget = false;
-        });
+        var bar = Widgets.Panel(canvas.Transform, "LoadingBar", new Vector2(0f, -520f), new Vector2(720f, 56f), Palette.SplashBarBack);
+        bar.RaycastTarget = false;
+        var fillImage = Widgets.Panel(bar.Transform, "Fill", Vector2.Zero, Vector2.Zero, Palette.SplashOrange);
+        fillImage.RectTransform.Stretch();
+        fillImage.Type = ImageType.Filled;
+        fillImage.FillMethod = FillMethod.Horizontal;
+        fillImage.FillAmount = 0f;
+        fillImage.RaycastTarget = false;
 
-        var ballHolder = new SceneObject("BallHolder", canvas.Transform, rect: true);
-        ballHolder.RectTransform!.AnchoredPosition = new Vector2(0f, -180f);
-        ballHolder.RectTransform.SizeDelta = new Vector2(120f, 120f);
-        var ball = new SceneObject("Ball", ballHolder.Transform, rect: true);
-        ball.RectTransform!.SizeDelta = new Vector2(120f, 120f);
-        ball.AddComponent<Image>(image =>
-        {
-            image.SpriteId = Sprites.Circle;
-            image.Color = BallColor;
-            image.RaycastTarget = false;
-        });
-        ball.AddComponent<SplashBallAnimation>(a =>
+        var ballHolder = Widgets.Rect(canvas.Transform, "BallHolder", new Vector2(0f, -180f), new Vector2(120f, 120f));
+        var ball = Widgets.Panel(ballHolder, "Ball", Vector2.Zero, new Vector2(120f, 120f), Palette.SplashBall, Sprites.Circle);
+        ball.RaycastTarget = false;
+        ball.SceneObject.AddComponent<SplashBallAnimation>(a =>
         {
             a.fillBar = bar.RectTransform;
             a.rectTransform = ball.RectTransform;
         });
 
-        var loading = new SceneObject("LoadingText", canvas.Transform, rect: true);
-        loading.RectTransform!.AnchoredPosition = new Vector2(0f, -620f);
-        loading.RectTransform.SizeDelta = new Vector2(720f, 90f);
-        var loadingText = loading.AddComponent<Text>(text =>
-        {
-            text.Alignment = TextAnchor.MiddleLeft;
-            text.FontSize = 56f;
-            text.Bold = true;
-            text.RaycastTarget = false;
-        });
+        var loadingText = Widgets.Label(canvas.Transform, "LoadingText", new Vector2(0f, -620f), new Vector2(720f, 90f), 56f);
+        loadingText.Alignment = TextAnchor.MiddleLeft;
 
         return new SceneObject("SplashLoadingScreen", canvas.Transform).AddComponent<SplashLoadingScreen>(screen =>
         {
@@ -82,34 +58,9 @@ public static class SplashView
 
     private static RectTransform TitlePart(Transform parent, string title, Vector2 position, float size)
     {
-        var part = new SceneObject(title, parent, rect: true);
-        var rect = part.RectTransform!;
-        rect.AnchoredPosition = position;
-        rect.SizeDelta = new Vector2(900f, size * 1.2f);
-        part.AddComponent<Text>(text =>
-        {
-            text.Value = title;
-            text.Alignment = TextAnchor.MiddleCenter;
-            text.FontSize = size;
-            text.Bold = true;
-            text.Color = TitleColor;
-            text.WordWrap = false;
-            text.RaycastTarget = false;
-        });
-        return rect;
-    }
-
-    private static SceneObject Panel(Transform parent, string name, Vector2 position, Vector2 size, Color color)
-    {
-        var panel = new SceneObject(name, parent, rect: true);
-        panel.RectTransform!.AnchoredPosition = position;
-        panel.RectTransform.SizeDelta = size;
-        panel.AddComponent<Image>(image =>
-        {
-            image.SpriteId = Sprites.RoundedRect;
-            image.Color = color;
-            image.RaycastTarget = false;
-        });
-        return panel;
+        var text = Widgets.Label(parent, title, position, new Vector2(900f, size * 1.2f), size, title);
+        text.Color = Palette.SplashOrange;
+        text.WordWrap = false;
+        return text.RectTransform;
     }
 }

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Zorbin.Engine;
+using _Main.Scripts.Views.Kit;
 
 namespace _Main.Scripts.Views.Wear;
 
@@ -19,8 +20,6 @@ public static class WearPatterns
     /// <summary>The texture id of every ball: seams over the ball's own colour.</summary>
     public const string BallTexture = "tex_ball";
 
-    private static readonly Color Navy = Color.FromBytes(24, 28, 48);
-    private static readonly Color Seam = Color.FromBytes(30, 22, 18);
 
     /// <summary>Whether the id names a texture made here rather than an image file.</summary>
     public static bool Makes(string textureId) =>
@@ -98,7 +97,7 @@ public static class WearPatterns
         float equator = MathF.Abs(uv.Y - 0.5f);
         // The two curved seams of a ball, seen on the wrapped map as waves across the panels.
         float wave = MathF.Abs(uv.Y - 0.5f - 0.28f * MathF.Sin(uv.X * MathF.PI * 4f)) * 0.7f;
-        if (MathF.Min(meridian, 0.5f) < 0.012f || equator < 0.012f || wave < 0.01f) return Seam;
+        if (MathF.Min(meridian, 0.5f) < 0.012f || equator < 0.012f || wave < 0.01f) return Palette.WearSeam;
         float grain = ((int)(uv.X * 96) + (int)(uv.Y * 96)) % 2 == 0 ? 0.96f : 1f;
         return Scale(body, grain);
     }
@@ -146,7 +145,7 @@ public static class WearPatterns
     private static Color Trim(Color body, int n)
     {
         float light = 0.3f * body.R + 0.59f * body.G + 0.11f * body.B;
-        var trim = light < 0.55f ? Color.White : Navy;
+        var trim = light < 0.55f ? Color.White : Palette.WearNavy;
         return n % 3 == 0 ? Mix(trim, Color.FromBytes(255, 200, 40), 0.6f) : trim;
     }
 

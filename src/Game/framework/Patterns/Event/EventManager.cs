@@ -10,6 +10,16 @@ public sealed class EventManager
     private static bool _hasInit;
     private static EventManager? _instance;
 
+    /// <summary>Forgets every subscription: the next access makes a new manager, as at launch.</summary>
+    internal static void ResetProcessState()
+    {
+        lock (_lock)
+        {
+            _hasInit = false;
+            _instance = null;
+        }
+    }
+
     private readonly Dictionary<Events, List<Subscription?>> events = new();
 
     private EventManager()

@@ -14,7 +14,12 @@ public static class EventClock
     private static readonly TimeSpan StoreStep = TimeSpan.FromMinutes(1);
 
     /// <summary>The device's UTC time; tests replace it.</summary>
-    internal static Func<DateTime> Device { get; set; } = static () => DateTime.UtcNow;
+    internal static Func<DateTime> Device { get; set; } = DeviceUtcNow;
+
+    /// <summary>The device's clock again, as at launch.</summary>
+    internal static void ResetProcessState() => Device = DeviceUtcNow;
+
+    private static DateTime DeviceUtcNow() => DateTime.UtcNow;
 
     public static DateTime UtcNow
     {

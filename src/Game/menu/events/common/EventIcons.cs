@@ -1,6 +1,7 @@
 using System.Numerics;
 using _Main.Scripts.Views.Menu;
 using Zorbin.Engine;
+using _Main.Scripts.Views.Kit;
 
 /// <summary>
 /// The pictures of the events and passes that the game paints itself at start-up, with the wardrobe's
@@ -30,10 +31,6 @@ public static class EventIcons
     private const int FaceBands = 8;
     private const int GlowRings = 10;
 
-    private static readonly Color Outline = Color.FromBytes(30, 34, 52);
-    private static readonly Color White = Color.White;
-    private static readonly Color Gold = Color.FromBytes(255, 196, 40);
-    private static readonly Color GoldDark = Color.FromBytes(196, 126, 12);
 
     /// <summary>The tier colours of the passes: Free, Epic, Legendary.</summary>
     public static readonly Color[] TierColors =
@@ -49,40 +46,40 @@ public static class EventIcons
     public static void Register()
     {
         Add(Lock,
-            (p => Ring(p, new(0.5f, 0.38f), 0.2f, 0.07f) && p.Y < 0.5f, Outline),
+            (p => Ring(p, new(0.5f, 0.38f), 0.2f, 0.07f) && p.Y < 0.5f, Palette.IconOutline),
             (ItemPageViewFaces.RoundBox(0.5f, 0.66f, 0.3f, 0.24f, 0.06f), Color.FromBytes(250, 190, 50)),
-            (p => ItemPageViewFaces.Disc(0.5f, 0.63f, 0.06f)(p) || Box(p, new(0.5f, 0.72f), new(0.025f, 0.08f)), Outline));
+            (p => ItemPageViewFaces.Disc(0.5f, 0.63f, 0.06f)(p) || Box(p, new(0.5f, 0.72f), new(0.025f, 0.08f)), Palette.IconOutline));
         Add(Tick,
             (ItemPageViewFaces.Disc(0.5f, 0.5f, 0.48f), Color.FromBytes(60, 190, 90)),
-            (p => Segment(p, new(0.27f, 0.52f), new(0.43f, 0.68f), 0.07f) || Segment(p, new(0.43f, 0.68f), new(0.74f, 0.34f), 0.07f), White));
+            (p => Segment(p, new(0.27f, 0.52f), new(0.43f, 0.68f), 0.07f) || Segment(p, new(0.43f, 0.68f), new(0.74f, 0.34f), 0.07f), Palette.White));
         Add(Xp,
             (ItemPageViewFaces.Disc(0.5f, 0.5f, 0.48f), Color.FromBytes(20, 130, 150)),
             (ItemPageViewFaces.Disc(0.5f, 0.5f, 0.4f), Color.FromBytes(40, 200, 210)),
-            (p => Chevron(p, 0.42f) || Chevron(p, 0.62f), White));
+            (p => Chevron(p, 0.42f) || Chevron(p, 0.62f), Palette.White));
         Add(Gift,
             (p => Box(p, new(0.5f, 0.66f), new(0.36f, 0.28f)), Color.FromBytes(225, 60, 80)),
             (p => Box(p, new(0.5f, 0.34f), new(0.42f, 0.08f)), Color.FromBytes(245, 90, 105)),
-            (p => Box(p, new(0.5f, 0.6f), new(0.07f, 0.34f)), Gold),
-            (p => ItemPageViewFaces.Disc(0.38f, 0.2f, 0.09f)(p) || ItemPageViewFaces.Disc(0.62f, 0.2f, 0.09f)(p), Gold));
+            (p => Box(p, new(0.5f, 0.6f), new(0.07f, 0.34f)), Palette.Gold),
+            (p => ItemPageViewFaces.Disc(0.38f, 0.2f, 0.09f)(p) || ItemPageViewFaces.Disc(0.62f, 0.2f, 0.09f)(p), Palette.Gold));
         Add(Bag,
             (p => ItemPageViewFaces.Disc(0.5f, 0.64f, 0.34f)(p) && p.Y > 0.35f, Color.FromBytes(170, 105, 50)),
-            (p => Box(p, new(0.5f, 0.46f), new(0.3f, 0.04f)), Gold),
+            (p => Box(p, new(0.5f, 0.46f), new(0.3f, 0.04f)), Palette.Gold),
             (p => Triangle(p, new(0.3f, 0.12f), new(0.7f, 0.12f), new(0.5f, 0.38f)), Color.FromBytes(150, 90, 40)),
-            (p => Flower(p, new(0.5f, 0.68f), 0.13f), Gold));
+            (p => Flower(p, new(0.5f, 0.68f), 0.13f), Palette.Gold));
         Add(Cup,
-            (p => Ring(p, new(0.22f, 0.36f), 0.12f, 0.04f) || Ring(p, new(0.78f, 0.36f), 0.12f, 0.04f), GoldDark),
-            (p => ItemPageViewFaces.Disc(0.5f, 0.3f, 0.28f)(p) && p.Y > 0.2f || Box(p, new(0.5f, 0.24f), new(0.28f, 0.06f)), Gold),
-            (p => Box(p, new(0.5f, 0.67f), new(0.06f, 0.1f)), GoldDark),
+            (p => Ring(p, new(0.22f, 0.36f), 0.12f, 0.04f) || Ring(p, new(0.78f, 0.36f), 0.12f, 0.04f), Palette.GoldDark),
+            (p => ItemPageViewFaces.Disc(0.5f, 0.3f, 0.28f)(p) && p.Y > 0.2f || Box(p, new(0.5f, 0.24f), new(0.28f, 0.06f)), Palette.Gold),
+            (p => Box(p, new(0.5f, 0.67f), new(0.06f, 0.1f)), Palette.GoldDark),
             (ItemPageViewFaces.RoundBox(0.5f, 0.84f, 0.24f, 0.07f, 0.03f), Color.FromBytes(120, 70, 30)));
         Add(Ball,
             (ItemPageViewFaces.Disc(0.5f, 0.5f, 0.48f), Color.FromBytes(240, 120, 30)),
             (p => ItemPageViewFaces.Disc(0.5f, 0.5f, 0.48f)(p) && (Box(p, new(0.5f, 0.5f), new(0.02f, 0.5f)) || Box(p, new(0.5f, 0.5f), new(0.5f, 0.02f)) ||
-                Ring(p, new(0.05f, 0.5f), 0.3f, 0.02f) || Ring(p, new(0.95f, 0.5f), 0.3f, 0.02f)), Outline));
+                Ring(p, new(0.05f, 0.5f), 0.3f, 0.02f) || Ring(p, new(0.95f, 0.5f), 0.3f, 0.02f)), Palette.IconOutline));
         // Rings of falling strength stacked from the edge in, so the glow fades out toward its rim.
         Add(Glow, Enumerable.Range(1, GlowRings)
-            .Select(i => (ItemPageViewFaces.Disc(0.5f, 0.5f, 0.5f * i / GlowRings), White with { A = 0.16f }))
+            .Select(i => (ItemPageViewFaces.Disc(0.5f, 0.5f, 0.5f * i / GlowRings), Palette.White with { A = 0.16f }))
             .ToArray());
-        Add(Arrow, (p => Triangle(p, new(0.3f, 0.2f), new(0.3f, 0.8f), new(0.78f, 0.5f)), White));
+        Add(Arrow, (p => Triangle(p, new(0.3f, 0.2f), new(0.3f, 0.8f), new(0.78f, 0.5f)), Palette.White));
         AddFace(CardOpen, Color.FromBytes(70, 110, 220), Color.FromBytes(40, 70, 170));
         AddFace(CardDone, Color.FromBytes(90, 96, 116), Color.FromBytes(62, 66, 84));
         AddFace(PillGreen, Color.FromBytes(90, 210, 100), Color.FromBytes(40, 150, 60));
@@ -94,8 +91,8 @@ public static class EventIcons
             string name = TierNames[tier];
             AddRing("ring_" + name, color);
             AddRing("ring_" + name + "_locked", Color.Lerp(color, Color.FromBytes(70, 74, 90), 0.75f));
-            AddFace("levelpass_bg_" + name, Color.Lerp(color, White, 0.2f), color);
-            AddFace("ringpass_bg_" + name, Color.Lerp(color, White, 0.2f), color);
+            AddFace("levelpass_bg_" + name, Color.Lerp(color, Palette.White, 0.2f), color);
+            AddFace("ringpass_bg_" + name, Color.Lerp(color, Palette.White, 0.2f), color);
         }
     }
 
@@ -130,9 +127,9 @@ public static class EventIcons
 
     private static void AddRing(string id, Color color) =>
         Add(id,
-            (p => Ring(p, new(0.5f, 0.5f), 0.36f, 0.14f), Outline),
+            (p => Ring(p, new(0.5f, 0.5f), 0.36f, 0.14f), Palette.IconOutline),
             (p => Ring(p, new(0.5f, 0.5f), 0.36f, 0.12f), color),
-            (p => Ring(p, new(0.5f, 0.5f), 0.36f, 0.12f) && p.Y < 0.5f, Color.Lerp(color, White, 0.35f)));
+            (p => Ring(p, new(0.5f, 0.5f), 0.36f, 0.12f) && p.Y < 0.5f, Color.Lerp(color, Palette.White, 0.35f)));
 
     private static bool Ring(Vector2 p, Vector2 centre, float radius, float halfWidth) =>
         MathF.Abs(Vector2.Distance(p, centre) - radius) <= halfWidth;

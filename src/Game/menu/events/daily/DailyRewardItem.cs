@@ -1,3 +1,4 @@
+using _Main.Scripts.Views.Kit;
 using System.Collections;
 using System.Numerics;
 using _Main.Utilities.Helpers;
@@ -30,10 +31,10 @@ public class DailyRewardItem : Behaviour
     public Image? imgGlow;
     /// <summary>The stretch of touch area under the current card, so the button below it counts as the card.</summary>
     public SceneObject? touchMargin;
-    public string sprCoin = Sprites.Coin;
-    public string sprStar = Sprites.Star;
+    public string sprCoin = GameIcons.Coin;
+    public string sprStar = GameIcons.Star;
     public string sprXp = string.Empty;
-    public string sprTicket = Sprites.Ticket;
+    public string sprTicket = GameIcons.Ticket;
     public string sprBackgroundLock = string.Empty;
     public string sprBackgroundUnlock = string.Empty;
     public string sprTick = string.Empty;

@@ -1,3 +1,4 @@
+using _Main.Scripts.Views.Kit;
 using System.Collections;
 using System.Numerics;
 using _Main.Utilities.Helpers;
@@ -36,9 +37,9 @@ public class HoopFestItem : Behaviour
     public string sprIAP = Sprites.RoundedRect;
     public string sprLock = string.Empty;
     public string sprTick = string.Empty;
-    public string sprTicket = Sprites.Ticket;
-    public string sprCoin = Sprites.Coin;
-    public string sprStar = Sprites.Star;
+    public string sprTicket = GameIcons.Ticket;
+    public string sprCoin = GameIcons.Coin;
+    public string sprStar = GameIcons.Star;
     public Color targetColor = Color.White;
     private HoopFestItemDataSo? _hoopFestItemDataSo;
     private CharacterItemDataSo? _characterItemDataSo;

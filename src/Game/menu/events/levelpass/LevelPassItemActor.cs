@@ -1,3 +1,4 @@
+using _Main.Scripts.Views.Kit;
 using _Main.Scripts.UI.Canvas.CurrencyParticle;
 using KX.Tundal.Analytics;
 using _Main.Scripts.Views.Menu;
@@ -13,12 +14,12 @@ public class LevelPassItemActor : PassItemActor
     public Image? imgItem;
     public Transform? notEnoughInfo;
     public Transform? lockInfo;
-    public string sprCoin = Sprites.Coin;
-    public string sprCoinLock = Sprites.Coin;
-    public string sprStar = Sprites.Star;
-    public string sprStarLock = Sprites.Star;
-    public string sprTicket = Sprites.Ticket;
-    public string sprTicketLock = Sprites.Ticket;
+    public string sprCoin = GameIcons.Coin;
+    public string sprCoinLock = GameIcons.Coin;
+    public string sprStar = GameIcons.Star;
+    public string sprStarLock = GameIcons.Star;
+    public string sprTicket = GameIcons.Ticket;
+    public string sprTicketLock = GameIcons.Ticket;
     public string sprSilverStar = MenuIcons.SilverStar;
     public string sprSilverStarLock = MenuIcons.SilverStar;
     private LevelPassItemData _levelPassItemData = new();

@@ -1,3 +1,4 @@
+using _Main.Scripts.Views.Kit;
 using Zorbin.Engine;
 
 /// <summary>One line of the bag's contents: a currency amount, or a wear item (its price in coins when it is owned).</summary>
@@ -5,9 +6,9 @@ public class MegaRewardBagPopupItem : Behaviour
 {
     public Image? imgItem;
     public Text? txtItem;
-    public string sprCoin = Sprites.Coin;
-    public string sprTicket = Sprites.Ticket;
-    public string sprStar = Sprites.Star;
+    public string sprCoin = GameIcons.Coin;
+    public string sprTicket = GameIcons.Ticket;
+    public string sprStar = GameIcons.Star;
     public string sprXp = string.Empty;
 
     public void FetchData(MegaRewardBagItemProperty megaRewardBagItemProperty)

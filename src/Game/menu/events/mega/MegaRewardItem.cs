@@ -1,3 +1,4 @@
+using _Main.Scripts.Views.Kit;
 using KX.Tundal.Analytics;
 using KX.Tundal.Haptic;
 using Zorbin.Engine;
@@ -21,9 +22,9 @@ public class MegaRewardItem : Behaviour
     public Image? imgItem;
     public Text? txtCount;
     public SceneObject? objArrow;
-    public string sprCoin = Sprites.Coin;
-    public string sprStar = Sprites.Star;
-    public string sprTicket = Sprites.Ticket;
+    public string sprCoin = GameIcons.Coin;
+    public string sprStar = GameIcons.Star;
+    public string sprTicket = GameIcons.Ticket;
     public string sprXp = string.Empty;
     public string sprUnlockButton = Sprites.RoundedRect;
     public string sprLockButton = Sprites.RoundedRect;
