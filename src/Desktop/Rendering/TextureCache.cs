@@ -62,24 +62,13 @@ internal sealed class TextureCache : IDisposable
 
     private static int ToByte(float v) => (int)MathF.Round(Math.Clamp(v, 0f, 1f) * 255f);
 
-    private static unsafe Texture2D? Painted(byte[] pixels)
+    private static Texture2D? Painted(byte[] pixels)
     {
-        fixed (byte* data = pixels)
-        {
-            var image = new Raylib_cs.Image
-            {
-                Data = data,
-                Width = WearPatterns.Size,
-                Height = WearPatterns.Size,
-                Mipmaps = 1,
-                Format = PixelFormat.UncompressedR8G8B8A8,
-            };
-            var texture = Raylib.LoadTextureFromImage(image);
-            if (!Raylib.IsTextureValid(texture)) return null;
-            Raylib.SetTextureWrap(texture, TextureWrap.Repeat);
-            Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
-            return texture;
-        }
+        var texture = PixelTexture.Upload(pixels, WearPatterns.Size, WearPatterns.Size);
+        if (!Raylib.IsTextureValid(texture)) return null;
+        Raylib.SetTextureWrap(texture, TextureWrap.Repeat);
+        Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+        return texture;
     }
 
     private Texture2D? Load(string id)

@@ -10,7 +10,7 @@ namespace Zorbin.Desktop;
 /// smaller with filtering, so labels stay smooth at every window size; sprites become textures on
 /// first use, from their PNG or from their drawn pixels.
 /// </summary>
-internal static unsafe class UiResources
+internal static class UiResources
 {
     /// <summary>Pixel height (ascent to descent) of the baked glyphs.</summary>
     public const int FontBakeSize = 80;
@@ -73,17 +73,6 @@ internal static unsafe class UiResources
     private static Texture2D FromPixels(Sprite sprite)
     {
         var pixels = EdgeBleed.Apply(sprite.Pixels ?? Sprites.PlaceholderSprite.Pixels!, sprite.Width, sprite.Height);
-        fixed (byte* data = pixels)
-        {
-            var image = new Raylib_cs.Image
-            {
-                Data = data,
-                Width = sprite.Width,
-                Height = sprite.Height,
-                Mipmaps = 1,
-                Format = PixelFormat.UncompressedR8G8B8A8,
-            };
-            return Raylib.LoadTextureFromImage(image);
-        }
+        return Rendering.PixelTexture.Upload(pixels, sprite.Width, sprite.Height);
     }
 }

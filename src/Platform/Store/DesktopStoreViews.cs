@@ -22,26 +22,24 @@ internal static class DesktopStoreViews
     /// <summary>Above the game's popups, toasts and dialogs, below a full-window ad.</summary>
     public const int SheetSortOrder = 2900;
 
-    public static SceneObject PurchaseSheet(Transform parent, string title, string price, Action buy, Action cancel)
-    {
-        var panel = Sheet(parent, SheetName, out var root);
-        Write(panel, TitleName, title, 570f, 60f);
-        Write(panel, "Account", "Desktop store test account", 470f, 36f);
-        Write(panel, PriceName, price, 360f, 72f);
-        Press(panel, BuyButtonName, "Buy", 210f, StandInPalette.BuyBlue, Color.White, buy);
-        Press(panel, CancelButtonName, "Cancel", 70f, StandInPalette.CancelGrey, StandInPalette.Ink, cancel);
-        return root;
-    }
+    public static SceneObject PurchaseSheet(Transform parent, string title, string price, Action buy, Action cancel) =>
+        TwoButtonSheet(parent, SheetName, title, price, 72f, (BuyButtonName, "Buy", buy), (CancelButtonName, "Cancel", cancel));
 
     /// <summary>The sheet of a subscription the player has: what it is, when it renews, "Keep" and "Cancel subscription".</summary>
-    public static SceneObject SubscriptionSheet(Transform parent, string title, string renews, Action keep, Action cancelSubscription)
+    public static SceneObject SubscriptionSheet(Transform parent, string title, string renews, Action keep, Action cancelSubscription) =>
+        TwoButtonSheet(parent, SubscriptionSheetName, title, renews, 44f,
+            (KeepButtonName, "Keep", keep), (CancelSubscriptionButtonName, "Cancel subscription", cancelSubscription));
+
+    // Title, the test account, one line (the price or the renewal), a blue button and a grey one under it.
+    private static SceneObject TwoButtonSheet(Transform parent, string name, string title, string line, float lineSize,
+        (string Name, string Text, Action Pressed) first, (string Name, string Text, Action Pressed) second)
     {
-        var panel = Sheet(parent, SubscriptionSheetName, out var root);
+        var panel = Sheet(parent, name, out var root);
         Write(panel, TitleName, title, 570f, 60f);
         Write(panel, "Account", "Desktop store test account", 470f, 36f);
-        Write(panel, PriceName, renews, 360f, 44f);
-        Press(panel, KeepButtonName, "Keep", 210f, StandInPalette.BuyBlue, Color.White, keep);
-        Press(panel, CancelSubscriptionButtonName, "Cancel subscription", 70f, StandInPalette.CancelGrey, StandInPalette.Ink, cancelSubscription);
+        Write(panel, PriceName, line, 360f, lineSize);
+        Press(panel, first.Name, first.Text, 210f, StandInPalette.BuyBlue, Color.White, first.Pressed);
+        Press(panel, second.Name, second.Text, 70f, StandInPalette.CancelGrey, StandInPalette.Ink, second.Pressed);
         return root;
     }
 
