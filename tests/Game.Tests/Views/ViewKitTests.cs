@@ -11,8 +11,8 @@ namespace Zorbin.Game.Tests.Views;
 /// </summary>
 public partial class ViewKitTests
 {
-    private static readonly string ViewsFolder = Path.Combine(RepositoryRoot(), "src", "Game", "views");
-    private static readonly string KitFolder = Path.Combine(ViewsFolder, "kit");
+    private static readonly string ViewsFolder = Path.Combine(RepositoryRoot(), "src", "Game", "Views");
+    private static readonly string KitFolder = Path.Combine(ViewsFolder, "Kit");
 
     [GeneratedRegex(@"static\s+readonly\s+Color\s+\w+")]
     private static partial Regex ColourField();
