@@ -1,3 +1,4 @@
+
 using Zorbin.Engine.Tests.Storage;
 
 namespace Zorbin.Engine.Tests.Data;

@@ -1,6 +1,9 @@
 using System.Globalization;
 
-namespace Zorbin.Engine.Tests.JsonMapping;
+namespace Zorbin.Engine.Tests.Json;
+
+// The test namespace Zorbin.Engine.Tests.Json would hide the engine's Json class behind the plain name.
+using Json = Zorbin.Engine.Json;
 
 public class JsonTests
 {

@@ -1,6 +1,6 @@
 using Zorbin.Engine;
 
-namespace Zorbin.Game.Tests.MenuPages;
+namespace Zorbin.Game.Tests.Menu;
 
 /// <summary>A button is pressed through a graphic that takes presses: one built from a bare rect and unhit text never fires.</summary>
 public class ButtonReachTests : MenuFixture

@@ -1,6 +1,6 @@
 using Zorbin.Engine;
 
-namespace Zorbin.Game.Tests.MenuPages;
+namespace Zorbin.Game.Tests.Menu;
 
 /// <summary>
 /// What the player sees laid out without faults: nothing of the start screen stands on another, lists end

@@ -1,7 +1,7 @@
 using _Main.Scripts.Views.Menu;
 using Zorbin.Engine;
 
-namespace Zorbin.Game.Tests.MenuPages;
+namespace Zorbin.Game.Tests.Menu;
 
 /// <summary>Where a test finds the menu's areas in an opened game scene: through the page controller, as the pages themselves do.</summary>
 internal static class MenuAreas

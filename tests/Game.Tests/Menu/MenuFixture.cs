@@ -1,9 +1,10 @@
 using KelvoSDK;
 using KelvoSDK.DataModels;
 using Zorbin.Engine;
+using Zorbin.Game.Tests.Scenes;
 using Zorbin.Platform.Backend;
 
-namespace Zorbin.Game.Tests.MenuPages;
+namespace Zorbin.Game.Tests.Menu;
 
 /// <summary>The game scene with its menu, and presses on what the player sees of it.</summary>
 public abstract class MenuFixture : GameSceneFixture

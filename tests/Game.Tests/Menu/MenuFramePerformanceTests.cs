@@ -1,4 +1,4 @@
-namespace Zorbin.Game.Tests.MenuPages;
+namespace Zorbin.Game.Tests.Menu;
 
 /// <summary>The menu stands on screen between every run; its frames must not feed the garbage collector.</summary>
 public class MenuFramePerformanceTests : MenuFixture

@@ -1,8 +1,8 @@
+using Zorbin.Game.Tests.BackendClient;
 using _Main.Scripts.Views.Runner;
 using KelvoSDK;
 using KelvoSDK.DataModels;
 using Zorbin.Engine;
-using Zorbin.Game.Tests.Backend;
 
 namespace Zorbin.Game.Tests.Runner;
 

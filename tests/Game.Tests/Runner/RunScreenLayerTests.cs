@@ -1,0 +1,114 @@
+using Zorbin.Game.Tests.Menu;
+using _Main.Scripts.Scenes;
+using _Main.Scripts.Views.Menu;
+using _Main.Scripts.Views.Runner;
+using Zorbin.Engine;
+
+namespace Zorbin.Game.Tests.Runner;
+
+/// <summary>What of the run's screen a player sees over the menu pages and the reward screen.</summary>
+public class RunScreenLayerTests : MenuFixture
+{
+    /// <summary>The canvases of the run's screen: the track's labels, the start panel and stage label, the drag hint, the pre-run upgrades and power bar.</summary>
+    private static readonly string[] RunLayers = { TrackTemplates.LabelLayerTag, "RunnerCanvas", "FtueCanvas", "PreRunCanvas" };
+
+    private static List<Graphic> Drawn() => UiFrame.Collect(new List<UiDrawItem>())
+        .Where(item => item.Visible && item.Alpha > 0f)
+        .Select(item => item.Graphic)
+        .ToList();
+
+    private static string RootCanvasOf(Graphic graphic) => graphic.SceneObject.GetComponentInParent<Canvas>()!.RootCanvas.Name;
+
+    private static List<Graphic> DrawnOfTheRun() => Drawn().Where(g => RunLayers.Contains(RootCanvasOf(g))).ToList();
+
+    private static float Area(Rect rect) => rect.Width * rect.Height;
+
+    [Theory]
+    [InlineData(PageType.Market)]
+    [InlineData(PageType.Training)]
+    [InlineData(PageType.Item)]
+    [InlineData(PageType.League)]
+    public void Another_page_hides_the_runs_labels_and_screen_pieces_and_the_main_page_brings_them_back(PageType otherPage)
+    {
+        OpenMenu();
+        Loop.Run(1f);
+        Assert.Contains(DrawnOfTheRun(), g => RootCanvasOf(g) == TrackTemplates.LabelLayerTag && g is Text { Value: "POWER" });
+
+        PressPageButton(otherPage);
+        Loop.Run(0.4f);
+        Assert.Empty(DrawnOfTheRun());
+
+        PressPageButton(PageType.Main);
+        Loop.Run(0.4f);
+        Assert.Contains(DrawnOfTheRun(), g => RootCanvasOf(g) == TrackTemplates.LabelLayerTag && g is Text { Value: "POWER" });
+        Assert.Contains(DrawnOfTheRun(), g => g is Text { Value: "STAGE 1" });
+    }
+
+    [Fact]
+    public void The_reward_screen_shows_its_own_stage_label_alone_with_no_label_of_the_track_over_it()
+    {
+        OpenMenu();
+        Loop.Run(1f);
+        SceneObject.FindFirstObjectOfType<RunnerLevelEndUI>()!.Init();
+        Loop.Run(2f);
+
+        Assert.Empty(DrawnOfTheRun());
+        var stage = Assert.Single(Drawn(), g => g is Text { Value: "STAGE 1" });
+        Assert.Equal("LevelEndCanvas", RootCanvasOf(stage));
+    }
+
+    [Fact]
+    public void The_reward_screen_leaves_the_menu_character_uncovered_from_head_to_feet()
+    {
+        OpenMenu();
+        Loop.Run(1f);
+        SceneObject.FindFirstObjectOfType<RunnerLevelEndUI>()!.Init();
+        Loop.Run(4f);
+        var stage = SceneObject.FindWithTag(Camera.MainCameraTag)!.Transform.Find(CharacterView.StageName)!;
+        Assert.True(stage.SceneObject.ActiveInHierarchy);
+        var character = stage.FindDeep("Character")!;
+        var camera = Camera.Main!;
+        var points = new[] { character.FindDeep("Head")!.Position, character.Position }
+            .Select(p => camera.WorldToScreenPoint(p)).Select(p => new System.Numerics.Vector2(p.X, p.Y)).ToList();
+        var panels = Drawn().Where(g => g is Image && RootCanvasOf(g) == "LevelEndCanvas").ToList();
+
+        Assert.NotEmpty(panels);
+        Assert.All(points, p => Assert.InRange(p.Y, 0f, Screen.Height));
+        Assert.All(panels, panel => Assert.All(points, p => Assert.False(panel.RectTransform.WorldRect.Contains(p), panel.Name)));
+    }
+
+    [Fact]
+    public void The_track_labels_draw_under_the_pages_the_reward_screen_and_the_popups()
+    {
+        OpenMenu();
+        var order = Canvas.DrawOrder.ToList().Select(c => c.Name).ToList();
+        int labels = order.IndexOf(TrackTemplates.LabelLayerTag);
+
+        Assert.InRange(labels, 0, order.IndexOf("MenuCanvas") - 1);
+        Assert.True(order.IndexOf("MenuCanvas") < order.IndexOf("LevelEndCanvas"));
+        Assert.True(order.IndexOf("LevelEndCanvas") < order.IndexOf("PopupCanvas"));
+        Assert.Equal(GameSceneOverlays.PopupSortOrder, Canvas.DrawOrder.ToList().Single(c => c.Name == "PopupCanvas").SortOrder);
+    }
+
+    [Fact]
+    public void The_power_bar_stands_clear_of_the_level_bar_and_the_event_buttons_and_climbs_clear_of_the_track_at_the_tap()
+    {
+        OpenMenu();
+        Loop.Run(1f);
+        var bar = SceneObject.FindFirstObjectOfType<PowerFillBar>()!.SceneObject.RectTransform!;
+        var main = MenuAreas.Content(PageType.Main);
+        var neighbours = new List<RectTransform> { (RectTransform)main.Find("ExperienceBar")! };
+        foreach (var column in new[] { MenuAreas.LeftEventButtons, MenuAreas.RightEventButtons })
+            foreach (var button in column.Children) neighbours.Add((RectTransform)button);
+        Assert.True(neighbours.Count > 3);
+        var pieces = bar.SceneObject.GetComponentsInChildren<Graphic>().Select(g => g.RectTransform).ToList();
+        Assert.All(neighbours.Where(n => n.SceneObject.ActiveInHierarchy), n =>
+            Assert.All(pieces, piece => Assert.True(Area(piece.WorldRect.Intersect(n.WorldRect)) == 0f, piece.Name + " over " + n.Name)));
+        var start = bar.WorldRect;
+
+        Tap();
+        Loop.Run(0.5f);
+        Assert.True(bar.WorldRect.Y > start.YMax);
+        Assert.True(bar.WorldRect.YMax < Screen.Height);
+    }
+}
