@@ -2,6 +2,7 @@ using _Main.Utilities.FloatingText;
 using _Main.Utilities.ObjectPooling;
 using System.Numerics;
 using Zorbin.Engine;
+using _Main.Scripts.Views.Kit;
 using FloatingText = _Main.Utilities.FloatingText.FloatingText;
 
 namespace _Main.Scripts.Views.Runner;
@@ -28,10 +29,10 @@ public static class RunnerEffects
 
     private static readonly TextKind[] TextKinds =
     {
-        new(RunnerPlayer.IncreasePool, new Color(0.35f, 0.95f, 0.4f), 54f, new Vector3(0f, 2f, 0f), 1f),
-        new(RunnerPlayer.DecreasePool, new Color(1f, 0.35f, 0.3f), 54f, new Vector3(0f, 2f, 0f), 1f),
-        new(RunnerPlayer.MoneyPool, new Color(1f, 0.85f, 0.25f), 58f, new Vector3(0f, 2f, 0f), 1f),
-        new(RunnerPlayer.CoinPool, new Color(1f, 0.75f, 0.2f), 58f, new Vector3(0f, 2f, 0f), 1f),
+        new(RunnerPlayer.IncreasePool, Palette.TextIncrease, 54f, new Vector3(0f, 2f, 0f), 1f),
+        new(RunnerPlayer.DecreasePool, Palette.TextDecrease, 54f, new Vector3(0f, 2f, 0f), 1f),
+        new(RunnerPlayer.MoneyPool, Palette.GoldText, 58f, new Vector3(0f, 2f, 0f), 1f),
+        new(RunnerPlayer.CoinPool, Palette.TextCoin, 58f, new Vector3(0f, 2f, 0f), 1f),
         new(DamageLeftPool, Color.White, 44f, new Vector3(-1f, 1.5f, 0f), 0.6f),
         new(DamageRightPool, Color.White, 44f, new Vector3(1f, 1.5f, 0f), 0.6f),
         new(DamageUpPool, Color.White, 44f, new Vector3(0f, 2f, 0f), 0.6f),
@@ -39,13 +40,13 @@ public static class RunnerEffects
 
     private static readonly EffectKind[] EffectKinds =
     {
-        new(RunnerBall.ShootParticle, new Color(1f, 0.95f, 0.6f), 10, 4f, 0.15f, 0.35f, 0f),
-        new(RunnerBall.ThrowParticle, new Color(1f, 0.8f, 0.4f), 16, 5f, 0.2f, 0.45f, 0.5f),
+        new(RunnerBall.ShootParticle, Palette.ParticleShoot, 10, 4f, 0.15f, 0.35f, 0f),
+        new(RunnerBall.ThrowParticle, Palette.ParticleThrow, 16, 5f, 0.2f, 0.45f, 0.5f),
         new(RunnerBall.PuffParticle, Color.White, 12, 2.5f, 0.25f, 0.4f, 0f),
         new(RunnerBall.ConveyorPuffParticle, Color.White, 8, 2f, 0.2f, 0.3f, 0f),
-        new(RunnerBall.WoodHitParticle, new Color(0.6f, 0.42f, 0.25f), 14, 4.5f, 0.2f, 0.5f, 1f),
-        new(RunnerBall.ChainHitParticle, new Color(0.8f, 0.82f, 0.86f), 14, 5f, 0.12f, 0.35f, 0.5f),
-        new(LevelEndObstacle.BreakParticle, new Color(0.65f, 0.5f, 0.35f), 24, 6f, 0.3f, 0.7f, 1f),
+        new(RunnerBall.WoodHitParticle, Palette.ObstacleWood, 14, 4.5f, 0.2f, 0.5f, 1f),
+        new(RunnerBall.ChainHitParticle, Palette.ParticleChainHit, 14, 5f, 0.12f, 0.35f, 0.5f),
+        new(LevelEndObstacle.BreakParticle, Palette.ParticleBreak, 24, 6f, 0.3f, 0.7f, 1f),
     };
 
     /// <summary>The two pools of the run's scene.</summary>

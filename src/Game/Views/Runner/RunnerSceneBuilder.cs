@@ -18,9 +18,9 @@ public static class RunnerSceneBuilder
     /// <summary>The stage skies: clear noon, late afternoon, dusk.</summary>
     public static readonly Color[] Skies =
     {
-        new(0.53f, 0.78f, 0.94f),
-        new(0.93f, 0.75f, 0.55f),
-        new(0.45f, 0.42f, 0.68f),
+        Palette.SkyNoon,
+        Palette.SkyAfternoon,
+        Palette.SkyDusk,
     };
 
     private static readonly Vector3 StartCameraOffset = new(0f, 6.5f, -6f);
@@ -109,7 +109,7 @@ public static class RunnerSceneBuilder
 
         var panel = new SceneObject("TapToStart", canvas.Transform, active: false, rect: true);
         ((RectTransform)panel.Transform).Stretch();
-        panel.AddComponent<Image>(i => i.Color = new Color(0f, 0f, 0f, 0f));
+        panel.AddComponent<Image>(i => i.Color = Color.Clear);
         var tap = panel.AddComponent<RunnerTapToStart>();
         // Just above the runner's head, under the power bar and the pre-run cards.
         var hint = Widgets.AnchoredLabel(panel.Transform, "Hint", new Vector2(0.5f, 0.52f), new Vector2(900f, 140f), 64f);

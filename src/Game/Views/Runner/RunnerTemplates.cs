@@ -1,5 +1,6 @@
 using System.Numerics;
 using Zorbin.Engine;
+using _Main.Scripts.Views.Kit;
 
 namespace _Main.Scripts.Views.Runner;
 
@@ -86,9 +87,9 @@ public static class RunnerTemplates
         var rays = root.AddComponent<RunnerPlayerInteractableRaycaster>(r => r.rayLayer = RunnerLayers.InteractableMask);
         var animation = root.AddComponent<RunnerPlayerAnimationController>(a => a.animator = animator);
 
-        var increase = Burst(root, "IncreaseParticle", new Color(0.3f, 0.95f, 0.35f));
-        var decrease = Burst(root, "DecreaseParticle", new Color(0.95f, 0.25f, 0.2f));
-        var arrowUp = Burst(root, "ArrowUpParticle", new Color(1f, 0.85f, 0.2f));
+        var increase = Burst(root, "IncreaseParticle", Palette.ParticleIncrease);
+        var decrease = Burst(root, "DecreaseParticle", Palette.ParticleDecrease);
+        var arrowUp = Burst(root, "ArrowUpParticle", Palette.Yellow);
 
         void Configure(RunnerPlayer p)
         {

@@ -58,7 +58,7 @@ public static class TrackTemplates
         endLine.AddComponent<MeshRenderer>(r =>
         {
             r.Mesh = PrimitiveMesh.Cube;
-            r.Color = Palette.LevelEndFloor;
+            r.Color = Palette.OffWhite;
         });
 
         foreach (var item in data.trackObjects)

@@ -32,7 +32,7 @@ public static class FtueView
         dragRect.AnchorMin = dragRect.AnchorMax = new Vector2(0.5f, 0f);
         dragRect.SizeDelta = new Vector2(DragHalfWidth * 2f + 200f, 260f);
 
-        Shape(drag, "Track", Sprites.RoundedRect, new Vector2(DragHalfWidth * 2f, 24f), Palette.FtueTrack);
+        Shape(drag, "Track", Sprites.RoundedRect, new Vector2(DragHalfWidth * 2f, 24f), Palette.FaintWhite);
         var left = Marker(drag, "Left", -DragHalfWidth);
         var right = Marker(drag, "Right", DragHalfWidth);
         var hand = Hand(drag);

@@ -146,7 +146,7 @@ public static class CharacterView
             e.StartLifetime = 0.7f;
             e.StartSpeed = 2.5f;
             e.StartSize = 0.1f;
-            e.StartColor = new Color(1f, 0.9f, 0.4f);
+            e.StartColor = Palette.WarmGlow;
             e.ConeAngle = 80f;
             e.GravityModifier = 0.3f;
         });

@@ -28,7 +28,7 @@ internal static class EventViewWidgets
         float top = holder.SizeDelta.Y / 2f;
         var ribbon = Widgets.RoundPanel(holder, "Ribbon", new Vector2(0f, top - 10f), new Vector2(width, 150f), Palette.Orange);
         ribbon.RaycastTarget = false;
-        var shade = Widgets.RoundPanel(ribbon.Transform, "Shade", new Vector2(0f, -50f), new Vector2(width - 20f, 40f), new Color(0.8f, 0.38f, 0.08f));
+        var shade = Widgets.RoundPanel(ribbon.Transform, "Shade", new Vector2(0f, -50f), new Vector2(width - 20f, 40f), Palette.EventRibbonShade);
         shade.RaycastTarget = false;
         return Widgets.Label(ribbon.Transform, "Title", new Vector2(0f, 8f), new Vector2(width - 40f, 120f), 76f, title);
     }
@@ -94,7 +94,7 @@ internal static class EventViewWidgets
     /// <summary>A tappable round "i" that opens a help bubble.</summary>
     public static T InfoButton<T>(Transform parent, string name, Vector2 position, string label, Transform bubble) where T : InfoBubbleButton, new()
     {
-        var button = Widgets.Panel(parent, name, position, new Vector2(80f, 80f), new Color(0.25f, 0.55f, 0.95f), Sprites.Circle);
+        var button = Widgets.Panel(parent, name, position, new Vector2(80f, 80f), Palette.InfoButton, Sprites.Circle);
         Widgets.Label(button.Transform, "Label", Vector2.Zero, new Vector2(80f, 80f), 50f, label);
         return button.SceneObject.AddComponent<T>(b => b.infoMenu = bubble);
     }

@@ -62,7 +62,7 @@ public static partial class EventViews
         EventViewWidgets.Ribbon(holder, CupPrizeTitle, 620f);
         var exit = EventViewWidgets.Close(holder);
         var rays = EventViewWidgets.Icon(holder, "Rays", new Vector2(0f, 140f), new Vector2(520f, 520f), EventIcons.Glow);
-        rays.Color = new Color(1f, 0.85f, 0.35f, 0.6f);
+        rays.Color = Palette.CupRays;
         EventViewWidgets.Icon(holder, "Cup", new Vector2(0f, 140f), new Vector2(340f, 340f), EventIcons.Cup);
         var reward = Widgets.Label(holder, "Reward", new Vector2(0f, -160f), new Vector2(700f, 110f), 80f);
         var hint = EventViewWidgets.FitLabel(holder, "Hint", new Vector2(0f, -250f), new Vector2(740f, 60f), 36f, CupPrizeHint);

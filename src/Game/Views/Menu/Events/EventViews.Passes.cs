@@ -31,12 +31,12 @@ public static partial class EventViews
         var root = Widgets.Window("LevelPassPopup", parent, new Vector2(1040f, 1640f), out var background, out var holder);
         EventViewWidgets.Ribbon(holder, LevelPassTitle, 700f);
         var exit = EventViewWidgets.Close(holder);
-        var info = Widgets.RoundButton(holder, "Info", new Vector2(-440f, 810f), new Vector2(100f, 100f), new Color(0.25f, 0.55f, 0.95f), "?", 60f, out _);
+        var info = Widgets.RoundButton(holder, "Info", new Vector2(-440f, 810f), new Vector2(100f, 100f), Palette.InfoButton, "?", 60f, out _);
 
-        var levelBadge = Widgets.RoundPanel(holder, "LevelBadge", new Vector2(-390f, 650f), new Vector2(150f, 120f), new Color(0.15f, 0.65f, 0.75f));
+        var levelBadge = Widgets.RoundPanel(holder, "LevelBadge", new Vector2(-390f, 650f), new Vector2(150f, 120f), Palette.LevelPassBadge);
         EventViewWidgets.FitLabel(levelBadge.Transform, "Caption", new Vector2(0f, 34f), new Vector2(140f, 40f), 30f, "LEVEL");
         var level = Widgets.Label(levelBadge.Transform, "Level", new Vector2(0f, -16f), new Vector2(140f, 70f), 60f);
-        var bar = EventViewWidgets.Bar(holder, "LevelBar", new Vector2(30f, 650f), new Vector2(600f, 60f), new Color(0.2f, 0.8f, 0.85f));
+        var bar = EventViewWidgets.Bar(holder, "LevelBar", new Vector2(30f, 650f), new Vector2(600f, 60f), Palette.LevelPassBarFill);
         EventViewWidgets.Icon(holder, "XpIcon", new Vector2(-270f, 650f), new Vector2(90f, 90f), EventIcons.Xp);
         var barHelp = EventViewWidgets.Bubble(holder, "LevelBarHelp", new Vector2(60f, 740f), new Vector2(700f, 110f), LevelBarHelp);
         EventViewWidgets.InfoButton<LevelBarInfoButton>(holder, "LevelBarInfo", new Vector2(400f, 650f), "i", barHelp);

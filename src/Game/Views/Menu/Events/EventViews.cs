@@ -26,22 +26,22 @@ public static partial class EventViews
     {
         EventIcons.Register();
         DailyButton(left);
-        var mega = EventViewWidgets.MenuButton<MegaRewardButton>(left, "MegaRewardButton", EventIcons.Bag, MegaCaption, new Color(0.55f, 0.3f, 0.85f),
+        var mega = EventViewWidgets.MenuButton<MegaRewardButton>(left, "MegaRewardButton", EventIcons.Bag, MegaCaption, Palette.MegaButtonFace,
             (button, holder) =>
             {
-                button.imgBar = EventViewWidgets.Bar(holder, "Bar", new Vector2(0f, -40f), new Vector2(150f, 34f), new Color(0.98f, 0.7f, 0.15f));
+                button.imgBar = EventViewWidgets.Bar(holder, "Bar", new Vector2(0f, -40f), new Vector2(150f, 34f), Palette.EventBarFill);
                 button.imgBar.FillAmount = MegaRewardButton.EmptyFill;
                 button.txtCounter = Widgets.Label(holder, "Count", new Vector2(0f, -40f), new Vector2(150f, 34f), 26f, "0/10");
             });
-        var hoop = EventViewWidgets.MenuButton<HoopFestButton>(left, "HoopFestButton", EventIcons.Ball, HoopFestCaption, new Color(0.2f, 0.65f, 0.45f),
+        var hoop = EventViewWidgets.MenuButton<HoopFestButton>(left, "HoopFestButton", EventIcons.Ball, HoopFestCaption, Palette.HoopFestButtonFace,
             (button, holder) =>
             {
                 var counter = Widgets.Rect(holder, "Counter", new Vector2(0f, -40f), new Vector2(150f, 34f), active: false);
                 button.counterParent = counter.SceneObject;
                 button.txtCounter = Widgets.Label(counter, "Time", Vector2.Zero, new Vector2(150f, 34f), 26f);
             });
-        var level = EventViewWidgets.MenuButton<LevelPassButton>(right, "LevelPassButton", EventIcons.Xp, LevelPassCaption, new Color(0.2f, 0.5f, 0.9f));
-        var ring = EventViewWidgets.MenuButton<RingPassButton>(right, "RingPassButton", "ring_legendary", RingPassCaption, new Color(0.85f, 0.55f, 0.1f));
+        var level = EventViewWidgets.MenuButton<LevelPassButton>(right, "LevelPassButton", EventIcons.Xp, LevelPassCaption, Palette.LevelPassButtonFace);
+        var ring = EventViewWidgets.MenuButton<RingPassButton>(right, "RingPassButton", "ring_legendary", RingPassCaption, Palette.RingPassButtonFace);
         ring.SceneObject.Tag = MenuView.RingPassButtonTag;
         foreach (var button in new EventMenuButton[] { mega, hoop, level, ring }) button.OpenHolder();
     }
@@ -51,7 +51,7 @@ public static partial class EventViews
     {
         var root = new SceneObject("DailyRewardButton", parent, rect: true);
         root.RectTransform!.SizeDelta = EventViewWidgets.MenuButtonSize;
-        var face = Widgets.RoundPanel(root.Transform, "Face", new Vector2(0f, 25f), new Vector2(170f, 170f), new Color(0.9f, 0.25f, 0.35f), Sprites.Circle);
+        var face = Widgets.RoundPanel(root.Transform, "Face", new Vector2(0f, 25f), new Vector2(170f, 170f), Palette.DailyButtonFace, Sprites.Circle);
         EventViewWidgets.Icon(face.Transform, "Icon", Vector2.Zero, new Vector2(120f, 120f), EventIcons.Gift);
         EventViewWidgets.FitLabel(root.Transform, "Caption", new Vector2(0f, -90f), new Vector2(200f, 50f), 34f, DailyCaption);
         face.SceneObject.AddComponent<Button>().OnClick.AddListener(() => Singleton<PopupManager>.Instance?.CreateCustomPopup(PopupType.DailyReward));

@@ -102,7 +102,7 @@ public static class ItemPageView
     private static void DragArea(Transform panel)
     {
         var area = At(panel, "CharacterDragArea", 0f, new Vector2(0f, CharacterBandCentre), new Vector2(1080f, 400f));
-        area.SceneObject.AddComponent<Image>(i => i.Color = new Color(0f, 0f, 0f, 0f));
+        area.SceneObject.AddComponent<Image>(i => i.Color = Color.Clear);
         var trigger = area.SceneObject.AddComponent<EventTrigger>();
         trigger.AddListener(EventTriggerType.Drag, _ => Singleton<CharacterUiController>.Instance?.ItemPageCharacterRotater?.RotateHandle());
     }
@@ -183,7 +183,7 @@ public static class ItemPageView
         {
             v.Content = content;
             v.ActiveIndicatorColor = Palette.Gold;
-            v.InactiveIndicatorColor = new Color(1f, 1f, 1f, 0.35f);
+            v.InactiveIndicatorColor = Palette.FaintWhite;
         });
         var cover = At(panel, "PageFakeHide", 0f, new Vector2(0f, GridCentre), new Vector2(MiddleMenuWidth, GridHeight), active: false);
         cover.SceneObject.AddComponent<Image>(i =>
@@ -244,8 +244,8 @@ public static class ItemPageView
         var reward = Icon(holder, "Reward", GameIcons.VideoAd, new Vector2(-100f, 95f), 56f);
         var follow = Icon(holder, "Instagram", GameIcons.FollowToUnlock, new Vector2(-100f, 95f), 56f);
         var tick = Icon(holder, "Tick", ItemPageViewSprites.Tick, new Vector2(100f, 95f), 56f);
-        var free = Ribbon(holder, "FreeBand", "FREE", Color.FromBytes(60, 190, 80));
-        var fresh = Ribbon(holder, "NewBand", "NEW", Color.FromBytes(230, 60, 60));
+        var free = Ribbon(holder, "FreeBand", "FREE", Palette.FreshGreen);
+        var fresh = Ribbon(holder, "NewBand", "NEW", Palette.NewBand);
         var lockText = Widgets.Label(holder, "LockText", new Vector2(0f, -95f), new Vector2(260f, 70f), 28f);
         var dot = Dot(holder, new Vector2(-118f, 112f));
         var tile = root.SceneObject.AddComponent<ItemPageUi>(t =>
@@ -265,7 +265,7 @@ public static class ItemPageView
             t.boughtColor = Palette.TileBought;
             t.unboughtColor = Palette.TileUnbought;
         });
-        root.SceneObject.AddComponent<Image>(i => i.Color = new Color(0f, 0f, 0f, 0f));
+        root.SceneObject.AddComponent<Image>(i => i.Color = Color.Clear);
         root.SceneObject.AddComponent<Button>().OnClick.AddListener(tile.Btn_Click);
         return root.SceneObject;
     });
@@ -325,7 +325,7 @@ public static class ItemPageView
             i.Color = Palette.ItemPagePanel;
         });
         var viewport = Widgets.Rect(menu, "Viewport", Vector2.Zero, new Vector2(150f, 270f));
-        viewport.SceneObject.AddComponent<Image>(i => i.Color = new Color(1f, 1f, 1f, 0.01f));
+        viewport.SceneObject.AddComponent<Image>(i => i.Color = Palette.ColourListViewport);
         viewport.SceneObject.AddComponent<Mask>(m => m.ShowMaskGraphic = false);
         var content = Widgets.Rect(viewport, "Content", new Vector2(0f, ItemPagePanelController.ColorListTop), new Vector2(130f, ColorListHeight));
         content.AnchorMin = content.AnchorMax = new Vector2(0.5f, 1f);
@@ -361,7 +361,7 @@ public static class ItemPageView
                 b.imgSelected = ring;
                 b.imgTick = tick;
             });
-            root.SceneObject.AddComponent<Image>(i => i.Color = new Color(0f, 0f, 0f, 0f));
+            root.SceneObject.AddComponent<Image>(i => i.Color = Color.Clear);
             root.SceneObject.AddComponent<Button>().OnClick.AddListener(button.Btn_Click);
             button.Unselected();
             return root.SceneObject;
@@ -450,5 +450,5 @@ public static class ItemPageView
     }
 
     private static NotificationUi Dot(Transform parent, Vector2 position) =>
-        MenuBadge.Build(parent, position, 40f, Color.FromBytes(235, 50, 50), marked: false, frameSeconds: 0.5f);
+        MenuBadge.Build(parent, position, 40f, Palette.NoticeDot, marked: false, frameSeconds: 0.5f);
 }

@@ -85,7 +85,7 @@ public static class ItemPageViewFaces
     private static (Func<Vector2, bool> Shape, Func<Vector2, Color> Color)[] Likeness(
         CharacterItemData package, ReferenceManager registry, IReadOnlyList<CharacterItemColorDataSo> colors)
     {
-        Color hair = Color.FromBytes(40, 28, 20), jersey = Palette.Gold;
+        Color hair = Palette.FaceHair, jersey = Palette.Gold;
         Func<Vector2, Color>? pattern = null;
         foreach (string id in package.VipItemIds)
         {

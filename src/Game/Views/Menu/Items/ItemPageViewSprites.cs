@@ -1,5 +1,6 @@
 using System.Numerics;
 using Zorbin.Engine;
+using _Main.Scripts.Views.Kit;
 
 namespace _Main.Scripts.Views.Menu;
 
@@ -18,13 +19,13 @@ public static class ItemPageViewSprites
 
     public static void Register()
     {
-        Face(Buy, Color.FromBytes(70, 190, 80));
-        Face(Equip, Color.FromBytes(40, 130, 230));
-        Face(Reward, Color.FromBytes(245, 150, 30));
-        Face(Follow, Color.FromBytes(225, 60, 120));
+        Face(Buy, Palette.ItemBuy);
+        Face(Equip, Palette.ItemEquip);
+        Face(Reward, Palette.ItemReward);
+        Face(Follow, Palette.FollowPink);
         Face(White, Color.White);
-        Mark(Lock, LockShape, Color.FromBytes(250, 250, 250));
-        Mark(Tick, TickShape, Color.FromBytes(70, 210, 90));
+        Mark(Lock, LockShape, Palette.OffWhite);
+        Mark(Tick, TickShape, Palette.ItemTick);
     }
 
     private static void Face(string id, Color color)

@@ -83,7 +83,7 @@ public static class MainPageView
         var holder = Widgets.Rect(content, "LevelUp", new Vector2(0f, 60f), new Vector2(300f, 80f));
         holder.LocalScale = new Vector3(LevelUpLabelScale, LevelUpLabelScale, 1f);
         var label = Widgets.Label(holder, "Label", Vector2.Zero, new Vector2(300f, 80f), LevelUpStartSize, LevelUpText);
-        label.Color = new Color(1f, 0.85f, 0.2f, 0f);
+        label.Color = Palette.Yellow.WithAlpha(0f);
         holder.SceneObject.AddComponent<MainPageCharacterUi>(m => m.txtLevelUp = label);
     }
 

@@ -69,7 +69,7 @@ public static class MarketPageView
 
     private static Button NoAdsFace(RectTransform rect)
     {
-        var face = Widgets.Panel(rect, "Holder", Vector2.Zero, NoAdsEntrySize, new Color(0.9f, 0.15f, 0.25f), Sprites.Circle);
+        var face = Widgets.Panel(rect, "Holder", Vector2.Zero, NoAdsEntrySize, Palette.SaleRed, Sprites.Circle);
         Widgets.Label(face.Transform, "Icon", new Vector2(0f, 30f), new Vector2(120f, 90f), 70f, "<sprite=4>");
         Widgets.Label(face.Transform, "Label", new Vector2(0f, -50f), new Vector2(180f, 60f), 40f, NoAdsTitle);
         return face.SceneObject.AddComponent<Button>(b => b.TargetGraphic = face);

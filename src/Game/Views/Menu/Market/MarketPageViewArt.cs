@@ -1,5 +1,6 @@
 using System.Numerics;
 using Zorbin.Engine;
+using _Main.Scripts.Views.Kit;
 
 namespace _Main.Scripts.Views.Menu;
 
@@ -22,10 +23,10 @@ public static class MarketPageViewArt
     {
         if (_registered) return;
         _registered = true;
-        Sprites.Register(Face(OpenFace, Color.FromBytes(60, 190, 80)));
-        Sprites.Register(Face(ShutFace, Color.FromBytes(120, 124, 140)));
-        Sprites.Register(Face(RewardFace, Color.FromBytes(150, 80, 220)));
-        Sprites.Register(Face(StoreFace, Color.FromBytes(40, 140, 230)));
+        Sprites.Register(Face(OpenFace, Palette.FreshGreen));
+        Sprites.Register(Face(ShutFace, Palette.LockedGrey));
+        Sprites.Register(Face(RewardFace, Palette.MarketRewardFace));
+        Sprites.Register(Face(StoreFace, Palette.MarketStoreFace));
     }
 
     private static Sprite Face(string id, Color color) =>

@@ -42,11 +42,11 @@ internal static class MarketPageViewOffers
 
     public static PurchaseItemSuperPack SuperPack(Transform parent, PurchaseItemSuperPackDataSo data)
     {
-        var card = Widgets.RoundPanel(parent, "SuperPackOffer", Vector2.Zero, new Vector2(CardWidth, SuperPackHeight), new Color(0.3f, 0.18f, 0.45f));
+        var card = Widgets.RoundPanel(parent, "SuperPackOffer", Vector2.Zero, new Vector2(CardWidth, SuperPackHeight), Palette.SuperPackCard);
         card.RaycastTarget = false;
         var name = Widgets.Label(card.Transform, "PackName", new Vector2(-120f, 180f), new Vector2(640f, 80f), 60f);
-        name.Color = new Color(1f, 0.85f, 0.3f);
-        var rays = Widgets.Panel(card.Transform, "DiscountSunrise", new Vector2(330f, 110f), new Vector2(260f, 260f), new Color(1f, 1f, 1f, 0.5f), GameIcons.Star);
+        name.Color = Palette.SoftGold;
+        var rays = Widgets.Panel(card.Transform, "DiscountSunrise", new Vector2(330f, 110f), new Vector2(260f, 260f), Palette.DiscountSunrise, GameIcons.Star);
         rays.RaycastTarget = false;
         var badge = Widgets.Panel(card.Transform, "DiscountBadge", new Vector2(330f, 110f), new Vector2(150f, 150f), Palette.SaleRed, Sprites.Circle);
         badge.RaycastTarget = false;
@@ -80,7 +80,7 @@ internal static class MarketPageViewOffers
     /// <summary>The VIP banner: its button opens the window of the packages still to own.</summary>
     public static Button Vip(Transform parent)
     {
-        var card = Widgets.RoundPanel(parent, "VipPackages", Vector2.Zero, new Vector2(CardWidth, VipHeight), new Color(0.45f, 0.3f, 0.1f));
+        var card = Widgets.RoundPanel(parent, "VipPackages", Vector2.Zero, new Vector2(CardWidth, VipHeight), Palette.VipCard);
         card.RaycastTarget = false;
         Widgets.Label(card.Transform, "Crown", new Vector2(-360f, 0f), new Vector2(180f, 180f), 140f, MarketPageViewPacks.StarIcon);
         Widgets.Label(card.Transform, "Caption", new Vector2(-20f, 40f), new Vector2(500f, 140f), 44f, VipCaption);

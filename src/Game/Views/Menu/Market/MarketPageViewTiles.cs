@@ -46,7 +46,7 @@ internal static class MarketPageViewTiles
         var card = Widgets.RoundPanel(parent, name, Vector2.Zero, new Vector2(TileWidth, TileHeight), Palette.OfferCard);
         card.RaycastTarget = false;
         var caption = Widgets.Label(card.Transform, "Name", new Vector2(0f, 165f), new Vector2(TileWidth - 20f, 60f), 36f, title.ToUpperInvariant());
-        caption.Color = new Color(0.8f, 0.85f, 1f);
+        caption.Color = Palette.TileCaption;
         var picture = Widgets.Panel(card.Transform, "Icon", new Vector2(0f, 70f), new Vector2(150f, 130f), Color.White, icon);
         picture.PreserveAspect = true;
         picture.RaycastTarget = false;
@@ -79,14 +79,14 @@ internal static class MarketPageViewTiles
     public static Text ResetCaption(Transform card, Vector2 position)
     {
         var caption = Widgets.Label(card, "Reset", position, new Vector2(TileWidth - 20f, 44f), 30f, ResetText);
-        caption.Color = new Color(1f, 0.85f, 0.3f);
+        caption.Color = Palette.SoftGold;
         caption.SceneObject.SetActive(false);
         return caption;
     }
 
     /// <summary>The red badge dot at a corner of a button; it starts hidden.</summary>
     public static NotificationUi Dot(Transform button, Vector2 position) =>
-        MenuBadge.Build(button, position, 56f, new Color(0.95f, 0.2f, 0.2f), marked: false);
+        MenuBadge.Build(button, position, 56f, Palette.NoticeDot, marked: false);
 
     private static int Rows(int tiles) => (tiles + 2) / 3;
 }

@@ -31,7 +31,7 @@ public static class MenuPopupViews
         Widgets.Label(panel, "Title", new Vector2(0f, 330f), new Vector2(700f, 130f), 88f, SettingsTitle);
         var exit = ExitButton(panel, new Vector2(860f, 860f));
         var (vibration, knob, state) = VibrationSwitchView.Build(panel, 100f);
-        state.Color = new Color(0.1f, 0.1f, 0.1f);
+        state.Color = Palette.NearBlack;
         var restore = Widgets.Button(panel, "Restore", new Vector2(0f, -180f), new Vector2(660f, 150f), Palette.ButtonGreen, RestoreText, 46f, out _);
         root.AddComponent<SettingPopup>(p =>
         {
@@ -125,11 +125,11 @@ public static class MenuPopupViews
 
     private static InputField NameField(RectTransform panel)
     {
-        var box = Widgets.Panel(panel, "NameField", new Vector2(0f, 470f), new Vector2(760f, 120f), new Color(1f, 1f, 1f, 0.92f));
+        var box = Widgets.Panel(panel, "NameField", new Vector2(0f, 470f), new Vector2(760f, 120f), Palette.NameField);
         var placeholder = Widgets.Label(box.RectTransform, "Placeholder", Vector2.Zero, new Vector2(700f, 110f), 56f, NamePrompt);
-        placeholder.Color = new Color(0.45f, 0.47f, 0.55f);
+        placeholder.Color = Palette.LockedGrey;
         var typed = Widgets.Label(box.RectTransform, "Text", Vector2.Zero, new Vector2(700f, 110f), 56f);
-        typed.Color = new Color(0.08f, 0.09f, 0.14f);
+        typed.Color = Palette.NameFieldText;
         return box.SceneObject.AddComponent<InputField>(f =>
         {
             f.TargetGraphic = box;
@@ -141,7 +141,7 @@ public static class MenuPopupViews
 
     private static (ScrollRect Scroll, RectTransform Grid) FlagGrid(RectTransform panel)
     {
-        var view = Widgets.Panel(panel, "Flags", new Vector2(0f, -40f), new Vector2(840f, 880f), new Color(0f, 0f, 0f, 0.25f)).RectTransform;
+        var view = Widgets.Panel(panel, "Flags", new Vector2(0f, -40f), new Vector2(840f, 880f), Palette.FlagGridBack).RectTransform;
         var grid = new SceneObject("Grid", view, rect: true).RectTransform!;
         grid.AnchorMin = new Vector2(0f, 1f);
         grid.AnchorMax = Vector2.One;
@@ -170,7 +170,7 @@ public static class MenuPopupViews
         var frameImage = frame.AddComponent<Image>(i =>
         {
             i.SpriteId = Sprites.RoundedRect;
-            i.Color = new Color(1f, 1f, 1f, 0.25f);
+            i.Color = Palette.FlagCell;
         });
         var button = frame.AddComponent<Button>(b => b.TargetGraphic = frameImage);
         var flag = Widgets.Rect(frame.Transform, "Flag", Vector2.Zero, FlagCell - new Vector2(20f, 20f)).SceneObject.AddComponent<Image>(i =>

@@ -45,10 +45,10 @@ public static class MenuView
 
     private static readonly Dictionary<PageType, Color> Backdrops = new()
     {
-        [PageType.Market] = new Color(0.16f, 0.2f, 0.38f),
-        [PageType.Training] = new Color(0.18f, 0.3f, 0.36f),
-        [PageType.Item] = new Color(0.24f, 0.18f, 0.36f),
-        [PageType.League] = new Color(0.3f, 0.2f, 0.2f),
+        [PageType.Market] = Palette.MarketBackdrop,
+        [PageType.Training] = Palette.TrainingBackdrop,
+        [PageType.Item] = Palette.ItemBackdrop,
+        [PageType.League] = Palette.LeagueBackdrop,
     };
 
     private static readonly string[] PageLabels = { "HOME", "MARKET", "TRAINING", "ITEMS", "LEAGUE" };
@@ -201,7 +201,7 @@ public static class MenuView
     {
         var (_, flag, name) = NameAndFlagView.Build(content, "NameAndLevel", new Vector2(0f, -TrainingHeaderHeight / 2f), new Vector2(760f, 110f));
         var level = Widgets.Label(name.RectTransform.Parent!, "Level", new Vector2(300f, 0f), new Vector2(140f, 90f), 56f);
-        level.Color = new Color(1f, 0.85f, 0.2f);
+        level.Color = Palette.Yellow;
         NameAndFlagView.EndNameAt(name, level.RectTransform.AnchoredPosition.X - level.RectTransform.SizeDelta.X / 2f - 10f);
         name.SceneObject.AddComponent<TrainingPageUserNameAndLevel>(t =>
         {

@@ -34,7 +34,7 @@ public static class PageButtonView
             i.Color = Palette.MenuGlow;
             i.RaycastTarget = false;
         });
-        var hit = BottomStrip(parent, "Hit").SceneObject.AddComponent<Image>(i => i.Color = new Color(0f, 0f, 0f, 0f));
+        var hit = BottomStrip(parent, "Hit").SceneObject.AddComponent<Image>(i => i.Color = Color.Clear);
         var button = hit.SceneObject.AddComponent<Button>();
 
         var child = new SceneObject("Icon", parent, rect: true).RectTransform!;

@@ -114,7 +114,7 @@ public static class TrainingPageView
         {
             // The band walks from off the left edge to off the right one; the last frame is clear.
             float centre = -0.3f + 1.6f * i / (ShineFrames - 1);
-            PreRunIcons.Add(ShineFrame(i), p => MathF.Abs(p.X + 0.4f * p.Y - 0.2f - centre) < 0.1f ? new Color(1f, 1f, 1f, 0.45f) : null);
+            PreRunIcons.Add(ShineFrame(i), p => MathF.Abs(p.X + 0.4f * p.Y - 0.2f - centre) < 0.1f ? Palette.TrainingShine : null);
         }
     }
 }

@@ -29,10 +29,10 @@ public static class AllInOnePopupView
         var holder = Widgets.Panel(root.Transform, "Holder", Vector2.Zero, new Vector2(960f, 1500f), Palette.WindowPanel).Transform;
         Widgets.Label(holder, "Title", new Vector2(0f, 640f), new Vector2(880f, 130f), 84f, TitleText);
 
-        var pack = Widgets.Panel(holder, "Pack", new Vector2(0f, 260f), new Vector2(880f, 560f), new Color(1f, 1f, 1f, 0.08f)).Transform;
+        var pack = Widgets.Panel(holder, "Pack", new Vector2(0f, 260f), new Vector2(880f, 560f), Palette.AllInOneTile).Transform;
         Widgets.Label(pack, "Name", new Vector2(0f, 180f), new Vector2(820f, 110f), 68f, PackText);
         // The sticker sits on the tile's corner, clear of the pack name below it.
-        var sale = Widgets.Panel(pack, "Sale", new Vector2(330f, 270f), new Vector2(200f, 90f), new Color(0.85f, 0.15f, 0.2f));
+        var sale = Widgets.Panel(pack, "Sale", new Vector2(330f, 270f), new Vector2(200f, 90f), Palette.Crimson);
         Widgets.Label(sale.Transform, "Label", Vector2.Zero, new Vector2(200f, 90f), 44f, SaleText);
         var oldPrice = Widgets.Label(pack, "OldPrice", new Vector2(0f, 40f), new Vector2(600f, 90f), 52f);
         oldPrice.Color = Palette.AllInOneOldPrice;
@@ -80,7 +80,7 @@ public static class AllInOnePopupView
 
     private static Transform Part(Transform holder, string name, Vector2 position, string caption, out Button button, out Text price)
     {
-        var part = Widgets.Panel(holder, name, position, new Vector2(420f, 380f), new Color(1f, 1f, 1f, 0.08f)).Transform;
+        var part = Widgets.Panel(holder, name, position, new Vector2(420f, 380f), Palette.AllInOneTile).Transform;
         Widgets.Label(part, "Name", new Vector2(0f, 100f), new Vector2(400f, 100f), 52f, caption);
         button = Widgets.Button(part, "Buy", new Vector2(0f, -80f), new Vector2(340f, 140f), Palette.AllInOnePart, string.Empty, 60f, out price);
         return part;

@@ -79,7 +79,7 @@ public static class DoubleTroublePopupView
         price.RectTransform.AnchoredPosition = new Vector2(0f, -25f);
         Widgets.Label(button.Transform, "Forever", new Vector2(0f, 45f), new Vector2(560f, 60f), 40f, ForeverText);
         var oldPrice = Widgets.Label(button.Transform, "OldPrice", new Vector2(230f, 95f), new Vector2(200f, 50f), 34f);
-        oldPrice.Color = new Color(1f, 0.85f, 0.85f);
+        oldPrice.Color = Palette.DoubleTroubleOldPrice;
         var tile = button.SceneObject;
         var ui = tile.AddComponent<PurchaseItemUi>(u => u.btnBuy = button);
         return tile.AddComponent<CloneIAPButton>(b =>
@@ -112,8 +112,8 @@ public static class DoubleTroublePopupView
     private static void Figure(Transform parent, Vector2 position, Color color, float scale = 1f)
     {
         var figure = Widgets.Rect(parent, "Figure", position, new Vector2(160f, 360f) * scale);
-        Widgets.Panel(figure, "Head", new Vector2(0f, 130f) * scale, new Vector2(90f, 90f) * scale, new Color(0.93f, 0.74f, 0.6f), Sprites.Circle).RaycastTarget = false;
+        Widgets.Panel(figure, "Head", new Vector2(0f, 130f) * scale, new Vector2(90f, 90f) * scale, Palette.CharacterSkin, Sprites.Circle).RaycastTarget = false;
         Widgets.Sliced(Widgets.Panel(figure, "Body", new Vector2(0f, 10f) * scale, new Vector2(130f, 150f) * scale, color)).RaycastTarget = false;
-        Widgets.Sliced(Widgets.Panel(figure, "Legs", new Vector2(0f, -120f) * scale, new Vector2(100f, 110f) * scale, new Color(0.15f, 0.15f, 0.2f))).RaycastTarget = false;
+        Widgets.Sliced(Widgets.Panel(figure, "Legs", new Vector2(0f, -120f) * scale, new Vector2(100f, 110f) * scale, Palette.Charcoal)).RaycastTarget = false;
     }
 }

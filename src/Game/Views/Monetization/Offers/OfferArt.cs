@@ -17,16 +17,16 @@ internal static class OfferArt
 
     public static Look LookOf(string id) => id switch
     {
-        "Vip_Solvar" => new Look(new Color(0.98f, 0.62f, 0.1f), new Color(0.15f, 0.15f, 0.2f), new Color(0.95f, 0.85f, 0.4f),
-            new Color(0.86f, 0.64f, 0.48f), Color.White, new Color(1f, 0.85f, 0.2f), "1"),
-        "Vip_Dravik" => new Look(new Color(0.8f, 0.12f, 0.15f), new Color(0.1f, 0.1f, 0.1f), new Color(0.1f, 0.08f, 0.08f),
-            new Color(0.55f, 0.38f, 0.28f), new Color(0.8f, 0.12f, 0.15f), new Color(0.2f, 0.9f, 1f), "23"),
-        "Vip_Quenby" => new Look(new Color(0.1f, 0.7f, 0.65f), Color.White, new Color(0.35f, 0.2f, 0.1f),
-            new Color(0.72f, 0.5f, 0.36f), new Color(0.1f, 0.7f, 0.65f), new Color(0.1f, 0.1f, 0.1f), "11"),
-        "Vip_Tobrin" => new Look(new Color(0.5f, 0.25f, 0.85f), new Color(0.95f, 0.8f, 0.2f), new Color(0.55f, 0.3f, 0.15f),
-            new Color(0.92f, 0.74f, 0.6f), new Color(0.95f, 0.8f, 0.2f), new Color(0.95f, 0.8f, 0.2f), "30"),
-        _ => new Look(new Color(0.2f, 0.45f, 0.9f), new Color(0.2f, 0.45f, 0.9f), new Color(0.2f, 0.15f, 0.1f),
-            new Color(0.86f, 0.64f, 0.48f), Color.White, Color.White, "0"),
+        "Vip_Solvar" => new Look(Palette.SolvarJersey, Palette.Charcoal, Palette.SolvarHair,
+            Palette.LegendSkin, Color.White, Palette.Yellow, "1"),
+        "Vip_Dravik" => new Look(Palette.DravikRed, Palette.NearBlack, Palette.DravikHair,
+            Palette.EnemySkin, Palette.DravikRed, Palette.DravikAccent, "23"),
+        "Vip_Quenby" => new Look(Palette.QuenbyTeal, Color.White, Palette.QuenbyHair,
+            Palette.QuenbySkin, Palette.QuenbyTeal, Palette.NearBlack, "11"),
+        "Vip_Tobrin" => new Look(Palette.TobrinPurple, Palette.TobrinGold, Palette.TobrinHair,
+            Palette.CharacterSkin, Palette.TobrinGold, Palette.TobrinGold, "30"),
+        _ => new Look(Palette.DoubleTroubleRunner, Palette.DoubleTroubleRunner, Palette.RunnerHair,
+            Palette.LegendSkin, Color.White, Color.White, "0"),
     };
 
     /// <summary>A standing player about 560 units tall times <paramref name="scale"/>, centred on the position.</summary>
@@ -60,11 +60,11 @@ internal static class OfferArt
     {
         var root = Widgets.Rect(parent, "HoopMask", position, new Vector2(size, size));
         float u = size / 400f;
-        Shape(root, "Strap", new(0f, 20f * u), new(400f * u, 40f * u), new Color(0.15f, 0.15f, 0.2f));
-        Shape(root, "Mask", new(0f, 0f), new(320f * u, 170f * u), new Color(0.95f, 0.45f, 0.1f));
+        Shape(root, "Strap", new(0f, 20f * u), new(400f * u, 40f * u), Palette.Charcoal);
+        Shape(root, "Mask", new(0f, 0f), new(320f * u, 170f * u), Palette.HoopMaskFace);
         Shape(root, "EyeLeft", new(-75f * u, 10f * u), new(110f * u, 80f * u), Palette.OfferInk, Sprites.Circle);
         Shape(root, "EyeRight", new(75f * u, 10f * u), new(110f * u, 80f * u), Palette.OfferInk, Sprites.Circle);
-        Shape(root, "Shine", new(-95f * u, 30f * u), new(30f * u, 20f * u), new Color(1f, 1f, 1f, 0.8f), Sprites.Circle);
+        Shape(root, "Shine", new(-95f * u, 30f * u), new(30f * u, 20f * u), Palette.HoopMaskShine, Sprites.Circle);
         return root;
     }
 
@@ -72,9 +72,9 @@ internal static class OfferArt
     {
         var root = Widgets.Rect(parent, "KneePad", position, new Vector2(size, size));
         float u = size / 400f;
-        Shape(root, "Sleeve", new(0f, 0f), new(200f * u, 360f * u), new Color(0.12f, 0.12f, 0.16f));
-        Shape(root, "Pad", new(0f, 10f * u), new(220f * u, 200f * u), new Color(0.2f, 0.55f, 0.95f));
-        Shape(root, "Ring", new(0f, 10f * u), new(120f * u, 110f * u), new Color(0.12f, 0.12f, 0.16f), Sprites.Circle);
+        Shape(root, "Sleeve", new(0f, 0f), new(200f * u, 360f * u), Palette.KneePadSleeve);
+        Shape(root, "Pad", new(0f, 10f * u), new(220f * u, 200f * u), Palette.KneePadBlue);
+        Shape(root, "Ring", new(0f, 10f * u), new(120f * u, 110f * u), Palette.KneePadSleeve, Sprites.Circle);
         Shape(root, "Stripe", new(0f, -140f * u), new(200f * u, 24f * u), Color.White, null);
         return root;
     }
@@ -95,11 +95,11 @@ internal static class OfferArt
     public static RectTransform NoAdsBadge(Transform parent, Vector2 position, float size)
     {
         var root = Widgets.Rect(parent, "NoAdsBadge", position, new Vector2(size, size));
-        Shape(root, "Ring", Vector2.Zero, new(size, size), new Color(0.9f, 0.15f, 0.2f), Sprites.Circle);
+        Shape(root, "Ring", Vector2.Zero, new(size, size), Palette.NoAdsRed, Sprites.Circle);
         Shape(root, "Face", Vector2.Zero, new(size * 0.8f, size * 0.8f), Color.White, Sprites.Circle);
         var label = Widgets.Label(root, "Ads", Vector2.Zero, new(size * 0.8f, size * 0.5f), size * 0.28f, "ADS");
         label.Color = Palette.OfferInk;
-        var bar = Shape(root, "Slash", Vector2.Zero, new(size * 0.9f, size * 0.12f), new Color(0.9f, 0.15f, 0.2f), null);
+        var bar = Shape(root, "Slash", Vector2.Zero, new(size * 0.9f, size * 0.12f), Palette.NoAdsRed, null);
         bar.Transform.LocalEulerAngles = new Vector3(0f, 0f, 45f);
         return root;
     }

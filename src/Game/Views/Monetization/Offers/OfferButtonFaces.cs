@@ -1,4 +1,5 @@
 using Zorbin.Engine;
+using _Main.Scripts.Views.Kit;
 
 namespace _Main.Scripts.Views.Monetization;
 
@@ -23,11 +24,11 @@ public static class OfferButtonFaces
     {
         if (_registered) return;
         _registered = true;
-        Add(Green, new Color(0.35f, 0.88f, 0.4f), new Color(0.12f, 0.6f, 0.2f));
-        Add(Gold, new Color(1f, 0.85f, 0.3f), new Color(0.85f, 0.55f, 0.05f));
-        Add(Blue, new Color(0.4f, 0.7f, 1f), new Color(0.15f, 0.4f, 0.85f));
-        Add(Pink, new Color(1f, 0.45f, 0.7f), new Color(0.8f, 0.2f, 0.45f));
-        Add(White, Color.White, new Color(0.78f, 0.78f, 0.8f));
+        Add(Green, Palette.OfferFaceGreenTop, Palette.OfferFaceGreenBottom);
+        Add(Gold, Palette.SoftGold, Palette.OfferFaceGoldBottom);
+        Add(Blue, Palette.OfferFaceBlueTop, Palette.OfferFaceBlueBottom);
+        Add(Pink, Palette.OfferFacePinkTop, Palette.OfferFacePinkBottom);
+        Add(White, Color.White, Palette.OfferFaceWhiteBottom);
     }
 
     private static void Add(string id, Color top, Color bottom) =>

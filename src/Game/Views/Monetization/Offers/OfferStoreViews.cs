@@ -130,7 +130,7 @@ public static class OfferStoreViews
 
     private static (PurchaseItemUi Ui, Text Price, Text OldPrice, SceneObject Sale) Half(RectTransform holder, string name, float x, string title, string face)
     {
-        var card = Widgets.Sliced(Widgets.Panel(holder, name, new Vector2(x, -250f), new Vector2(400f, 440f), new Color(0.18f, 0.2f, 0.36f)));
+        var card = Widgets.Sliced(Widgets.Panel(holder, name, new Vector2(x, -250f), new Vector2(400f, 440f), Palette.OfferCard));
         card.RaycastTarget = false;
         Widgets.Label(card.Transform, "Title", new Vector2(0f, 160f), new Vector2(380f, 80f), 58f, title).Color = Palette.Gold;
         OfferArt.NoAdsBadge(card.Transform, new Vector2(0f, 60f), 120f);

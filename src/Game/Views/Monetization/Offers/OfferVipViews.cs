@@ -66,7 +66,7 @@ public static class OfferVipViews
         OfferArt.Rays(holder, new Vector2(0f, 130f), 640f);
         // The slots slide across the whole width; the window's edges hide them outside it.
         var window = Widgets.Rect(holder, "Slots", new Vector2(0f, 130f), new Vector2(OfferWindow.BodySize.X, 480f));
-        window.SceneObject.AddComponent<Image>(i => i.Color = new Color(0f, 0f, 0f, 0f));
+        window.SceneObject.AddComponent<Image>(i => i.Color = Color.Clear);
         window.SceneObject.AddComponent<Mask>(m => m.ShowMaskGraphic = false);
         var slots = new List<MultiVipCharacterItem> { Slot(window, 0), Slot(window, 1) };
         var left = OfferWindow.Candy(Widgets.Button(holder, "Left", new Vector2(-380f, 130f), new Vector2(110f, 150f), Color.White, LeftText, 80f, out _), OfferButtonFaces.Blue);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Zorbin.Engine;
+using _Main.Scripts.Views.Kit;
 
 namespace _Main.Scripts.Views.Monetization;
 
@@ -26,7 +27,7 @@ public static class BlockerView
         SceneObject.DontDestroyOnLoad(canvas);
         var panel = new SceneObject(PanelName, canvas.Transform, active: false, rect: true);
         panel.RectTransform!.Stretch();
-        panel.AddComponent<Image>(i => i.Color = new Color(0f, 0f, 0f, 0.55f));
+        panel.AddComponent<Image>(i => i.Color = Palette.DimBlack);
         var loading = new SceneObject(LoadingName, panel.Transform, rect: true);
         loading.RectTransform!.SizeDelta = new Vector2(180f, 180f);
         loading.AddComponent<Image>(i =>

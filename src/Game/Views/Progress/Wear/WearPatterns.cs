@@ -146,7 +146,7 @@ public static class WearPatterns
     {
         float light = 0.3f * body.R + 0.59f * body.G + 0.11f * body.B;
         var trim = light < 0.55f ? Color.White : Palette.WearNavy;
-        return n % 3 == 0 ? Mix(trim, Color.FromBytes(255, 200, 40), 0.6f) : trim;
+        return n % 3 == 0 ? Mix(trim, Palette.Gold, 0.6f) : trim;
     }
 
     // The item's number, front and back, as block digits (3 x 5 cells each).

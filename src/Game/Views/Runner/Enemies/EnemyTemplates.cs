@@ -25,7 +25,7 @@ public static class EnemyTemplates
         // Facing the runner, so the hand throws back down the track.
         root.Transform.LocalEulerAngles = new Vector3(0f, 180f, 0f);
         _Main.Scripts.Views.Menu.CharacterViewRig.Part(root.Transform, "Legs", PrimitiveMesh.Capsule, new Vector3(0f, 0.55f, 0f), new Vector3(0.55f, 0.55f, 0.45f), Palette.NearWhite);
-        var body = _Main.Scripts.Views.Menu.CharacterViewRig.Part(root.Transform, "Body", PrimitiveMesh.Capsule, new Vector3(0f, 1.4f, 0f), new Vector3(0.8f, 0.55f, 0.55f), Palette.EnemyJersey);
+        var body = _Main.Scripts.Views.Menu.CharacterViewRig.Part(root.Transform, "Body", PrimitiveMesh.Capsule, new Vector3(0f, 1.4f, 0f), new Vector3(0.8f, 0.55f, 0.55f), Palette.Crimson);
         _Main.Scripts.Views.Menu.CharacterViewRig.Part(root.Transform, "Head", PrimitiveMesh.Sphere, new Vector3(0f, 2.1f, 0f), new Vector3(0.48f, 0.48f, 0.48f), Palette.EnemySkin);
         var hand = ObstacleTemplates.Point(root.Transform, "RightHand", new Vector3(0.45f, 2.2f, 0.25f));
         var target = ObstacleTemplates.Point(root.Transform, "InteractionTarget", new Vector3(0f, 1.5f, 0f));

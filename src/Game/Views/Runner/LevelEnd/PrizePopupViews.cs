@@ -14,7 +14,7 @@ public static class PrizePopupViews
     public static Template ItemTemplate() => new("RunnerLevelEndItemPopup", parent =>
     {
         var root = Root("RunnerLevelEndItemPopup", parent, out var background, out var holder);
-        var rays = Widgets.Panel(holder, "Sunrise", new Vector2(0f, 180f), new Vector2(620f, 620f), new Color(1f, 0.9f, 0.4f, 0.25f), Sprites.Circle);
+        var rays = Widgets.Panel(holder, "Sunrise", new Vector2(0f, 180f), new Vector2(620f, 620f), Palette.WarmGlow.WithAlpha(0.25f), Sprites.Circle);
         rays.RaycastTarget = false;
         var picture = Widgets.Rect(holder, "ItemPicture", new Vector2(0f, 230f), new Vector2(400f, 400f));
         var image = picture.SceneObject.AddComponent<Image>(i =>
@@ -25,7 +25,7 @@ public static class PrizePopupViews
         });
         var name = Widgets.Label(holder, "Name", new Vector2(0f, -30f), new Vector2(800f, 110f), 72f);
         var newItem = Widgets.Label(holder, "NewItem", new Vector2(0f, -150f), new Vector2(600f, 100f), 64f, NewItemText);
-        newItem.Color = new Color(1f, 0.85f, 0.2f);
+        newItem.Color = Palette.Yellow;
         var power = Widgets.Label(holder, "Power", new Vector2(-200f, -140f), new Vector2(380f, 90f), 48f);
         var range = Widgets.Label(holder, "Range", new Vector2(200f, -140f), new Vector2(380f, 90f), 48f);
         var rate = Widgets.Label(holder, "ShootSpeed", new Vector2(-200f, -250f), new Vector2(380f, 120f), 44f);

@@ -154,7 +154,7 @@ public static class ObstacleTemplates
         layer.Add(bar.AddComponent<WorldLabel>(l => l.target = point.Transform));
         bar.AddComponent<Image>(i =>
         {
-            i.Color = Palette.ObstacleBarBack;
+            i.Color = Palette.DimBlack;
             i.RaycastTarget = false;
         });
         var fill = new SceneObject("Fill", bar.Transform, rect: true);
@@ -171,9 +171,9 @@ public static class ObstacleTemplates
 
     private static Color MaterialColor(BreakableType material) => material switch
     {
-        BreakableType.Brick => new Color(0.7f, 0.3f, 0.22f),
-        BreakableType.Chain => new Color(0.72f, 0.74f, 0.78f),
-        _ => new Color(0.62f, 0.43f, 0.24f),
+        BreakableType.Brick => Palette.ObstacleBrick,
+        BreakableType.Chain => Palette.ObstacleChain,
+        _ => Palette.ObstacleWood,
     };
 
     // A plank in two halves, each a piece of its own that tumbles down when the plank drops.

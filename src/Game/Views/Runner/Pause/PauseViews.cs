@@ -38,9 +38,9 @@ public static class PauseViews
         Widgets.Label(panel, "Title", new Vector2(0f, 380f), new Vector2(700f, 140f), 96f, PausedText);
         var exit = Widgets.Button(panel, "Exit", new Vector2(360f, 430f), new Vector2(110f, 110f), Palette.QuietButton, ExitText, 60f, out _);
         var (vibration, knob, state) = _Main.Scripts.Views.Menu.VibrationSwitchView.Build(panel, 150f);
-        state.Color = new Color(0.1f, 0.1f, 0.1f);
+        state.Color = Palette.NearBlack;
         var resume = Widgets.Button(panel, "Resume", new Vector2(0f, -120f), new Vector2(560f, 160f), Palette.ButtonGreen, ResumeText, 72f, out _);
-        var giveUp = Widgets.Button(panel, "GiveUp", new Vector2(0f, -330f), new Vector2(460f, 130f), new Color(0.8f, 0.25f, 0.25f), GiveUpText, 60f, out _);
+        var giveUp = Widgets.Button(panel, "GiveUp", new Vector2(0f, -330f), new Vector2(460f, 130f), Palette.PauseGiveUp, GiveUpText, 60f, out _);
         root.AddComponent<TimeOutPopup>(p =>
         {
             p.PopupType = PopupType.TimeOut;

@@ -21,13 +21,13 @@ public static class PreRunIcons
     /// <summary>The ball of each band, by the ids the power bar data uses.</summary>
     public static readonly IReadOnlyList<(string Id, Color Color)> Balls =
     [
-        ("ball_white", new Color(0.95f, 0.95f, 0.92f)),
-        ("ball_green", new Color(0.3f, 0.85f, 0.35f)),
-        ("ball_blue", new Color(0.25f, 0.55f, 1f)),
-        ("ball_purple", new Color(0.65f, 0.3f, 0.95f)),
-        ("ball_orange", new Color(1f, 0.55f, 0.12f)),
-        ("ball_red", new Color(0.92f, 0.18f, 0.2f)),
-        ("ball_gold", new Color(1f, 0.8f, 0.2f)),
+        ("ball_white", Palette.BallWhite),
+        ("ball_green", Palette.BallGreen),
+        ("ball_blue", Palette.BallBlue),
+        ("ball_purple", Palette.BallPurple),
+        ("ball_orange", Palette.BallOrange),
+        ("ball_red", Palette.BallRed),
+        ("ball_gold", Palette.BallGold),
     ];
 
     private static bool _registered;

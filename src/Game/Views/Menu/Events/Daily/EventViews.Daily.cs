@@ -47,7 +47,7 @@ public static partial class EventViews
         var card = Widgets.Rect(parent, "Day" + (index + 1), position, size);
         var glow = EventViewWidgets.Icon(card, "Glow", Vector2.Zero, size + new Vector2(120f, 120f), EventIcons.Glow);
         glow.PreserveAspect = false;
-        glow.Color = new Color(1f, 0.85f, 0.3f, 0.55f);
+        glow.Color = Palette.SoftGold.WithAlpha(0.55f);
         glow.Enabled = false;
         var face = Widgets.RoundPanel(card, "Face", Vector2.Zero, size, Color.White, EventIcons.CardOpen);
         var button = face.SceneObject.AddComponent<Button>();
@@ -92,7 +92,7 @@ public static partial class EventViews
             c.sprBackgroundUnlock = EventIcons.CardOpen;
             c.sprTick = EventIcons.Tick;
             c.sprLock = EventIcons.Lock;
-            c.targetColor = new Color(1f, 0.9f, 0.4f, 0.95f);
+            c.targetColor = Palette.WarmGlow.WithAlpha(0.95f);
         });
     }
 }

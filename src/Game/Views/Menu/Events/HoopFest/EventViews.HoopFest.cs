@@ -52,7 +52,7 @@ public static partial class EventViews
         var tile = Widgets.Rect(parent, "Tile" + index, position, HoopTileSize);
         var glow = EventViewWidgets.Icon(tile, "Glow", Vector2.Zero, HoopTileSize + new Vector2(60f, 60f), EventIcons.Glow);
         glow.PreserveAspect = false;
-        glow.Color = new Color(1f, 0.85f, 0.3f, 0.3f);
+        glow.Color = Palette.SoftGold.WithAlpha(0.3f);
         glow.Enabled = false;
         var face = Widgets.RoundPanel(tile, "Face", Vector2.Zero, HoopTileSize, Color.White, EventIcons.CardOpen);
         var button = face.SceneObject.AddComponent<Button>();
@@ -78,7 +78,7 @@ public static partial class EventViews
             t.sprIAP = EventIcons.PillGold;
             t.sprLock = EventIcons.Lock;
             t.sprTick = EventIcons.Tick;
-            t.targetColor = new Color(1f, 0.9f, 0.4f, 0.9f);
+            t.targetColor = Palette.WarmGlow.WithAlpha(0.9f);
         });
     }
 }

@@ -35,7 +35,7 @@ public static partial class EventViews
         hint.Color = Palette.GreyText;
 
         var bag = EventViewWidgets.Icon(holder, "Bag", new Vector2(0f, -190f), new Vector2(320f, 320f), EventIcons.Bag);
-        var bar = EventViewWidgets.Bar(holder, "Bar", new Vector2(0f, -420f), new Vector2(640f, 70f), new Color(0.98f, 0.7f, 0.15f));
+        var bar = EventViewWidgets.Bar(holder, "Bar", new Vector2(0f, -420f), new Vector2(640f, 70f), Palette.EventBarFill);
         var barText = Widgets.Label(bar.Transform.Parent!, "Count", Vector2.Zero, new Vector2(640f, 70f), 44f);
         var open = Widgets.RoundButton(holder, "Open", new Vector2(0f, -560f), new Vector2(320f, 110f), Palette.QuietButton, BagOpenText, 56f, out _);
         var big = holder.SceneObject.AddComponent<MegaRewardBigItem>(b =>
