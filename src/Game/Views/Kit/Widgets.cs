@@ -36,6 +36,14 @@ internal static class Widgets
         });
     }
 
+    /// <summary>A panel that only shows: the pointer passes through it to what lies under it.</summary>
+    public static Image Shape(Transform parent, string name, Vector2 position, Vector2 size, Color color, string? sprite = Sprites.RoundedRect)
+    {
+        var image = Panel(parent, name, position, size, color, sprite);
+        image.RaycastTarget = false;
+        return image;
+    }
+
     /// <summary>A panel whose rounded corners keep their shape at any size: a sprite with a border is drawn sliced.</summary>
     public static Image RoundPanel(Transform parent, string name, Vector2 position, Vector2 size, Color color, string? sprite = Sprites.RoundedRect)
     {

@@ -78,16 +78,6 @@ public static class FtueView
         return rect;
     }
 
-    private static SceneObject Shape(SceneObject parent, string name, string sprite, Vector2 size, Color color)
-    {
-        var shape = new SceneObject(name, parent.Transform, rect: true);
-        shape.RectTransform!.SizeDelta = size;
-        shape.AddComponent<Image>(i =>
-        {
-            i.SpriteId = sprite;
-            i.Color = color;
-            i.RaycastTarget = false;
-        });
-        return shape;
-    }
+    private static SceneObject Shape(SceneObject parent, string name, string sprite, Vector2 size, Color color) =>
+        Widgets.Shape(parent.Transform, name, Vector2.Zero, size, color, sprite).SceneObject;
 }

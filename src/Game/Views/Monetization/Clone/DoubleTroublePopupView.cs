@@ -112,8 +112,8 @@ public static class DoubleTroublePopupView
     private static void Figure(Transform parent, Vector2 position, Color color, float scale = 1f)
     {
         var figure = Widgets.Rect(parent, "Figure", position, new Vector2(160f, 360f) * scale);
-        Widgets.Panel(figure, "Head", new Vector2(0f, 130f) * scale, new Vector2(90f, 90f) * scale, Palette.CharacterSkin, Sprites.Circle).RaycastTarget = false;
-        Widgets.Sliced(Widgets.Panel(figure, "Body", new Vector2(0f, 10f) * scale, new Vector2(130f, 150f) * scale, color)).RaycastTarget = false;
-        Widgets.Sliced(Widgets.Panel(figure, "Legs", new Vector2(0f, -120f) * scale, new Vector2(100f, 110f) * scale, Palette.Charcoal)).RaycastTarget = false;
+        Widgets.Shape(figure, "Head", new Vector2(0f, 130f) * scale, new Vector2(90f, 90f) * scale, Palette.CharacterSkin, Sprites.Circle);
+        Widgets.Sliced(Widgets.Shape(figure, "Body", new Vector2(0f, 10f) * scale, new Vector2(130f, 150f) * scale, color));
+        Widgets.Sliced(Widgets.Shape(figure, "Legs", new Vector2(0f, -120f) * scale, new Vector2(100f, 110f) * scale, Palette.Charcoal));
     }
 }

@@ -35,24 +35,24 @@ internal static class OfferArt
         var root = Widgets.Rect(parent, "Figure", position, new Vector2(360f, 560f));
         root.LocalScale = new Vector3(scale, scale, 1f);
         var body = root;
-        Shape(body, "LegLeft", new(-45f, -170f), new(62f, 190f), look.Skin);
-        Shape(body, "LegRight", new(45f, -170f), new(62f, 190f), look.Skin);
-        Shape(body, "ShoeLeft", new(-52f, -262f), new(96f, 44f), look.Shoes);
-        Shape(body, "ShoeRight", new(52f, -262f), new(96f, 44f), look.Shoes);
-        Shape(body, "Shorts", new(0f, -95f), new(200f, 120f), look.Shorts);
-        Shape(body, "ArmLeft", new(-150f, 10f), new(56f, 210f), look.Skin);
-        Shape(body, "ArmRight", new(150f, 10f), new(56f, 210f), look.Skin);
-        Shape(body, "Sleeve", new(150f, -40f), new(64f, 70f), look.Accent);
-        Shape(body, "Jersey", new(0f, 45f), new(236f, 230f), look.Jersey);
+        Widgets.Shape(body, "LegLeft", new(-45f, -170f), new(62f, 190f), look.Skin);
+        Widgets.Shape(body, "LegRight", new(45f, -170f), new(62f, 190f), look.Skin);
+        Widgets.Shape(body, "ShoeLeft", new(-52f, -262f), new(96f, 44f), look.Shoes);
+        Widgets.Shape(body, "ShoeRight", new(52f, -262f), new(96f, 44f), look.Shoes);
+        Widgets.Shape(body, "Shorts", new(0f, -95f), new(200f, 120f), look.Shorts);
+        Widgets.Shape(body, "ArmLeft", new(-150f, 10f), new(56f, 210f), look.Skin);
+        Widgets.Shape(body, "ArmRight", new(150f, 10f), new(56f, 210f), look.Skin);
+        Widgets.Shape(body, "Sleeve", new(150f, -40f), new(64f, 70f), look.Accent);
+        Widgets.Shape(body, "Jersey", new(0f, 45f), new(236f, 230f), look.Jersey);
         var number = Widgets.Label(body, "Number", new(0f, 45f), new(200f, 140f), 110f, look.Number);
         number.Color = look.Accent;
-        Shape(body, "Neck", new(0f, 170f), new(60f, 40f), look.Skin);
-        Shape(body, "Head", new(0f, 215f), new(130f, 140f), look.Skin, Sprites.Circle);
-        Shape(body, "EyeLeft", new(-26f, 212f), new(16f, 20f), Palette.OfferInk, Sprites.Circle);
-        Shape(body, "EyeRight", new(26f, 212f), new(16f, 20f), Palette.OfferInk, Sprites.Circle);
-        Shape(body, "Smile", new(0f, 180f), new(40f, 8f), Palette.OfferInk, null);
-        Shape(body, "Hair", new(0f, 276f), new(136f, 44f), look.Hair);
-        Shape(body, "Band", new(0f, 250f), new(132f, 16f), look.Accent, null);
+        Widgets.Shape(body, "Neck", new(0f, 170f), new(60f, 40f), look.Skin);
+        Widgets.Shape(body, "Head", new(0f, 215f), new(130f, 140f), look.Skin, Sprites.Circle);
+        Widgets.Shape(body, "EyeLeft", new(-26f, 212f), new(16f, 20f), Palette.OfferInk, Sprites.Circle);
+        Widgets.Shape(body, "EyeRight", new(26f, 212f), new(16f, 20f), Palette.OfferInk, Sprites.Circle);
+        Widgets.Shape(body, "Smile", new(0f, 180f), new(40f, 8f), Palette.OfferInk, null);
+        Widgets.Shape(body, "Hair", new(0f, 276f), new(136f, 44f), look.Hair);
+        Widgets.Shape(body, "Band", new(0f, 250f), new(132f, 16f), look.Accent, null);
         return root;
     }
 
@@ -60,11 +60,11 @@ internal static class OfferArt
     {
         var root = Widgets.Rect(parent, "HoopMask", position, new Vector2(size, size));
         float u = size / 400f;
-        Shape(root, "Strap", new(0f, 20f * u), new(400f * u, 40f * u), Palette.Charcoal);
-        Shape(root, "Mask", new(0f, 0f), new(320f * u, 170f * u), Palette.HoopMaskFace);
-        Shape(root, "EyeLeft", new(-75f * u, 10f * u), new(110f * u, 80f * u), Palette.OfferInk, Sprites.Circle);
-        Shape(root, "EyeRight", new(75f * u, 10f * u), new(110f * u, 80f * u), Palette.OfferInk, Sprites.Circle);
-        Shape(root, "Shine", new(-95f * u, 30f * u), new(30f * u, 20f * u), Palette.HoopMaskShine, Sprites.Circle);
+        Widgets.Shape(root, "Strap", new(0f, 20f * u), new(400f * u, 40f * u), Palette.Charcoal);
+        Widgets.Shape(root, "Mask", new(0f, 0f), new(320f * u, 170f * u), Palette.HoopMaskFace);
+        Widgets.Shape(root, "EyeLeft", new(-75f * u, 10f * u), new(110f * u, 80f * u), Palette.OfferInk, Sprites.Circle);
+        Widgets.Shape(root, "EyeRight", new(75f * u, 10f * u), new(110f * u, 80f * u), Palette.OfferInk, Sprites.Circle);
+        Widgets.Shape(root, "Shine", new(-95f * u, 30f * u), new(30f * u, 20f * u), Palette.HoopMaskShine, Sprites.Circle);
         return root;
     }
 
@@ -72,10 +72,10 @@ internal static class OfferArt
     {
         var root = Widgets.Rect(parent, "KneePad", position, new Vector2(size, size));
         float u = size / 400f;
-        Shape(root, "Sleeve", new(0f, 0f), new(200f * u, 360f * u), Palette.KneePadSleeve);
-        Shape(root, "Pad", new(0f, 10f * u), new(220f * u, 200f * u), Palette.KneePadBlue);
-        Shape(root, "Ring", new(0f, 10f * u), new(120f * u, 110f * u), Palette.KneePadSleeve, Sprites.Circle);
-        Shape(root, "Stripe", new(0f, -140f * u), new(200f * u, 24f * u), Color.White, null);
+        Widgets.Shape(root, "Sleeve", new(0f, 0f), new(200f * u, 360f * u), Palette.KneePadSleeve);
+        Widgets.Shape(root, "Pad", new(0f, 10f * u), new(220f * u, 200f * u), Palette.KneePadBlue);
+        Widgets.Shape(root, "Ring", new(0f, 10f * u), new(120f * u, 110f * u), Palette.KneePadSleeve, Sprites.Circle);
+        Widgets.Shape(root, "Stripe", new(0f, -140f * u), new(200f * u, 24f * u), Color.White, null);
         return root;
     }
 
@@ -84,10 +84,10 @@ internal static class OfferArt
     {
         var root = Widgets.Rect(parent, "Bundle", position, new Vector2(size, size));
         float u = size / 400f;
-        Shape(root, "CoinBack", new(-90f * u, 60f * u), new(180f * u, 180f * u), Color.White, GameIcons.Coin);
-        Shape(root, "CoinMiddle", new(40f * u, 90f * u), new(200f * u, 200f * u), Color.White, GameIcons.Coin);
-        Shape(root, "Ticket", new(90f * u, -40f * u), new(230f * u, 160f * u), Color.White, GameIcons.Ticket);
-        Shape(root, "Star", new(-60f * u, -70f * u), new(230f * u, 230f * u), Color.White, GameIcons.Star);
+        Widgets.Shape(root, "CoinBack", new(-90f * u, 60f * u), new(180f * u, 180f * u), Color.White, GameIcons.Coin);
+        Widgets.Shape(root, "CoinMiddle", new(40f * u, 90f * u), new(200f * u, 200f * u), Color.White, GameIcons.Coin);
+        Widgets.Shape(root, "Ticket", new(90f * u, -40f * u), new(230f * u, 160f * u), Color.White, GameIcons.Ticket);
+        Widgets.Shape(root, "Star", new(-60f * u, -70f * u), new(230f * u, 230f * u), Color.White, GameIcons.Star);
         return root;
     }
 
@@ -95,11 +95,11 @@ internal static class OfferArt
     public static RectTransform NoAdsBadge(Transform parent, Vector2 position, float size)
     {
         var root = Widgets.Rect(parent, "NoAdsBadge", position, new Vector2(size, size));
-        Shape(root, "Ring", Vector2.Zero, new(size, size), Palette.NoAdsRed, Sprites.Circle);
-        Shape(root, "Face", Vector2.Zero, new(size * 0.8f, size * 0.8f), Color.White, Sprites.Circle);
+        Widgets.Shape(root, "Ring", Vector2.Zero, new(size, size), Palette.NoAdsRed, Sprites.Circle);
+        Widgets.Shape(root, "Face", Vector2.Zero, new(size * 0.8f, size * 0.8f), Color.White, Sprites.Circle);
         var label = Widgets.Label(root, "Ads", Vector2.Zero, new(size * 0.8f, size * 0.5f), size * 0.28f, "ADS");
         label.Color = Palette.OfferInk;
-        var bar = Shape(root, "Slash", Vector2.Zero, new(size * 0.9f, size * 0.12f), Palette.NoAdsRed, null);
+        var bar = Widgets.Shape(root, "Slash", Vector2.Zero, new(size * 0.9f, size * 0.12f), Palette.NoAdsRed, null);
         bar.Transform.LocalEulerAngles = new Vector3(0f, 0f, 45f);
         return root;
     }
@@ -108,20 +108,13 @@ internal static class OfferArt
     public static RectTransform Rays(Transform parent, Vector2 position, float size)
     {
         var root = Widgets.Rect(parent, "Sunrise", position, new Vector2(size, size));
-        var glow = Shape(root, "Glow", Vector2.Zero, new(size, size), Palette.OfferGlow, Sprites.Circle);
+        var glow = Widgets.Shape(root, "Glow", Vector2.Zero, new(size, size), Palette.OfferGlow, Sprites.Circle);
         for (int i = 0; i < 4; i++)
         {
-            var ray = Shape(root, "Ray" + i, Vector2.Zero, new(size * 1.05f, size * 0.07f), Palette.OfferGlow, null);
+            var ray = Widgets.Shape(root, "Ray" + i, Vector2.Zero, new(size * 1.05f, size * 0.07f), Palette.OfferGlow, null);
             ray.Transform.LocalEulerAngles = new Vector3(0f, 0f, i * 45f);
         }
         glow.RaycastTarget = false;
         return root;
-    }
-
-    private static Image Shape(Transform parent, string name, Vector2 position, Vector2 size, Color color, string? sprite = Sprites.RoundedRect)
-    {
-        var image = Widgets.Panel(parent, name, position, size, color, sprite);
-        image.RaycastTarget = false;
-        return image;
     }
 }

@@ -65,9 +65,9 @@ public static class OfferPopupViews
         var frame = OfferWindow.Root("OfferCurrencyPopup" + currency, parent, star ? FreeStarsTitle : FreeCoinsTitle, Palette.Gold);
         OfferArt.Rays(frame.Holder, new Vector2(0f, 180f), 640f);
         string icon = star ? GameIcons.Star : GameIcons.Coin;
-        Widgets.Panel(frame.Holder, "IconBack", new Vector2(-110f, 250f), new Vector2(220f, 220f), Color.White, icon).RaycastTarget = false;
-        Widgets.Panel(frame.Holder, "IconBackRight", new Vector2(110f, 250f), new Vector2(220f, 220f), Color.White, icon).RaycastTarget = false;
-        Widgets.Panel(frame.Holder, "Icon", new Vector2(0f, 130f), new Vector2(300f, 300f), Color.White, icon).RaycastTarget = false;
+        Widgets.Shape(frame.Holder, "IconBack", new Vector2(-110f, 250f), new Vector2(220f, 220f), Color.White, icon);
+        Widgets.Shape(frame.Holder, "IconBackRight", new Vector2(110f, 250f), new Vector2(220f, 220f), Color.White, icon);
+        Widgets.Shape(frame.Holder, "Icon", new Vector2(0f, 130f), new Vector2(300f, 300f), Color.White, icon);
         var value = Widgets.Label(frame.Holder, "Value", new Vector2(0f, -130f), new Vector2(860f, 130f), 88f);
         value.Color = Palette.Gold;
         var claim = OfferWindow.Wide(frame.Holder, "Claim", new Vector2(0f, -420f), OfferButtonFaces.Green, string.Empty, out var price);

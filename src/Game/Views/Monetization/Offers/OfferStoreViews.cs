@@ -147,7 +147,7 @@ public static class OfferStoreViews
     private static Text Row(Transform holder, string name, float y, string icon, out SceneObject row)
     {
         var rect = Widgets.Rect(holder, name, new Vector2(0f, y), new Vector2(600f, 84f));
-        Widgets.Panel(rect, "Icon", new Vector2(-160f, 0f), new Vector2(80f, 80f), Color.White, icon).RaycastTarget = false;
+        Widgets.Shape(rect, "Icon", new Vector2(-160f, 0f), new Vector2(80f, 80f), Color.White, icon);
         // A pack's amounts run to five digits and a word; they stay on the row's one line.
         var amount = OfferWindow.OneLine(Widgets.Label(rect, "Amount", new Vector2(140f, 0f), new Vector2(500f, 84f), 60f));
         amount.Alignment = TextAnchor.MiddleLeft;
@@ -160,7 +160,7 @@ public static class OfferStoreViews
     {
         var text = Widgets.Label(parent, "OldPrice", position, new Vector2(340f, 64f), 48f);
         text.Color = Palette.SoftText;
-        Widgets.Panel(text.Transform, "Strike", Vector2.Zero, new Vector2(200f, 6f), Palette.OfferRed, null).RaycastTarget = false;
+        Widgets.Shape(text.Transform, "Strike", Vector2.Zero, new Vector2(200f, 6f), Palette.OfferRed, null);
         return text;
     }
 }

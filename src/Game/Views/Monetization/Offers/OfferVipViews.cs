@@ -154,8 +154,8 @@ public static class OfferVipViews
         var line = OfferWindow.OneLine(Widgets.Label(face.Transform, "PackageLine", new Vector2(0f, 105f), new Vector2(440f, 56f), 40f));
         line.Color = Palette.Gold;
         var lockIcon = Widgets.Rect(face.Transform, "Lock", new Vector2(-ButtonSize.X / 2f + 10f, 50f), new Vector2(80f, 90f));
-        Widgets.Panel(lockIcon, "Shackle", new Vector2(0f, 22f), new Vector2(54f, 60f), Palette.LockedTint, Sprites.Circle).RaycastTarget = false;
-        Widgets.Panel(lockIcon, "Body", new Vector2(0f, -12f), new Vector2(80f, 60f), Palette.Gold).RaycastTarget = false;
+        Widgets.Shape(lockIcon, "Shackle", new Vector2(0f, 22f), new Vector2(54f, 60f), Palette.LockedTint, Sprites.Circle);
+        Widgets.Shape(lockIcon, "Body", new Vector2(0f, -12f), new Vector2(80f, 60f), Palette.Gold);
         lockIcon.SceneObject.SetActive(false);
         var vip = slot.SceneObject.AddComponent<VipCharacterButton>(b =>
         {

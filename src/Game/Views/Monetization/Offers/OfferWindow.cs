@@ -28,7 +28,7 @@ internal static class OfferWindow
         var backgroundButton = background.SceneObject.AddComponent<Button>();
         var holder = Widgets.Sliced(Widgets.Panel(root.Transform, "Holder", Vector2.Zero, BodySize, Palette.OfferBody)).RectTransform;
         var top = BodySize.Y / 2f;
-        Widgets.Sliced(Widgets.Panel(holder, "Ribbon", new Vector2(0f, top - 70f), new Vector2(BodySize.X + 60f, 150f), ribbon)).RaycastTarget = false;
+        Widgets.Sliced(Widgets.Shape(holder, "Ribbon", new Vector2(0f, top - 70f), new Vector2(BodySize.X + 60f, 150f), ribbon));
         var titleText = Widgets.Label(holder, "Title", new Vector2(0f, top - 70f), new Vector2(BodySize.X - 160f, 130f), 76f, title);
         return new Frame(root, background, backgroundButton, holder, titleText);
     }
