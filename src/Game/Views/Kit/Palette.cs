@@ -122,7 +122,8 @@ internal static class Palette
 
     // menu view
     public static readonly Color MenuBar = new(0.09f, 0.1f, 0.18f, 0.96f);
-    public static readonly Color MenuPill = new(0.05f, 0.06f, 0.12f, 0.93f);
+    // Opaque: the plates and counters stand over the track, and its far gates must not show through them.
+    public static readonly Color MenuPill = new(0.05f, 0.06f, 0.12f);
     public static readonly Color MenuGlow = new(0.45f, 0.75f, 1f, 0f);
     public static readonly Color MarketBackdrop = new(0.16f, 0.2f, 0.38f);
     public static readonly Color TrainingBackdrop = new(0.18f, 0.3f, 0.36f);
