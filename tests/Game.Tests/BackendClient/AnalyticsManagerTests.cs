@@ -18,9 +18,7 @@ public class AnalyticsManagerTests
         return new SceneObject("AnalyticsManager").AddComponent<AnalyticsManager>();
     }
 
-    private static List<EventData> QueuedEvents() =>
-        RequestQueueSystem.requestQueue.Where(r => r.requestType == KelvoRequest.RequestType.EVENT)
-            .Select(r => Json.Deserialize<EventData>(r.data)).ToList();
+    private static List<EventData> QueuedEvents() => QueuedRecords.Events().ToList();
 
     private static string[] Lines(string service) =>
         File.Exists(AnalyticsRecorder.PathOf(service)) ? File.ReadAllLines(AnalyticsRecorder.PathOf(service)) : [];

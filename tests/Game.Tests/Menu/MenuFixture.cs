@@ -1,5 +1,4 @@
 using KelvoSDK;
-using KelvoSDK.DataModels;
 using Zorbin.Engine;
 using Zorbin.Game.Tests.Scenes;
 using Zorbin.Platform.Backend;
@@ -14,9 +13,8 @@ public abstract class MenuFixture : GameSceneFixture
         new SceneObject(KelvoController.ReceiverName).AddComponent<Kelvo>(k => k.initManually = true);
 
     /// <summary>The custom data of every queued event of this name, in order.</summary>
-    protected static List<string> Reported(string type) => RequestQueueSystem.requestQueue
-        .Where(r => r.requestType == KelvoRequest.RequestType.EVENT)
-        .Select(r => Json.Deserialize<EventData>(r.data)).Where(e => e.type == type).Select(e => e.custom_data).ToList();
+    protected static List<string> Reported(string type) =>
+        QueuedRecords.Events().Where(e => e.type == type).Select(e => e.custom_data).ToList();
 
     protected static T? Open<T>() where T : Component => SceneObject.FindFirstObjectOfType<T>();
 

@@ -13,7 +13,7 @@ public class CameraManagerTests
     [InlineData(7, 37.5f)]
     public void The_start_camera_is_live_from_creation_pitched_by_the_stage(int stage, float pitch)
     {
-        using var world = new WorldFixture();
+        using var world = new FrameworkFixture();
         PlayerPrefKeys.CurrentRunnerLevel = stage;
         RunnerUI.powerUpLevel = 2;
 
@@ -29,7 +29,7 @@ public class CameraManagerTests
     [Fact]
     public void A_switch_blends_with_the_asked_style_and_time_and_ends_on_real_time_at_time_scale_zero()
     {
-        using var world = new WorldFixture();
+        using var world = new FrameworkFixture();
         var rig = new CameraRig();
         rig.Brain.IgnoreTimeScale = true;
         world.Loop.Run(1.1f);
@@ -56,7 +56,7 @@ public class CameraManagerTests
     [Fact]
     public void A_new_switch_mid_blend_stops_the_old_one_and_its_slot_ends_live()
     {
-        using var world = new WorldFixture();
+        using var world = new FrameworkFixture();
         var rig = new CameraRig();
         world.Loop.Run(1.1f);
         int ends = 0;
@@ -75,7 +75,7 @@ public class CameraManagerTests
     [Fact]
     public void A_blend_delay_waits_before_the_switch()
     {
-        using var world = new WorldFixture();
+        using var world = new FrameworkFixture();
         var rig = new CameraRig();
         world.Loop.Run(1.1f);
 
@@ -90,7 +90,7 @@ public class CameraManagerTests
     [Fact]
     public void A_shake_fades_linearly_over_half_a_second_of_game_time_on_every_camera()
     {
-        using var world = new WorldFixture();
+        using var world = new FrameworkFixture();
         var rig = new CameraRig();
         world.Loop.Step(1f / 60f);
         foreach (var noise in rig.Manager.perlins) noise.FrequencyGain = 2f;
@@ -113,7 +113,7 @@ public class CameraManagerTests
     [Fact]
     public void A_second_shake_restarts_at_full_strength_and_lasts_its_whole_time()
     {
-        using var world = new WorldFixture();
+        using var world = new FrameworkFixture();
         var rig = new CameraRig();
         world.Loop.Step(1f / 60f);
         var noise = rig.Manager.perlins[0];
@@ -132,7 +132,7 @@ public class CameraManagerTests
     [Fact]
     public void An_unassigned_slot_is_reported_once_and_the_live_camera_stays()
     {
-        using var world = new WorldFixture();
+        using var world = new FrameworkFixture();
         var rig = new CameraRig(withLevelEnd: false);
         world.Loop.Run(1.1f);
 
@@ -149,7 +149,7 @@ public class CameraManagerTests
     [Fact]
     public void The_first_person_setting_puts_the_start_camera_back_while_the_manager_is_enabled()
     {
-        using var world = new WorldFixture();
+        using var world = new FrameworkFixture();
         var rig = new CameraRig();
         world.Loop.Run(1.1f);
         rig.Manager.AssignCamera(CameraType.Main, 0f, 0f, CameraBlendStyle.Cut);

@@ -16,7 +16,7 @@ public class CurrencyFlightTests
     [InlineData(3, 3)]
     public void An_amount_is_credited_whole_before_its_icons_fly_and_their_arrival_credits_nothing(int amount, int icons)
     {
-        using var world = new WorldFixture();
+        using var world = new FrameworkFixture();
         var controller = MakeController();
         var credits = new List<int>();
 
@@ -33,7 +33,7 @@ public class CurrencyFlightTests
     [Fact]
     public void Icons_appear_after_the_start_wait_and_each_arriving_icon_collects_once()
     {
-        using var world = new WorldFixture();
+        using var world = new FrameworkFixture();
         var controller = MakeController();
         int collected = 0;
         float? completedAt = null;
@@ -57,7 +57,7 @@ public class CurrencyFlightTests
     [Fact]
     public void Icons_fly_to_their_counter_in_real_time_even_at_time_scale_zero()
     {
-        using var world = new WorldFixture();
+        using var world = new FrameworkFixture();
         var controller = MakeController();
         var counter = SceneObject.FindWithTag(CoinTag)!;
         var landed = new List<Vector3>();
@@ -78,7 +78,7 @@ public class CurrencyFlightTests
     [Fact]
     public void A_change_of_scene_lands_every_flight_at_once_with_its_credit()
     {
-        using var world = new WorldFixture();
+        using var world = new FrameworkFixture();
         SceneManager.Register("Menu", () => { });
         var controller = MakeController();
         int coins = 0;
@@ -100,7 +100,7 @@ public class CurrencyFlightTests
     [Fact]
     public void A_load_that_first_completes_every_tween_still_credits_each_icon_once()
     {
-        using var world = new WorldFixture();
+        using var world = new FrameworkFixture();
         SceneManager.Register("Menu", () => { });
         var controller = MakeController();
         int coins = 0;
@@ -119,7 +119,7 @@ public class CurrencyFlightTests
     [Fact]
     public void A_reload_through_the_game_manager_credits_every_flight_in_full()
     {
-        using var world = new WorldFixture();
+        using var world = new FrameworkFixture();
         SceneManager.Register("RunnerTraining", () => { });
         var controller = MakeController();
         var manager = new SceneObject("GameManager").AddComponent<KX.Tundal.SceneManagement.GameManager>();
@@ -140,7 +140,7 @@ public class CurrencyFlightTests
     [Fact]
     public void A_currency_without_data_flies_nothing_and_an_amount_is_credited_at_once()
     {
-        using var world = new WorldFixture();
+        using var world = new FrameworkFixture();
         var controller = MakeController();
         int collected = 0, credited = 0;
         bool completed = false;
@@ -156,7 +156,7 @@ public class CurrencyFlightTests
     [Fact]
     public void No_icons_still_reports_completion_after_the_start_wait()
     {
-        using var world = new WorldFixture();
+        using var world = new FrameworkFixture();
         var controller = MakeController();
         bool completed = false;
 
@@ -172,7 +172,7 @@ public class CurrencyFlightTests
     [Fact]
     public void Without_a_counter_the_icons_fly_back_and_still_pay()
     {
-        using var world = new WorldFixture();
+        using var world = new FrameworkFixture();
         var controller = MakeController();
         SceneObject.DestroyImmediate(SceneObject.FindWithTag(CoinTag));
         int coins = 0;
@@ -187,7 +187,7 @@ public class CurrencyFlightTests
     [Fact]
     public void Each_item_flight_shows_its_own_items_picture()
     {
-        using var world = new WorldFixture();
+        using var world = new FrameworkFixture();
         var controller = MakeController();
         controller.currencyParticleItemDataSos.Add(new CurrencyParticleItemDataSo
         {

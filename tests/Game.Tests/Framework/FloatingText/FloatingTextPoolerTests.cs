@@ -28,7 +28,7 @@ public class FloatingTextPoolerTests
     [InlineData(0.75f, 1.5f)]
     public void A_text_follows_its_kinds_curve_in_game_time(float seconds, float height)
     {
-        using var world = new WorldFixture();
+        using var world = new FrameworkFixture();
         var pooler = MakePooler(Kind("Gate", 1f, new Vector3(0f, 2f, 0f)));
 
         var text = pooler.GetFloatingText("Gate", Vector3.Zero, "+5")!;
@@ -41,7 +41,7 @@ public class FloatingTextPoolerTests
     [Fact]
     public void A_text_is_back_in_store_once_its_life_is_over_and_comes_out_fresh()
     {
-        using var world = new WorldFixture();
+        using var world = new FrameworkFixture();
         var pooler = MakePooler(Kind("Gate", 1f, new Vector3(0f, 2f, 0f)));
         var text = pooler.GetFloatingText("Gate", Vector3.Zero, "+5")!;
         text.canvasGroup!.Alpha = 0.3f;
@@ -63,7 +63,7 @@ public class FloatingTextPoolerTests
     [Fact]
     public void At_time_scale_zero_a_text_neither_moves_nor_goes()
     {
-        using var world = new WorldFixture();
+        using var world = new FrameworkFixture();
         var pooler = MakePooler(Kind("Gate", 1f, new Vector3(0f, 2f, 0f)));
         var text = pooler.GetFloatingText("Gate", new Vector3(1f, 0f, 0f), "+1")!;
 
@@ -77,7 +77,7 @@ public class FloatingTextPoolerTests
     [Fact]
     public void Texts_running_out_together_all_go_in_that_frame_and_the_rest_keep_moving()
     {
-        using var world = new WorldFixture();
+        using var world = new FrameworkFixture();
         var pooler = MakePooler(Kind("Gate", 0.5f, Vector3.UnitY), Kind("Damage", 2f, Vector3.UnitY));
         var short1 = pooler.GetFloatingText("Gate", Vector3.Zero, "a")!;
         var longer = pooler.GetFloatingText("Damage", Vector3.Zero, "b")!;
@@ -97,7 +97,7 @@ public class FloatingTextPoolerTests
     [InlineData(0.5f, 2f)]
     public void A_curve_beyond_zero_to_one_holds_the_text_at_the_start_or_the_end(float seconds, float height)
     {
-        using var world = new WorldFixture();
+        using var world = new FrameworkFixture();
         var kind = Kind("Gate", 1f, new Vector3(0f, 2f, 0f));
         kind.floatingTextPoolItemInfo.moveCurve = new AnimationCurve(new Keyframe(0f, -1f), new Keyframe(0.2f, -1f), new Keyframe(0.4f, 3f), new Keyframe(1f, 3f));
         var pooler = MakePooler(kind);
@@ -111,7 +111,7 @@ public class FloatingTextPoolerTests
     [Fact]
     public void A_kind_without_a_length_finishes_at_its_first_pass()
     {
-        using var world = new WorldFixture();
+        using var world = new FrameworkFixture();
         var pooler = MakePooler(Kind("Flash", 0f, new Vector3(0f, 2f, 0f)));
 
         var text = pooler.GetFloatingText("Flash", Vector3.Zero, "!")!;
@@ -124,7 +124,7 @@ public class FloatingTextPoolerTests
     [Fact]
     public void An_unknown_kind_logs_an_error_and_gives_nothing()
     {
-        using var world = new WorldFixture();
+        using var world = new FrameworkFixture();
         var pooler = MakePooler(Kind("Gate", 1f, Vector3.UnitY));
 
         Assert.Null(pooler.GetFloatingText("gate", Vector3.Zero, "+1"));
@@ -136,7 +136,7 @@ public class FloatingTextPoolerTests
     [Fact]
     public void A_text_under_a_caller_parent_moves_in_world_space()
     {
-        using var world = new WorldFixture();
+        using var world = new FrameworkFixture();
         var pooler = MakePooler(Kind("Gate", 1f, new Vector3(0f, 2f, 0f)));
         var parent = new SceneObject("Gate").Transform;
         parent.Position = new Vector3(10f, 0f, 0f);

@@ -9,7 +9,7 @@ public class GenericObjectPoolTests
     [Fact]
     public void Pools_made_at_start_wait_inactive_under_the_pool_and_serve_the_first_spawns()
     {
-        using var world = new WorldFixture();
+        using var world = new FrameworkFixture();
         var built = new PoolProbe.Counter();
         var pool = MakePool(objects: new[] { Entry("WorldCoin", PoolProbe.Template("Coin", built), 5, 10, true) });
 
@@ -31,7 +31,7 @@ public class GenericObjectPoolTests
     [InlineData(true)]
     public void A_release_beyond_the_hard_cap_destroys_the_object(bool componentPool)
     {
-        using var world = new WorldFixture();
+        using var world = new FrameworkFixture();
         var built = new PoolProbe.Counter();
         var template = PoolProbe.Template("Ball", built);
         var pool = componentPool
@@ -59,7 +59,7 @@ public class GenericObjectPoolTests
     [Fact]
     public void Spawning_under_a_parent_lands_on_its_origin_unless_a_position_is_given()
     {
-        using var world = new WorldFixture();
+        using var world = new FrameworkFixture();
         var pool = MakePool(objects: new[] { Entry("WorldStar", PoolProbe.Template("Star", new()), 0, 4, false) });
         var parent = new SceneObject("Gate").Transform;
         parent.Position = new Vector3(3f, 0f, 7f);
@@ -76,7 +76,7 @@ public class GenericObjectPoolTests
     [Fact]
     public void Releasing_twice_stores_the_object_once()
     {
-        using var world = new WorldFixture();
+        using var world = new FrameworkFixture();
         var built = new PoolProbe.Counter();
         var pool = MakePool(objects: new[] { Entry("WorldCoin", PoolProbe.Template("Coin", built), 0, 5, false) });
         var coin = pool.Spawn("WorldCoin", Vector3.Zero)!;
@@ -94,7 +94,7 @@ public class GenericObjectPoolTests
     [Fact]
     public void An_unknown_tag_logs_an_error_and_gives_nothing()
     {
-        using var world = new WorldFixture();
+        using var world = new FrameworkFixture();
         var pool = MakePool(objects: new[] { Entry("WorldCoin", PoolProbe.Template("Coin", new()), 0, 5, false) });
         var stranger = new SceneObject("Stranger");
 
@@ -109,7 +109,7 @@ public class GenericObjectPoolTests
     [Fact]
     public void Bad_entries_are_reported_once_and_a_repeated_tag_stops_the_later_pools()
     {
-        using var world = new WorldFixture();
+        using var world = new FrameworkFixture();
         var built = new PoolProbe.Counter();
         var template = PoolProbe.Template("Coin", built);
         var pool = MakePool(objects: new[]
@@ -129,7 +129,7 @@ public class GenericObjectPoolTests
     [Fact]
     public void A_start_batch_larger_than_the_hard_cap_is_cut_to_the_cap_with_a_warning()
     {
-        using var world = new WorldFixture();
+        using var world = new FrameworkFixture();
         var built = new PoolProbe.Counter();
         var pool = MakePool(objects: new[] { Entry("Big", PoolProbe.Template("Coin", built), 4, 2, true) });
 

@@ -9,7 +9,7 @@ public class ObjectPoolerTests
     [Fact]
     public void The_ring_hands_an_object_out_again_after_size_spawns_still_active()
     {
-        using var world = new WorldFixture();
+        using var world = new FrameworkFixture();
         var pooler = MakePooler(new ObjectPooler.Pool { Tag = "Cone", Template = PoolProbe.Template("Cone", new()), Size = 3 });
 
         var spawned = Enumerable.Range(0, 4).Select(i => pooler.Spawn("Cone", new Vector3(i, 0f, 0f))!).ToList();
@@ -23,7 +23,7 @@ public class ObjectPoolerTests
     [Fact]
     public void A_repeated_tag_keeps_the_first_ring_with_a_warning_and_an_unknown_tag_gives_nothing()
     {
-        using var world = new WorldFixture();
+        using var world = new FrameworkFixture();
         var pooler = MakePooler(
             new ObjectPooler.Pool { Tag = "Cone", Template = PoolProbe.Template("Cone", new()), Size = 2 },
             new ObjectPooler.Pool { Tag = "Cone", Template = PoolProbe.Template("Other", new()), Size = 5 });
@@ -37,7 +37,7 @@ public class ObjectPoolerTests
     [Fact]
     public void Spawning_under_a_parent_faces_the_parents_way()
     {
-        using var world = new WorldFixture();
+        using var world = new FrameworkFixture();
         var pooler = MakePooler(new ObjectPooler.Pool { Tag = "Cone", Template = PoolProbe.Template("Cone", new()), Size = 2 });
         var parent = new SceneObject("Lane").Transform;
         parent.Rotation = Mathf.Euler(0f, 90f, 0f);

@@ -23,7 +23,7 @@ public class ParticlePoolTests
     [Fact]
     public void An_effect_that_plays_out_goes_back_by_itself_and_is_reused()
     {
-        using var world = new WorldFixture();
+        using var world = new FrameworkFixture();
         var built = new PoolProbe.Counter();
         var pool = MakePool(new ParticleClass { tag = "Puff", template = Puff(built), softCap = 2, hardCap = 4, createAtStart = true });
 
@@ -42,7 +42,7 @@ public class ParticlePoolTests
     [Fact]
     public void A_coloured_spawn_recolours_the_effect_and_its_active_children()
     {
-        using var world = new WorldFixture();
+        using var world = new FrameworkFixture();
         var template = new Template("Hit", parent =>
         {
             var obj = new SceneObject("Hit", parent);
@@ -64,7 +64,7 @@ public class ParticlePoolTests
     [Fact]
     public void A_tag_without_a_template_is_reported_once_and_its_spawns_give_nothing()
     {
-        using var world = new WorldFixture();
+        using var world = new FrameworkFixture();
         var pool = MakePool(new ParticleClass { tag = "Shoot", template = null, hardCap = 3 });
 
         Assert.Equal(new[] { "The particle tag \"Shoot\" has no template; it is not built." }, world.Messages(LogType.Error));
@@ -75,7 +75,7 @@ public class ParticlePoolTests
     [Fact]
     public void An_effect_handed_back_twice_is_stored_once()
     {
-        using var world = new WorldFixture();
+        using var world = new FrameworkFixture();
         var built = new PoolProbe.Counter();
         var pool = MakePool(new ParticleClass { tag = "Puff", template = Puff(built), hardCap = 4 });
         var effect = pool.Spawn("Puff", Vector3.Zero, Vector3.One)!;

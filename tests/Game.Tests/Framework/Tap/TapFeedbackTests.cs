@@ -19,7 +19,7 @@ public class TapFeedbackTests
     [Fact]
     public void A_press_ripples_along_the_curve_and_the_ripple_goes_out_when_done()
     {
-        using var world = new WorldFixture();
+        using var world = new FrameworkFixture();
         var controller = MakeController();
 
         world.Input.Press(300f, 400f);
@@ -40,7 +40,7 @@ public class TapFeedbackTests
     [Fact]
     public void Ten_ripples_with_their_own_materials_and_the_eleventh_press_reuses_the_first()
     {
-        using var world = new WorldFixture();
+        using var world = new FrameworkFixture();
         var controller = MakeController();
         var first = controller.particleList[0];
 
@@ -59,7 +59,7 @@ public class TapFeedbackTests
     [Fact]
     public void A_press_during_a_framework_level_plays_nothing()
     {
-        using var world = new WorldFixture();
+        using var world = new FrameworkFixture();
         var controller = MakeController();
         LevelManager.StartLevel();
         try
@@ -78,7 +78,7 @@ public class TapFeedbackTests
     [Fact]
     public void Updating_the_particles_resizes_all_ten()
     {
-        using var world = new WorldFixture();
+        using var world = new FrameworkFixture();
         var controller = MakeController();
 
         controller.size = 120f;
@@ -90,7 +90,7 @@ public class TapFeedbackTests
     [Fact]
     public void The_hand_shrinks_while_pressed_and_comes_back_on_release()
     {
-        using var world = new WorldFixture();
+        using var world = new FrameworkFixture();
         var hand = new SceneObject("Hand", rect: true).AddComponent<HandInputController>();
 
         world.Input.Press(10f, 10f);

@@ -12,7 +12,7 @@ public class BillboardUITests
     [Fact]
     public void The_canvas_takes_the_main_cameras_rotation_every_frame()
     {
-        using var world = new WorldFixture();
+        using var world = new FrameworkFixture();
         var camera = new SceneObject("Main Camera") { Tag = Camera.MainCameraTag }.AddComponent<Camera>();
         camera.Transform.Rotation = Mathf.Euler(35f, 20f, 0f);
         var label = new SceneObject("HealthBar").AddComponent<BillboardUI>();
@@ -29,7 +29,7 @@ public class BillboardUITests
     [Fact]
     public void Without_a_main_camera_it_says_so_and_stays_as_it_is()
     {
-        using var world = new WorldFixture();
+        using var world = new FrameworkFixture();
         var label = new SceneObject("HealthBar").AddComponent<BillboardUI>();
         label.Transform.Rotation = Mathf.Euler(0f, 45f, 0f);
 

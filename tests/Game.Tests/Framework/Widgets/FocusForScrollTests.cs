@@ -15,7 +15,7 @@ public class FocusForScrollTests
     [InlineData(15, 0f)]
     public void Scrolls_so_the_element_sits_in_the_middle_clamped_to_the_ends(int row, float expected)
     {
-        using var world = new WorldFixture();
+        using var world = new FrameworkFixture();
         var (scroll, rows) = Market(16);
 
         FocusForScroll.ScrollToCenter(scroll, rows[row], false);
@@ -27,7 +27,7 @@ public class FocusForScrollTests
     [Fact]
     public void An_element_already_in_the_middle_leaves_the_position_as_it_is()
     {
-        using var world = new WorldFixture();
+        using var world = new FrameworkFixture();
         var (scroll, rows) = Market(16);
         scroll.VerticalNormalizedPosition = 0.25f;
 
@@ -39,7 +39,7 @@ public class FocusForScrollTests
     [Fact]
     public void The_animated_scroll_gets_there_in_half_a_second_of_game_time()
     {
-        using var world = new WorldFixture();
+        using var world = new FrameworkFixture();
         var (scroll, rows) = Market(16);
 
         FocusForScroll.ScrollToCenter(scroll, rows[10], true);
@@ -54,7 +54,7 @@ public class FocusForScrollTests
     [Fact]
     public void The_league_variant_adds_three_rows_of_its_step()
     {
-        using var world = new WorldFixture();
+        using var world = new FrameworkFixture();
         var (scroll, rows) = Market(16);
 
         FocusForScroll.ScrollToCenterForLeague(scroll, rows[10], 0.05f, false);
@@ -65,7 +65,7 @@ public class FocusForScrollTests
     [Fact]
     public void Content_that_fits_its_view_is_left_alone_with_one_warning()
     {
-        using var world = new WorldFixture();
+        using var world = new FrameworkFixture();
         var (scroll, rows) = Market(4);
 
         FocusForScroll.ScrollToCenter(scroll, rows[3], false);
@@ -77,7 +77,7 @@ public class FocusForScrollTests
     [Fact]
     public void Bounds_of_an_element_are_taken_in_the_targets_space()
     {
-        using var world = new WorldFixture();
+        using var world = new FrameworkFixture();
         var (scroll, rows) = Market(16);
 
         var box = FocusForScroll.TransformBoundsTo(rows[1], scroll.Transform);

@@ -16,7 +16,7 @@ public class LinkNavigatorTests
     [InlineData("", false)]
     public void A_tap_opens_only_web_addresses(string url, bool opened)
     {
-        using var world = new WorldFixture();
+        using var world = new FrameworkFixture();
         var launched = new List<string>();
         var launcher = WebPageOpener.Launcher;
         WebPageOpener.Launcher = u =>

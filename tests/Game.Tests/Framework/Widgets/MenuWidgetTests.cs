@@ -13,7 +13,7 @@ public class MenuWidgetTests
     [Fact]
     public void A_run_start_puts_the_menu_objects_away()
     {
-        using var world = new WorldFixture();
+        using var world = new FrameworkFixture();
         var pages = new SceneObject("Pages");
         var shop = new SceneObject("ShopButton");
         var kept = new SceneObject("Settings");
@@ -31,7 +31,7 @@ public class MenuWidgetTests
     [InlineData("RunnerTraining", false)]
     public void The_player_canvas_camera_comes_on_only_in_the_scene_named_main(string sceneName, bool enabled)
     {
-        using var world = new WorldFixture();
+        using var world = new FrameworkFixture();
         Camera? camera = null;
         SceneManager.Register(sceneName, () =>
         {
@@ -46,7 +46,7 @@ public class MenuWidgetTests
     [Fact]
     public void A_tiled_background_slides_its_texture_window_in_game_time()
     {
-        using var world = new WorldFixture();
+        using var world = new FrameworkFixture();
         var background = new SceneObject("Background", rect: true).AddComponent<RawImage>(r => r.UvRect = new Rect(0f, 0f, 3f, 5f));
         var tiling = background.SceneObject.AddComponent<ImageTilingHelper>(t =>
         {

@@ -11,7 +11,7 @@ public class SpriteLoopTests
     [Fact]
     public void A_badge_on_a_hidden_page_is_not_shown()
     {
-        using var world = new WorldFixture();
+        using var world = new FrameworkFixture();
         var page = new SceneObject("Page", active: false);
         var badge = MakeBadge(page.Transform, out var holder, out _);
 
@@ -25,7 +25,7 @@ public class SpriteLoopTests
     [Fact]
     public void Showing_twice_runs_one_loop_and_a_hidden_badge_resumes_at_its_frame()
     {
-        using var world = new WorldFixture();
+        using var world = new FrameworkFixture();
         var badge = MakeBadge(null, out var holder, out var image);
 
         badge.Show();
@@ -48,7 +48,7 @@ public class SpriteLoopTests
     [Fact]
     public void A_shine_that_does_not_loop_stops_on_its_last_frame_and_stopping_puts_the_first_back()
     {
-        using var world = new WorldFixture();
+        using var world = new FrameworkFixture();
         var image = new SceneObject("Button", rect: true).AddComponent<Image>();
         var shine = image.SceneObject.AddComponent<ShineAnimHelper>(s =>
         {
@@ -72,7 +72,7 @@ public class SpriteLoopTests
     [Fact]
     public void A_waiting_shine_starts_when_its_owner_starts_it_and_loops_after_its_pause()
     {
-        using var world = new WorldFixture();
+        using var world = new FrameworkFixture();
         var image = new SceneObject("Button", rect: true).AddComponent<Image>();
         var shine = image.SceneObject.AddComponent<ShineAnimHelper>(s =>
         {
@@ -99,7 +99,7 @@ public class SpriteLoopTests
     [Fact]
     public void At_time_scale_zero_only_the_real_time_shine_keeps_going()
     {
-        using var world = new WorldFixture();
+        using var world = new FrameworkFixture();
         var badge = MakeBadge(null, out _, out var badgeImage);
         var shineImage = new SceneObject("Button", rect: true).AddComponent<Image>();
         shineImage.SceneObject.AddComponent<ShineAnimHelper>(s =>
@@ -128,7 +128,7 @@ public class SpriteLoopTests
     [Fact]
     public void The_match_shine_pauses_after_its_last_frame_and_while_its_object_is_off()
     {
-        using var world = new WorldFixture();
+        using var world = new FrameworkFixture();
         var image = new SceneObject("Match", rect: true).AddComponent<Image>();
         image.SceneObject.AddComponent<MatchShine>(s =>
         {

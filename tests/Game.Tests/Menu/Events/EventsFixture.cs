@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Text.RegularExpressions;
 using Zorbin.Game.Tests.Monetization.Ads;
 using _Main.Scripts.Scenes;
 using _Main.Scripts.UI.Canvas.CurrencyParticle;
@@ -16,7 +15,7 @@ namespace Zorbin.Game.Tests.Menu.Events;
 /// ad service, the authored data, the popup layer with the event popups, the flying currency icons
 /// with a counter for each to land on, and a main page area holding the event buttons.
 /// </summary>
-internal sealed partial class EventsFixture : IDisposable
+internal sealed class EventsFixture : IDisposable
 {
     public const float Frame = 1f / 60f;
     private readonly AdsFixture _ads;
@@ -69,12 +68,7 @@ internal sealed partial class EventsFixture : IDisposable
     public void LandIcons() => Run(3f);
 
     /// <summary>The custom events of that name queued for the backend, each as its pairs.</summary>
-    public List<Dictionary<string, string>> Events(string type) =>
-        RequestQueueSystem.requestQueue.Where(r => r.requestType == KelvoRequest.RequestType.EVENT)
-            .Select(r => Json.Deserialize<EventData>(r.data))
-            .Where(e => e.type == type)
-            .Select(e => Pairs(e.custom_data))
-            .ToList();
+    public List<Dictionary<string, string>> Events(string type) => QueuedRecords.EventPairs(type);
 
     /// <summary>The transactions queued for the backend, as (type, before, after, source).</summary>
     public List<(string Type, long Before, long After, string Source)> Transactions() =>
@@ -141,12 +135,6 @@ internal sealed partial class EventsFixture : IDisposable
         }
         DataAssets.ClearCache();
     }
-
-    private static Dictionary<string, string> Pairs(string bag) =>
-        PairPattern().Matches(bag).ToDictionary(m => m.Groups[1].Value, m => m.Groups[3].Success ? m.Groups[3].Value : m.Groups[2].Value.Trim());
-
-    [GeneratedRegex("\"([^\"]+)\":\\s*(\"([^\"]*)\"|[^,}]+)")]
-    private static partial Regex PairPattern();
 
     public static string Invariant(int value) => value.ToString(CultureInfo.InvariantCulture);
 }

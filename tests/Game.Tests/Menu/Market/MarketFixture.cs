@@ -49,13 +49,10 @@ internal sealed class MarketFixture : IDisposable
             .Select(r => Json.Deserialize<TransactionData>(r.data)).ToList();
 
     /// <summary>The custom events queued for the backend, by name, with their data text.</summary>
-    public List<string> EventNames() =>
-        RequestQueueSystem.requestQueue.Where(r => r.requestType == KelvoRequest.RequestType.EVENT)
-            .Select(r => Json.Deserialize<EventData>(r.data).type).ToList();
+    public List<string> EventNames() => QueuedRecords.Events().Select(e => e.type).ToList();
 
     public List<string?> EventData(string type) =>
-        RequestQueueSystem.requestQueue.Where(r => r.requestType == KelvoRequest.RequestType.EVENT)
-            .Select(r => Json.Deserialize<EventData>(r.data)).Where(e => e.type == type).Select(e => (string?)e.custom_data).ToList();
+        QueuedRecords.Events().Where(e => e.type == type).Select(e => (string?)e.custom_data).ToList();
 
     public IEnumerable<string> Problems => _ads.Lines.Where(l => l.Type is LogType.Error or LogType.Exception).Select(l => l.Message);
 

@@ -1,8 +1,6 @@
-using System.Text.RegularExpressions;
 using Zorbin.Game.Tests.BackendClient;
 using _Main.Scripts.Scenes;
 using KelvoSDK;
-using KelvoSDK.DataModels;
 using KX.Tundal.SceneManagement;
 using KXTundal.Monetization;
 using Zorbin.Engine;
@@ -16,7 +14,7 @@ namespace Zorbin.Game.Tests.Monetization.Ads;
 /// in its queue), the desktop mediation SDK with short timings, the toasts, the game manager for the
 /// store review, and the journey clock on the manual clock. The game scene "RunnerTraining" is active.
 /// </summary>
-internal sealed partial class AdsFixture : IDisposable
+internal sealed class AdsFixture : IDisposable
 {
     public const float InitSeconds = 0.5f;
     public const float LoadSeconds = 1f;
@@ -128,12 +126,7 @@ internal sealed partial class AdsFixture : IDisposable
     }
 
     /// <summary>The custom events of that name queued for the backend, each as its pairs.</summary>
-    public List<Dictionary<string, string>> Events(string type) =>
-        RequestQueueSystem.requestQueue.Where(r => r.requestType == KelvoRequest.RequestType.EVENT)
-            .Select(r => Json.Deserialize<EventData>(r.data))
-            .Where(e => e.type == type)
-            .Select(e => Pairs(e.custom_data))
-            .ToList();
+    public List<Dictionary<string, string>> Events(string type) => QueuedRecords.EventPairs(type);
 
     /// <summary>The "type" values of the "rewarded" events, in order.</summary>
     public List<string> RewardedTypes() => Events("rewarded").Select(e => e["type"]).ToList();
@@ -157,10 +150,4 @@ internal sealed partial class AdsFixture : IDisposable
         var stale = Singleton<T>.Instance;
         if (stale != null) SceneObject.DestroyImmediate(stale.SceneObject);
     }
-
-    private static Dictionary<string, string> Pairs(string bag) =>
-        PairPattern().Matches(bag).ToDictionary(m => m.Groups[1].Value, m => m.Groups[2].Value);
-
-    [GeneratedRegex("\"([^\"]+)\":\\s*\"([^\"]*)\"")]
-    private static partial Regex PairPattern();
 }

@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Text.RegularExpressions;
 using Zorbin.Game.Tests.BackendClient;
 using _Main.Scripts.Views.Monetization;
 using KelvoSDK;
@@ -14,7 +13,7 @@ namespace Zorbin.Game.Tests.Monetization.Store;
 /// queue), the desktop store on a test catalogue with a clock the test moves, the purchase blocker and
 /// the store client. The device culture is US English, so prices read "$4.99".
 /// </summary>
-internal sealed partial class StoreFixture : IDisposable
+internal sealed class StoreFixture : IDisposable
 {
     public const string Coins = "test.coins_1";
     public const int CoinReward = 1200;
@@ -117,18 +116,13 @@ internal sealed partial class StoreFixture : IDisposable
     public List<(string BundleId, string Placement, string Type)> Interactions() =>
         Events("iap_interaction").Select(e => (e["bundle_id"], e.GetValueOrDefault("placement", string.Empty), e["type"])).ToList();
 
-    public List<Dictionary<string, string>> Events(string type) =>
-        RequestQueueSystem.requestQueue.Where(r => r.requestType == KelvoRequest.RequestType.EVENT)
-            .Select(r => Json.Deserialize<EventData>(r.data))
-            .Where(e => e.type == type)
-            .Select(e => Pairs(e.custom_data))
-            .ToList();
+    public List<Dictionary<string, string>> Events(string type) => QueuedRecords.EventPairs(type);
 
     /// <summary>The revenue records queued for the backend, each as its revenue pairs.</summary>
     public List<Dictionary<string, string>> Revenues() =>
         RequestQueueSystem.requestQueue.Where(r => r.requestType == KelvoRequest.RequestType.REVENUE)
             .Select(r => Json.Deserialize<RevenueData>(r.data))
-            .Select(e => Pairs(e.rev_data))
+            .Select(e => QueuedRecords.Pairs(e.rev_data))
             .ToList();
 
     /// <summary>Once: a test that starts a fixture of its own ends the class's one first.</summary>
@@ -165,10 +159,4 @@ internal sealed partial class StoreFixture : IDisposable
         Blocker = BlockerView.Build();
         Purchaser = new SceneObject("InAppPurchaser").AddComponent<InAppPurchaser>(p => p.purchasables = [coins, null, blank, noAds, sub]);
     }
-
-    private static Dictionary<string, string> Pairs(string bag) =>
-        PairPattern().Matches(bag).ToDictionary(m => m.Groups[1].Value, m => m.Groups[2].Value);
-
-    [GeneratedRegex("\"([^\"]+)\":\\s*\"?([^\",}]*)\"?")]
-    private static partial Regex PairPattern();
 }

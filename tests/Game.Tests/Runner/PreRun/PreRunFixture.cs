@@ -46,7 +46,5 @@ public abstract class PreRunFixture : LevelEndFixture
     }
 
     /// <summary>The pairs of the custom events of that name, in order.</summary>
-    protected static List<Dictionary<string, string>> EventPairs(string type) =>
-        Events(type).Select(e => System.Text.RegularExpressions.Regex.Matches(e.custom_data, "\"([^\"]+)\":\\s*\"([^\"]*)\"")
-            .ToDictionary(m => m.Groups[1].Value, m => m.Groups[2].Value)).ToList();
+    protected static List<Dictionary<string, string>> EventPairs(string type) => QueuedRecords.EventPairs(type);
 }

@@ -24,11 +24,11 @@ public static class CloneGateView
         var root = new SceneObject("CloneGate", parent);
         root.Transform.LocalPosition = new Vector3(item.x, 0f, item.z);
         foreach (float side in new[] { -Width / 2f, Width / 2f })
-            Box(root.Transform, "Post", new Vector3(side, Height / 2f, 0f), new Vector3(0.14f, Height, 0.14f), Palette.PostCream);
-        Box(root.Transform, "Lintel", new Vector3(0f, Height, 0f), new Vector3(Width + 0.14f, 0.14f, 0.14f), Palette.PostCream);
+            ObstacleTemplates.Box(root.Transform, "Post", new Vector3(side, Height / 2f, 0f), new Vector3(0.14f, Height, 0.14f), Palette.PostCream);
+        ObstacleTemplates.Box(root.Transform, "Lintel", new Vector3(0f, Height, 0f), new Vector3(Width + 0.14f, 0.14f, 0.14f), Palette.PostCream);
 
         var closed = new SceneObject("Closed", root.Transform);
-        Box(closed.Transform, "Pane", new Vector3(0f, Height / 2f, 0f), new Vector3(Width, Height, 0.1f), Palette.CloneGateClosed);
+        ObstacleTemplates.Box(closed.Transform, "Pane", new Vector3(0f, Height / 2f, 0f), new Vector3(Width, Height, 0.1f), Palette.CloneGateClosed);
         var figure = new SceneObject("Figure", closed.Transform);
         figure.Transform.LocalPosition = new Vector3(0f, 0f, -0.1f);
         Part(figure.Transform, PrimitiveMesh.Capsule, new Vector3(0f, 1.05f, 0f), new Vector3(0.45f, 0.45f, 0.1f));
@@ -38,7 +38,7 @@ public static class CloneGateView
         TrackTemplates.FloatingLabel(closedLabel.Transform, 56f).Value = ClosedText;
 
         var open = new SceneObject("Gate", root.Transform, active: false);
-        Box(open.Transform, "Pane", new Vector3(0f, Height / 2f, 0f), new Vector3(Width, Height, 0.1f), Palette.CloneGateOpen);
+        ObstacleTemplates.Box(open.Transform, "Pane", new Vector3(0f, Height / 2f, 0f), new Vector3(Width, Height, 0.1f), Palette.CloneGateOpen);
         var openLabel = new SceneObject("Label", open.Transform);
         openLabel.Transform.LocalPosition = new Vector3(0f, Height * 0.6f, -0.1f);
         TrackTemplates.FloatingLabel(openLabel.Transform, 96f).Value = OpenText;
@@ -65,18 +65,6 @@ public static class CloneGateView
         {
             r.Mesh = mesh;
             r.Color = Palette.CloneGateFigure;
-        });
-    }
-
-    private static void Box(Transform parent, string name, Vector3 position, Vector3 scale, Color color)
-    {
-        var box = new SceneObject(name, parent);
-        box.Transform.LocalPosition = position;
-        box.Transform.LocalScale = scale;
-        box.AddComponent<MeshRenderer>(r =>
-        {
-            r.Mesh = PrimitiveMesh.Cube;
-            r.Color = color;
         });
     }
 }

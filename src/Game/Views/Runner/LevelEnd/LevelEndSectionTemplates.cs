@@ -35,7 +35,7 @@ public static class LevelEndSectionTemplates
     {
         var root = new SceneObject(name, parent);
         root.AddComponent<RunnerLevelEnd>();
-        Box(root.Transform, "Runway", new Vector3(0f, -0.1f, data.length / 2f), new Vector3(TrackTemplates.TrackWidth, 0.2f, data.length), Palette.LevelEndRunway);
+        ObstacleTemplates.Box(root.Transform, "Runway", new Vector3(0f, -0.1f, data.length / 2f), new Vector3(TrackTemplates.TrackWidth, 0.2f, data.length), Palette.LevelEndRunway);
 
         var entry = new SceneObject("Entry", root.Transform);
         entry.AddComponent<BoxCollider>(c =>
@@ -176,7 +176,7 @@ public static class LevelEndSectionTemplates
     private static void Marker(Transform parent)
     {
         var marker = new SceneObject("HighScore", parent);
-        Box(marker.Transform, "Line", new Vector3(0f, 0.02f, 0f), new Vector3(TrackTemplates.TrackWidth, 0.04f, 0.25f), Palette.Yellow);
+        ObstacleTemplates.Box(marker.Transform, "Line", new Vector3(0f, 0.02f, 0f), new Vector3(TrackTemplates.TrackWidth, 0.04f, 0.25f), Palette.Yellow);
         var label = WorldLabel(marker.Transform, "Score", new Vector3(TrackTemplates.TrackWidth / 2f + 0.6f, 0.6f, 0f), 1.6f, 56f);
         // Beside the track it comes near the screen's edge when the player keeps to the other side.
         label.GetComponent<WorldLabel>()!.keepOnScreen = label;
@@ -187,14 +187,14 @@ public static class LevelEndSectionTemplates
     {
         var finish = new SceneObject("FinishLine", parent);
         finish.Transform.LocalPosition = new Vector3(0f, 0f, length - PrizeSetBack - FinishDepth);
-        Box(finish.Transform, "Line", new Vector3(0f, 0.02f, 0f), new Vector3(TrackTemplates.TrackWidth, 0.04f, FinishDepth), Palette.NearWhite);
+        ObstacleTemplates.Box(finish.Transform, "Line", new Vector3(0f, 0.02f, 0f), new Vector3(TrackTemplates.TrackWidth, 0.04f, FinishDepth), Palette.NearWhite);
 
         var displays = new List<LevelEndItem>();
         foreach (var item in prizes.levelEndItems)
         {
             var display = new SceneObject("Prize_" + item.CharacterItemData.Id, finish.Transform);
             display.Transform.LocalPosition = new Vector3(0f, 0f, PrizeSetBack);
-            Box(display.Transform, "Pedestal", new Vector3(0f, 0.4f, 0f), new Vector3(1.4f, 0.8f, 1.4f), Palette.LevelEndPedestal);
+            ObstacleTemplates.Box(display.Transform, "Pedestal", new Vector3(0f, 0.4f, 0f), new Vector3(1.4f, 0.8f, 1.4f), Palette.LevelEndPedestal);
             var gem = new SceneObject("Item", display.Transform);
             gem.Transform.LocalPosition = new Vector3(0f, 1.5f, 0f);
             gem.Transform.LocalScale = new Vector3(0.9f, 0.9f, 0.9f);
@@ -218,18 +218,6 @@ public static class LevelEndSectionTemplates
         {
             c.levelEndItems = displays;
             c.levelEndItemSo = prizes;
-        });
-    }
-
-    private static void Box(Transform parent, string name, Vector3 position, Vector3 scale, Color color)
-    {
-        var box = new SceneObject(name, parent);
-        box.Transform.LocalPosition = position;
-        box.Transform.LocalScale = scale;
-        box.AddComponent<MeshRenderer>(r =>
-        {
-            r.Mesh = PrimitiveMesh.Cube;
-            r.Color = color;
         });
     }
 
