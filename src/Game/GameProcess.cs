@@ -15,6 +15,9 @@ public static class GameProcess
 {
     public static void Reset()
     {
+        // the platform's access points and factories (the stand-ins a launch starts with)
+        Zorbin.Platform.PlatformProcess.Reset();
+
         // framework
         TimerManager.ResetProcessState();
         KX.Tundal.Utilities.Timer.ResetProcessState();

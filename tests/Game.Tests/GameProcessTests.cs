@@ -53,11 +53,11 @@ public class GameProcessTests : IDisposable
         SceneManager.LoadScene(RunnerTrainingScene.Name);
         GameLoop.Current!.Run(1.5f);
         // And whatever a test or a later change of the game might leave: every static given another value.
-        foreach (var field in GameStaticFields(typeof(GameProcess).Assembly)) Scribble(field);
+        foreach (var field in Owned.SelectMany(GameStaticFields)) Scribble(field);
 
         GameProcess.Reset();
 
-        var now = Describe(GameStaticFields(typeof(GameProcess).Assembly));
+        var now = Describe(Owned.SelectMany(GameStaticFields));
         var left = fresh.Where(f => now.TryGetValue(f.Key, out var value) && value != f.Value)
             .Select(f => f.Key + ": " + now[f.Key] + " instead of " + f.Value).ToList();
         Assert.True(left.Count == 0, "Left behind:\n" + string.Join("\n", left));
@@ -69,8 +69,7 @@ public class GameProcessTests : IDisposable
         var context = new FreshContext();
         try
         {
-            var game = context.LoadFromAssemblyPath(typeof(GameProcess).Assembly.Location);
-            return Describe(GameStaticFields(game));
+            return Describe(Owned.Select(a => context.LoadFromAssemblyPath(a.Location)).SelectMany(GameStaticFields));
         }
         finally
         {
@@ -85,6 +84,9 @@ public class GameProcessTests : IDisposable
         protected override Assembly? Load(AssemblyName name) =>
             Own.Contains(name.Name) ? LoadFromAssemblyPath(Path.Combine(AppContext.BaseDirectory, name.Name + ".dll")) : null;
     }
+
+    /// <summary>The assemblies whose statics the reset answers for: the game's and the platform's (the engine's come back with a new loop).</summary>
+    private static readonly Assembly[] Owned = [typeof(GameProcess).Assembly, typeof(Zorbin.Platform.PlatformProcess).Assembly];
 
     private static IEnumerable<FieldInfo> GameStaticFields(Assembly game) =>
         game.GetTypes()

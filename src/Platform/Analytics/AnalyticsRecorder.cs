@@ -15,6 +15,8 @@ public static class AnalyticsRecorder
     private static readonly UTF8Encoding Utf8 = new(encoderShouldEmitUTF8Identifier: false);
     private static bool _failing;
 
+    internal static void ResetProcessState() => _failing = false;
+
     public static string PathOf(string service) => Path.Combine(Application.DataPath, FolderName, service + ".jsonl");
 
     public static void Append(string service, string call, IEnumerable<KeyValuePair<string, string>>? values = null)

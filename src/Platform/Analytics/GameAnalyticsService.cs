@@ -3,5 +3,9 @@ namespace Zorbin.Platform.Analytics;
 /// <summary>Where the game finds the game-analytics service; tests put in their own.</summary>
 public static class GameAnalyticsService
 {
-    public static IGameAnalyticsService Current { get; set; } = new DesktopGameAnalytics();
+    private static readonly Func<IGameAnalyticsService> Desktop = static () => new DesktopGameAnalytics();
+
+    public static IGameAnalyticsService Current { get; set; } = Desktop();
+
+    internal static void ResetProcessState() => Current = Desktop();
 }

@@ -13,6 +13,8 @@ public static class WebPageOpener
     /// <summary>Starts the desktop opener for an address already checked; tests record instead of opening.</summary>
     internal static Func<string, bool> Launcher { get; set; } = LaunchDesktopOpener;
 
+    internal static void ResetProcessState() => Launcher = LaunchDesktopOpener;
+
     public static bool IsOpenable(string? url) =>
         Uri.TryCreate(url, UriKind.Absolute, out var uri) && (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps);
 

@@ -245,7 +245,7 @@ public class InAppPurchaser : Singleton<InAppPurchaser>, IStoreListener
         _ => StoreProductType.Subscription,
     };
 
-    /// <summary>Forgets the store, as a new process would: no handles, no listeners, a fresh purchasing service.</summary>
+    /// <summary>Forgets the store, as a new process would: no handles, no listeners (the platform's reset gives a fresh purchasing service).</summary>
     internal static void Reset()
     {
         IsStoreStarted = false;
@@ -257,6 +257,5 @@ public class InAppPurchaser : Singleton<InAppPurchaser>, IStoreListener
         OnRestoreComplete = null;
         OnRestoreFail = null;
         CanRestore = true;
-        StoreService.Current = new DesktopStore();
     }
 }
