@@ -1,7 +1,8 @@
 /// <summary>
 /// The game's half of a fresh process. A new <see cref="Zorbin.Engine.GameLoop"/> puts every engine
 /// static back; <see cref="Reset"/> does the same for the game's own statics: each class that keeps
-/// process-wide state resets its own fields to their launch values, and this calls every one of them.
+/// process-wide state holds it in one nested <c>ProcessState</c> whose field initialisers are the launch
+/// values (written there and nowhere else), its reset makes a new one, and this calls every one of them.
 /// </summary>
 /// <remarks>
 /// The game itself never calls it: a process starts with these values anyway, and a scene reload must

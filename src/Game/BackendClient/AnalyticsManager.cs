@@ -22,7 +22,16 @@ public class AnalyticsManager : Behaviour
     /// <summary>The attribution SDK's component with its settings; one is added when the scene sets none.</summary>
     public AttributionSdkObject? attributionObject;
 
-    public static bool IsLoadingInitCompleted;
+    /// <summary>What this class keeps for the whole process, each with the value a launch starts with;
+    /// the process reset starts it again from these.</summary>
+    private sealed class ProcessState
+    {
+        public bool IsLoadingInitCompleted;
+    }
+
+    private static ProcessState _state = new();
+
+    public static bool IsLoadingInitCompleted { get => _state.IsLoadingInitCompleted; set => _state.IsLoadingInitCompleted = value; }
 
     protected override void Awake()
     {
@@ -153,5 +162,5 @@ public class AnalyticsManager : Behaviour
 
     private static CustomData? ScoreBag(int? score) => score.HasValue ? new CustomData().AddObject("score", score.Value) : null;
 
-    internal static void Reset() => IsLoadingInitCompleted = false;
+    internal static void Reset() => _state = new();
 }

@@ -10,23 +10,30 @@ public static class KelvoAndroidPlugin
 {
     // The desktop has no activity; the plugin is told which app hosts it.
     private static readonly object currentActivity = Zorbin.Engine.Application.Identifier;
-    private static IKelvoController? kelvoController;
-    private static string idfa = string.Empty;
-    private static string buildNo = string.Empty;
+    /// <summary>What this class keeps for the whole process, each with the value a launch starts with;
+    /// the process reset starts it again from these.</summary>
+    private sealed class ProcessState
+    {
+        public IKelvoController? kelvoController;
+        public string idfa = string.Empty;
+        public string buildNo = string.Empty;
+    }
 
-    public static bool HasController => kelvoController != null;
+    private static ProcessState _state = new();
+
+    public static bool HasController => _state.kelvoController != null;
 
     public static void Init()
     {
         try
         {
-            kelvoController = KelvoController.create(currentActivity);
-            kelvoController?.NoteDeliveriesOffThread(RequestQueueSystem.NoteDeliveredOffThread);
+            _state.kelvoController = KelvoController.create(currentActivity);
+            _state.kelvoController?.NoteDeliveriesOffThread(RequestQueueSystem.NoteDeliveredOffThread);
         }
         catch (Exception e)
         {
             Zorbin.Engine.Log.Exception(e);
-            kelvoController = null;
+            _state.kelvoController = null;
         }
     }
 
@@ -34,9 +41,9 @@ public static class KelvoAndroidPlugin
     {
         get
         {
-            if (string.IsNullOrEmpty(idfa)) idfa = FetchAdId();
-            Zorbin.Engine.Log.Info("IDFA " + idfa);
-            return idfa;
+            if (string.IsNullOrEmpty(_state.idfa)) _state.idfa = FetchAdId();
+            Zorbin.Engine.Log.Info("IDFA " + _state.idfa);
+            return _state.idfa;
         }
     }
 
@@ -44,34 +51,29 @@ public static class KelvoAndroidPlugin
     {
         get
         {
-            if (string.IsNullOrEmpty(buildNo)) buildNo = getBuildNumber();
-            return buildNo;
+            if (string.IsNullOrEmpty(_state.buildNo)) _state.buildNo = getBuildNumber();
+            return _state.buildNo;
         }
     }
 
-    public static string FetchAdId() => kelvoController?.FetchAdId() ?? string.Empty;
+    public static string FetchAdId() => _state.kelvoController?.FetchAdId() ?? string.Empty;
 
-    public static string getBuildNumber() => kelvoController?.getBuildNumber() ?? string.Empty;
+    public static string getBuildNumber() => _state.kelvoController?.getBuildNumber() ?? string.Empty;
 
     public static void ShowConsentPopUp(string title, string message, string tos, string pp, string ok) =>
-        kelvoController?.ShowConsentPopUp(title, message, tos, pp, ok);
+        _state.kelvoController?.ShowConsentPopUp(title, message, tos, pp, ok);
 
     public static void OpenWebPage(string url)
     {
         Zorbin.Engine.Log.Info("Try Open Web Page");
-        kelvoController?.OpenWebPage(url);
+        _state.kelvoController?.OpenWebPage(url);
     }
 
     public static void KelvoPost(string url, string body, string gameID, string auth, int tryCount, long lastTryTS) =>
-        kelvoController?.KelvoPost(url, body, gameID, auth, tryCount, lastTryTS);
+        _state.kelvoController?.KelvoPost(url, body, gameID, auth, tryCount, lastTryTS);
 
     /// <summary>While closing: the plugin's answers that have come, delivered now.</summary>
-    public static void DeliverFinishedAnswers() => kelvoController?.DeliverFinishedAnswers();
+    public static void DeliverFinishedAnswers() => _state.kelvoController?.DeliverFinishedAnswers();
 
-    internal static void Reset()
-    {
-        kelvoController = null;
-        idfa = string.Empty;
-        buildNo = string.Empty;
-    }
+    internal static void Reset() => _state = new();
 }

@@ -19,22 +19,31 @@ public static class KelvoBase
     private const string SessionNumberKey = "KELVO_SESSION_NUM";
     private const string NotInitWarning = "Kelvo SDK isn't init!";
 
-    private static string appID = string.Empty;
-    private static string appSecret = string.Empty;
-    private static string? backendUrl;
-    private static InitResponse? _initResponse;
-    private static UserResponse? _userResponse;
-    private static SessionData? currentSession;
+    /// <summary>What this class keeps for the whole process, each with the value a launch starts with;
+    /// the process reset starts it again from these.</summary>
+    private sealed class ProcessState
+    {
+        public string appID = string.Empty;
+        public string appSecret = string.Empty;
+        public string? backendUrl;
+        public InitResponse? _initResponse;
+        public UserResponse? _userResponse;
+        public SessionData? currentSession;
+        public bool IsFirstOpen;
+        public string ConsentStatus = "NotDetermined";
+    }
 
-    public static bool IsFirstOpen;
-    public static string ConsentStatus = "NotDetermined";
+    private static ProcessState _state = new();
+
+    public static bool IsFirstOpen { get => _state.IsFirstOpen; set => _state.IsFirstOpen = value; }
+    public static string ConsentStatus { get => _state.ConsentStatus; set => _state.ConsentStatus = value; }
 
     public static string AppID
     {
         get
         {
-            if (appID.Length == 0) appID = Setting(AppIdVariable, s => s.AppID);
-            return appID;
+            if (_state.appID.Length == 0) _state.appID = Setting(AppIdVariable, s => s.AppID);
+            return _state.appID;
         }
     }
 
@@ -43,13 +52,13 @@ public static class KelvoBase
     {
         get
         {
-            if (appSecret.Length == 0) appSecret = Setting(AppSecretVariable, s => s.AppSecret);
-            return appSecret;
+            if (_state.appSecret.Length == 0) _state.appSecret = Setting(AppSecretVariable, s => s.AppSecret);
+            return _state.appSecret;
         }
     }
 
     /// <summary>The backend's base address without a trailing slash; empty when there is no backend.</summary>
-    public static string BackendUrl => backendUrl ??= Setting(BackendUrlVariable, s => s.BackendUrl).Trim().TrimEnd('/');
+    public static string BackendUrl => _state.backendUrl ??= Setting(BackendUrlVariable, s => s.BackendUrl).Trim().TrimEnd('/');
 
     /// <summary>The settings asset's network check: whether the client waits, with the offline prompt, while the device has no network.</summary>
     public static bool NetworkCheckActive => Resources.Load<KelvoSettingsSO>(SettingsAssetName)?.NetworkCheckActive ?? false;
@@ -65,20 +74,20 @@ public static class KelvoBase
 
     public static InitResponse? _InitResponse
     {
-        get => _initResponse;
-        set => _initResponse = value;
+        get => _state._initResponse;
+        set => _state._initResponse = value;
     }
 
     public static UserResponse? _UserResponse
     {
-        get => _userResponse;
-        set => _userResponse = value;
+        get => _state._userResponse;
+        set => _state._userResponse = value;
     }
 
     public static SessionData CurrentSession
     {
-        get => currentSession ??= SessionData.CreateSessionData();
-        set => currentSession = value;
+        get => _state.currentSession ??= SessionData.CreateSessionData();
+        set => _state.currentSession = value;
     }
 
     /// <summary>The next number of the device-wide record order; each read takes one.</summary>
@@ -267,15 +276,5 @@ public static class KelvoBase
         return settings == null ? string.Empty : pick(settings) ?? string.Empty;
     }
 
-    internal static void Reset()
-    {
-        appID = string.Empty;
-        appSecret = string.Empty;
-        backendUrl = null;
-        _initResponse = null;
-        _userResponse = null;
-        currentSession = null;
-        IsFirstOpen = false;
-        ConsentStatus = "NotDetermined";
-    }
+    internal static void Reset() => _state = new();
 }

@@ -24,14 +24,27 @@ public static class KelvoNetwork
 
     private static string BASE_URL => KelvoBase.BackendUrl + "/v2";
 
-    public static bool isUserRequestDone;
-    public static bool isUserRequestSuccess;
-    public static bool isInitRequestDone;
-    public static bool isInitRequestSuccess;
-    public static bool isOpenRequestProcessing;
-    public static bool isOpenRequestSuccess;
+    /// <summary>What this class keeps for the whole process, each with the value a launch starts with;
+    /// the process reset starts it again from these.</summary>
+    private sealed class ProcessState
+    {
+        public bool isUserRequestDone;
+        public bool isUserRequestSuccess;
+        public bool isInitRequestDone;
+        public bool isInitRequestSuccess;
+        public bool isOpenRequestProcessing;
+        public bool isOpenRequestSuccess;
+        public NetworkOfflinePrompt? _networkOfflinePrompt;
+    }
 
-    internal static NetworkOfflinePrompt? _networkOfflinePrompt;
+    private static ProcessState _state = new();
+
+    public static bool isUserRequestDone { get => _state.isUserRequestDone; set => _state.isUserRequestDone = value; }
+    public static bool isUserRequestSuccess { get => _state.isUserRequestSuccess; set => _state.isUserRequestSuccess = value; }
+    public static bool isInitRequestDone { get => _state.isInitRequestDone; set => _state.isInitRequestDone = value; }
+    public static bool isInitRequestSuccess { get => _state.isInitRequestSuccess; set => _state.isInitRequestSuccess = value; }
+    public static bool isOpenRequestProcessing { get => _state.isOpenRequestProcessing; set => _state.isOpenRequestProcessing = value; }
+    public static bool isOpenRequestSuccess { get => _state.isOpenRequestSuccess; set => _state.isOpenRequestSuccess = value; }
 
     public static WebRequest SendWebRequest(KelvoRequest request, out WebRequest webRequest)
     {
@@ -140,14 +153,14 @@ public static class KelvoNetwork
     /// <summary>Shows the offline prompt, making it from its template under the client object the first time.</summary>
     public static void ShowNetworkOfflineDialog()
     {
-        if (_networkOfflinePrompt.IsAlive())
+        if (_state._networkOfflinePrompt.IsAlive())
         {
-            _networkOfflinePrompt!.SceneObject.SetActive(true);
+            _state._networkOfflinePrompt!.SceneObject.SetActive(true);
             return;
         }
         var client = Kelvo.Instance;
         var template = NetworkOfflinePrompt.LoadTemplate();
-        _networkOfflinePrompt = Kelvo.CreateInstance(template, client?.Transform).GetComponent<NetworkOfflinePrompt>();
+        _state._networkOfflinePrompt = Kelvo.CreateInstance(template, client?.Transform).GetComponent<NetworkOfflinePrompt>();
     }
 
     private const string EmptyUserIdField = "\"user_id\":\"\"";
@@ -225,14 +238,5 @@ public static class KelvoNetwork
         }
     }
 
-    internal static void Reset()
-    {
-        isUserRequestDone = false;
-        isUserRequestSuccess = false;
-        isInitRequestDone = false;
-        isInitRequestSuccess = false;
-        isOpenRequestProcessing = false;
-        isOpenRequestSuccess = false;
-        _networkOfflinePrompt = null;
-    }
+    internal static void Reset() => _state = new();
 }

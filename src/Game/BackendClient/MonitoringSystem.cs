@@ -9,9 +9,20 @@ public static class MonitoringSystem
     public const float FpsRecordPeriod = 2.0f;
     private const double LowAverageFps = 30.0;
 
-    public static bool isRecordFPSOn;
-    public static float nextFpsRecordTime;
-    public static List<double>? fpsRecords;
+    /// <summary>What this class keeps for the whole process, each with the value a launch starts with;
+    /// the process reset starts it again from these.</summary>
+    private sealed class ProcessState
+    {
+        public bool isRecordFPSOn;
+        public float nextFpsRecordTime;
+        public List<double>? fpsRecords;
+    }
+
+    private static ProcessState _state = new();
+
+    public static bool isRecordFPSOn { get => _state.isRecordFPSOn; set => _state.isRecordFPSOn = value; }
+    public static float nextFpsRecordTime { get => _state.nextFpsRecordTime; set => _state.nextFpsRecordTime = value; }
+    public static List<double>? fpsRecords { get => _state.fpsRecords; set => _state.fpsRecords = value; }
 
     public static void RecordFPS()
     {
@@ -58,10 +69,5 @@ public static class MonitoringSystem
         fpsRecords.Add(Math.Round(1.0 / frame, 1, MidpointRounding.ToEven));
     }
 
-    internal static void Reset()
-    {
-        isRecordFPSOn = false;
-        nextFpsRecordTime = 0f;
-        fpsRecords = null;
-    }
+    internal static void Reset() => _state = new();
 }

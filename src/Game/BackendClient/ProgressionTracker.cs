@@ -12,13 +12,28 @@ public static class ProgressionTracker
     private const string PlayerLevelKey = "Kelvo_Player_Game_Level";
     private const float MinimumSecondsBetweenLevelUps = 2.0f;
 
-    public static double CurrentLevelDuration;
-    public static double PausedLevelDuration;
-    public static double PausedTime;
-    public static LevelEvent LastPostedProgressionEvent = LevelEvent.None;
-    public static float LastLevelIncrementTime = -100.0f;
-    public static double LevelStartTime;
-    public static bool IsLevelPlaying;
+    /// <summary>What this class keeps for the whole process, each with the value a launch starts with;
+    /// the process reset starts it again from these.</summary>
+    private sealed class ProcessState
+    {
+        public double CurrentLevelDuration;
+        public double PausedLevelDuration;
+        public double PausedTime;
+        public LevelEvent LastPostedProgressionEvent = LevelEvent.None;
+        public float LastLevelIncrementTime = -100.0f;
+        public double LevelStartTime;
+        public bool IsLevelPlaying;
+    }
+
+    private static ProcessState _state = new();
+
+    public static double CurrentLevelDuration { get => _state.CurrentLevelDuration; set => _state.CurrentLevelDuration = value; }
+    public static double PausedLevelDuration { get => _state.PausedLevelDuration; set => _state.PausedLevelDuration = value; }
+    public static double PausedTime { get => _state.PausedTime; set => _state.PausedTime = value; }
+    public static LevelEvent LastPostedProgressionEvent { get => _state.LastPostedProgressionEvent; set => _state.LastPostedProgressionEvent = value; }
+    public static float LastLevelIncrementTime { get => _state.LastLevelIncrementTime; set => _state.LastLevelIncrementTime = value; }
+    public static double LevelStartTime { get => _state.LevelStartTime; set => _state.LevelStartTime = value; }
+    public static bool IsLevelPlaying { get => _state.IsLevelPlaying; set => _state.IsLevelPlaying = value; }
 
     public static string GetPlayerLevel => Prefs.GetString(PlayerLevelKey, "1");
 
@@ -74,14 +89,5 @@ public static class ProgressionTracker
         LastLevelIncrementTime = Time.Now;
     }
 
-    internal static void Reset()
-    {
-        CurrentLevelDuration = 0;
-        PausedLevelDuration = 0;
-        PausedTime = 0;
-        LastPostedProgressionEvent = LevelEvent.None;
-        LastLevelIncrementTime = -100.0f;
-        LevelStartTime = 0;
-        IsLevelPlaying = false;
-    }
+    internal static void Reset() => _state = new();
 }

@@ -11,11 +11,20 @@ namespace KelvoSDK;
 /// </summary>
 public static class RemoteConfigs
 {
-    public static event Action? OnRemoteConfigLoaded;
+    /// <summary>What this class keeps for the whole process, each with the value a launch starts with;
+    /// the process reset starts it again from these.</summary>
+    private sealed class ProcessState
+    {
+        public Action? OnRemoteConfigLoaded;
+        public RemoteConfigData[]? remoteConfigData;
+        public InitResponse? RemoteContainer;
+    }
 
-    private static RemoteConfigData[]? remoteConfigData;
+    private static ProcessState _state = new();
 
-    public static InitResponse? RemoteContainer;
+    public static event Action? OnRemoteConfigLoaded { add => _state.OnRemoteConfigLoaded += value; remove => _state.OnRemoteConfigLoaded -= value; }
+
+    public static InitResponse? RemoteContainer { get => _state.RemoteContainer; set => _state.RemoteContainer = value; }
 
     public static void TryGetLocalRemoteContainer()
     {
@@ -35,14 +44,14 @@ public static class RemoteConfigs
 
     public static void SetRemoteConfigs(InitResponse resp)
     {
-        remoteConfigData = resp.configs;
-        OnRemoteConfigLoaded?.Invoke();
+        _state.remoteConfigData = resp.configs;
+        _state.OnRemoteConfigLoaded?.Invoke();
     }
 
     public static void SetRemoteConfigsFromLocal()
     {
-        if (RemoteContainer != null) remoteConfigData = RemoteContainer.configs;
-        OnRemoteConfigLoaded?.Invoke();
+        if (RemoteContainer != null) _state.remoteConfigData = RemoteContainer.configs;
+        _state.OnRemoteConfigLoaded?.Invoke();
     }
 
     public static T? Get<T>(string key)
@@ -84,8 +93,8 @@ public static class RemoteConfigs
 
     private static RemoteConfigData? Find(string key)
     {
-        if (remoteConfigData == null) return null;
-        foreach (var entry in remoteConfigData)
+        if (_state.remoteConfigData == null) return null;
+        foreach (var entry in _state.remoteConfigData)
             if (entry != null && string.Equals(entry.key, key, StringComparison.Ordinal)) return entry;
         return null;
     }
@@ -115,10 +124,5 @@ public static class RemoteConfigs
         }
     }
 
-    internal static void Reset()
-    {
-        OnRemoteConfigLoaded = null;
-        remoteConfigData = null;
-        RemoteContainer = null;
-    }
+    internal static void Reset() => _state = new();
 }

@@ -27,11 +27,20 @@ public static class Utilities
     /// <summary>The largest record file read back (the cached init answer): twice the largest answer taken.</summary>
     public const int MaxRecordFileBytes = 2 * WebRequest.MaxAnswerBytes;
 
+    /// <summary>What this class keeps for the whole process, each with the value a launch starts with;
+    /// the process reset starts it again from these.</summary>
+    private sealed class ProcessState
+    {
+        public Func<DateTime> UtcNow = DeviceUtcNow;
+    }
+
+    private static ProcessState _state = new();
+
     /// <summary>The clock behind <see cref="Timestamp"/>; tests hold it still.</summary>
-    internal static Func<DateTime> UtcNow { get; set; } = DeviceUtcNow;
+    internal static Func<DateTime> UtcNow { get => _state.UtcNow; set => _state.UtcNow = value; }
 
     /// <summary>The device's clock again, as at launch.</summary>
-    internal static void ResetClock() => UtcNow = DeviceUtcNow;
+    internal static void ResetClock() => _state = new();
 
     private static DateTime DeviceUtcNow() => DateTime.UtcNow;
 

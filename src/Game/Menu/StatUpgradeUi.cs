@@ -29,14 +29,20 @@ public class StatUpgradeUi : Behaviour
     public Color clrAvailable = new(0.25f, 0.75f, 0.3f);
     public Color clrOverlayNotEnoughStar = new(0.5f, 0.5f, 0.55f);
 
+    /// <summary>What this class keeps for the whole process, each with the value a launch starts with;
+    /// the process reset starts it again from these.</summary>
+    private sealed class ProcessState
+    {
+        public Action? OnNotEnoughStar;
+    }
+
+    private static ProcessState _state = new();
+
     /// <summary>Raised a moment after a refused upgrade.</summary>
-    public static Action? OnNotEnoughStar;
+    public static Action? OnNotEnoughStar { get => _state.OnNotEnoughStar; set => _state.OnNotEnoughStar = value; }
 
     /// <summary>Forgets every listener, as a fresh process has none.</summary>
-    internal static void ResetProcessState()
-    {
-        OnNotEnoughStar = null;
-    }
+    internal static void ResetProcessState() => _state = new();
 
     /// <summary>True once the stat has used up the training steps of its list.</summary>
     public static bool IsUpgradeMax(UpgradeType _statType, int _upgradeLevel) => _upgradeLevel + 1 >= Steps(_statType).Count;

@@ -26,17 +26,35 @@ public class UserJourneyReporter : Singleton<UserJourneyReporter>
     public bool canInterShow;
     public Func<bool>? currentPrediction;
 
-    /// <summary>The journey clock, in milliseconds since 1970 and in seconds; it lives only for the process.</summary>
-    public static double journeyStartTime;
-    public static double elapsedDuration;
-    public static double timeMultiplier = 0.001;
+    /// <summary>What this class keeps for the whole process, each with the value a launch starts with;
+    /// the process reset starts it again from these.</summary>
+    private sealed class ProcessState
+    {
+        public double journeyStartTime;
+        public double elapsedDuration;
+        public double timeMultiplier = 0.001;
+        public int RateUsTimerDuration = 60;
+        public int FirstInterTimerDuration = 150;
+        public int[] RegularInterTimerDuration = [90, 90, 90];
+        public int RateUsDelay;
+        public int FirstInterDelay = 30;
+        public int[] RegularInterDelay = [30, 30, 30];
+        public Func<double> Clock = WallClock;
+    }
 
-    public static int RateUsTimerDuration = 60;
-    public static int FirstInterTimerDuration = 150;
-    public static int[] RegularInterTimerDuration = [90, 90, 90];
-    public static int RateUsDelay;
-    public static int FirstInterDelay = 30;
-    public static int[] RegularInterDelay = [30, 30, 30];
+    private static ProcessState _state = new();
+
+    /// <summary>The journey clock, in milliseconds since 1970 and in seconds; it lives only for the process.</summary>
+    public static double journeyStartTime { get => _state.journeyStartTime; set => _state.journeyStartTime = value; }
+    public static double elapsedDuration { get => _state.elapsedDuration; set => _state.elapsedDuration = value; }
+    public static double timeMultiplier { get => _state.timeMultiplier; set => _state.timeMultiplier = value; }
+
+    public static int RateUsTimerDuration { get => _state.RateUsTimerDuration; set => _state.RateUsTimerDuration = value; }
+    public static int FirstInterTimerDuration { get => _state.FirstInterTimerDuration; set => _state.FirstInterTimerDuration = value; }
+    public static int[] RegularInterTimerDuration { get => _state.RegularInterTimerDuration; set => _state.RegularInterTimerDuration = value; }
+    public static int RateUsDelay { get => _state.RateUsDelay; set => _state.RateUsDelay = value; }
+    public static int FirstInterDelay { get => _state.FirstInterDelay; set => _state.FirstInterDelay = value; }
+    public static int[] RegularInterDelay { get => _state.RegularInterDelay; set => _state.RegularInterDelay = value; }
 
     private static readonly WaitForSecondsRealtime TickWait = new(1f);
     private static readonly WaitForSecondsRealtime RateUsPromptWait = new(2f);
@@ -44,7 +62,7 @@ public class UserJourneyReporter : Singleton<UserJourneyReporter>
     private bool _focusSeen;
 
     /// <summary>Milliseconds since 1970-01-01 UTC with the fraction kept; tests hold it still.</summary>
-    internal static Func<double> Clock { get; set; } = WallClock;
+    internal static Func<double> Clock { get => _state.Clock; set => _state.Clock = value; }
 
     public static int JourneyLevel
     {
@@ -279,17 +297,5 @@ public class UserJourneyReporter : Singleton<UserJourneyReporter>
 
     private static double WallClock() => (DateTime.UtcNow - DateTime.UnixEpoch).TotalMilliseconds;
 
-    internal static void ResetProcessState()
-    {
-        journeyStartTime = 0d;
-        elapsedDuration = 0d;
-        timeMultiplier = 0.001;
-        RateUsTimerDuration = 60;
-        FirstInterTimerDuration = 150;
-        RegularInterTimerDuration = [90, 90, 90];
-        RateUsDelay = 0;
-        FirstInterDelay = 30;
-        RegularInterDelay = [30, 30, 30];
-        Clock = WallClock;
-    }
+    internal static void ResetProcessState() => _state = new();
 }

@@ -7,82 +7,88 @@ using Zorbin.Engine;
 /// </summary>
 public static partial class Codes
 {
-    public static int LastLevel;
+    /// <summary>What this class keeps for the whole process, each with the value a launch starts with;
+    /// the process reset starts it again from these.</summary>
+    private sealed class ProcessState
+    {
+        public int LastLevel;
+        public Action? OnItemBought;
+        public Action<string>? OnVipPackageBuy;
+        public Action? LevelUpAction;
+        public Action<int>? OnTeamInfoChange;
+        public Action? OnMegaRewardClaimed;
+        public Action? OnHoopFestClaimed;
+        public Action? ReturnMainSceneAction;
+        public Action? OnRingChanged;
+        public Action? OnRingPopupClose;
+        public Action<bool>? OnLevelPopupClose;
+        public Action<bool>? OnTicketChanged;
+        public Action<bool>? OnCoinChanged;
+        public Action<bool>? OnCupChanged;
+        public Action<bool>? OnStarChanged;
+        public Action<bool>? OnSilverStarChanged;
+        public Action<bool>? OnExperienceChanged;
+        public Action? OnStatsChanged;
+        public Action<PageType>? OnPageClose;
+        public Action<PageType>? OnPageOpen;
+        public Action? MarketItemNotificationChanged;
+        public Action? OnPlayerCanvasStuffOpen;
+        public Action? OnPlayerCanvasStuffClose;
+        public Action? OnDoubleTroubleIAPBought;
+        public Action? OnOneStageDoubleTrouble;
+        public Action? OnPurchaserInit;
+        public Action? OnNameChanged;
+        public Action? OnFlagChanged;
+        public Action<bool>? OnNoAdsChanged;
+        public Action? OnSuperPackChanged;
+        public Action? CupPrizePopupOpenAction;
+        public Action? CupPrizePopupCloseAction;
+    }
 
-    public static Action? OnItemBought;
-    public static Action<string>? OnVipPackageBuy;
-    public static Action? LevelUpAction;
-    public static Action<int>? OnTeamInfoChange;
-    public static Action? OnMegaRewardClaimed;
-    public static Action? OnHoopFestClaimed;
+    private static ProcessState _state = new();
+
+    public static int LastLevel { get => _state.LastLevel; set => _state.LastLevel = value; }
+
+    public static Action? OnItemBought { get => _state.OnItemBought; set => _state.OnItemBought = value; }
+    public static Action<string>? OnVipPackageBuy { get => _state.OnVipPackageBuy; set => _state.OnVipPackageBuy = value; }
+    public static Action? LevelUpAction { get => _state.LevelUpAction; set => _state.LevelUpAction = value; }
+    public static Action<int>? OnTeamInfoChange { get => _state.OnTeamInfoChange; set => _state.OnTeamInfoChange = value; }
+    public static Action? OnMegaRewardClaimed { get => _state.OnMegaRewardClaimed; set => _state.OnMegaRewardClaimed = value; }
+    public static Action? OnHoopFestClaimed { get => _state.OnHoopFestClaimed; set => _state.OnHoopFestClaimed = value; }
 
     /// <summary>One-shot hooks run once at the next opening of the game scene (<see cref="RunReturnMainSceneAction"/>).</summary>
-    public static Action? ReturnMainSceneAction;
+    public static Action? ReturnMainSceneAction { get => _state.ReturnMainSceneAction; set => _state.ReturnMainSceneAction = value; }
 
-    public static Action? OnRingChanged;
-    public static Action? OnRingPopupClose;
-    public static Action<bool>? OnLevelPopupClose;
-    public static Action<bool>? OnTicketChanged;
-    public static Action<bool>? OnCoinChanged;
-    public static Action<bool>? OnCupChanged;
-    public static Action<bool>? OnStarChanged;
-    public static Action<bool>? OnSilverStarChanged;
-    public static Action<bool>? OnExperienceChanged;
-    public static Action? OnStatsChanged;
-    public static Action<PageType>? OnPageClose;
-    public static Action<PageType>? OnPageOpen;
-    public static Action? MarketItemNotificationChanged;
-    public static Action? OnPlayerCanvasStuffOpen;
-    public static Action? OnPlayerCanvasStuffClose;
-    public static Action? OnDoubleTroubleIAPBought;
-    public static Action? OnOneStageDoubleTrouble;
-    public static Action? OnPurchaserInit;
-    public static Action? OnNameChanged;
-    public static Action? OnFlagChanged;
+    public static Action? OnRingChanged { get => _state.OnRingChanged; set => _state.OnRingChanged = value; }
+    public static Action? OnRingPopupClose { get => _state.OnRingPopupClose; set => _state.OnRingPopupClose = value; }
+    public static Action<bool>? OnLevelPopupClose { get => _state.OnLevelPopupClose; set => _state.OnLevelPopupClose = value; }
+    public static Action<bool>? OnTicketChanged { get => _state.OnTicketChanged; set => _state.OnTicketChanged = value; }
+    public static Action<bool>? OnCoinChanged { get => _state.OnCoinChanged; set => _state.OnCoinChanged = value; }
+    public static Action<bool>? OnCupChanged { get => _state.OnCupChanged; set => _state.OnCupChanged = value; }
+    public static Action<bool>? OnStarChanged { get => _state.OnStarChanged; set => _state.OnStarChanged = value; }
+    public static Action<bool>? OnSilverStarChanged { get => _state.OnSilverStarChanged; set => _state.OnSilverStarChanged = value; }
+    public static Action<bool>? OnExperienceChanged { get => _state.OnExperienceChanged; set => _state.OnExperienceChanged = value; }
+    public static Action? OnStatsChanged { get => _state.OnStatsChanged; set => _state.OnStatsChanged = value; }
+    public static Action<PageType>? OnPageClose { get => _state.OnPageClose; set => _state.OnPageClose = value; }
+    public static Action<PageType>? OnPageOpen { get => _state.OnPageOpen; set => _state.OnPageOpen = value; }
+    public static Action? MarketItemNotificationChanged { get => _state.MarketItemNotificationChanged; set => _state.MarketItemNotificationChanged = value; }
+    public static Action? OnPlayerCanvasStuffOpen { get => _state.OnPlayerCanvasStuffOpen; set => _state.OnPlayerCanvasStuffOpen = value; }
+    public static Action? OnPlayerCanvasStuffClose { get => _state.OnPlayerCanvasStuffClose; set => _state.OnPlayerCanvasStuffClose = value; }
+    public static Action? OnDoubleTroubleIAPBought { get => _state.OnDoubleTroubleIAPBought; set => _state.OnDoubleTroubleIAPBought = value; }
+    public static Action? OnOneStageDoubleTrouble { get => _state.OnOneStageDoubleTrouble; set => _state.OnOneStageDoubleTrouble = value; }
+    public static Action? OnPurchaserInit { get => _state.OnPurchaserInit; set => _state.OnPurchaserInit = value; }
+    public static Action? OnNameChanged { get => _state.OnNameChanged; set => _state.OnNameChanged = value; }
+    public static Action? OnFlagChanged { get => _state.OnFlagChanged; set => _state.OnFlagChanged = value; }
 
     /// <summary>Raised after a no-ads value is stored; the argument is true while ads stay on.</summary>
-    public static Action<bool>? OnNoAdsChanged;
+    public static Action<bool>? OnNoAdsChanged { get => _state.OnNoAdsChanged; set => _state.OnNoAdsChanged = value; }
 
-    public static Action? OnSuperPackChanged;
-    public static Action? CupPrizePopupOpenAction;
-    public static Action? CupPrizePopupCloseAction;
+    public static Action? OnSuperPackChanged { get => _state.OnSuperPackChanged; set => _state.OnSuperPackChanged = value; }
+    public static Action? CupPrizePopupOpenAction { get => _state.CupPrizePopupOpenAction; set => _state.CupPrizePopupOpenAction = value; }
+    public static Action? CupPrizePopupCloseAction { get => _state.CupPrizePopupCloseAction; set => _state.CupPrizePopupCloseAction = value; }
 
     /// <summary>No listeners and no level seen, as at launch.</summary>
-    internal static void ResetProcessState()
-    {
-        LastLevel = 0;
-        OnItemBought = null;
-        OnVipPackageBuy = null;
-        LevelUpAction = null;
-        OnTeamInfoChange = null;
-        OnMegaRewardClaimed = null;
-        OnHoopFestClaimed = null;
-        ReturnMainSceneAction = null;
-        OnRingChanged = null;
-        OnRingPopupClose = null;
-        OnLevelPopupClose = null;
-        OnTicketChanged = null;
-        OnCoinChanged = null;
-        OnCupChanged = null;
-        OnStarChanged = null;
-        OnSilverStarChanged = null;
-        OnExperienceChanged = null;
-        OnStatsChanged = null;
-        OnPageClose = null;
-        OnPageOpen = null;
-        MarketItemNotificationChanged = null;
-        OnPlayerCanvasStuffOpen = null;
-        OnPlayerCanvasStuffClose = null;
-        OnDoubleTroubleIAPBought = null;
-        OnOneStageDoubleTrouble = null;
-        OnPurchaserInit = null;
-        OnNameChanged = null;
-        OnFlagChanged = null;
-        OnNoAdsChanged = null;
-        OnSuperPackChanged = null;
-        CupPrizePopupOpenAction = null;
-        CupPrizePopupCloseAction = null;
-    }
+    internal static void ResetProcessState() => _state = new();
 
     /// <summary>
     /// Runs every one-shot hook once, in the order they were added, and leaves the list empty. The list is

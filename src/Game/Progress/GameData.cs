@@ -8,17 +8,24 @@ using Zorbin.Engine;
 /// </summary>
 public static class GameData
 {
-    private static readonly Dictionary<(string Root, string Name, Type Type), object> BuiltIn = new();
+    /// <summary>What this class keeps for the whole process, each with the value a launch starts with;
+    /// the process reset starts it again from these.</summary>
+    private sealed class ProcessState
+    {
+        public readonly Dictionary<(string Root, string Name, Type Type), object> BuiltIn = new();
+    }
+
+    private static ProcessState _state = new();
 
     public static T Load<T>(string name) where T : class, new()
     {
         var asset = DataAssets.Load<T>(name);
         if (asset != null) return asset;
         var key = (DataAssets.Root, name, typeof(T));
-        if (!BuiltIn.TryGetValue(key, out var kept)) BuiltIn[key] = kept = new T();
+        if (!_state.BuiltIn.TryGetValue(key, out var kept)) _state.BuiltIn[key] = kept = new T();
         return (T)kept;
     }
 
     /// <summary>Forgets the built-in stand-ins, so the next reader of a missing file starts from fresh values.</summary>
-    internal static void ResetProcessState() => BuiltIn.Clear();
+    internal static void ResetProcessState() => _state = new();
 }

@@ -8,13 +8,17 @@ using Zorbin.Engine;
 /// </summary>
 public static partial class PlayerPrefKeys
 {
-    private static Action? _ticketAnimationEnd;
+    /// <summary>What this class keeps for the whole process, each with the value a launch starts with;
+    /// the process reset starts it again from these.</summary>
+    private sealed class ProcessState
+    {
+        public Action? _ticketAnimationEnd;
+    }
+
+    private static ProcessState _state = new();
 
     /// <summary>No ticket animation waited for, as at launch.</summary>
-    internal static void ResetProcessState()
-    {
-        _ticketAnimationEnd = null;
-    }
+    internal static void ResetProcessState() => _state = new();
 
     public static int Coin
     {
@@ -216,7 +220,7 @@ public static partial class PlayerPrefKeys
     {
         var show = PlayerPrefHooks.ShowTicketUsePopup;
         if (show == null) return false;
-        _ticketAnimationEnd ??= () => Codes.OnTicketChanged?.Invoke(false);
-        return show(_ticketAnimationEnd);
+        _state._ticketAnimationEnd ??= () => Codes.OnTicketChanged?.Invoke(false);
+        return show(_state._ticketAnimationEnd);
     }
 }

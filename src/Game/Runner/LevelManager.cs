@@ -12,14 +12,20 @@ namespace LevelScripts;
 /// </summary>
 public class LevelManager : Singleton<LevelManager>
 {
+    /// <summary>What this class keeps for the whole process, each with the value a launch starts with;
+    /// the process reset starts it again from these.</summary>
+    private sealed class ProcessState
+    {
+        public string SortedLevelString = "0,1,2";
+    }
+
+    private static ProcessState _state = new();
+
     /// <summary>The level order: zero-based positions in the level list, separated by ",".</summary>
-    public static string SortedLevelString = "0,1,2";
+    public static string SortedLevelString { get => _state.SortedLevelString; set => _state.SortedLevelString = value; }
 
     /// <summary>The built-in level order, as at launch before the remote configuration.</summary>
-    internal static void ResetProcessState()
-    {
-        SortedLevelString = "0,1,2";
-    }
+    internal static void ResetProcessState() => _state = new();
 
     public RunnerLevelDataSo runnerLevelDataSo = new();
     public LevelEndManager? levelEndManager;

@@ -10,34 +10,40 @@ public static class PlayerUpgradeEffects
 {
     public const string StatsAtMinimumLog = "Each Stat Reached Min Value";
 
-    public static int RangeLevel;
-    public static int RateLevel;
-    public static int PowerLevel;
-    public static int IncomeLevel;
-    public static int ExtraRangeLevel;
-    public static int ExtraRateLevel;
-    public static int ExtraPowerLevel;
-    public static int ExtraIncomeLevel;
+    /// <summary>What this class keeps for the whole process, each with the value a launch starts with;
+    /// the process reset starts it again from these.</summary>
+    private sealed class ProcessState
+    {
+        public int RangeLevel;
+        public int RateLevel;
+        public int PowerLevel;
+        public int IncomeLevel;
+        public int ExtraRangeLevel;
+        public int ExtraRateLevel;
+        public int ExtraPowerLevel;
+        public int ExtraIncomeLevel;
+        public Action? OnPowerUpgraded;
+        public TrainingGameplaySettings GameplaySettings = new();
+    }
+
+    private static ProcessState _state = new();
+
+    public static int RangeLevel { get => _state.RangeLevel; set => _state.RangeLevel = value; }
+    public static int RateLevel { get => _state.RateLevel; set => _state.RateLevel = value; }
+    public static int PowerLevel { get => _state.PowerLevel; set => _state.PowerLevel = value; }
+    public static int IncomeLevel { get => _state.IncomeLevel; set => _state.IncomeLevel = value; }
+    public static int ExtraRangeLevel { get => _state.ExtraRangeLevel; set => _state.ExtraRangeLevel = value; }
+    public static int ExtraRateLevel { get => _state.ExtraRateLevel; set => _state.ExtraRateLevel = value; }
+    public static int ExtraPowerLevel { get => _state.ExtraPowerLevel; set => _state.ExtraPowerLevel = value; }
+    public static int ExtraIncomeLevel { get => _state.ExtraIncomeLevel; set => _state.ExtraIncomeLevel = value; }
 
     /// <summary>Raised after any change of the power levels.</summary>
-    public static Action? OnPowerUpgraded;
+    public static Action? OnPowerUpgraded { get => _state.OnPowerUpgraded; set => _state.OnPowerUpgraded = value; }
 
-    public static TrainingGameplaySettings GameplaySettings = new();
+    public static TrainingGameplaySettings GameplaySettings { get => _state.GameplaySettings; set => _state.GameplaySettings = value; }
 
     /// <summary>No levels, no listeners and the built-in settings, as at launch.</summary>
-    internal static void ResetProcessState()
-    {
-        RangeLevel = 0;
-        RateLevel = 0;
-        PowerLevel = 0;
-        IncomeLevel = 0;
-        ExtraRangeLevel = 0;
-        ExtraRateLevel = 0;
-        ExtraPowerLevel = 0;
-        ExtraIncomeLevel = 0;
-        OnPowerUpgraded = null;
-        GameplaySettings = new();
-    }
+    internal static void ResetProcessState() => _state = new();
 
     public static int TotalPowerLevel => PowerLevel + ExtraPowerLevel;
     public static int TotalRateLevel => RateLevel + ExtraRateLevel;

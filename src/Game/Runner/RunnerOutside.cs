@@ -15,14 +15,20 @@ internal static class RunnerOutside
     public const int LevelEndCameraSlot = 1;
     public const int StartCameraSlot = 2;
 
+    /// <summary>What this class keeps for the whole process, each with the value a launch starts with;
+    /// the process reset starts it again from these.</summary>
+    private sealed class ProcessState
+    {
+        public RunnerBallPool? BallPool;
+    }
+
+    private static ProcessState _state = new();
+
     /// <summary>The pools the balls of the run come from, by pool tag.</summary>
-    public static RunnerBallPool? BallPool { get; set; }
+    public static RunnerBallPool? BallPool { get => _state.BallPool; set => _state.BallPool = value; }
 
     /// <summary>Forgets the pool of an earlier scene.</summary>
-    internal static void ResetProcessState()
-    {
-        BallPool = null;
-    }
+    internal static void ResetProcessState() => _state = new();
 
     public static void Shake(float intensity) => Singleton<CameraManager>.Instance?.Shake(intensity);
 

@@ -19,14 +19,20 @@ public class RunnerPlayer : Behaviour
     private const float UpgradeBlockSeconds = 1f;
     private const float StageCloneClearDelay = 1f;
 
+    /// <summary>What this class keeps for the whole process, each with the value a launch starts with;
+    /// the process reset starts it again from these.</summary>
+    private sealed class ProcessState
+    {
+        public Action? OnLevelEnd;
+    }
+
+    private static ProcessState _state = new();
+
     /// <summary>Raised once per run when the track stops it (an unbroken wall, an unfilled star gate) or the prize popup closes.</summary>
-    public static Action? OnLevelEnd;
+    public static Action? OnLevelEnd { get => _state.OnLevelEnd; set => _state.OnLevelEnd = value; }
 
     /// <summary>Forgets every listener, as a fresh process has none.</summary>
-    internal static void ResetProcessState()
-    {
-        OnLevelEnd = null;
-    }
+    internal static void ResetProcessState() => _state = new();
 
     public bool isBasePlayer = true;
     public RunnerPlayerMovement? movement;

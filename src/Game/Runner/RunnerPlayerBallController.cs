@@ -10,18 +10,24 @@ public class RunnerPlayerBallController : RunnerPlayerComponent
 {
     private const float TargetHeight = 0.5f;
 
+    /// <summary>What this class keeps for the whole process, each with the value a launch starts with;
+    /// the process reset starts it again from these.</summary>
+    private sealed class ProcessState
+    {
+        public string PoolTag = "Ball1";
+        public int Level;
+    }
+
+    private static ProcessState _state = new();
+
     /// <summary>The pool tag of the current ball band: "Ball" and the band number from 1.</summary>
-    public static string PoolTag = "Ball1";
+    public static string PoolTag { get => _state.PoolTag; set => _state.PoolTag = value; }
 
     /// <summary>The current ball band, from 0.</summary>
-    public static int Level;
+    public static int Level { get => _state.Level; set => _state.Level = value; }
 
     /// <summary>The first ball, as at launch.</summary>
-    internal static void ResetProcessState()
-    {
-        PoolTag = "Ball1";
-        Level = 0;
-    }
+    internal static void ResetProcessState() => _state = new();
 
     public BallParticleColorSo ballParticleColorSo = new();
     public Transform? rightHandTransform;

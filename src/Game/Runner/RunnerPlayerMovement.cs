@@ -9,18 +9,24 @@ public class RunnerPlayerMovement : RunnerPlayerComponent
     private const float KnockBackHeight = 0.5f;
     private const float KnockBackDuration = 0.35f;
 
+    /// <summary>What this class keeps for the whole process, each with the value a launch starts with;
+    /// the process reset starts it again from these.</summary>
+    private sealed class ProcessState
+    {
+        public Action<float>? OnRunnerMovement;
+        public Action<Transform>? OnLevelEndMovement;
+    }
+
+    private static ProcessState _state = new();
+
     /// <summary>The runner's world z after each move.</summary>
-    public static Action<float>? OnRunnerMovement;
+    public static Action<float>? OnRunnerMovement { get => _state.OnRunnerMovement; set => _state.OnRunnerMovement = value; }
 
     /// <summary>The runner's transform after each move inside the level-end section.</summary>
-    public static Action<Transform>? OnLevelEndMovement;
+    public static Action<Transform>? OnLevelEndMovement { get => _state.OnLevelEndMovement; set => _state.OnLevelEndMovement = value; }
 
     /// <summary>Forgets every listener, as a fresh process has none.</summary>
-    internal static void ResetProcessState()
-    {
-        OnRunnerMovement = null;
-        OnLevelEndMovement = null;
-    }
+    internal static void ResetProcessState() => _state = new();
 
     public Rigidbody? rb;
     public Vector3 forward;

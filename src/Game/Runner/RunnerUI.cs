@@ -15,22 +15,28 @@ public class RunnerUI : Singleton<RunnerUI>
     private const float ArmDelay = 1f;
     private const float RunCameraBlend = 1f;
 
+    /// <summary>What this class keeps for the whole process, each with the value a launch starts with;
+    /// the process reset starts it again from these.</summary>
+    private sealed class ProcessState
+    {
+        public Action? OnLevelStarted;
+        public int powerUpLevel = 2;
+        public bool CanClickCurrency;
+    }
+
+    private static ProcessState _state = new();
+
     /// <summary>Raised once per run, at the tap.</summary>
-    public static Action? OnLevelStarted;
+    public static Action? OnLevelStarted { get => _state.OnLevelStarted; set => _state.OnLevelStarted = value; }
 
     /// <summary>The first stage index at which the pre-run upgrade panel opens with the start panel.</summary>
-    public static int powerUpLevel = 2;
+    public static int powerUpLevel { get => _state.powerUpLevel; set => _state.powerUpLevel = value; }
 
     /// <summary>The currency counters take taps from the scene's first frame to the tap.</summary>
-    public static bool CanClickCurrency;
+    public static bool CanClickCurrency { get => _state.CanClickCurrency; set => _state.CanClickCurrency = value; }
 
     /// <summary>No listeners and the launch values.</summary>
-    internal static void ResetProcessState()
-    {
-        OnLevelStarted = null;
-        powerUpLevel = 2;
-        CanClickCurrency = false;
-    }
+    internal static void ResetProcessState() => _state = new();
 
     public RunnerTapToStart? runnerTapToStart;
     public RunnerUpgradePopup? runnerUpgradePopup;

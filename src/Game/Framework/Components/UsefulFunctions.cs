@@ -9,13 +9,17 @@ public static class UsefulFunctions
     private const float DirectionEpsilon = 0.00001f;
     private const string NoCameraMessage = "There is no camera in the loaded scenes";
 
-    private static Camera? _mainCamera;
+    /// <summary>What this class keeps for the whole process, each with the value a launch starts with;
+    /// the process reset starts it again from these.</summary>
+    private sealed class ProcessState
+    {
+        public Camera? _mainCamera;
+    }
+
+    private static ProcessState _state = new();
 
     /// <summary>Forgets the camera of an earlier scene.</summary>
-    internal static void ResetProcessState()
-    {
-        _mainCamera = null;
-    }
+    internal static void ResetProcessState() => _state = new();
 
     private static readonly string[] MonthNames =
     [
@@ -28,8 +32,8 @@ public static class UsefulFunctions
     {
         get
         {
-            if (!_mainCamera.IsAlive()) _mainCamera = Camera.Main;
-            return _mainCamera;
+            if (!_state._mainCamera.IsAlive()) _state._mainCamera = Camera.Main;
+            return _state._mainCamera;
         }
     }
 

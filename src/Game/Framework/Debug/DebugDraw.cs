@@ -9,15 +9,18 @@ namespace KX.Tundal.DebugSystems;
 /// </summary>
 public static class DebugDraw
 {
-    private static readonly List<DebugLine> Active = new();
-    private static GameLoop? _game;
+    /// <summary>What this class keeps for the whole process, each with the value a launch starts with;
+    /// the process reset starts it again from these.</summary>
+    private sealed class ProcessState
+    {
+        public readonly List<DebugLine> Active = new();
+        public GameLoop? _game;
+    }
+
+    private static ProcessState _state = new();
 
     /// <summary>No lines, as at launch.</summary>
-    internal static void ResetProcessState()
-    {
-        Active.Clear();
-        _game = null;
-    }
+    internal static void ResetProcessState() => _state = new();
 
     /// <summary>The lines to draw this frame; lines whose time is over are dropped first.</summary>
     public static IReadOnlyList<DebugLine> Lines
@@ -26,8 +29,8 @@ public static class DebugDraw
         {
             ForgetOtherGames();
             float now = Time.UnscaledTime;
-            Active.RemoveAll(line => line.EndTime < now);
-            return Active;
+            _state.Active.RemoveAll(line => line.EndTime < now);
+            return _state.Active;
         }
     }
 
@@ -36,14 +39,14 @@ public static class DebugDraw
     {
         if (!Application.IsDevelopmentBuild) return;
         ForgetOtherGames();
-        Active.Add(new DebugLine(from, to, color, Time.UnscaledTime + Math.Max(0f, duration)));
+        _state.Active.Add(new DebugLine(from, to, color, Time.UnscaledTime + Math.Max(0f, duration)));
     }
 
     // Times restart with every game loop, so lines of an earlier loop would read as fresh.
     private static void ForgetOtherGames()
     {
-        if (_game == GameLoop.Current) return;
-        _game = GameLoop.Current;
-        Active.Clear();
+        if (_state._game == GameLoop.Current) return;
+        _state._game = GameLoop.Current;
+        _state.Active.Clear();
     }
 }

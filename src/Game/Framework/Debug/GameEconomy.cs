@@ -6,17 +6,23 @@ namespace KX.Tundal.Economy;
 /// </summary>
 public static class GameEconomy
 {
-    public static Action? OnPlayerCoinUpdate;
-    public static Action? OnPlayerSilverUpdate;
-    public static Action? OnPlayerTicketUpdate;
+    /// <summary>What this class keeps for the whole process, each with the value a launch starts with;
+    /// the process reset starts it again from these.</summary>
+    private sealed class ProcessState
+    {
+        public Action? OnPlayerCoinUpdate;
+        public Action? OnPlayerSilverUpdate;
+        public Action? OnPlayerTicketUpdate;
+    }
+
+    private static ProcessState _state = new();
+
+    public static Action? OnPlayerCoinUpdate { get => _state.OnPlayerCoinUpdate; set => _state.OnPlayerCoinUpdate = value; }
+    public static Action? OnPlayerSilverUpdate { get => _state.OnPlayerSilverUpdate; set => _state.OnPlayerSilverUpdate = value; }
+    public static Action? OnPlayerTicketUpdate { get => _state.OnPlayerTicketUpdate; set => _state.OnPlayerTicketUpdate = value; }
 
     /// <summary>Forgets every listener, as a fresh process has none.</summary>
-    internal static void ResetProcessState()
-    {
-        OnPlayerCoinUpdate = null;
-        OnPlayerSilverUpdate = null;
-        OnPlayerTicketUpdate = null;
-    }
+    internal static void ResetProcessState() => _state = new();
 
     public static int PlayerCoin
     {

@@ -12,13 +12,17 @@ public class HapticManager : Behaviour
 {
     private const int VibrationOff = -1;
 
-    private static bool isLocked;
+    /// <summary>What this class keeps for the whole process, each with the value a launch starts with;
+    /// the process reset starts it again from these.</summary>
+    private sealed class ProcessState
+    {
+        public bool isLocked;
+    }
+
+    private static ProcessState _state = new();
 
     /// <summary>Free to play, as at launch.</summary>
-    internal static void ResetProcessState()
-    {
-        isLocked = false;
-    }
+    internal static void ResetProcessState() => _state = new();
 
     private float currentTime;
     public float maxTime = 0.05f;
@@ -27,8 +31,8 @@ public class HapticManager : Behaviour
     public static void Haptic(HapticType hapticType)
     {
         if (PlayerPrefKeys.VibrationState == VibrationOff) return;
-        if (isLocked) return;
-        isLocked = true;
+        if (_state.isLocked) return;
+        _state.isLocked = true;
         var library = HapticsLibrary.Current;
         if (library.IsAndroid)
         {
@@ -48,10 +52,10 @@ public class HapticManager : Behaviour
 
     protected override void Update()
     {
-        if (!isLocked) return;
+        if (!_state.isLocked) return;
         currentTime += Time.UnscaledDeltaTime;
         if (currentTime < maxTime) return;
         currentTime = 0f;
-        isLocked = false;
+        _state.isLocked = false;
     }
 }

@@ -12,21 +12,25 @@ public static class Helpers
 {
     private static readonly Dictionary<float, WaitForSeconds> WaitDictionary = new();
     private static readonly Dictionary<float, WaitForSecondsRealtime> WaitRealTimeDictionary = new();
-    private static Camera? _mainCamera;
+    /// <summary>What this class keeps for the whole process, each with the value a launch starts with;
+    /// the process reset starts it again from these.</summary>
+    private sealed class ProcessState
+    {
+        public Camera? _mainCamera;
+    }
+
+    private static ProcessState _state = new();
 
     /// <summary>Forgets the camera of an earlier scene; the shared waits are kept, they hold no state of a run.</summary>
-    internal static void ResetProcessState()
-    {
-        _mainCamera = null;
-    }
+    internal static void ResetProcessState() => _state = new();
 
     /// <summary>The scene's main camera, looked up again only once the one found last has been destroyed; none when the scene has none.</summary>
     public static Camera? MainCamera
     {
         get
         {
-            if (!_mainCamera.IsAlive()) _mainCamera = Camera.Main;
-            return _mainCamera;
+            if (!_state._mainCamera.IsAlive()) _state._mainCamera = Camera.Main;
+            return _state._mainCamera;
         }
     }
 

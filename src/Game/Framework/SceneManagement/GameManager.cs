@@ -23,13 +23,19 @@ public class GameManager : Singleton<GameManager>
     private AsyncOperation? _asyncOperation;
     private SceneType _lastLoadedSceneType = SceneType.Main;
 
-    public static Action? OnGameSceneLoaded;
+    /// <summary>What this class keeps for the whole process, each with the value a launch starts with;
+    /// the process reset starts it again from these.</summary>
+    private sealed class ProcessState
+    {
+        public Action? OnGameSceneLoaded;
+    }
+
+    private static ProcessState _state = new();
+
+    public static Action? OnGameSceneLoaded { get => _state.OnGameSceneLoaded; set => _state.OnGameSceneLoaded = value; }
 
     /// <summary>Forgets every listener, as a fresh process has none.</summary>
-    internal static void ResetProcessState()
-    {
-        OnGameSceneLoaded = null;
-    }
+    internal static void ResetProcessState() => _state = new();
 
     private IReviewClient? reviewManager;
     private ReviewInfo? playReviewInfo;

@@ -6,24 +6,30 @@ namespace KX.Tundal.SceneManagement;
 /// </summary>
 public static class LevelManager
 {
-    public static event Action? LevelStart;
-    public static event Action? LevelComplete;
-    public static event Action? LevelFail;
+    /// <summary>What this class keeps for the whole process, each with the value a launch starts with;
+    /// the process reset starts it again from these.</summary>
+    private sealed class ProcessState
+    {
+        public Action? LevelStart;
+        public Action? LevelComplete;
+        public Action? LevelFail;
+        public bool IsLevelPlaying;
+    }
 
-    public static bool IsLevelPlaying { get; private set; }
+    private static ProcessState _state = new();
+
+    public static event Action? LevelStart { add => _state.LevelStart += value; remove => _state.LevelStart -= value; }
+    public static event Action? LevelComplete { add => _state.LevelComplete += value; remove => _state.LevelComplete -= value; }
+    public static event Action? LevelFail { add => _state.LevelFail += value; remove => _state.LevelFail -= value; }
+
+    public static bool IsLevelPlaying { get => _state.IsLevelPlaying; private set => _state.IsLevelPlaying = value; }
 
     /// <summary>No listeners and no level playing, as at launch.</summary>
-    internal static void ResetProcessState()
-    {
-        LevelStart = null;
-        LevelComplete = null;
-        LevelFail = null;
-        IsLevelPlaying = false;
-    }
+    internal static void ResetProcessState() => _state = new();
 
     public static void StartLevel()
     {
-        LevelStart?.Invoke();
+        _state.LevelStart?.Invoke();
         IsLevelPlaying = true;
     }
 
@@ -33,7 +39,7 @@ public static class LevelManager
     {
         IsLevelPlaying = false;
         int completed = PlayerPrefKeys.CurrentLevel;
-        LevelComplete?.Invoke();
+        _state.LevelComplete?.Invoke();
         if (PlayerPrefKeys.CurrentLevel >= PlayerPrefKeys.ReachedLevel) PlayerPrefKeys.ReachedLevel = completed + 1;
         PlayerPrefKeys.CurrentLevel = completed + 1;
     }
@@ -43,7 +49,7 @@ public static class LevelManager
     public static void InitLevelFail(int score = 0)
     {
         IsLevelPlaying = false;
-        LevelFail?.Invoke();
+        _state.LevelFail?.Invoke();
     }
 #pragma warning restore IDE0060
 

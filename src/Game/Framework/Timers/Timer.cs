@@ -9,13 +9,17 @@ namespace KX.Tundal.Utilities;
 /// </summary>
 public class Timer
 {
-    private static bool _isInited;
+    /// <summary>What this class keeps for the whole process, each with the value a launch starts with;
+    /// the process reset starts it again from these.</summary>
+    private sealed class ProcessState
+    {
+        public bool _isInited;
+    }
+
+    private static ProcessState _state = new();
 
     /// <summary>The timer list is made afresh at the next timer, as at launch.</summary>
-    internal static void ResetProcessState()
-    {
-        _isInited = false;
-    }
+    internal static void ResetProcessState() => _state = new();
 
     /// <summary>Called once when the timer ends by running out of iterations.</summary>
     public Action? OnTimerEnds;
@@ -129,8 +133,8 @@ public class Timer
 
     private static void InitIfNeeded()
     {
-        if (_isInited) return;
-        _isInited = true;
+        if (_state._isInited) return;
+        _state._isInited = true;
         TimerManager.Instance._timers = new List<Timer>();
     }
 }

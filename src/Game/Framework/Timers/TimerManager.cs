@@ -10,13 +10,17 @@ public class TimerManager : Behaviour
 {
     private const string ObjectName = "TimerManager";
 
-    private static TimerManager? instance;
+    /// <summary>What this class keeps for the whole process, each with the value a launch starts with;
+    /// the process reset starts it again from these.</summary>
+    private sealed class ProcessState
+    {
+        public TimerManager? instance;
+    }
+
+    private static ProcessState _state = new();
 
     /// <summary>Forgets the manager of an earlier scene.</summary>
-    internal static void ResetProcessState()
-    {
-        instance = null;
-    }
+    internal static void ResetProcessState() => _state = new();
 
     private int _walkIndex = -1;
 
@@ -28,9 +32,9 @@ public class TimerManager : Behaviour
     {
         get
         {
-            if (!IsLoaded(instance))
-                instance = new SceneObject(ObjectName).AddComponent<TimerManager>();
-            return instance!;
+            if (!IsLoaded(_state.instance))
+                _state.instance = new SceneObject(ObjectName).AddComponent<TimerManager>();
+            return _state.instance!;
         }
     }
 
@@ -43,7 +47,7 @@ public class TimerManager : Behaviour
         if (index <= _walkIndex) _walkIndex--;
     }
 
-    protected override void OnEnable() => instance = this;
+    protected override void OnEnable() => _state.instance = this;
 
     protected override void Update()
     {

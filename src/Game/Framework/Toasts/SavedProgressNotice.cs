@@ -12,17 +12,21 @@ public class SavedProgressNotice : Behaviour
     public const string Message = "Saved progress could not be read";
     public const float DelaySeconds = 0.5f;
 
-    private static int _shownForOpen;
+    /// <summary>What this class keeps for the whole process, each with the value a launch starts with;
+    /// the process reset starts it again from these.</summary>
+    private sealed class ProcessState
+    {
+        public int _shownForOpen;
+    }
+
+    private static ProcessState _state = new();
 
     /// <summary>Not shown yet, as at launch.</summary>
-    internal static void ResetProcessState()
-    {
-        _shownForOpen = 0;
-    }
+    internal static void ResetProcessState() => _state = new();
 
     protected override void Start()
     {
-        if (!Prefs.LoadLostData || _shownForOpen == Prefs.OpenCount) return;
+        if (!Prefs.LoadLostData || _state._shownForOpen == Prefs.OpenCount) return;
         StartRoutine(ShowSoon());
     }
 
@@ -30,8 +34,8 @@ public class SavedProgressNotice : Behaviour
     {
         yield return Helpers.GetWaitRealTime(DelaySeconds);
         var toasts = Singleton<MessageSender>.Instance;
-        if (toasts == null || _shownForOpen == Prefs.OpenCount) yield break;
-        _shownForOpen = Prefs.OpenCount;
+        if (toasts == null || _state._shownForOpen == Prefs.OpenCount) yield break;
+        _state._shownForOpen = Prefs.OpenCount;
         toasts.SpawnMessage(Message);
     }
 }

@@ -24,13 +24,19 @@ public class InGameUI : Singleton<InGameUI>
     public Action? OnLevelSuccess;
     public Action? OnLevelFail;
 
-    public static Action? OnLevelStarted;
+    /// <summary>What this class keeps for the whole process, each with the value a launch starts with;
+    /// the process reset starts it again from these.</summary>
+    private sealed class ProcessState
+    {
+        public Action? OnLevelStarted;
+    }
+
+    private static ProcessState _state = new();
+
+    public static Action? OnLevelStarted { get => _state.OnLevelStarted; set => _state.OnLevelStarted = value; }
 
     /// <summary>Forgets every listener, as a fresh process has none.</summary>
-    internal static void ResetProcessState()
-    {
-        OnLevelStarted = null;
-    }
+    internal static void ResetProcessState() => _state = new();
 
     public FillBar? FillBar
     {

@@ -8,14 +8,20 @@ public static class FocusForScroll
     private const float LeagueRows = 3f;
     private const string NothingToScrollMessage = "The scroll view \"{0}\" has nothing to scroll: its content fits its view.";
 
+    /// <summary>What this class keeps for the whole process, each with the value a launch starts with;
+    /// the process reset starts it again from these.</summary>
+    private sealed class ProcessState
+    {
+        public Vector3[] corners = new Vector3[4];
+    }
+
+    private static ProcessState _state = new();
+
     /// <summary>The corners of an element, reused by every call.</summary>
-    public static Vector3[] corners = new Vector3[4];
+    public static Vector3[] corners { get => _state.corners; set => _state.corners = value; }
 
     /// <summary>A clean corner buffer, as at launch.</summary>
-    internal static void ResetProcessState()
-    {
-        corners = new Vector3[4];
-    }
+    internal static void ResetProcessState() => _state = new();
 
     public static void ScrollToCenter(ScrollRect scrollRect, RectTransform target, bool isAnim) =>
         ScrollTo(scrollRect, ScrollToCenterPos(scrollRect, target), isAnim);

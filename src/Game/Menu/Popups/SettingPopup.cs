@@ -8,14 +8,20 @@ public class SettingPopup : MenuPopup
     public const string RestoreEvent = "restore_purchased";
     public const string Location = "main";
 
+    /// <summary>What this class keeps for the whole process, each with the value a launch starts with;
+    /// the process reset starts it again from these.</summary>
+    private sealed class ProcessState
+    {
+        public Action? OnFirstPersonCamSettingChange;
+    }
+
+    private static ProcessState _state = new();
+
     /// <summary>Raised when the first-person camera setting changes.</summary>
-    public static Action? OnFirstPersonCamSettingChange;
+    public static Action? OnFirstPersonCamSettingChange { get => _state.OnFirstPersonCamSettingChange; set => _state.OnFirstPersonCamSettingChange = value; }
 
     /// <summary>Forgets every listener, as a fresh process has none.</summary>
-    internal static void ResetProcessState()
-    {
-        OnFirstPersonCamSettingChange = null;
-    }
+    internal static void ResetProcessState() => _state = new();
 
     public Button? btnExit;
     public Button? btnRestore;

@@ -19,14 +19,20 @@ public class PageButton : Behaviour
     private const float MainButtonShift = 50f;
     private const float MarketBadgeInterval = 1f;
 
+    /// <summary>What this class keeps for the whole process, each with the value a launch starts with;
+    /// the process reset starts it again from these.</summary>
+    private sealed class ProcessState
+    {
+        public Action? OnMainPage;
+    }
+
+    private static ProcessState _state = new();
+
     /// <summary>Raised by every press of the main page's button, also when the main page is already up.</summary>
-    public static Action? OnMainPage;
+    public static Action? OnMainPage { get => _state.OnMainPage; set => _state.OnMainPage = value; }
 
     /// <summary>Forgets every listener, as a fresh process has none.</summary>
-    internal static void ResetProcessState()
-    {
-        OnMainPage = null;
-    }
+    internal static void ResetProcessState() => _state = new();
 
     public RectTransform? Parent;
     public RectTransform? child;

@@ -19,7 +19,16 @@ public class RWManager : Singleton<RWManager>
     public RWStatusHandler rwStatusHandler = null!;
     public RewardedVideoHandler RewardedVideoHandler = null!;
     public bool isDebug;
-    public static bool IsAdsSdkInitialized;
+    /// <summary>What this class keeps for the whole process, each with the value a launch starts with;
+    /// the process reset starts it again from these.</summary>
+    private sealed class ProcessState
+    {
+        public bool IsAdsSdkInitialized;
+    }
+
+    private static ProcessState _state = new();
+
+    public static bool IsAdsSdkInitialized { get => _state.IsAdsSdkInitialized; set => _state.IsAdsSdkInitialized = value; }
 
     public BannerHandler? BannerHandler => _bannerHandler;
 
@@ -65,5 +74,5 @@ public class RWManager : Singleton<RWManager>
         Log.Info(InitializedLog);
     }
 
-    internal static void ResetProcessState() => IsAdsSdkInitialized = false;
+    internal static void ResetProcessState() => _state = new();
 }

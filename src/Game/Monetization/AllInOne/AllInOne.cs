@@ -16,14 +16,20 @@ public class AllInOne : PurchaseItemLoader
     public Action? productCompleted;
     public Action? productFailed;
 
+    /// <summary>What this class keeps for the whole process, each with the value a launch starts with;
+    /// the process reset starts it again from these.</summary>
+    private sealed class ProcessState
+    {
+        public Action? OnProductBought;
+    }
+
+    private static ProcessState _state = new();
+
     /// <summary>Raised at the end of every pack grant, bought or restored.</summary>
-    public static event Action? OnProductBought;
+    public static event Action? OnProductBought { add => _state.OnProductBought += value; remove => _state.OnProductBought -= value; }
 
     /// <summary>Forgets every listener, as a fresh process has none.</summary>
-    internal static void ResetProcessState()
-    {
-        OnProductBought = null;
-    }
+    internal static void ResetProcessState() => _state = new();
 
     public AllInOneData productItem => purchasePurchaseItemAllInOneDataSo.purchaseItemAllInOneData;
 
@@ -61,6 +67,6 @@ public class AllInOne : PurchaseItemLoader
         Codes.OnDoubleTroubleIAPBought?.Invoke();
         Singleton<RWManager>.Instance?.BannerHandler?.SetBannerActive(false);
         CloneRewardedButton.GrantToRunner();
-        OnProductBought?.Invoke();
+        _state.OnProductBought?.Invoke();
     }
 }

@@ -11,18 +11,24 @@ public class CloneRewardedButton : Behaviour
     public const string ClaimName = "claimed_booster_clone";
     public const string ClaimedText = "CLAIMED";
 
+    /// <summary>What this class keeps for the whole process, each with the value a launch starts with;
+    /// the process reset starts it again from these.</summary>
+    private sealed class ProcessState
+    {
+        public Action? OnCloneSuccessInGame;
+        public Action? OnCloneSuccess;
+    }
+
+    private static ProcessState _state = new();
+
     /// <summary>A clone was granted during a run.</summary>
-    public static Action? OnCloneSuccessInGame;
+    public static Action? OnCloneSuccessInGame { get => _state.OnCloneSuccessInGame; set => _state.OnCloneSuccessInGame = value; }
 
     /// <summary>A clone was granted on the menu, before the run.</summary>
-    public static Action? OnCloneSuccess;
+    public static Action? OnCloneSuccess { get => _state.OnCloneSuccess; set => _state.OnCloneSuccess = value; }
 
     /// <summary>Forgets every listener, as a fresh process has none.</summary>
-    internal static void ResetProcessState()
-    {
-        OnCloneSuccessInGame = null;
-        OnCloneSuccess = null;
-    }
+    internal static void ResetProcessState() => _state = new();
 
     public DoubleTroublePopup? popup;
     public Text? buttonInfoText;

@@ -7,13 +7,19 @@ public class OfferLegend : LegendCard
 {
     public const string Placement = "prompt";
 
-    public static event Action? ChangeWearItems;
+    /// <summary>What this class keeps for the whole process, each with the value a launch starts with;
+    /// the process reset starts it again from these.</summary>
+    private sealed class ProcessState
+    {
+        public Action? ChangeWearItems;
+    }
+
+    private static ProcessState _state = new();
+
+    public static event Action? ChangeWearItems { add => _state.ChangeWearItems += value; remove => _state.ChangeWearItems -= value; }
 
     /// <summary>Forgets every listener, as a fresh process has none.</summary>
-    internal static void ResetProcessState()
-    {
-        ChangeWearItems = null;
-    }
+    internal static void ResetProcessState() => _state = new();
 
     public Button? buyButton;
     public OfferLegendPopup? offerLegendPopup;
@@ -33,5 +39,5 @@ public class OfferLegend : LegendCard
         MarketPurchase.Start(_inAppPurchaseAction, Placement, product, BuyAndEquip);
     }
 
-    protected override void RaiseChangeWearItems() => ChangeWearItems?.Invoke();
+    protected override void RaiseChangeWearItems() => _state.ChangeWearItems?.Invoke();
 }

@@ -10,11 +10,20 @@ public static class FreeClaim
     public const string MinutesFormat = "{0:00}m {1:00}s";
     public const string HoursFormat = "{0:00}h {1:00}m";
 
+    /// <summary>What this class keeps for the whole process, each with the value a launch starts with;
+    /// the process reset starts it again from these.</summary>
+    private sealed class ProcessState
+    {
+        public Func<DateTime> Clock = DeviceNow;
+    }
+
+    private static ProcessState _state = new();
+
     /// <summary>The device's local clock; tests move it.</summary>
-    internal static Func<DateTime> Clock { get; set; } = DeviceNow;
+    internal static Func<DateTime> Clock { get => _state.Clock; set => _state.Clock = value; }
 
     /// <summary>The device's clock again, as at launch.</summary>
-    internal static void ResetProcessState() => Clock = DeviceNow;
+    internal static void ResetProcessState() => _state = new();
 
     private static DateTime DeviceNow() => DateTime.Now;
 

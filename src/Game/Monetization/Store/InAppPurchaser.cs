@@ -22,21 +22,35 @@ public class InAppPurchaser : Singleton<InAppPurchaser>, IStoreListener
     /// <summary>The catalogue; when the scene gives none, every store product of the registry.</summary>
     public List<IPurchaseItemSo?> purchasables = new();
 
-    private static IStoreController? m_StoreController;
-    private static IStoreExtensionProvider? m_StoreExtensionProvider;
+    /// <summary>What this class keeps for the whole process, each with the value a launch starts with;
+    /// the process reset starts it again from these.</summary>
+    private sealed class ProcessState
+    {
+        public IStoreController? m_StoreController;
+        public IStoreExtensionProvider? m_StoreExtensionProvider;
+        public Action<PurchaseItemData>? OnPurchaseComplete;
+        public Action<PurchaseItemData, PurchaseFailureReason>? OnPurchaseFail;
+        public Action? OnRestoreComplete;
+        public Action<string>? OnRestoreFail;
+        public bool CanRestore = true;
+        public bool IsStoreStarted;
+        public bool IsFreshDelivery;
+    }
 
-    public static event Action<PurchaseItemData>? OnPurchaseComplete;
-    public static event Action<PurchaseItemData, PurchaseFailureReason>? OnPurchaseFail;
-    public static event Action? OnRestoreComplete;
-    public static event Action<string>? OnRestoreFail;
+    private static ProcessState _state = new();
+
+    public static event Action<PurchaseItemData>? OnPurchaseComplete { add => _state.OnPurchaseComplete += value; remove => _state.OnPurchaseComplete -= value; }
+    public static event Action<PurchaseItemData, PurchaseFailureReason>? OnPurchaseFail { add => _state.OnPurchaseFail += value; remove => _state.OnPurchaseFail -= value; }
+    public static event Action? OnRestoreComplete { add => _state.OnRestoreComplete += value; remove => _state.OnRestoreComplete -= value; }
+    public static event Action<string>? OnRestoreFail { add => _state.OnRestoreFail += value; remove => _state.OnRestoreFail -= value; }
 
     /// <summary>True while the product being bought is one the player owns already; then no "tapped" and no "failed" go out.</summary>
-    public static bool CanRestore = true;
+    public static bool CanRestore { get => _state.CanRestore; set => _state.CanRestore = value; }
 
     public Dictionary<string, PurchaseItemData> DefinitionPurchasables = new();
 
     /// <summary>The store was asked to start in this process; it is never asked twice.</summary>
-    public static bool IsStoreStarted { get; private set; }
+    public static bool IsStoreStarted { get => _state.IsStoreStarted; private set => _state.IsStoreStarted = value; }
 
     protected override void Awake() => SceneObject.DontDestroyOnLoad(SceneObject);
 
@@ -49,7 +63,7 @@ public class InAppPurchaser : Singleton<InAppPurchaser>, IStoreListener
         {
             if (purchasables[i] == null) purchasables.RemoveAt(i);
         }
-        if (m_StoreController == null) InitializePurchasing();
+        if (_state.m_StoreController == null) InitializePurchasing();
     }
 
     public void InitializePurchasing()
@@ -66,9 +80,9 @@ public class InAppPurchaser : Singleton<InAppPurchaser>, IStoreListener
         StoreService.Current.Initialize(this, products);
     }
 
-    public bool IsInitialized() => m_StoreController != null && m_StoreExtensionProvider != null;
+    public bool IsInitialized() => _state.m_StoreController != null && _state.m_StoreExtensionProvider != null;
 
-    public StoreProduct? GetProduct(string productId) => IsInitialized() ? m_StoreController!.WithId(productId) : null;
+    public StoreProduct? GetProduct(string productId) => IsInitialized() ? _state.m_StoreController!.WithId(productId) : null;
 
     public StoreProductMetadata? GetProductMetadata(string productID) => GetProduct(productID)?.Metadata;
 
@@ -92,7 +106,7 @@ public class InAppPurchaser : Singleton<InAppPurchaser>, IStoreListener
             Log.Info("BuyProductID FAIL. Not initialized.");
             return;
         }
-        var product = m_StoreController!.WithId(productId);
+        var product = _state.m_StoreController!.WithId(productId);
         if (product == null || !product.AvailableToPurchase)
         {
             SetBlocker(false);
@@ -100,7 +114,7 @@ public class InAppPurchaser : Singleton<InAppPurchaser>, IStoreListener
             return;
         }
         Log.Info(string.Format(Culture.Invariant, "Purchasing product asychronously: '{0}'", product.Id));
-        m_StoreController.InitiatePurchase(product);
+        _state.m_StoreController.InitiatePurchase(product);
     }
 
     public void RestorePurchases()
@@ -110,8 +124,8 @@ public class InAppPurchaser : Singleton<InAppPurchaser>, IStoreListener
             Log.Info("RestorePurchases FAIL. Not initialized.");
             return;
         }
-        string platform = m_StoreExtensionProvider!.PlatformName;
-        var apple = m_StoreExtensionProvider.GetAppleExtensions();
+        string platform = _state.m_StoreExtensionProvider!.PlatformName;
+        var apple = _state.m_StoreExtensionProvider.GetAppleExtensions();
         if (apple != null && platform is "IPhonePlayer" or "OSXPlayer")
         {
             Log.Info("RestorePurchases started ...");
@@ -119,7 +133,7 @@ public class InAppPurchaser : Singleton<InAppPurchaser>, IStoreListener
             return;
         }
         Log.Info("RestorePurchases FAIL. Not supported on this platform. Current = " + platform);
-        OnRestoreFail?.Invoke("Not supported platform " + platform);
+        _state.OnRestoreFail?.Invoke("Not supported platform " + platform);
     }
 
     public void BuyNoADS()
@@ -147,7 +161,7 @@ public class InAppPurchaser : Singleton<InAppPurchaser>, IStoreListener
         if (IsFreshDelivery) ReportRevenue(record, purchasedProduct);
         try
         {
-            OnPurchaseComplete?.Invoke(record);
+            _state.OnPurchaseComplete?.Invoke(record);
         }
         catch (Exception e)
         {
@@ -162,7 +176,7 @@ public class InAppPurchaser : Singleton<InAppPurchaser>, IStoreListener
     }
 
     /// <summary>True while <see cref="OnPurchaseComplete"/> runs for a delivery that granted something new.</summary>
-    public static bool IsFreshDelivery { get; private set; }
+    public static bool IsFreshDelivery { get => _state.IsFreshDelivery; private set => _state.IsFreshDelivery = value; }
 
     private static void ReportRevenue(PurchaseItemData record, StoreProduct product)
     {
@@ -174,14 +188,14 @@ public class InAppPurchaser : Singleton<InAppPurchaser>, IStoreListener
     {
         SetBlocker(false);
         Log.Info(string.Format(Culture.Invariant, "OnPurchaseFailed: FAIL. Product: '{0}', PurchaseFailureReason: {1}", product.StoreSpecificId, failureReason));
-        if (DefinitionPurchasables.TryGetValue(product.Id, out var record)) OnPurchaseFail?.Invoke(record, failureReason);
+        if (DefinitionPurchasables.TryGetValue(product.Id, out var record)) _state.OnPurchaseFail?.Invoke(record, failureReason);
     }
 
     public void OnInitialized(IStoreController controller, IStoreExtensionProvider extensions)
     {
         Log.Info("OnInitialized: PASS");
-        m_StoreController = controller;
-        m_StoreExtensionProvider = extensions;
+        _state.m_StoreController = controller;
+        _state.m_StoreExtensionProvider = extensions;
         foreach (var product in controller.Products)
         {
             var record = FindRecord(product.Id);
@@ -217,13 +231,13 @@ public class InAppPurchaser : Singleton<InAppPurchaser>, IStoreListener
     private void OnTransactionsRestored(bool result)
     {
         Log.Info("RestorePurchases continuing: " + result + ". If no further messages, no purchases available to restore.");
-        foreach (var product in m_StoreController!.Products)
+        foreach (var product in _state.m_StoreController!.Products)
         {
             if (!product.HasReceipt || !DefinitionPurchasables.TryGetValue(product.Id, out var record)) continue;
             RestoreGrant.Give(record);
         }
         Prefs.Save();
-        OnRestoreComplete?.Invoke();
+        _state.OnRestoreComplete?.Invoke();
     }
 
     private PurchaseItemData? FindRecord(string productId)
@@ -246,16 +260,5 @@ public class InAppPurchaser : Singleton<InAppPurchaser>, IStoreListener
     };
 
     /// <summary>Forgets the store, as a new process would: no handles, no listeners (the platform's reset gives a fresh purchasing service).</summary>
-    internal static void Reset()
-    {
-        IsStoreStarted = false;
-        IsFreshDelivery = false;
-        m_StoreController = null;
-        m_StoreExtensionProvider = null;
-        OnPurchaseComplete = null;
-        OnPurchaseFail = null;
-        OnRestoreComplete = null;
-        OnRestoreFail = null;
-        CanRestore = true;
-    }
+    internal static void Reset() => _state = new();
 }

@@ -12,7 +12,14 @@ public class ReferenceManager : Singleton<ReferenceManager>
 
     // The first-launch grant and the first-opening flag belong to the process: a reload of the game
     // scene makes a new registry but must not replay them.
-    private static bool _processHooked;
+    /// <summary>What this class keeps for the whole process, each with the value a launch starts with;
+    /// the process reset starts it again from these.</summary>
+    private sealed class ProcessState
+    {
+        public bool _processHooked;
+    }
+
+    private static ProcessState _state = new();
 
     public List<CharacterItemDataSo> CharacterItemDataSos = new();
     public List<CharacterItemColorDataSo> CharacterItemColorDataSos = new();
@@ -72,8 +79,8 @@ public class ReferenceManager : Singleton<ReferenceManager>
     protected override void Awake()
     {
         LoadAuthoredData();
-        if (_processHooked) return;
-        _processHooked = true;
+        if (_state._processHooked) return;
+        _state._processHooked = true;
         CustomDataManager.IsFirstInit = true;
         RemoteConfigs.OnRemoteConfigLoaded += BuyManuelPlayerDefaultItems;
     }
@@ -197,5 +204,5 @@ public class ReferenceManager : Singleton<ReferenceManager>
     };
 
     /// <summary>Forgets the process-wide hook-up, as a new process would; the launch tests start several.</summary>
-    internal static void ResetProcessState() => _processHooked = false;
+    internal static void ResetProcessState() => _state = new();
 }

@@ -5,13 +5,19 @@ namespace _Main.Scripts.Utilities;
 /// <summary>The current kind of play.</summary>
 public static class GlobalSettings
 {
-    public static GameState _gameState = GameState.DefaultGameplay;
+    /// <summary>What this class keeps for the whole process, each with the value a launch starts with;
+    /// the process reset starts it again from these.</summary>
+    private sealed class ProcessState
+    {
+        public GameState _gameState = GameState.DefaultGameplay;
+    }
+
+    private static ProcessState _state = new();
+
+    public static GameState _gameState { get => _state._gameState; set => _state._gameState = value; }
 
     /// <summary>The launch state.</summary>
-    internal static void ResetProcessState()
-    {
-        _gameState = GameState.DefaultGameplay;
-    }
+    internal static void ResetProcessState() => _state = new();
 
     public static GameState State => _gameState;
 

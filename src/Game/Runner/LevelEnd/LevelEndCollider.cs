@@ -10,14 +10,20 @@ public class LevelEndCollider : Behaviour
 {
     public const string NoPrizeLog = "The prize order names no item of the prize list; the finish line shows no prize.";
 
+    /// <summary>What this class keeps for the whole process, each with the value a launch starts with;
+    /// the process reset starts it again from these.</summary>
+    private sealed class ProcessState
+    {
+        public string SortedLevelString = "1,2,3";
+    }
+
+    private static ProcessState _state = new();
+
     /// <summary>The prize order: positions in the prize list counted from 1, separated by ",".</summary>
-    public static string SortedLevelString = "1,2,3";
+    public static string SortedLevelString { get => _state.SortedLevelString; set => _state.SortedLevelString = value; }
 
     /// <summary>The built-in section order, as at launch before the remote configuration.</summary>
-    internal static void ResetProcessState()
-    {
-        SortedLevelString = "1,2,3";
-    }
+    internal static void ResetProcessState() => _state = new();
 
     public CharacterItemDataSo? characterItemDataSo;
     public List<LevelEndItem> levelEndItems = new();

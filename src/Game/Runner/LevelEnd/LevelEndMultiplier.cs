@@ -15,18 +15,24 @@ public class LevelEndMultiplier : Behaviour
     /// <summary>The inner bounds of the areas, left to right, in the bar's units with its centre at 0.</summary>
     public static readonly float[] AreaBounds = { -325f, -196f, -65f, 65f, 196f, 325f };
 
+    /// <summary>What this class keeps for the whole process, each with the value a launch starts with;
+    /// the process reset starts it again from these.</summary>
+    private sealed class ProcessState
+    {
+        public int CoinCount;
+        public int StarCount;
+    }
+
+    private static ProcessState _state = new();
+
     /// <summary>The coins collected in the current run: cleared at the tap, added to by the track, paid at level completion.</summary>
-    public static int CoinCount;
+    public static int CoinCount { get => _state.CoinCount; set => _state.CoinCount = value; }
 
     /// <summary>The stars collected in the current run.</summary>
-    public static int StarCount;
+    public static int StarCount { get => _state.StarCount; set => _state.StarCount = value; }
 
     /// <summary>Nothing collected yet, as at launch.</summary>
-    internal static void ResetProcessState()
-    {
-        CoinCount = 0;
-        StarCount = 0;
-    }
+    internal static void ResetProcessState() => _state = new();
 
     public SceneObject? modelHolder;
     public RectTransform? arrow;

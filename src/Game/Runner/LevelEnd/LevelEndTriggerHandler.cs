@@ -5,14 +5,20 @@ public class LevelEndTriggerHandler : Behaviour
 {
     public const float CameraBlend = 0.5f;
 
+    /// <summary>What this class keeps for the whole process, each with the value a launch starts with;
+    /// the process reset starts it again from these.</summary>
+    private sealed class ProcessState
+    {
+        public Action? OnLevelEndStart;
+    }
+
+    private static ProcessState _state = new();
+
     /// <summary>Raised once when the runner enters the section.</summary>
-    public static Action? OnLevelEndStart;
+    public static Action? OnLevelEndStart { get => _state.OnLevelEndStart; set => _state.OnLevelEndStart = value; }
 
     /// <summary>Forgets every listener, as a fresh process has none.</summary>
-    internal static void ResetProcessState()
-    {
-        OnLevelEndStart = null;
-    }
+    internal static void ResetProcessState() => _state = new();
 
     private bool _isTriggered;
 

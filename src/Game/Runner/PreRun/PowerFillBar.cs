@@ -18,14 +18,20 @@ public class PowerFillBar : Behaviour
     private const float PopScale = 1.25f;
     private const float PopDuration = 0.25f;
 
+    /// <summary>What this class keeps for the whole process, each with the value a launch starts with;
+    /// the process reset starts it again from these.</summary>
+    private sealed class ProcessState
+    {
+        public Action? OnBallLevelChanged;
+    }
+
+    private static ProcessState _state = new();
+
     /// <summary>The ball band changed.</summary>
-    public static Action? OnBallLevelChanged;
+    public static Action? OnBallLevelChanged { get => _state.OnBallLevelChanged; set => _state.OnBallLevelChanged = value; }
 
     /// <summary>Forgets every listener, as a fresh process has none.</summary>
-    internal static void ResetProcessState()
-    {
-        OnBallLevelChanged = null;
-    }
+    internal static void ResetProcessState() => _state = new();
 
     public PowerFillBarDataSo? fillBarDataSo;
     public Image? fillImage;

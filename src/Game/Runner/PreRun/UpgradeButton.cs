@@ -30,18 +30,24 @@ public class UpgradeButton : Behaviour
 
     public UpgradeType upgradeType;
 
+    /// <summary>What this class keeps for the whole process, each with the value a launch starts with;
+    /// the process reset starts it again from these.</summary>
+    private sealed class ProcessState
+    {
+        public Action? OnSuccessAction;
+        public Action? OnUpgrade;
+    }
+
+    private static ProcessState _state = new();
+
     /// <summary>A level was bought with a ticket or a video.</summary>
-    public static Action? OnSuccessAction;
+    public static Action? OnSuccessAction { get => _state.OnSuccessAction; set => _state.OnSuccessAction = value; }
 
     /// <summary>A level was bought with stars.</summary>
-    public static Action? OnUpgrade;
+    public static Action? OnUpgrade { get => _state.OnUpgrade; set => _state.OnUpgrade = value; }
 
     /// <summary>Forgets every listener, as a fresh process has none.</summary>
-    internal static void ResetProcessState()
-    {
-        OnSuccessAction = null;
-        OnUpgrade = null;
-    }
+    internal static void ResetProcessState() => _state = new();
 
     public Text? buttonInfoText;
     public Button? btnClaim;

@@ -7,17 +7,13 @@ namespace KXTundal.Patterns.Event;
 public sealed class EventManager
 {
     private static readonly object _lock = new();
-    private static bool _hasInit;
+    // Made on first use; a fresh process (and the process reset) has none yet.
     private static EventManager? _instance;
 
     /// <summary>Forgets every subscription: the next access makes a new manager, as at launch.</summary>
     internal static void ResetProcessState()
     {
-        lock (_lock)
-        {
-            _hasInit = false;
-            _instance = null;
-        }
+        lock (_lock) _instance = null;
     }
 
     private readonly Dictionary<Events, List<Subscription?>> events = new();
@@ -30,15 +26,7 @@ public sealed class EventManager
     {
         get
         {
-            lock (_lock)
-            {
-                if (!_hasInit)
-                {
-                    _instance = new EventManager();
-                    _hasInit = true;
-                }
-                return _instance!;
-            }
+            lock (_lock) return _instance ??= new EventManager();
         }
     }
 

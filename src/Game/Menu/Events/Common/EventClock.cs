@@ -13,11 +13,20 @@ public static class EventClock
     // The latest time is written when it has moved on this far, not at every read.
     private static readonly TimeSpan StoreStep = TimeSpan.FromMinutes(1);
 
+    /// <summary>What this class keeps for the whole process, each with the value a launch starts with;
+    /// the process reset starts it again from these.</summary>
+    private sealed class ProcessState
+    {
+        public Func<DateTime> Device = DeviceUtcNow;
+    }
+
+    private static ProcessState _state = new();
+
     /// <summary>The device's UTC time; tests replace it.</summary>
-    internal static Func<DateTime> Device { get; set; } = DeviceUtcNow;
+    internal static Func<DateTime> Device { get => _state.Device; set => _state.Device = value; }
 
     /// <summary>The device's clock again, as at launch.</summary>
-    internal static void ResetProcessState() => Device = DeviceUtcNow;
+    internal static void ResetProcessState() => _state = new();
 
     private static DateTime DeviceUtcNow() => DateTime.UtcNow;
 
