@@ -93,8 +93,6 @@ public class GameProcessTests : IDisposable
             .Where(t => !t.ContainsGenericParameters && !t.IsDefined(typeof(CompilerGeneratedAttribute)) && !t.Name.Contains('<'))
             .SelectMany(t => t.GetFields(Statics))
             .Where(f => !f.IsLiteral && !f.Name.Contains("<>") && !KeptAcrossResets.Contains(NameOf(f)))
-            // A view registers its templates or sprites once per process; the flag says it has.
-            .Where(f => !(f.Name == "_registered" && f.DeclaringType!.Namespace?.StartsWith("_Main.Scripts.Views", StringComparison.Ordinal) == true))
             // Fields that can never change: read-only fields of a value, a text or an unchangeable kind.
             .Where(f => !f.IsInitOnly || CanChangeInside(f.FieldType));
 

@@ -37,13 +37,10 @@ public static class ShowcaseScene
     public static void Build(string name)
     {
         var camera = SceneContent.AddMainCamera(new Vector3(0f, 6f, -9f));
-        var registry = new SceneObject("ReferenceManager").AddComponent<ReferenceManager>();
+        new SceneObject("ReferenceManager").AddComponent<ReferenceManager>();
         new SceneObject("GameManager").AddComponent<GameManager>();
         if (name.StartsWith(PopupPrefix, StringComparison.Ordinal))
         {
-            // The item pictures the prizes and offers show; in the game scene the item page registers them.
-            ItemPageViewSprites.Register();
-            ItemPageViewFaces.Register(registry);
             var kind = Enum.Parse<PopupType>(name[PopupPrefix.Length..]);
             var popups = Overlays();
             new SceneObject("ShowcaseOpener").AddComponent<PopupOpener>(o =>

@@ -70,9 +70,6 @@ public static class PopupTable
     public static List<PopupTemplate> Templates(IEnumerable<PopupType> kinds)
     {
         var wanted = kinds.ToHashSet();
-        // The pictures the event windows and the offers' candy buttons are drawn with.
-        EventIcons.Register();
-        OfferButtonFaces.Register();
         return Entries.Where(e => wanted.Contains(e.Type)).Select(e => new PopupTemplate(e.Type, e.Build())).ToList();
     }
 

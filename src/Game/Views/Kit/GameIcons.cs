@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using Zorbin.Engine;
 using static Zorbin.Engine.ShapePainter;
 
@@ -6,7 +5,7 @@ namespace _Main.Scripts.Views.Kit;
 
 /// <summary>
 /// The game's own icons: the currencies (coin, ticket, star), the run star, the video-ad and follow
-/// marks. They are drawn from shapes and registered with the sprites when the game's code loads,
+/// marks. They are drawn from shapes and registered with the game's art (<see cref="ArtCatalogue"/>),
 /// with the inline numbers its texts use for them (<c>&lt;sprite=0&gt;</c> is the coin).
 /// </summary>
 internal static class GameIcons
@@ -31,10 +30,6 @@ internal static class GameIcons
 
     private const int Size = 128;
 
-    // Before any of the game's code runs, so every view, text layout and test finds the icons.
-#pragma warning disable CA2255 // the game assembly is the application; its icons belong to its start-up
-    [ModuleInitializer]
-#pragma warning restore CA2255
     internal static void Register()
     {
         foreach (var icon in All()) Sprites.RegisterDrawn(icon);

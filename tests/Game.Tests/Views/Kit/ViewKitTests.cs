@@ -103,10 +103,38 @@ public partial class ViewKitTests
         Assert.Empty(found);
     }
 
+    // What registers a drawn picture: the sprites' own calls and the art classes' helpers.
+    [GeneratedRegex(@"\b(?:Sprites\.Register(?:Drawn|Inline)?|PreRunIcons\.Add|\w+\.Register)\s*\(")]
+    private static partial Regex ArtRegistration();
+
+    // The catalogue and the classes whose registration it calls; nothing else registers art.
+    private static readonly string[] ArtFiles =
+    [
+        "ArtCatalogue.cs", "GameIcons.cs", "ButtonFaces.cs", "MarketPageViewArt.cs", "OfferButtonFaces.cs",
+        "ItemPageViewSprites.cs", "ItemPageViewFaces.cs", "PreRunIcons.cs", "EventIcons.cs",
+    ];
+
+    [Fact]
+    public void Drawn_art_is_registered_by_the_catalogue_alone_never_by_a_builder()
+    {
+        var game = Path.Combine(RepositoryRoot(), "src", "Game");
+        var found = Directory.EnumerateFiles(game, "*.cs", SearchOption.AllDirectories)
+            .Where(file => !file.Contains($"{Path.DirectorySeparatorChar}obj{Path.DirectorySeparatorChar}", StringComparison.Ordinal))
+            .Where(file => !ArtFiles.Contains(Path.GetFileName(file)))
+            .SelectMany(file => ArtRegistration().Matches(File.ReadAllText(file))
+                .Where(m => !m.Value.StartsWith("SceneManager.", StringComparison.Ordinal))
+                .Select(m => $"{Path.GetFileName(file)}: {m.Value}"))
+            .ToList();
+        Assert.Empty(found);
+        // And the catalogue calls every art class's registration.
+        string catalogue = File.ReadAllText(Path.Combine(KitFolder, "ArtCatalogue.cs"));
+        foreach (var art in new[] { "GameIcons", "MarketPageViewArt", "OfferButtonFaces", "ItemPageViewSprites", "ItemPageViewFaces", "PreRunIcons", "EventIcons" })
+            Assert.Contains(art + ".Register(", catalogue, StringComparison.Ordinal);
+    }
+
     [Fact]
     public void The_game_icons_are_drawn_and_the_inline_numbers_show_them()
     {
-        GameIcons.Register();
         foreach (var (index, id) in GameIcons.Inline)
         {
             Assert.Equal(id, Sprites.InlineTable[index]);

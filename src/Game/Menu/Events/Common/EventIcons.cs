@@ -28,7 +28,6 @@ public static class EventIcons
     public const string PillGold = "event_pill_gold";
 
     private const int Size = 96;
-    private const int FaceBands = 8;
     private const int GlowRings = 10;
 
 
@@ -43,7 +42,7 @@ public static class EventIcons
     private static readonly string[] TierNames = { "free", "epic", "legendary" };
 
     /// <summary>Registers every picture that is not there yet; the pixels are painted when first drawn.</summary>
-    public static void Register()
+    internal static void Register()
     {
         Add(Lock,
             (p => Ring(p, new(0.5f, 0.38f), 0.2f, 0.07f) && p.Y < 0.5f, Palette.IconOutline),
@@ -114,15 +113,11 @@ public static class EventIcons
         Sprites.Register(new Sprite(id, Size, Size, () => ItemPageViewFaces.Paint(Size, layers)));
     }
 
-    /// <summary>A rounded face shaded from top to bottom in bands; sliced, so it fits cells of any size.</summary>
+    /// <summary>A rounded face shaded from top to bottom; sliced, so it fits cells of any size.</summary>
     private static void AddFace(string id, Color top, Color bottom)
     {
         if (Sprites.TryGet(id, out _)) return;
-        var face = ItemPageViewFaces.RoundBox(0.5f, 0.5f, 0.5f, 0.5f, 0.22f);
-        var layers = Enumerable.Range(0, FaceBands)
-            .Select(band => ((Func<Vector2, bool>)(p => face(p) && p.Y >= (float)band / FaceBands), Color.Lerp(top, bottom, (band + 0.5f) / FaceBands)))
-            .ToArray();
-        Sprites.Register(new Sprite(id, Size, Size, () => ItemPageViewFaces.Paint(Size, layers)) { Border = new Vector4(Size * 0.3f) });
+        Sprites.Register(ButtonFaces.Face(id, Size, Size, Size * 0.22f, top, bottom));
     }
 
     private static void AddRing(string id, Color color) =>

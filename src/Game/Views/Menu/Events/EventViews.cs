@@ -24,7 +24,6 @@ public static partial class EventViews
     /// </summary>
     public static void BuildButtons(Transform left, Transform right)
     {
-        EventIcons.Register();
         DailyButton(left);
         var mega = EventViewWidgets.MenuButton<MegaRewardButton>(left, "MegaRewardButton", EventIcons.Bag, MegaCaption, Palette.MegaButtonFace,
             (button, holder) =>

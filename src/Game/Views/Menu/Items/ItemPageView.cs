@@ -60,10 +60,6 @@ public static class ItemPageView
     /// </summary>
     public static ItemPagePanelController Build(Transform pageRoot, CharacterUiController character)
     {
-        ItemPageViewSprites.Register();
-        var registry = Singleton<ReferenceManager>.Instance;
-        if (registry != null) ItemPageViewFaces.Register(registry);
-
         var panel = new SceneObject("ItemPagePanel", pageRoot, rect: true);
         panel.RectTransform!.Stretch();
         var controller = panel.AddComponent<ItemPagePanelController>();

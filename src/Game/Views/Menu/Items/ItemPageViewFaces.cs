@@ -16,14 +16,13 @@ public static class ItemPageViewFaces
     private const int Samples = 3;
 
 
-    /// <summary>Registers the missing pictures of the registry's catalogue; safe to call for every new registry.</summary>
-    public static void Register(ReferenceManager registry)
+    /// <summary>Registers the pictures of the wardrobe's catalogue that no artist's picture stands for.</summary>
+    internal static void Register(IReadOnlyList<CharacterItemDataSo> items, IReadOnlyList<CharacterItemColorDataSo> colors)
     {
-        var colors = registry.CharacterItemColorDataSos;
-        foreach (var asset in registry.CharacterItemDataSos)
+        foreach (var asset in items)
         {
             var item = asset.CharacterItemData;
-            var layers = item.IsVipPackage ? Likeness(item, registry, colors) : Layers(item, colors);
+            var layers = item.IsVipPackage ? Likeness(item, items, colors) : Layers(item, colors);
             // A package's offers stand its drawn likeness where the shop picture would be, so the package
             // gets a wardrobe portrait and a claim picture but no shop picture to cover the likeness.
             var ids = item.IsVipPackage
@@ -83,13 +82,14 @@ public static class ItemPageViewFaces
 
     /// <summary>A VIP package's portrait: a head and shoulders in the colours of the package's hair, jersey and skin.</summary>
     private static (Func<Vector2, bool> Shape, Func<Vector2, Color> Color)[] Likeness(
-        CharacterItemData package, ReferenceManager registry, IReadOnlyList<CharacterItemColorDataSo> colors)
+        CharacterItemData package, IReadOnlyList<CharacterItemDataSo> items, IReadOnlyList<CharacterItemColorDataSo> colors)
     {
         Color hair = Palette.FaceHair, jersey = Palette.Gold;
         Func<Vector2, Color>? pattern = null;
         foreach (string id in package.VipItemIds)
         {
-            if (registry.GetCharacterItemDataFromId(id)?.CharacterItemData is not { } member || member.ItemMaterials.Length == 0) continue;
+            var member = items.FirstOrDefault(i => string.Equals(i.CharacterItemData.Id, id, StringComparison.Ordinal))?.CharacterItemData;
+            if (member == null || member.ItemMaterials.Length == 0) continue;
             var color = CharacterWearLooks.Material(member.ItemMaterials[0], colors).Color;
             if (member.BodyRegion == BodyRegion.HAIR) hair = color;
             if (member.BodyRegion == BodyRegion.UPPERBODY)

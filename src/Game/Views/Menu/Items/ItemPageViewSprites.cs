@@ -4,7 +4,7 @@ using _Main.Scripts.Views.Kit;
 
 namespace _Main.Scripts.Views.Menu;
 
-/// <summary>The wardrobe's own button faces and marks, drawn at start-up; sliced, the faces keep their round corners at any size.</summary>
+/// <summary>The wardrobe's own button faces and marks, registered with the game's art; sliced, the faces keep their round corners at any size.</summary>
 public static class ItemPageViewSprites
 {
     public const string Buy = "item_btn_buy";
@@ -17,7 +17,7 @@ public static class ItemPageViewSprites
 
     private const int Size = 96;
 
-    public static void Register()
+    internal static void Register()
     {
         Face(Buy, Palette.ItemBuy);
         Face(Equip, Palette.ItemEquip);
@@ -28,15 +28,11 @@ public static class ItemPageViewSprites
         Mark(Tick, TickShape, Palette.ItemTick);
     }
 
+    // A darker lip along the lower edge, a tenth of the face.
     private static void Face(string id, Color color)
     {
         if (Sprites.TryGet(id, out _)) return;
-        var dark = Color.Lerp(color, Color.Black, 0.25f);
-        Sprites.Register(new Sprite(id, Size, Size, () => ItemPageViewFaces.Paint(Size, new (Func<Vector2, bool>, Color)[]
-        {
-            (ItemPageViewFaces.RoundBox(0.5f, 0.5f, 0.5f, 0.5f, 0.3f), dark),
-            (ItemPageViewFaces.RoundBox(0.5f, 0.45f, 0.5f, 0.45f, 0.3f), color),
-        })) { Border = new Vector4(Size * 0.32f) });
+        Sprites.Register(ButtonFaces.Plain(id, Size, Size * 0.3f, color, Size * 0.1f, 0.25f));
     }
 
     private static void Mark(string id, Func<Vector2, bool> shape, Color color)

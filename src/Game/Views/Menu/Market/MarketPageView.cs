@@ -77,7 +77,6 @@ public static class MarketPageView
 
     private static MarketPagePanelController List(Transform parent, Page? page)
     {
-        MarketPageViewArt.Register();
         var registry = ReferenceManager.Instance
             ?? throw new InvalidOperationException("The market needs the asset registry in the scene; build it first.");
         var view = Widgets.Rect(parent, "MarketList", Vector2.Zero, Vector2.Zero);

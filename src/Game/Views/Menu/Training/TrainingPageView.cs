@@ -27,8 +27,6 @@ public static class TrainingPageView
     /// <summary>Builds the four rows under the page's content root and returns the upgrade buttons, power first.</summary>
     public static List<StatUpgradeUi> Build(Transform root)
     {
-        PreRunIcons.Register();
-        RegisterShine();
         var page = Widgets.Rect(root, "TrainingPage", Vector2.Zero, Vector2.Zero);
         page.Stretch();
         // The rows stand between the name plate at the top and the bottom bar with its selected tab, whose
@@ -106,15 +104,5 @@ public static class TrainingPageView
             s.isUseSoBackground = true;
             s.statType = stat;
         });
-    }
-
-    private static void RegisterShine()
-    {
-        for (int i = 0; i < ShineFrames; i++)
-        {
-            // The band walks from off the left edge to off the right one; the last frame is clear.
-            float centre = -0.3f + 1.6f * i / (ShineFrames - 1);
-            PreRunIcons.Add(ShineFrame(i), p => MathF.Abs(p.X + 0.4f * p.Y - 0.2f - centre) < 0.1f ? Palette.TrainingShine : null);
-        }
     }
 }

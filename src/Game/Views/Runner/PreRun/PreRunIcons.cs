@@ -30,8 +30,6 @@ public static class PreRunIcons
         ("ball_gold", Palette.BallGold),
     ];
 
-    private static bool _registered;
-
     public static string ForStat(UpgradeType stat) => stat switch
     {
         UpgradeType.Power => Power,
@@ -40,10 +38,8 @@ public static class PreRunIcons
         _ => Income,
     };
 
-    public static void Register()
+    internal static void Register()
     {
-        if (_registered) return;
-        _registered = true;
         Add(Power, p => Inside(p, new(0.58f, 0.05f), new(0.2f, 0.58f), new(0.5f, 0.58f)) || Inside(p, new(0.5f, 0.42f), new(0.8f, 0.42f), new(0.42f, 0.95f))
             || Inside(p, new(0.5f, 0.42f), new(0.5f, 0.58f), new(0.2f, 0.58f)) || Inside(p, new(0.5f, 0.42f), new(0.8f, 0.42f), new(0.5f, 0.58f)) ? Palette.Gold : null);
         Add(ShootSpeed, p => InChevron(p, 0.12f) || InChevron(p, 0.47f) ? Palette.BallChevron : null);

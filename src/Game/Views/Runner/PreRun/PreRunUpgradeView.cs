@@ -32,7 +32,6 @@ public static class PreRunUpgradeView
     /// <summary>Builds the panel and the bar and hands the panel to the run's screen <paramref name="runnerUi"/>.</summary>
     public static RunnerUpgradePopup Build(RunnerUI runnerUi)
     {
-        PreRunIcons.Register();
         var canvas = new SceneObject("PreRunCanvas", rect: true);
         canvas.AddComponent<Canvas>(c => c.SortOrder = SortOrder);
         canvas.AddComponent<RunScreenLayer>();
@@ -45,7 +44,6 @@ public static class PreRunUpgradeView
     /// <summary>The upgrade panel under <paramref name="root"/>, hidden until its show.</summary>
     public static RunnerUpgradePopup Build(Transform root)
     {
-        PreRunIcons.Register();
         var panel = new SceneObject("RunnerUpgradePopup", root, rect: true);
         var rect = panel.RectTransform!;
         rect.AnchorMin = rect.AnchorMax = new Vector2(0.5f, 0f);
@@ -101,7 +99,6 @@ public static class PreRunUpgradeView
     /// <summary>The power bar near the top of the run's screen; it grows in when the scene opens.</summary>
     public static PowerFillBar PowerBar(Transform root)
     {
-        PreRunIcons.Register();
         var bar = new SceneObject("PowerFillBar", root, rect: true);
         var rect = bar.RectTransform!;
         rect.AnchorMin = rect.AnchorMax = new Vector2(0.5f, 0f);
