@@ -70,8 +70,8 @@ public class RunnerStageBenchmark
         return level;
     }
 
-    private static TrackObjectData Gate(float x, float z, int value, UpgradeType stat, bool popup, bool patrol) =>
-        new() { type = TrackObjectData.StatGateType, x = x, z = z, value = value, stat = stat, popup = popup, patrol = patrol };
+    private static StatGateData Gate(float x, float z, int value, UpgradeType stat, bool popup, bool patrol) =>
+        new() { x = x, z = z, value = value, stat = stat, popup = popup, patrol = patrol };
 
     // The run's static events outlive a stage; left alone, every old runner would still be listening.
     private static void ClearRunEvents()

@@ -11,7 +11,8 @@ namespace Zorbin.Engine;
 /// written; a never-set string is written as "", a never-set list as [], a never-set record as its
 /// defaults; enums as numbers; numbers in the invariant culture. Reading keeps constructor values for
 /// missing fields (and for values of the wrong kind), ignores unknown keys and never leaves a nested
-/// record or list null. Text that is not JSON throws <see cref="JsonFormatException"/>.
+/// record or list null. A record type marked <see cref="JsonKindsAttribute"/> is read as the type its
+/// object names. Text that is not JSON throws <see cref="JsonFormatException"/>.
 /// </summary>
 public static class Json
 {
@@ -321,7 +322,7 @@ public static class Json
         }
         if (!IsRecord(type)) return current;
         if (element.ValueKind != JsonValueKind.Object) return current ?? CreateRecord(type);
-        var record = CreateRecord(type);
+        var record = CreateRecord(JsonKindsAttribute.RecordTypeOf(element, type));
         ReadFields(element, record);
         return record;
     }

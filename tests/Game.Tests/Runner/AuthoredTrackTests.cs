@@ -15,10 +15,10 @@ public class AuthoredTrackTests : TrackObjectFixture
     private static RunnerLevelData Authored(int index) => DataAssets.LoadAll<RunnerLevelData>(RunnerSceneBuilder.LevelsFolder)[index];
 
     [Theory]
-    [InlineData(0, new[] { TrackObjectData.ObstacleType, TrackObjectData.EnemyType })]
-    [InlineData(1, new[] { TrackObjectData.ObstacleType, TrackObjectData.EnemyType, TrackObjectData.BallRackType, TrackObjectData.ConveyorGateControllerType, TrackObjectData.ConveyorGateType })]
-    [InlineData(2, new[] { TrackObjectData.ObstacleType, TrackObjectData.CantInteractObstacleType, TrackObjectData.EnemyType, TrackObjectData.BallRackType,
-        TrackObjectData.ConveyorGateControllerType, TrackObjectData.ConveyorGateType, TrackObjectData.StarGateWithObstacleType, TrackObjectData.GateWithObstacleType })]
+    [InlineData(0, new[] { ObstacleData.Kind, EnemyData.Kind })]
+    [InlineData(1, new[] { ObstacleData.Kind, EnemyData.Kind, BallRackData.Kind, ConveyorGateControllerData.Kind, ConveyorGateData.Kind })]
+    [InlineData(2, new[] { ObstacleData.Kind, CantInteractObstacleData.Kind, EnemyData.Kind, BallRackData.Kind,
+        ConveyorGateControllerData.Kind, ConveyorGateData.Kind, StarGateWithObstacleData.Kind, GateWithObstacleData.Kind })]
     public void Every_authored_level_carries_its_obstacles_and_machines_and_builds_each_of_them(int index, string[] kinds)
     {
         var data = Authored(index);
@@ -26,11 +26,11 @@ public class AuthoredTrackTests : TrackObjectFixture
         StartRun(data);
 
         int count(string type) => data.trackObjects.Count(o => o.type == type);
-        Assert.Equal(count(TrackObjectData.ObstacleType), AllBuilt<Obstacle>().Count(o => o.GetType() == typeof(Obstacle)));
-        Assert.Equal(count(TrackObjectData.EnemyType), AllBuilt<EnemyObstacle>().Count);
-        Assert.Equal(count(TrackObjectData.BallRackType), AllBuilt<BallRack>().Count);
-        Assert.Equal(count(TrackObjectData.ConveyorGateType), AllBuilt<ConveyorGateController>().Sum(c => c.gates.Count));
-        Assert.Equal(count(TrackObjectData.StatGateType), AllBuilt<Gate>().Count(g => g.GetType() == typeof(Gate)));
+        Assert.Equal(count(ObstacleData.Kind), AllBuilt<Obstacle>().Count(o => o.GetType() == typeof(Obstacle)));
+        Assert.Equal(count(EnemyData.Kind), AllBuilt<EnemyObstacle>().Count);
+        Assert.Equal(count(BallRackData.Kind), AllBuilt<BallRack>().Count);
+        Assert.Equal(count(ConveyorGateData.Kind), AllBuilt<ConveyorGateController>().Sum(c => c.gates.Count));
+        Assert.Equal(count(StatGateData.Kind), AllBuilt<Gate>().Count(g => g.GetType() == typeof(Gate)));
         Assert.DoesNotContain(LogLines, l => l.Type == LogType.Exception);
     }
 

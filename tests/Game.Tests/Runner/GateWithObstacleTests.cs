@@ -5,8 +5,8 @@ namespace Zorbin.Game.Tests.Runner;
 
 public class GateWithObstacleTests : RunnerFixture
 {
-    private static TrackObjectData Locked(float z, int value, UpgradeType stat, float health, float x = -1.25f) =>
-        new() { type = TrackObjectData.GateWithObstacleType, x = x, z = z, value = value, stat = stat, health = health };
+    private static GateWithObstacleData Locked(float z, int value, UpgradeType stat, float health, float x = -1.25f) =>
+        new() { x = x, z = z, value = value, stat = stat, health = health };
 
     private static GateWithObstacle LockedGate() =>
         LevelScripts.LevelManager.Instance!.BuiltLevel!.SceneObject.GetComponentInChildren<GateWithObstacle>(true)!;

@@ -5,10 +5,13 @@ namespace Zorbin.Game.Tests.Runner;
 
 public class ObstacleTests : TrackObjectFixture
 {
-    private static TrackObjectData Crate(float z, int hitPoints, float x = -1.25f) => Record(TrackObjectData.ObstacleType, x, z, value: hitPoints);
+    private static ObstacleData Crate(float z, int hitPoints, float x = -1.25f) => new() { x = x, z = z, value = hitPoints };
 
-    private static TrackObjectData Locked(string type, float z, float health, int planks, int value = 4) =>
-        new() { type = type, x = -1.25f, z = z, value = value, stat = UpgradeType.Power, health = health, planks = planks, starHealth = 10 };
+    private static GateWithObstacleData Locked(float z, float health, int planks, int value = 4) =>
+        new() { x = -1.25f, z = z, value = value, stat = UpgradeType.Power, health = health, planks = planks };
+
+    private static StarGateWithObstacleData LockedStars(float z, float health, int planks) =>
+        new() { x = -1.25f, z = z, health = health, planks = planks, starHealth = 10 };
 
     [Theory]
     [InlineData(7, 3, new[] { "4", "1", "" })]
@@ -95,7 +98,7 @@ public class ObstacleTests : TrackObjectFixture
     [Fact]
     public void A_pillar_pushes_back_until_one_ball_knocks_it_harmless_and_shows_no_number()
     {
-        StartRun(Level(400f, Record(TrackObjectData.CantInteractObstacleType, 0f, 60f), Record(TrackObjectData.CantInteractObstacleType, 1.25f, 80f)));
+        StartRun(Level(400f, Record<CantInteractObstacleData>(0f, 60f), Record<CantInteractObstacleData>(1.25f, 80f)));
         PlayerUpgradeEffects.PowerLevel = 30;
         var pillars = AllBuilt<CantInteractObstacle>();
 
@@ -112,7 +115,7 @@ public class ObstacleTests : TrackObjectFixture
     [Fact]
     public void A_plank_barrier_sheds_a_plank_per_share_of_its_health_drops_the_rest_at_the_break_and_opens_its_gate()
     {
-        StartRun(Level(400f, Locked(TrackObjectData.GateWithObstacleType, 60f, 30f, planks: 3)));
+        StartRun(Level(400f, Locked(60f, 30f, planks: 3)));
         SetDamage(25);
         var gate = Built<GateWithObstacle>();
         var barrier = Assert.IsType<BreakableGateObstacle>(gate.obstacle);
@@ -144,7 +147,7 @@ public class ObstacleTests : TrackObjectFixture
     [Fact]
     public void A_closed_plank_leaves_the_scene_with_its_pieces_and_the_others_stay_as_debris()
     {
-        StartRun(Level(400f, Locked(TrackObjectData.GateWithObstacleType, 60f, 30f, planks: 3)));
+        StartRun(Level(400f, Locked(60f, 30f, planks: 3)));
         SetDamage(30);
         var barrier = Assert.IsType<BreakableGateObstacle>(Built<GateWithObstacle>().obstacle);
         var planks = barrier.woods.ToList();
@@ -160,7 +163,7 @@ public class ObstacleTests : TrackObjectFixture
     [Fact]
     public void Running_into_a_standing_plank_barrier_pushes_back_with_the_penalty_and_a_broken_one_does_not()
     {
-        StartRun(Level(400f, Locked(TrackObjectData.GateWithObstacleType, 60f, 30f, planks: 3), Locked(TrackObjectData.GateWithObstacleType, 90f, 5f, planks: 2)));
+        StartRun(Level(400f, Locked(60f, 30f, planks: 3), Locked(90f, 5f, planks: 2)));
         PlayerUpgradeEffects.PowerLevel = 30;
         SetDamage(5);
         var barriers = AllBuilt<BreakableGateObstacle>();
@@ -185,7 +188,7 @@ public class ObstacleTests : TrackObjectFixture
     [InlineData(0f, "third")]
     public void A_health_bar_takes_the_colour_of_what_is_left(float value, string expected)
     {
-        StartRun(Level(400f, Locked(TrackObjectData.GateWithObstacleType, 60f, 30f, planks: 3)));
+        StartRun(Level(400f, Locked(60f, 30f, planks: 3)));
         var bar = Built<BreakableFillBar>();
         var colors = bar.colorDataSo;
 
@@ -201,7 +204,7 @@ public class ObstacleTests : TrackObjectFixture
     [Fact]
     public void A_locked_star_gate_ignores_balls_and_the_runner_until_its_barrier_breaks_then_pays_its_stars()
     {
-        StartRun(Level(400f, Locked(TrackObjectData.StarGateWithObstacleType, 60f, 12f, planks: 0, value: 0)));
+        StartRun(Level(400f, LockedStars(60f, 12f, planks: 0)));
         SetDamage(6);
         var gate = Built<StarGateWithObstacle>();
         var barrier = Assert.IsType<BreakableGateWithPower>(gate.obstacle);

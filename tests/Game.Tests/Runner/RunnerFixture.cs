@@ -71,9 +71,9 @@ public abstract class RunnerFixture : IDisposable
         return level;
     }
 
-    protected static TrackObjectData StatGate(float x, float z, int value, UpgradeType stat, bool popup = false, bool patrol = false,
+    protected static StatGateData StatGate(float x, float z, int value, UpgradeType stat, bool popup = false, bool patrol = false,
         BaseInteractable.BallActionType action = BaseInteractable.BallActionType.Shoot) =>
-        new() { type = TrackObjectData.StatGateType, x = x, z = z, value = value, stat = stat, popup = popup, patrol = patrol, ballAction = action };
+        new() { x = x, z = z, value = value, stat = stat, popup = popup, patrol = patrol, ballAction = action };
 
     protected static RunnerPlayer Runner => SceneObject.FindFirstObjectOfType<RunnerPlayer>()!;
 

@@ -112,7 +112,7 @@ public class StageOrderTests : RunnerFixture
         foreach (var level in levels)
         {
             Assert.InRange(level.length / new TrainingGameplaySettings().RunnerForwardSpeed, 40f, 70f);
-            var gates = level.trackObjects.Where(o => o.type == TrackObjectData.StatGateType).ToList();
+            var gates = level.trackObjects.OfType<StatGateData>().Where(o => o.type == StatGateData.Kind).ToList();
             foreach (var stat in new[] { UpgradeType.Power, UpgradeType.ShootSpeed, UpgradeType.Range })
             {
                 Assert.Contains(gates, g => g.stat == stat && g.value > 0);

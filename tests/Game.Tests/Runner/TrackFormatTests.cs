@@ -10,8 +10,8 @@ public class TrackFormatTests : RunnerFixture
     public void Star_and_coin_gates_of_the_level_format_stand_on_the_track_take_balls_and_pay_the_run_when_passed()
     {
         StartRun(Level(40f,
-            new TrackObjectData { type = TrackObjectData.StarGateType, x = 0f, z = 12f, stars = 1, starHealth = 2 },
-            new TrackObjectData { type = TrackObjectData.CoinGateType, x = 0f, z = 26f, value = 3, maxCoinValue = 5 }));
+            new StarGateData { x = 0f, z = 12f, stars = 1, starHealth = 2 },
+            new CoinGateData { x = 0f, z = 26f, value = 3, maxCoinValue = 5 }));
         var star = Built<StarGate>();
         var coin = Built<CoinGate>();
         Assert.Equal((false, 1, 2, "1<sprite=2>"), (star.isLevelEnd, star.starCount, star.health, star.txtStar!.Value));
@@ -31,7 +31,7 @@ public class TrackFormatTests : RunnerFixture
     {
         OpenScene(Level(30f,
             new TrackObjectData { type = "Trampoline", x = 1.25f, z = 12f },
-            new TrackObjectData { type = TrackObjectData.StatGateType, x = 0f, z = 16f, value = 2, stat = UpgradeType.Power }));
+            new StatGateData { x = 0f, z = 16f, value = 2, stat = UpgradeType.Power }));
 
         var warning = Assert.Single(LogLines, l => l.Type == LogType.Warning);
         Assert.Equal("Level 'Level0' has a track entry of unknown kind 'Trampoline' at x 1.25, z 12; it is left out.", warning.Message);

@@ -39,6 +39,6 @@ public abstract class TrackObjectFixture : RunnerFixture
     protected static int ActiveIcons(string poolTag) =>
         GenericObjectPool.Instance!.Transform.Children.Count(c => c.SceneObject.ActiveSelf && c.Name == poolTag);
 
-    protected static TrackObjectData Record(string type, float x, float z, int value = 0, float health = 0f) =>
-        new() { type = type, x = x, z = z, value = value, health = health };
+    /// <summary>An entry of the kind <typeparamref name="T"/> standing at <paramref name="x"/>, <paramref name="z"/>.</summary>
+    protected static T Record<T>(float x, float z) where T : TrackObjectData, new() => new() { x = x, z = z };
 }

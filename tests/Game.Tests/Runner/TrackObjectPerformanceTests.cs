@@ -8,11 +8,11 @@ public class TrackObjectPerformanceTests : TrackObjectFixture
     public void Walking_and_throwing_enemies_and_a_loaded_belt_make_next_to_no_garbage_a_frame()
     {
         OpenScene(Level(400f,
-            new TrackObjectData { type = TrackObjectData.EnemyType, z = 30f, health = 5f, patrol = true },
-            new TrackObjectData { type = TrackObjectData.EnemyType, z = 40f, health = 5f, thrower = true, patrol = true },
-            new TrackObjectData { type = TrackObjectData.EnemyType, z = 50f, health = 5f, thrower = true, x = 1.25f },
-            Record(TrackObjectData.BallRackType, 0f, 60f),
-            Record(TrackObjectData.ConveyorGateControllerType, 0f, 390f)));
+            new EnemyData { z = 30f, health = 5f, patrol = true },
+            new EnemyData { z = 40f, health = 5f, thrower = true, patrol = true },
+            new EnemyData { z = 50f, health = 5f, thrower = true, x = 1.25f },
+            Record<BallRackData>(0f, 60f),
+            Record<ConveyorGateControllerData>(0f, 390f)));
         var belt = ConveyorManager.Instance!.Conveyor1!;
         for (int i = 0; i < 6; i++)
         {

@@ -21,13 +21,6 @@ public static class TrackTemplates
     /// <summary>The level, the entry's kind and where it stands.</summary>
     public const string UnknownKindLog = "Level '{0}' has a track entry of unknown kind '{1}' at x {2}, z {3}; it is left out.";
 
-    // Built by the level's ball machine, after the other entries.
-    private static readonly HashSet<string> ConveyorKinds = new(StringComparer.Ordinal)
-    {
-        TrackObjectData.BallRackType, TrackObjectData.ConveyorGateControllerType, TrackObjectData.ConveyorGateType,
-    };
-
-
     public static Template Level(string name, RunnerLevelData data) => new(name, parent =>
     {
         var root = new SceneObject(name, parent);
@@ -61,18 +54,17 @@ public static class TrackTemplates
             r.Color = Palette.OffWhite;
         });
 
+        var level = new LevelBuild(root.Transform);
+        var machine = new List<(TrackObjectKind Kind, TrackObjectData Item)>();
         foreach (var item in data.trackObjects)
-            if (item.type == TrackObjectData.StatGateType) StatGate(item, root.Transform);
-            else if (item.type == TrackObjectData.StarGateType) StarGate(item, root.Transform);
-            else if (item.type == TrackObjectData.CoinGateType) CoinGate(item, root.Transform);
-            else if (item.type == TrackObjectData.GateWithObstacleType) GateWithObstacle(item, root.Transform);
-            else if (item.type == TrackObjectData.StarGateWithObstacleType) StarGateWithObstacle(item, root.Transform);
-            else if (item.type == TrackObjectData.ObstacleType) ObstacleTemplates.Crate(item, root.Transform);
-            else if (item.type == TrackObjectData.CantInteractObstacleType) ObstacleTemplates.Pillar(item, root.Transform);
-            else if (item.type == TrackObjectData.EnemyType) EnemyTemplates.Enemy(item, root.Transform);
-            else if (item.type == CloneGateView.TrackObjectType) CloneGateView.Build(item, root.Transform);
-            else if (!ConveyorKinds.Contains(item.type)) Log.Warning(string.Format(CultureInfo.InvariantCulture, UnknownKindLog, name, item.type, item.x, item.z));
-        ConveyorTemplates.Machine(data.trackObjects, root.Transform);
+        {
+            var kind = KindOf(item);
+            if (kind == null) Log.Warning(string.Format(CultureInfo.InvariantCulture, UnknownKindLog, name, item.type, item.x, item.z));
+            else if (kind.WithMachine) machine.Add((kind, item));
+            else kind.Build(item, level);
+        }
+        foreach (var (kind, item) in machine) kind.Build(item, level);
+        level.Finish();
 
         root.AddComponent<RunnerLevel>(l =>
         {
@@ -82,11 +74,23 @@ public static class TrackTemplates
         return root;
     });
 
+    // The table's kind of the entry, when the entry is of that kind's data class.
+    private static TrackObjectKind? KindOf(TrackObjectData item) =>
+        TrackObjectTable.Find(item.type) is { } kind && kind.DataType.IsInstanceOfType(item) ? kind : null;
+
     /// <summary>A translucent frame with its value and stat over it; balls land on the point in its middle.</summary>
-    public static Gate StatGate(TrackObjectData item, Transform parent) => Gate<Gate>("StatGate", item, parent);
+    public static Gate StatGate(StatGateData item, Transform parent) => StatGate<Gate>("StatGate", item, parent);
+
+    /// <summary>A gate of the stat gate's kind or one built on it: the frame with the entry's value and stat.</summary>
+    internal static T StatGate<T>(string name, StatGateData item, Transform parent) where T : Gate, new() =>
+        Gate<T>(name, item, parent, (g, _) =>
+        {
+            g.totalEffectValue = item.value;
+            g.upgrade = item.stat;
+        });
 
     /// <summary>A star gate: its stars over the fill, and the bar toward the next star under them.</summary>
-    public static StarGate StarGate(TrackObjectData item, Transform parent) =>
+    public static StarGate StarGate(StarGateData item, Transform parent) =>
         Gate<StarGate>("StarGate", item, parent, (g, labels) =>
         {
             g.starFillBar = StarBar(g.Transform);
@@ -99,9 +103,10 @@ public static class TrackTemplates
         });
 
     /// <summary>A coin gate: its amount over the frame and a hoop on each post, gone when the amount reaches its cap.</summary>
-    public static CoinGate CoinGate(TrackObjectData item, Transform parent) =>
+    public static CoinGate CoinGate(CoinGateData item, Transform parent) =>
         Gate<CoinGate>("CoinGate", item, parent, (g, labels) =>
         {
+            g.totalEffectValue = item.value;
             g.maxCoinValue = item.maxCoinValue;
             g.txtUpgrade = null;
             labels.Stat.Value = "";
@@ -128,15 +133,15 @@ public static class TrackTemplates
     }
 
     /// <summary>A stat gate with a barrier standing just before it.</summary>
-    public static GateWithObstacle GateWithObstacle(TrackObjectData item, Transform parent)
+    public static GateWithObstacle GateWithObstacle(GateWithObstacleData item, Transform parent)
     {
-        var gate = Gate<GateWithObstacle>("GateWithObstacle", item, parent);
-        ObstacleTemplates.Barrier(gate, item);
+        var gate = StatGate<GateWithObstacle>("GateWithObstacle", item, parent);
+        ObstacleTemplates.Barrier(gate, item, item.health, item.planks, item.material);
         return gate;
     }
 
     /// <summary>A star gate with a barrier standing just before it: its stars over the fill, and its bar under them.</summary>
-    public static StarGateWithObstacle StarGateWithObstacle(TrackObjectData item, Transform parent)
+    public static StarGateWithObstacle StarGateWithObstacle(StarGateWithObstacleData item, Transform parent)
     {
         var gate = Gate<StarGateWithObstacle>("StarGateWithObstacle", item, parent, (g, labels) =>
         {
@@ -148,12 +153,12 @@ public static class TrackTemplates
             g.txtTotalEffect = null;
             g.txtUpgrade = null;
         });
-        ObstacleTemplates.Barrier(gate, item);
+        ObstacleTemplates.Barrier(gate, item, item.health, item.planks, item.material);
         return gate;
     }
 
     /// <summary>The frame of a gate with its two labels; <paramref name="configure"/> finishes the gate before it wakes.</summary>
-    internal static T Gate<T>(string name, TrackObjectData item, Transform parent, Action<T, (Text Value, Text Stat)>? configure = null) where T : Gate, new()
+    internal static T Gate<T>(string name, InteractableData item, Transform parent, Action<T, (Text Value, Text Stat)>? configure = null) where T : Gate, new()
     {
         var root = new SceneObject(name, parent) { Layer = RunnerLayers.Interactable };
         root.Transform.LocalPosition = new Vector3(item.x, 0f, item.z);
@@ -202,8 +207,6 @@ public static class TrackTemplates
             g.isPopupGate = item.popup;
             g.popupDistance = item.popupDistance;
             g.txtTotalEffect = value;
-            g.totalEffectValue = item.value;
-            g.upgrade = item.stat;
             g.txtUpgrade = stat;
             g.triggerHandler = triggerHandler;
             g.gateRenderer = renderer;

@@ -88,7 +88,7 @@ public class CloneStoreTests : PreRunFixture
     [Fact]
     public void The_clone_granted_during_a_run_joins_the_runner_at_once_and_opens_the_gates()
     {
-        OpenPreRun(0, Level(400f, new TrackObjectData { type = _Main.Scripts.Views.Runner.CloneGateView.TrackObjectType, z = 300f }));
+        OpenPreRun(0, Level(400f, new CloneGateData { z = 300f }));
         Loop.Run(1.1f);
         Tap();
         var gate = SceneObject.FindFirstObjectOfType<CloneGate>()!;

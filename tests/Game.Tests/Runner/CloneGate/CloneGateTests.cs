@@ -8,7 +8,7 @@ using CloneGate = global::CloneGate;
 
 public class CloneGateTests : RunnerFixture
 {
-    private static TrackObjectData CloneGateAt(float z) => new() { type = CloneGateView.TrackObjectType, z = z };
+    private static CloneGateData CloneGateAt(float z) => new() { z = z };
 
     private static CloneGate Gate => SceneObject.FindFirstObjectOfType<CloneGate>()!;
 

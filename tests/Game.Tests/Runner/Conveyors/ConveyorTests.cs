@@ -4,12 +4,12 @@ namespace Zorbin.Game.Tests.Runner.Conveyors;
 
 public class ConveyorTests : TrackObjectFixture
 {
-    private static TrackObjectData Rack(float z, float x = 0f) => Record(TrackObjectData.BallRackType, x, z);
+    private static BallRackData Rack(float z, float x = 0f) => Record<BallRackData>(x, z);
 
-    private static TrackObjectData Controller(float z, float health = 0f) => Record(TrackObjectData.ConveyorGateControllerType, 0f, z, health: health);
+    private static ConveyorGateControllerData Controller(float z, float health = 0f) => new() { z = z, health = health };
 
-    private static TrackObjectData ConveyorGate(float z, int value, float x = -1.25f) =>
-        new() { type = TrackObjectData.ConveyorGateType, x = x, z = z, value = value, stat = UpgradeType.Power };
+    private static ConveyorGateData ConveyorGate(float z, int value, float x = -1.25f) =>
+        new() { x = x, z = z, value = value, stat = UpgradeType.Power };
 
     private static Conveyor Belt => ConveyorManager.Instance!.Conveyor1!;
 

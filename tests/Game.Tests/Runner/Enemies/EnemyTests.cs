@@ -6,8 +6,8 @@ namespace Zorbin.Game.Tests.Runner.Enemies;
 
 public class EnemyTests : TrackObjectFixture
 {
-    private static TrackObjectData Enemy(float z, float health, bool thrower = false, bool patrol = false, float x = 0f) =>
-        new() { type = TrackObjectData.EnemyType, x = x, z = z, health = health, thrower = thrower, patrol = patrol };
+    private static EnemyData Enemy(float z, float health, bool thrower = false, bool patrol = false, float x = 0f) =>
+        new() { x = x, z = z, health = health, thrower = thrower, patrol = patrol };
 
     private static string State(EnemyObstacle enemy, int layer)
     {

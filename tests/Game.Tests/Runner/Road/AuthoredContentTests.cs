@@ -16,14 +16,14 @@ public class AuthoredContentTests : RunnerFixture
         Assert.True(DataAssets.LoadAll<LevelEndSectionData>(LevelEndSectionTemplates.SectionsFolder).Count >= 4);
         var kinds = new[]
         {
-            TrackObjectData.StatGateType, TrackObjectData.StarGateType, TrackObjectData.CoinGateType, TrackObjectData.GateWithObstacleType,
-            TrackObjectData.StarGateWithObstacleType, TrackObjectData.ObstacleType, TrackObjectData.CantInteractObstacleType, TrackObjectData.EnemyType,
-            TrackObjectData.BallRackType, TrackObjectData.ConveyorGateControllerType, TrackObjectData.ConveyorGateType, CloneGateView.TrackObjectType,
+            StatGateData.Kind, StarGateData.Kind, CoinGateData.Kind, GateWithObstacleData.Kind,
+            StarGateWithObstacleData.Kind, ObstacleData.Kind, CantInteractObstacleData.Kind, EnemyData.Kind,
+            BallRackData.Kind, ConveyorGateControllerData.Kind, ConveyorGateData.Kind, CloneGateData.Kind,
         };
         var used = levels.Take(3).SelectMany(l => l.trackObjects).Select(o => o.type).ToHashSet();
         Assert.All(kinds, kind => Assert.Contains(kind, used));
-        Assert.Contains(levels.Take(3).SelectMany(l => l.trackObjects), o => o.type == TrackObjectData.EnemyType && o.thrower);
-        Assert.Contains(levels.Take(3).SelectMany(l => l.trackObjects), o => o.type == TrackObjectData.EnemyType && o.patrol);
+        Assert.Contains(levels.Take(3).SelectMany(l => l.trackObjects).OfType<EnemyData>(), o => o.thrower);
+        Assert.Contains(levels.Take(3).SelectMany(l => l.trackObjects).OfType<EnemyData>(), o => o.patrol);
         // no two of the first three stages are the same run
         Assert.Equal(3, levels.Take(3).Select(l => string.Join(";", l.trackObjects.Select(o => o.type + o.x + "@" + o.z))).Distinct().Count());
     }

@@ -9,21 +9,30 @@ public class AuthoredStageRoadTests : StageRoadFixture
 
     public AuthoredStageRoadTests(ITestOutputHelper output) => _output = output;
 
-    public static TheoryData<int> Stages()
+    /// <summary>
+    /// Every authored stage played by a player who aims, and the first two by a new player who only
+    /// holds the middle of the track and has bought nothing: the welcome every player gets.
+    /// </summary>
+    public static TheoryData<int, string> Stages()
     {
-        var stages = new TheoryData<int>();
-        for (int stage = 0; stage < RunnerLevels().Count; stage++) stages.Add(stage);
+        var stages = new TheoryData<int, string>();
+        for (int stage = 0; stage < RunnerLevels().Count; stage++) stages.Add(stage, Aiming);
+        stages.Add(0, MiddleLane);
+        stages.Add(1, MiddleLane);
         return stages;
     }
 
+    private const string Aiming = "aiming";
+    private const string MiddleLane = "middle lane";
+
     /// <summary>
-    /// Every authored level, with the section the rotation gives it, played from the start panel by a
-    /// player who aims: the walls break, the star gates fill, the finish line gives the prize of this
-    /// finish, the reward screen pays the run once and the next opening plays the next stage.
+    /// The stage, with the section the rotation gives it, played from the start panel: the walls break,
+    /// the star gates fill, the finish line gives the prize of this finish, the reward screen pays the
+    /// run once and the next opening plays the next stage.
     /// </summary>
     [Theory]
     [MemberData(nameof(Stages))]
-    public void A_player_who_aims_finishes_every_authored_stage_and_is_paid_and_moved_on(int stage)
+    public void A_player_finishes_the_authored_stage_and_is_paid_and_moved_on(int stage, string player)
     {
         AfterFinishedStages(stage);
         int sectionId = stage % AuthoredSections;
@@ -31,10 +40,11 @@ public class AuthoredStageRoadTests : StageRoadFixture
         Assert.Equal(stage, BuiltLevel.index);
         Assert.Equal(sectionId, Section.id);
 
-        var (seconds, lanes) = RunStage(AimingLane);
+        Assert.Equal((0, 0, 0, 0), (PlayerPrefKeys.PowerLevel, PlayerPrefKeys.RateLevel, PlayerPrefKeys.RangeLevel, PlayerPrefKeys.IncomeLevel));
+        var (seconds, lanes) = RunStage(player == Aiming ? AimingLane : () => Middle);
         int coins = LevelEndMultiplier.CoinCount, stars = LevelEndMultiplier.StarCount;
         int coinsBefore = PlayerPrefKeys.Coin, starsBefore = PlayerPrefKeys.Star;
-        _output.WriteLine($"stage {stage + 1}: {seconds:0.0} s, lanes {string.Join(" ", lanes)}, stars {stars}, coins {coins}");
+        _output.WriteLine($"stage {stage + 1}, {player}: {seconds:0.0} s, lanes {string.Join(" ", lanes)}, stars {stars}, coins {coins}");
         Assert.InRange(seconds, 40f, 70f);
         // every wall across the runway broke, and of each pair of dummies the one in the runner's lane
         Assert.All(Walls().Where(w => w is not LevelEndDummy), w => Assert.True(w.IsBroken, $"the wall at z {w.Transform.Position.Z} stood"));
@@ -78,8 +88,7 @@ public class AuthoredStageRoadTests : StageRoadFixture
         // the scene opened again on the next stage, behind the next section
         Assert.Null(Open<RunnerLevelEndUI>() is { } screen && screen.levelEndMultiplier!.canClick ? screen : null);
         Assert.False(Player.hasLevelEnd);
-        int nextLevel = LevelScripts.LevelManager.SortedLevelString == "0,1,2" ? (stage + 1) % 3 : Math.Min(stage + 1, RunnerLevels().Count - 1);
-        if (stage + 1 < RunnerLevels().Count || LevelScripts.LevelManager.SortedLevelString == "0,1,2") Assert.Equal(nextLevel, BuiltLevel.index);
+        AssertNextLevelBuilt(stage);
         Assert.Equal((sectionId + 1) % AuthoredSections, Section.id);
         Assert.Empty(LogLines.Where(l => l.Type is LogType.Exception or LogType.Error).Select(l => l.Message).Distinct());
     }

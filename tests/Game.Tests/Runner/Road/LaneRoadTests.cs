@@ -32,24 +32,27 @@ public class LaneRoadTests : StageRoadFixture
     }
 
     /// <summary>
-    /// The middle and right lanes give too little power: the first wall breaks and pays, the second
-    /// stops the runner in front of it once; the reward screen (with the top bar away and the character
-    /// in its win pose) pays the run, and the next stage meets the same section with the best distance marked.
+    /// Past the first stages the middle lane gives too little power: the first wall breaks and pays, the
+    /// second stops the runner in front of it once; the reward screen (with the top bar away and the
+    /// character in its win pose) pays the run, and the next stage meets the same section with the best
+    /// distance marked.
     /// </summary>
     [Theory]
-    [InlineData(Middle)]
-    [InlineData(Right)]
-    public void A_lane_with_too_little_power_is_stopped_at_the_second_wall_and_the_next_stage_meets_the_same_section(float lane)
+    [InlineData(2)]
+    [InlineData(4)]
+    public void The_middle_lane_with_too_little_power_is_stopped_at_the_second_wall_and_the_next_stage_meets_the_same_section(int stage)
     {
-        AfterFinishedStages(0);
+        AfterFinishedStages(stage);
+        int sectionId = stage % AuthoredSections;
         OpenAndTapStart();
+        int coinsBefore = PlayerPrefKeys.Coin, starsBefore = PlayerPrefKeys.Star;
         RunnerPlayer.OnLevelEnd += () => _levelEnds++;
         bool coinFlew = false, starFlew = false;
         RunStage(() =>
         {
             coinFlew |= GenericPoolOut(TrainingStarImage.CoinPool) > 0;
             starFlew |= GenericPoolOut(TrainingStarImage.StarPool) > 0;
-            return lane;
+            return Middle;
         });
         Assert.True(coinFlew && starFlew, "no coin or no star flew over the screen to the top bar");
 
@@ -58,7 +61,7 @@ public class LaneRoadTests : StageRoadFixture
         Assert.False(walls[1].IsBroken);
         Assert.InRange(Player.Transform.Position.Z, walls[1].Transform.Position.Z - 3f, walls[1].Transform.Position.Z);
         Assert.Null(Open<RunnerLevelEndItemPopup>());
-        Assert.Equal((0, 1), (PlayerPrefKeys.CompletedLevelEnd, PlayerPrefKeys.GetRunnerLevelEndPlayable(0)));
+        Assert.Equal((stage, 1), (PlayerPrefKeys.CompletedLevelEnd, PlayerPrefKeys.GetRunnerLevelEndPlayable(sectionId)));
         float best = PlayerPrefKeys.RunnerHighScoreZ;
         Assert.InRange(best, walls[1].Transform.LocalPosition.Z - 3f, walls[1].Transform.LocalPosition.Z);
         int coins = LevelEndMultiplier.CoinCount, stars = LevelEndMultiplier.StarCount;
@@ -67,7 +70,7 @@ public class LaneRoadTests : StageRoadFixture
         // every coin and star that jumped out flew on to the top bar, whose counters count the run ahead of the balances
         Loop.Run(2f);
         var top = TopMenuUiController.Instance!;
-        Assert.Equal((PlayerPrefKeys.Coin + coins, PlayerPrefKeys.Star + stars), (top.CoinPanel!.ShownAmount, top.StarPanel!.ShownAmount));
+        Assert.Equal((coinsBefore + coins, starsBefore + stars), (top.CoinPanel!.ShownAmount, top.StarPanel!.ShownAmount));
         Assert.Equal(0, GenericPoolOut(TrainingStarImage.CoinPool) + GenericPoolOut(TrainingStarImage.StarPool));
 
         WaitForRewardScreen();
@@ -83,11 +86,11 @@ public class LaneRoadTests : StageRoadFixture
         Press(RewardScreen.claimBtn!.Transform);
         Loop.Run(1.5f);
 
-        Assert.Equal((1, stars), (PlayerPrefKeys.CurrentRunnerLevel, PlayerPrefKeys.Star));
-        Assert.True(PlayerPrefKeys.Coin >= coins);
-        Assert.Equal(0, Section.id);
+        Assert.Equal((stage + 1, starsBefore + stars), (PlayerPrefKeys.CurrentRunnerLevel, PlayerPrefKeys.Star));
+        Assert.True(PlayerPrefKeys.Coin >= coinsBefore + coins);
+        Assert.Equal(sectionId, Section.id);
         Assert.Equal(best, Open<HighScoreController>()!.Transform.LocalPosition.Z);
-        Assert.Equal(1, BuiltLevel.index);
+        AssertNextLevelBuilt(stage);
     }
     /// <summary>
     /// A player who aims to the section and then keeps to the middle of the runway meets a pair of dummies

@@ -45,7 +45,7 @@ public abstract class StageRoadFixture : GameSceneFixture
         int cursor = 0;
         for (int done = 0; done < stage; done++)
         {
-            if (levels[done]) cursor++;
+            if (done >= levels.Count || levels[done]) cursor++;
             else PlayerPrefKeys.SetRunnerLevelPlayable(done, false);
         }
         PlayerPrefKeys.CurrentRunnerLevel = stage;
@@ -54,6 +54,17 @@ public abstract class StageRoadFixture : GameSceneFixture
         PlayerPrefKeys.CompletedLevelEnd = stage;
         var prizes = LevelEndItemSo.Load().levelEndItems;
         for (int won = 0; won < Math.Min(stage, 3); won++) PlayerPrefKeys.BoughtPlayerItem(prizes[won].CharacterItemData.Id);
+    }
+
+    /// <summary>
+    /// After <paramref name="stage"/> was completed the scene opened again on the level that follows it
+    /// in the order it was played with (the built-in order repeats its three levels).
+    /// </summary>
+    protected static void AssertNextLevelBuilt(int stage)
+    {
+        bool builtIn = LevelScripts.LevelManager.SortedLevelString == "0,1,2";
+        int nextLevel = builtIn ? (stage + 1) % 3 : Math.Min(stage + 1, RunnerLevels().Count - 1);
+        if (stage + 1 < RunnerLevels().Count || builtIn) Assert.Equal(nextLevel, BuiltLevel.index);
     }
 
     /// <summary>Whether each authored level stays in the rotation once completed, in list order.</summary>

@@ -11,15 +11,13 @@ namespace _Main.Scripts.Views.Runner;
 /// </summary>
 public static class CloneGateView
 {
-    /// <summary>The kind of authored track object that is a clone gate.</summary>
-    public const string TrackObjectType = "CloneGate";
     public const string ClosedText = "CLONE";
     public const string OpenText = "x2";
     private const float Width = TrackTemplates.GateWidth;
     private const float Height = TrackTemplates.GateHeight;
 
 
-    public static CloneGate Build(TrackObjectData item, Transform parent)
+    public static CloneGate Build(CloneGateData item, Transform parent)
     {
         var root = new SceneObject("CloneGate", parent);
         root.Transform.LocalPosition = new Vector3(item.x, 0f, item.z);

@@ -21,44 +21,57 @@ public static class ConveyorTemplates
     private const float PipeHeight = 1.4f;
 
 
-    /// <summary>Builds the racks, controllers and conveyor gates of the records, and the belt when there is any of them.</summary>
-    public static void Machine(List<TrackObjectData> items, Transform parent)
+    /// <summary>
+    /// The ball machine of one level while it builds: its racks, controllers and conveyor gates in the
+    /// order the level lists them (a conveyor gate belongs to the controller listed last before it, and
+    /// one before any controller is left out), then the belt and the manager when there is any of them.
+    /// </summary>
+    public sealed class MachineBuild(Transform parent)
     {
-        var controllers = new List<ConveyorGateController>();
-        ConveyorGateController? current = null;
-        float firstRack = float.PositiveInfinity;
-        float lastController = float.NegativeInfinity;
-        foreach (var item in items)
+        private readonly List<ConveyorGateController> _controllers = new();
+        private ConveyorGateController? _current;
+        private float _firstRack = float.PositiveInfinity;
+        private float _lastController = float.NegativeInfinity;
+
+        public BallRack Rack(BallRackData item)
         {
-            if (item.type == TrackObjectData.BallRackType)
-            {
-                Rack(item, parent);
-                firstRack = Math.Min(firstRack, item.z);
-            }
-            else if (item.type == TrackObjectData.ConveyorGateControllerType)
-            {
-                current = Controller(item, parent);
-                controllers.Add(current);
-                lastController = Math.Max(lastController, item.z);
-            }
-            else if (item.type == TrackObjectData.ConveyorGateType && current != null)
-            {
-                current.gates.Add(TrackTemplates.Gate<ConveyorGate>("ConveyorGate", item, parent));
-            }
+            _firstRack = Math.Min(_firstRack, item.z);
+            return ConveyorTemplates.Rack(item, parent);
         }
-        if (controllers.Count == 0 && float.IsPositiveInfinity(firstRack)) return;
-        float start = float.IsPositiveInfinity(firstRack) ? lastController : firstRack;
-        float end = float.IsNegativeInfinity(lastController) ? start : lastController;
-        var conveyor = Belt(parent, end - start + BeltRunIn);
-        new SceneObject("ConveyorManager", parent).AddComponent<ConveyorManager>(m =>
+
+        public ConveyorGateController Controller(ConveyorGateControllerData item)
         {
-            m.conveyor = conveyor;
-            m.conveyorGateControllers.AddRange(controllers);
-        });
+            _current = ConveyorTemplates.Controller(item, parent);
+            _controllers.Add(_current);
+            _lastController = Math.Max(_lastController, item.z);
+            return _current;
+        }
+
+        public ConveyorGate? Gate(ConveyorGateData item)
+        {
+            if (_current == null) return null;
+            var gate = TrackTemplates.StatGate<ConveyorGate>("ConveyorGate", item, parent);
+            _current.gates.Add(gate);
+            return gate;
+        }
+
+        /// <summary>The belt from the first rack (or the first controller) to the last controller, and the manager that runs it.</summary>
+        public void Finish()
+        {
+            if (_controllers.Count == 0 && float.IsPositiveInfinity(_firstRack)) return;
+            float start = float.IsPositiveInfinity(_firstRack) ? _lastController : _firstRack;
+            float end = float.IsNegativeInfinity(_lastController) ? start : _lastController;
+            var conveyor = Belt(parent, end - start + BeltRunIn);
+            new SceneObject("ConveyorManager", parent).AddComponent<ConveyorManager>(m =>
+            {
+                m.conveyor = conveyor;
+                m.conveyorGateControllers.AddRange(_controllers);
+            });
+        }
     }
 
     /// <summary>A rack of the player's rack level, with a pointer over it until it is left.</summary>
-    public static BallRack Rack(TrackObjectData item, Transform parent)
+    public static BallRack Rack(BallRackData item, Transform parent)
     {
         var root = ObstacleTemplates.Root("BallRack", item, parent);
         var placeholder = new SceneObject("TempModel", root.Transform);
@@ -113,7 +126,7 @@ public static class ConveyorTemplates
     });
 
     /// <summary>A gantry over the track with a bar that shrinks with the health left, a marker that slides along it, and the pipe below at the belt's end.</summary>
-    public static ConveyorGateController Controller(TrackObjectData item, Transform parent)
+    public static ConveyorGateController Controller(ConveyorGateControllerData item, Transform parent)
     {
         var root = new SceneObject("ConveyorGateController", parent);
         root.Transform.LocalPosition = new Vector3(0f, 0f, item.z);

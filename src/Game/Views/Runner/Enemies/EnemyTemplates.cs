@@ -18,8 +18,8 @@ public static class EnemyTemplates
     private const float BodyWidth = 1.1f;
 
 
-    /// <summary>An enemy of <see cref="TrackObjectData.health"/>, walking when the record patrols and throwing when it is a thrower.</summary>
-    public static EnemyObstacle Enemy(TrackObjectData item, Transform parent)
+    /// <summary>An enemy of <see cref="EnemyData.health"/>, walking when the entry patrols and throwing when it is a thrower.</summary>
+    public static EnemyObstacle Enemy(EnemyData item, Transform parent)
     {
         var root = ObstacleTemplates.Root("Enemy", item, parent);
         // Facing the runner, so the hand throws back down the track.

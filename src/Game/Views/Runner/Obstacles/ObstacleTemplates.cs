@@ -25,8 +25,8 @@ public static class ObstacleTemplates
     private const float BarHeightPixels = 22f;
 
 
-    /// <summary>A crate of <see cref="TrackObjectData.value"/> hit points that tilts when hit and breaks for coins.</summary>
-    public static Obstacle Crate(TrackObjectData item, Transform parent)
+    /// <summary>A crate of <see cref="ObstacleData.value"/> hit points that tilts when hit and breaks for coins.</summary>
+    public static Obstacle Crate(ObstacleData item, Transform parent)
     {
         var root = Root("Obstacle", item, parent);
         var model = new SceneObject("Model", root.Transform);
@@ -47,7 +47,7 @@ public static class ObstacleTemplates
     }
 
     /// <summary>A stone pillar: it only pushes back, until one ball knocks it harmless.</summary>
-    public static CantInteractObstacle Pillar(TrackObjectData item, Transform parent)
+    public static CantInteractObstacle Pillar(CantInteractObstacleData item, Transform parent)
     {
         var root = Root("CantInteractObstacle", item, parent);
         var model = new SceneObject("Model", root.Transform);
@@ -69,18 +69,18 @@ public static class ObstacleTemplates
         });
     }
 
-    /// <summary>The barrier standing just before a locked gate: numbered, or of planks when the record names some.</summary>
-    public static BreakableGateObstacle Barrier(GateWithObstacle gate, TrackObjectData item) =>
-        item.planks > 0 ? PlankBarrier(gate, item) : NumberedBarrier(gate, item);
+    /// <summary>The barrier of <paramref name="health"/> standing just before a locked gate: numbered, or of planks when the entry names some.</summary>
+    public static BreakableGateObstacle Barrier(GateWithObstacle gate, InteractableData item, float health, int planks, BreakableType material) =>
+        planks > 0 ? PlankBarrier(gate, health, planks, material) : NumberedBarrier(gate, item, health);
 
     /// <summary>A block showing the health it has left; the runner passes through it unharmed.</summary>
-    public static BreakableGateWithPower NumberedBarrier(GateWithObstacle gate, TrackObjectData item)
+    public static BreakableGateWithPower NumberedBarrier(GateWithObstacle gate, InteractableData item, float health)
     {
         var root = BarrierRoot(gate);
         Box(root.Transform, "Block", new Vector3(0f, BarrierHeight / 2f, 0f), new Vector3(TrackTemplates.GateWidth, BarrierHeight, BarrierDepth), Palette.LockedGrey);
         var target = Point(root.Transform, "InteractionTarget", new Vector3(0f, BarrierHeight * 0.6f, -BarrierDepth / 2f));
-        var health = LabelAt(root.Transform, "HealthLabel", new Vector3(0f, BarrierHeight / 2f, -BarrierDepth / 2f - 0.05f), 80f);
-        health.Color = Color.White;
+        var healthLabel = LabelAt(root.Transform, "HealthLabel", new Vector3(0f, BarrierHeight / 2f, -BarrierDepth / 2f - 0.05f), 80f);
+        healthLabel.Color = Color.White;
         var volume = BarrierVolume(root);
         // The barrier goes on before its trigger handler, which would otherwise serve the gate above it.
         var barrier = root.AddComponent<BreakableGateWithPower>(b =>
@@ -88,8 +88,8 @@ public static class ObstacleTemplates
             b.canInteractWithBall = true;
             b.interactionTarget = target.Transform;
             b.ballActionType = item.ballAction;
-            b.txtTotalEffect = health;
-            b.health = item.health;
+            b.txtTotalEffect = healthLabel;
+            b.health = health;
             b.gateWithObstacle = gate;
         });
         barrier.triggerHandler = root.AddComponent<InteractableTriggerHandler>(h => h.trigger = volume);
@@ -98,17 +98,17 @@ public static class ObstacleTemplates
     }
 
     /// <summary>Planks across two posts with a health bar over them; every share of the health knocks one off.</summary>
-    public static BreakableGateObstacle PlankBarrier(GateWithObstacle gate, TrackObjectData item)
+    public static BreakableGateObstacle PlankBarrier(GateWithObstacle gate, float health, int planks, BreakableType material)
     {
         var root = BarrierRoot(gate);
         float half = TrackTemplates.GateWidth / 2f;
         foreach (float side in new[] { -half, half })
             Box(root.Transform, "Post", new Vector3(side, BarrierHeight / 2f, 0f), new Vector3(0.14f, BarrierHeight, 0.14f), Palette.ObstaclePost);
-        var color = MaterialColor(item.material);
+        var color = MaterialColor(material);
         var woods = new List<Wood>();
-        for (int i = 0; i < item.planks; i++)
+        for (int i = 0; i < planks; i++)
             woods.Add(Plank(root.Transform, PlankGap + PlankHeight / 2f + i * (PlankHeight + PlankGap), color));
-        float top = PlankGap + item.planks * (PlankHeight + PlankGap);
+        float top = PlankGap + planks * (PlankHeight + PlankGap);
         var target = Point(root.Transform, "InteractionTarget", new Vector3(0f, Math.Max(top * 0.6f, 0.5f), -PlankDepth));
         var bar = HealthBar(root.Transform, new Vector3(0f, Math.Max(top, BarrierHeight) + 0.35f, 0f), TrackTemplates.GateWidth);
         var volume = BarrierVolume(root);
@@ -117,9 +117,9 @@ public static class ObstacleTemplates
             b.canInteractWithBall = true;
             b.interactionTarget = target.Transform;
             b.ballActionType = BaseInteractable.BallActionType.Throw;
-            b.health = item.health;
+            b.health = health;
             b.gateWithObstacle = gate;
-            b.breakableType = item.material;
+            b.breakableType = material;
             b.breakableFillBar = bar;
             b.woods = woods;
         });
@@ -240,7 +240,7 @@ public static class ObstacleTemplates
     }
 
     /// <summary>What every obstacle of a record shares: it takes balls, lands them on its target, and may patrol or pop in.</summary>
-    internal static void Configure(Obstacle o, TrackObjectData item, SceneObject target, InteractableTriggerHandler handler)
+    internal static void Configure(Obstacle o, InteractableData item, SceneObject target, InteractableTriggerHandler handler)
     {
         o.canInteractWithBall = true;
         o.interactionTarget = target.Transform;
