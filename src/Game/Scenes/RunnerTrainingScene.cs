@@ -47,6 +47,8 @@ public static class RunnerTrainingScene
         }
 #endif
         new SceneObject("LastOpenDateSave").AddComponent<LastOpenDateSave>();
+        // The hoop fest's own start where the backend serves none: this first opening, kept for good.
+        HoopFestController.NoteFirstOpening();
         new SceneObject("SavedProgressNotice").AddComponent<SavedProgressNotice>();
         // Last, so what the queued rewards fly to is already in the scene.
         new SceneObject("MainSceneOpenChecker").AddComponent<MainSceneOpenChecker>();
