@@ -30,6 +30,8 @@ public static class RunnerTrainingScene
         // The item page dresses the menu character on its stage.
         var character = CharacterView.Build(camera.Transform);
         ItemPageView.Build(menu.Root(PageType.Item), character);
+        // The ripples come before the guidance, whose guiding hand taps through them.
+        _Main.Scripts.Views.Framework.TapFeedbackView.Build();
         _Main.Scripts.Views.Ftue.FtueView.Build();
         new SceneObject("GameManager").AddComponent<GameManager>();
         // Every popup of the popup table; they open over everything built above.
