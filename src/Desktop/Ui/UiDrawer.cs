@@ -13,7 +13,7 @@ namespace Zorbin.Desktop;
 /// masks as scissor rectangles, images as textured quads (cut for straight fills, fanned for radial
 /// ones), texts glyph by glyph where the engine's layout put them, with their inline icons.
 /// </summary>
-internal static class UiDrawer
+internal static partial class UiDrawer
 {
     /// <summary>
     /// Top-left corner of the game area in the current render target, in its pixels: zero while drawing
@@ -93,6 +93,11 @@ internal static class UiDrawer
         }
         var (area, uv) = image.FilledArea;
         if (area.Width <= 0f || area.Height <= 0f) return;
+        if (image.TryGetGradient(area, out var corners))
+        {
+            DrawGradientQuad(image.Transform, area, uv, texture, corners, image.DrawColor(alpha));
+            return;
+        }
         DrawQuad(image.Transform, area, uv, texture, color);
     }
 
@@ -103,6 +108,11 @@ internal static class UiDrawer
         if (color.A == 0) return;
         var area = raw.RectTransform.Rect;
         if (area.Width <= 0f || area.Height <= 0f) return;
+        if (raw.Material is { } material && material.HasFloat(RingRadius))
+        {
+            DrawRing(raw.Transform, area, material, alpha);
+            return;
+        }
         uint texture = Rlgl.GetTextureIdDefault();
         if (!string.IsNullOrEmpty(raw.TextureId))
         {
