@@ -2,6 +2,7 @@ using System.Numerics;
 using Raylib_cs;
 using Zorbin.Engine;
 using EngineColor = Zorbin.Engine.Color;
+using RaylibColor = Raylib_cs.Color;
 using Transform = Zorbin.Engine.Transform;
 
 namespace Zorbin.Desktop;
@@ -48,8 +49,14 @@ internal static partial class UiDrawer
         Rlgl.SetTexture(0);
     }
 
-    /// <summary>A quad like <see cref="DrawQuad"/> whose corners take the gradient's colours, each tinted by <paramref name="tint"/>.</summary>
-    private static void DrawGradientQuad(Transform t, Rect area, Rect uv, uint texture, GradientCorners corners, EngineColor tint)
+    /// <summary>A quad like <see cref="DrawQuad(Transform, Rect, Rect, uint, RaylibColor)"/> whose corners take the gradient's colours, each tinted by <paramref name="tint"/>.</summary>
+    private static void DrawGradientQuad(Transform t, Rect area, Rect uv, uint texture, GradientCorners corners, EngineColor tint) =>
+        DrawQuad(t, area, uv, texture, ToRaylib(corners.BottomLeft * tint), ToRaylib(corners.TopLeft * tint),
+            ToRaylib(corners.TopRight * tint), ToRaylib(corners.BottomRight * tint));
+
+    /// <summary>A quad of the element's space with a colour per corner; <paramref name="uv"/> is in texture space with Y up.</summary>
+    private static void DrawQuad(Transform t, Rect area, Rect uv, uint texture,
+        RaylibColor bottomLeft, RaylibColor topLeft, RaylibColor topRight, RaylibColor bottomRight)
     {
         var p0 = ToWindow(t, area.Min);
         var p1 = ToWindow(t, new Vector2(area.X, area.YMax));
@@ -61,18 +68,17 @@ internal static partial class UiDrawer
         var t3 = new Vector2(uv.XMax, 1f - uv.Y);
         Rlgl.SetTexture(texture);
         Rlgl.Begin((int)DrawMode.Quads);
-        ColoredVertex(p1, t1, corners.TopLeft * tint);
-        ColoredVertex(p0, t0, corners.BottomLeft * tint);
-        ColoredVertex(p3, t3, corners.BottomRight * tint);
-        ColoredVertex(p2, t2, corners.TopRight * tint);
+        ColoredVertex(p1, t1, topLeft);
+        ColoredVertex(p0, t0, bottomLeft);
+        ColoredVertex(p3, t3, bottomRight);
+        ColoredVertex(p2, t2, topRight);
         Rlgl.End();
         Rlgl.SetTexture(0);
     }
 
-    private static void ColoredVertex(Vector2 position, Vector2 uv, EngineColor color)
+    private static void ColoredVertex(Vector2 position, Vector2 uv, RaylibColor color)
     {
-        var c = ToRaylib(color);
-        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
         Vertex(position, uv);
     }
 }

@@ -124,26 +124,8 @@ internal static partial class UiDrawer
     }
 
     /// <summary>A quad of the element's space; <paramref name="uv"/> is in texture space with Y up.</summary>
-    private static void DrawQuad(Transform t, Rect area, Rect uv, uint texture, RaylibColor color)
-    {
-        var p0 = ToWindow(t, area.Min);
-        var p1 = ToWindow(t, new Vector2(area.X, area.YMax));
-        var p2 = ToWindow(t, area.Max);
-        var p3 = ToWindow(t, new Vector2(area.XMax, area.Y));
-        var t0 = new Vector2(uv.X, 1f - uv.Y);
-        var t1 = new Vector2(uv.X, 1f - uv.YMax);
-        var t2 = new Vector2(uv.XMax, 1f - uv.YMax);
-        var t3 = new Vector2(uv.XMax, 1f - uv.Y);
-        Rlgl.SetTexture(texture);
-        Rlgl.Begin((int)DrawMode.Quads);
-        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
-        Vertex(p1, t1);
-        Vertex(p0, t0);
-        Vertex(p3, t3);
-        Vertex(p2, t2);
-        Rlgl.End();
-        Rlgl.SetTexture(0);
-    }
+    private static void DrawQuad(Transform t, Rect area, Rect uv, uint texture, RaylibColor color) =>
+        DrawQuad(t, area, uv, texture, color, color, color, color);
 
     /// <summary>The part of the rect swept from <paramref name="start"/> by <paramref name="sweep"/> degrees around its centre.</summary>
     private static void DrawRadial(Transform t, Rect area, float start, float sweep, uint texture, RaylibColor color)
