@@ -17,7 +17,7 @@ namespace Zorbin.Desktop.Rendering;
 /// the camera arrive clockwise, so the pass culls "front" faces in GL's terms, which are our back faces.
 /// Engine matrices are row-vector, raylib's column-vector: each one crosses over transposed.
 /// </remarks>
-internal sealed unsafe class WorldRenderer : IDisposable
+internal sealed unsafe partial class WorldRenderer : IDisposable
 {
     private const int CullFront = 0;
     private const int CullBack = 1;
@@ -123,6 +123,8 @@ internal sealed unsafe class WorldRenderer : IDisposable
             foreach (var queued in _seeThrough) DrawOne(queued.Renderer, queued.Model, queued.Coarse);
         }
         DrawParticles();
+        DrawSkinnedMeshes(view, frustum);
+        DrawLines();
         if (Application.IsDevelopmentBuild) DrawDebugLines();
         Raylib.EndMode3D();
         Rlgl.SetCullFace(CullBack);
@@ -155,7 +157,7 @@ internal sealed unsafe class WorldRenderer : IDisposable
         Raylib.SetShaderValue(shader, _ambientLoc, ambientColor, ShaderUniformDataType.Vec3);
     }
 
-    private void DrawOne(MeshRenderer renderer, Matrix4x4 model, bool coarse)
+    private void DrawOne(Renderer renderer, Matrix4x4 model, bool coarse)
     {
         EngineMaterial material = renderer.Material;
         ref var map = ref _material.Maps[(int)MaterialMapIndex.Albedo];

@@ -13,7 +13,7 @@ namespace Zorbin.Desktop;
 /// masks as scissor rectangles, images as textured quads (cut for straight fills, fanned for radial
 /// ones), texts glyph by glyph where the engine's layout put them, with their inline icons.
 /// </summary>
-internal static class UiDrawer
+internal static partial class UiDrawer
 {
     /// <summary>
     /// Top-left corner of the game area in the current render target, in its pixels: zero while drawing
@@ -93,6 +93,11 @@ internal static class UiDrawer
         }
         var (area, uv) = image.FilledArea;
         if (area.Width <= 0f || area.Height <= 0f) return;
+        if (image.TryGetGradient(area, out var corners))
+        {
+            DrawGradientQuad(image.Transform, area, uv, texture, corners, image.DrawColor(alpha));
+            return;
+        }
         DrawQuad(image.Transform, area, uv, texture, color);
     }
 
@@ -103,6 +108,11 @@ internal static class UiDrawer
         if (color.A == 0) return;
         var area = raw.RectTransform.Rect;
         if (area.Width <= 0f || area.Height <= 0f) return;
+        if (raw.Material is { } material && material.HasFloat(RingRadius))
+        {
+            DrawRing(raw.Transform, area, material, alpha);
+            return;
+        }
         uint texture = Rlgl.GetTextureIdDefault();
         if (!string.IsNullOrEmpty(raw.TextureId))
         {
@@ -114,26 +124,8 @@ internal static class UiDrawer
     }
 
     /// <summary>A quad of the element's space; <paramref name="uv"/> is in texture space with Y up.</summary>
-    private static void DrawQuad(Transform t, Rect area, Rect uv, uint texture, RaylibColor color)
-    {
-        var p0 = ToWindow(t, area.Min);
-        var p1 = ToWindow(t, new Vector2(area.X, area.YMax));
-        var p2 = ToWindow(t, area.Max);
-        var p3 = ToWindow(t, new Vector2(area.XMax, area.Y));
-        var t0 = new Vector2(uv.X, 1f - uv.Y);
-        var t1 = new Vector2(uv.X, 1f - uv.YMax);
-        var t2 = new Vector2(uv.XMax, 1f - uv.YMax);
-        var t3 = new Vector2(uv.XMax, 1f - uv.Y);
-        Rlgl.SetTexture(texture);
-        Rlgl.Begin((int)DrawMode.Quads);
-        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
-        Vertex(p1, t1);
-        Vertex(p0, t0);
-        Vertex(p3, t3);
-        Vertex(p2, t2);
-        Rlgl.End();
-        Rlgl.SetTexture(0);
-    }
+    private static void DrawQuad(Transform t, Rect area, Rect uv, uint texture, RaylibColor color) =>
+        DrawQuad(t, area, uv, texture, color, color, color, color);
 
     /// <summary>The part of the rect swept from <paramref name="start"/> by <paramref name="sweep"/> degrees around its centre.</summary>
     private static void DrawRadial(Transform t, Rect area, float start, float sweep, uint texture, RaylibColor color)

@@ -37,6 +37,13 @@ public abstract class Behaviour : Component
     /// <summary>Enabled, on an object that is active in the hierarchy, and not destroyed.</summary>
     public bool IsActiveAndEnabled => IsLive && !IsDestroyed;
 
+    /// <summary>The public fields, and the engine's settings of the behaviour (its enabled switch among them).</summary>
+    protected internal override void CopyTo(Component copy, CloneMap map)
+    {
+        base.CopyTo(copy, map);
+        CopyPublicProperties(copy, map);
+    }
+
     protected internal virtual void Awake()
     {
     }

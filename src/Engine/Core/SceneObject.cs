@@ -71,6 +71,28 @@ public sealed class SceneObject
         return component;
     }
 
+    /// <summary>
+    /// A copy of this object with its children and their components, under <paramref name="parent"/>
+    /// (at the root of the active scene when none). Each component copies its own state; references that
+    /// point inside the copied tree point at the copies. The copies wake (Awake, OnEnable) once all of
+    /// them hold their state.
+    /// </summary>
+    public SceneObject Clone(Transform? parent) => ObjectCloner.Clone(this, parent);
+
+    /// <summary>Adds a component made for a copy without waking it; <see cref="Wake"/> does, once the copy holds its state.</summary>
+    internal void AttachUnawakened(Component component)
+    {
+        component.Attach(this);
+        component.Serial = World.NextSerial();
+        _components.Add(component);
+    }
+
+    internal void Wake(Component component)
+    {
+        World.OnComponentAdded(component);
+        if (component is Behaviour behaviour && _activeInHierarchy) World.Awaken(behaviour);
+    }
+
     public T? GetComponent<T>() where T : class
     {
         foreach (var c in _components)

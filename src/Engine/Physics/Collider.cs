@@ -9,6 +9,9 @@ public abstract class Collider : Component
     public bool Enabled { get; set; } = true;
     public bool IsTrigger { get; set; }
 
+    /// <summary>The shape's settings: the switches here and the sizes of the kind of shape.</summary>
+    protected internal override void CopyTo(Component copy, CloneMap map) => CopyPublicProperties(copy, map);
+
     /// <summary>The body on this object or the nearest parent that carries one, or none.</summary>
     public Rigidbody? AttachedRigidbody => IsDestroyed ? null : SceneObject.GetComponentInParent<Rigidbody>();
 

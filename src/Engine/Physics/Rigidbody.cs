@@ -17,6 +17,9 @@ public sealed class Rigidbody : Component
     private Vector3 _pendingAcceleration;
     private float _mass = 1f;
 
+    /// <summary>The body's settings and its motion as it stands; forces waiting for the next step are not carried over.</summary>
+    protected internal override void CopyTo(Component copy, CloneMap map) => CopyPublicProperties(copy, map);
+
     public Vector3 Velocity { get; set; }
     /// <summary>Spin in degrees a second about the world axes.</summary>
     public Vector3 AngularVelocity { get; set; }

@@ -22,6 +22,9 @@ public sealed class Canvas : Behaviour
     private bool _overrideSorting;
 
     public CanvasRenderMode RenderMode { get; set; } = CanvasRenderMode.ScreenSpaceOverlay;
+
+    /// <summary>The camera a world-space canvas is seen and pressed through; none until one is given.</summary>
+    public Camera? WorldCamera { get; set; }
     public Vector2 ReferenceResolution { get; set; } = DefaultReferenceResolution;
     public float MatchWidthOrHeight { get; set; } = 0.5f;
 

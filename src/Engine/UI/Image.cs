@@ -29,6 +29,13 @@ public sealed class Image : Graphic
     /// <summary>Fits the sprite inside the rect without stretching it.</summary>
     public bool PreserveAspect { get; set; }
 
+    /// <summary>
+    /// The knobs of an effect drawn in the image; none for a plain image. A material with the four corner
+    /// colours "_TopLeftColor", "_TopRightColor", "_BottomLeftColor" and "_BottomRightColor" draws the
+    /// image as a gradient between them over its whole rect (a fill shows its share of that gradient).
+    /// </summary>
+    public Material? Material { get; set; }
+
     public bool HasSprite => !string.IsNullOrEmpty(SpriteId);
 
     /// <summary>The sprite to draw (a placeholder when the id is unknown); null for a flat colour.</summary>
@@ -74,6 +81,36 @@ public sealed class Image : Graphic
                 ? (new Rect(r.X, r.YMax - r.Height * f, r.Width, r.Height * f), new Rect(0, 1 - f, 1, f))
                 : (new Rect(r.X, r.Y, r.Width, r.Height * f), new Rect(0, 0, 1, f));
         }
+    }
+
+    public const string TopLeftColor = "_TopLeftColor";
+    public const string TopRightColor = "_TopRightColor";
+    public const string BottomLeftColor = "_BottomLeftColor";
+    public const string BottomRightColor = "_BottomRightColor";
+
+    /// <summary>
+    /// The gradient's colours at the corners of <paramref name="area"/> (a part of <see cref="DrawRect"/>,
+    /// such as the visible part of a fill), blended from the material's corner colours over the whole
+    /// rect; false when the material holds no gradient. A corner the material leaves out is white.
+    /// </summary>
+    public bool TryGetGradient(Rect area, out GradientCorners corners)
+    {
+        corners = default;
+        if (Material is not { } m || !(m.HasColor(TopLeftColor) || m.HasColor(TopRightColor) || m.HasColor(BottomLeftColor) || m.HasColor(BottomRightColor)))
+            return false;
+        var topLeft = m.GetColor(TopLeftColor, Color.White);
+        var topRight = m.GetColor(TopRightColor, Color.White);
+        var bottomLeft = m.GetColor(BottomLeftColor, Color.White);
+        var bottomRight = m.GetColor(BottomRightColor, Color.White);
+        var whole = DrawRect;
+        Color At(float x, float y)
+        {
+            float u = whole.Width > 0f ? Mathf.Clamp01((x - whole.X) / whole.Width) : 0f;
+            float v = whole.Height > 0f ? Mathf.Clamp01((y - whole.Y) / whole.Height) : 0f;
+            return Color.Lerp(Color.Lerp(bottomLeft, bottomRight, u), Color.Lerp(topLeft, topRight, u), v);
+        }
+        corners = new GradientCorners(At(area.X, area.Y), At(area.X, area.YMax), At(area.XMax, area.YMax), At(area.XMax, area.Y));
+        return true;
     }
 
     /// <summary>

@@ -27,6 +27,20 @@ public static partial class PlayerPrefKeys
         set => SetDate("DailyRewardClaimDate", value);
     }
 
+    /// <summary>
+    /// The moment (UTC) the player first opened the game scene: the hoop fest's start where the remote
+    /// configuration serves none. The zero date until it is written; written once, never moved.
+    /// </summary>
+    public static DateTime HoopFestFirstOpenUtc
+    {
+        get
+        {
+            var stored = GetDate("HoopFestFirstOpenUtc");
+            return stored == DateTime.MinValue ? stored : stored.ToUniversalTime();
+        }
+        set => SetDate("HoopFestFirstOpenUtc", value.ToUniversalTime());
+    }
+
     public static int HoopFestAdditionalDay
     {
         get => Prefs.GetInt("HoopFestAdditionalDay", 0);

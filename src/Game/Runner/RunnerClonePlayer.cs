@@ -1,7 +1,8 @@
 /// <summary>
 /// The clone at the runner's side: it never moves on its own (it rides under the runner) and its
 /// body stays clear of the track's volumes, but it aims with its own rays and throws its own balls.
-/// It stops when the runner stops.
+/// When the runner stops it takes the runner's end pose, but its own run is never ended: its rays go
+/// on casting and the balls it still has in the air hit what they land on.
 /// </summary>
 public class RunnerClonePlayer : RunnerPlayer
 {
@@ -21,10 +22,9 @@ public class RunnerClonePlayer : RunnerPlayer
         animationController?.SetSpeed();
     }
 
-    /// <summary>The runner has stopped: no more targets, and the pose the runner ended in.</summary>
+    /// <summary>The runner has stopped: the clone takes the pose the runner ended in and keeps aiming.</summary>
     public void StopWithRunner(bool defeat)
     {
-        hasLevelEnd = true;
         if (defeat) animationController?.TriggerDefeat();
         else animationController?.TriggerIdle();
     }

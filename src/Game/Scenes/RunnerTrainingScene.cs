@@ -30,6 +30,8 @@ public static class RunnerTrainingScene
         // The item page dresses the menu character on its stage.
         var character = CharacterView.Build(camera.Transform);
         ItemPageView.Build(menu.Root(PageType.Item), character);
+        // The ripples come before the guidance, whose guiding hand taps through them.
+        _Main.Scripts.Views.Framework.TapFeedbackView.Build();
         _Main.Scripts.Views.Ftue.FtueView.Build();
         new SceneObject("GameManager").AddComponent<GameManager>();
         // Every popup of the popup table; they open over everything built above.
@@ -47,6 +49,8 @@ public static class RunnerTrainingScene
         }
 #endif
         new SceneObject("LastOpenDateSave").AddComponent<LastOpenDateSave>();
+        // The hoop fest's own start where the backend serves none: this first opening, kept for good.
+        HoopFestController.NoteFirstOpening();
         new SceneObject("SavedProgressNotice").AddComponent<SavedProgressNotice>();
         // Last, so what the queued rewards fly to is already in the scene.
         new SceneObject("MainSceneOpenChecker").AddComponent<MainSceneOpenChecker>();

@@ -30,6 +30,44 @@ public class ImageTests
     }
 
     [Theory]
+    [InlineData(1f, 0f, 1f, 0f)]
+    [InlineData(0.5f, 0.5f, 0.5f, 0f)]
+    [InlineData(0.25f, 0.75f, 0.25f, 0f)]
+    public void A_gradient_material_colours_the_visible_part_of_a_fill_by_where_it_stands_in_the_whole_bar(float amount, float rightRed, float rightGreen, float rightBlue)
+    {
+        var ui = new UiFixture();
+        var image = Filled(ui, FillMethod.Horizontal, 0, amount);
+        var red = new Color(1f, 0f, 0f);
+        var green = new Color(0f, 1f, 0f);
+        image.Material = new Material(Color.White);
+        image.Material.SetColor(Image.TopLeftColor, red);
+        image.Material.SetColor(Image.BottomLeftColor, red);
+        image.Material.SetColor(Image.TopRightColor, green);
+        image.Material.SetColor(Image.BottomRightColor, green);
+
+        Assert.True(image.TryGetGradient(image.FilledArea.Area, out var corners));
+        Assert.Equal(red, corners.BottomLeft);
+        Assert.Equal(red, corners.TopLeft);
+        var right = new Color(rightRed, rightGreen, rightBlue);
+        Assert.Equal(right, corners.TopRight);
+        Assert.Equal(right, corners.BottomRight);
+    }
+
+    [Fact]
+    public void An_image_without_corner_colours_draws_no_gradient()
+    {
+        var ui = new UiFixture();
+        var image = Filled(ui, FillMethod.Horizontal, 0, 1f);
+        Assert.False(image.TryGetGradient(image.FilledArea.Area, out _));
+        image.Material = new Material(Color.White);
+        image.Material.SetFloat("_R", 0.5f);
+        Assert.False(image.TryGetGradient(image.FilledArea.Area, out _));
+        // A copy of the material carries its corners along.
+        image.Material.SetColor(Image.TopLeftColor, Color.Black);
+        Assert.Equal(Color.Black, new Material(image.Material).GetColor(Image.TopLeftColor, Color.White));
+    }
+
+    [Theory]
     [InlineData(0, true, 0.25f, 270f, -90f)]
     [InlineData(2, false, 0.5f, 90f, 180f)]
     [InlineData(1, true, 1f, 0f, -360f)]

@@ -71,7 +71,7 @@ public class CloneTests : RunnerFixture
     }
 
     [Fact]
-    public void The_clone_stops_when_the_runner_stops()
+    public void The_clone_takes_the_runners_end_pose_and_its_own_run_goes_on()
     {
         PlayerPrefKeys.PlayerClone = true;
         StartRun(Level(15f));
@@ -79,11 +79,31 @@ public class CloneTests : RunnerFixture
         Assert.True(Runner.hasLevelEnd);
         var clone = Runner.ClonePlayer!;
         Loop.Run(1f);
-        var held = clone.BallController!.CurrentBall;
-        Loop.Run(2f);
 
-        Assert.True(clone.hasLevelEnd);
-        Assert.Same(held, clone.BallController.CurrentBall);
+        Assert.False(clone.hasLevelEnd);
         Assert.Equal("Idle", clone.AnimationController!.animator!.GetCurrentAnimatorStateInfo().Name);
+    }
+
+    [Fact]
+    public void After_the_runner_stops_the_clone_still_aims_and_its_late_ball_still_hits()
+    {
+        PlayerPrefKeys.PlayerClone = true;
+        // A gate straight ahead of the clone's lane, out of the runner's.
+        OpenScene(Level(400f, StatGate(1.3f, 6f, 2, UpgradeType.Power)));
+        var gate = Gates()[0];
+        var clone = Runner.ClonePlayer!;
+        clone.InitComponents();
+        var hand = clone.BallController!;
+        clone.SetInteractable(gate);
+        hand.CreateBall();
+        Loop.Run(0.2f);
+        hand.Shoot();
+        Runner.OnTrackEnd();
+        clone.SetInteractable(null);
+        Loop.Run(1.5f);
+
+        Assert.True(Runner.hasLevelEnd);
+        Assert.Equal(3, gate.totalEffectValue);
+        Assert.Same(gate, clone.Interactable);
     }
 }

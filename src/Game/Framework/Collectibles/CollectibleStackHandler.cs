@@ -31,8 +31,27 @@ public sealed class CollectibleStackHandler : Behaviour
 
     protected override void Awake() => AssignWayVector();
 
-    // The follow runs once per physics step, which here is once a frame after the updates.
-    protected override void LateUpdate() => SwingCollectables();
+    /// <summary>The length of one follow step: the stack moves in whole steps of game time, whatever the frame rate.</summary>
+    public const float PhysicsStep = 0.02f;
+    /// <summary>A long frame (a stall) catches up at most this many steps, so it cannot snowball.</summary>
+    private const int MostStepsPerFrame = 17;
+
+    private float _unsteppedTime;
+
+    // The follow runs in fixed steps after the frame's updates: a fast frame may run none, a slow one several.
+    protected override void LateUpdate()
+    {
+        _unsteppedTime += Time.DeltaTime;
+        int steps = 0;
+        while (_unsteppedTime >= PhysicsStep - 1e-6f && steps < MostStepsPerFrame)
+        {
+            _unsteppedTime -= PhysicsStep;
+            SwingCollectables();
+            steps++;
+        }
+        if (steps == MostStepsPerFrame) _unsteppedTime = 0f;
+        _unsteppedTime = MathF.Max(_unsteppedTime, 0f);
+    }
 
     public void AssignWayVector()
     {
@@ -46,10 +65,11 @@ public sealed class CollectibleStackHandler : Behaviour
         }
     }
 
+    /// <summary>One step of the follow: each object covers the speed's share of one step of its remaining way.</summary>
     public void SwingCollectables()
     {
         if (initTransform == null) return;
-        float t = Mathf.Clamp01(smoothSpeed * Time.DeltaTime);
+        float t = Mathf.Clamp01(smoothSpeed * PhysicsStep);
         var reference = initTransform;
         for (int i = 0; i < stackList.Count; i++)
         {

@@ -50,6 +50,25 @@ public static class UsefulFunctions
     public static void ObliqueLaunch(Rigidbody rb, Vector3 targetPos, float maxHeight) =>
         rb.Velocity = LaunchVelocity(rb.Transform.Position, targetPos, maxHeight, out _);
 
+    /// <summary>
+    /// Fills the line with <paramref name="resolution"/> + 1 points of the flight <see cref="ObliqueLaunch"/>
+    /// would give a body at the transform, evenly spaced in time from the start to the landing. A
+    /// resolution below 1 leaves the single start point.
+    /// </summary>
+    public static void DrawObliquePath(Transform transform, Vector3 targetPos, float maxHeight, LineRenderer lineRenderer, int resolution)
+    {
+        var start = transform.Position;
+        var velocity = LaunchVelocity(start, targetPos, maxHeight, out float flightTime);
+        var gravity = Physics.Gravity;
+        int steps = Math.Max(resolution, 0);
+        lineRenderer.PositionCount = steps + 1;
+        for (int i = 0; i <= steps; i++)
+        {
+            float t = steps == 0 ? 0f : flightTime * i / steps;
+            lineRenderer.SetPosition(i, start + velocity * t + 0.5f * gravity * t * t);
+        }
+    }
+
     /// <summary>Linear remap without clamping.</summary>
     public static float Map(float value, float min1, float max1, float min2, float max2) =>
         (value - min1) * (max2 - min2) / (max1 - min1) + min2;

@@ -1,8 +1,8 @@
 using Zorbin.Engine;
 
 /// <summary>
-/// Finds the objects worth a look when a scene draws slowly: renderers with many materials and
-/// renderers that share a given material. Inactive objects are searched too.
+/// Finds the objects worth a look when a scene draws slowly: renderers with many materials, meshes with
+/// many vertices and renderers that share a given material. Inactive objects are searched too.
 /// </summary>
 public sealed class SceneAnalyzerObject : Behaviour
 {
@@ -20,6 +20,20 @@ public sealed class SceneAnalyzerObject : Behaviour
         return found;
     }
 
+    /// <summary>
+    /// The object of every renderer whose mesh has more than <paramref name="vertexLimit"/> vertices, as
+    /// the window draws it close up; every renderer has a mesh, so 0 lists them all.
+    /// </summary>
+    public List<SceneObject> FindVertexMoreThan(int vertexLimit)
+    {
+        var found = new List<SceneObject>();
+        foreach (var renderer in AllRenderers())
+        {
+            if (renderer.VertexCount > vertexLimit) found.Add(renderer.SceneObject);
+        }
+        return found;
+    }
+
     /// <summary>The object of every renderer drawn with <paramref name="m"/>, once per renderer.</summary>
     public List<SceneObject> FindObjectsWithMaterial(Material m)
     {
@@ -31,9 +45,9 @@ public sealed class SceneAnalyzerObject : Behaviour
         return found;
     }
 
-    private static List<MeshRenderer> AllRenderers()
+    private static List<Renderer> AllRenderers()
     {
-        var renderers = new List<MeshRenderer>();
+        var renderers = new List<Renderer>();
         foreach (var root in LoadedRoots()) root.CollectInChildren(renderers, includeInactive: true);
         return renderers;
     }

@@ -12,18 +12,19 @@ public static class TransformExtensions
 
     public static Vector3 ChangeZ(this Transform trans, float z) => trans.Position = trans.Position with { Z = z };
 
-    /// <summary>
-    /// Copies the object and its children under the same parent: names, tags, layers, active flags and
-    /// local placement. Components are behaviour built by templates, so they are not copied; to get a
-    /// working copy of a built object, instantiate its template instead.
-    /// </summary>
+    /// <summary>Copies the object with its children and their components under the same parent.</summary>
     public static Transform CloneTransform(this Transform transform, Vector3? newPosition = null, string? name = null) =>
         CloneTransform(transform, transform.Parent, newPosition, name);
 
+    /// <summary>
+    /// Copies the transform's object with its children and their components (each copies its own
+    /// state) under <paramref name="newParent"/>, at <paramref name="newPosition"/> or the world origin,
+    /// named <paramref name="name"/> or like the source.
+    /// </summary>
     public static Transform CloneTransform(this Transform transform, Transform? newParent, Vector3? newPosition = null,
         string? name = null)
     {
-        var copy = CopyTree(transform, newParent);
+        var copy = transform.SceneObject.Clone(newParent).Transform;
         copy.Position = newPosition ?? Vector3.Zero;
         if (name != null) copy.SceneObject.Name = name;
         return copy;
@@ -54,29 +55,5 @@ public static class TransformExtensions
         trans.Position = Vector3.Zero;
         trans.LocalRotation = Quaternion.Identity;
         trans.LocalScale = Vector3.One;
-    }
-
-    private static Transform CopyTree(Transform source, Transform? parent)
-    {
-        var sourceObject = source.SceneObject;
-        var copy = new SceneObject(sourceObject.Name, parent, sourceObject.ActiveSelf, source is RectTransform)
-        {
-            Tag = sourceObject.Tag,
-            Layer = sourceObject.Layer,
-        };
-        var transform = copy.Transform;
-        transform.LocalPosition = source.LocalPosition;
-        transform.LocalRotation = source.LocalRotation;
-        transform.LocalScale = source.LocalScale;
-        if (source is RectTransform sourceRect && transform is RectTransform rect)
-        {
-            rect.AnchorMin = sourceRect.AnchorMin;
-            rect.AnchorMax = sourceRect.AnchorMax;
-            rect.Pivot = sourceRect.Pivot;
-            rect.AnchoredPosition = sourceRect.AnchoredPosition;
-            rect.SizeDelta = sourceRect.SizeDelta;
-        }
-        foreach (var child in source.Children.ToArray()) CopyTree(child, transform);
-        return transform;
     }
 }

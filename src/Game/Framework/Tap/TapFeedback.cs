@@ -43,7 +43,7 @@ public class TapFeedback : Behaviour
 
     public void PlayParticle(Vector3 particlePosition)
     {
-        Transform.Position = particlePosition;
+        MoveTo(particlePosition);
         SceneObject.SetActive(true);
         StartRoutine(StartClickAnimEnum());
     }
@@ -55,6 +55,24 @@ public class TapFeedback : Behaviour
     }
 
     protected override void Awake() => SetUp();
+
+    /// <summary>
+    /// Puts the ripple's centre on the point. Under a canvas the point goes into the ripple's
+    /// anchored position, so the canvas layout keeps it there (even on a ripple never laid out before).
+    /// </summary>
+    private void MoveTo(Vector3 point)
+    {
+        if (_rectTransform?.Parent is RectTransform parent && parent.SceneObject.GetComponentInParent<Canvas>() != null
+            && parent.ScreenPointToLocal(new Vector2(point.X, point.Y), out var local))
+        {
+            var rect = _rectTransform;
+            var anchor = parent.Rect.PointAt(Vector2.Lerp(rect.AnchorMin, rect.AnchorMax, rect.Pivot));
+            var centreFromPivot = (new Vector2(0.5f, 0.5f) - rect.Pivot) * rect.SizeDelta;
+            rect.AnchoredPosition = local - anchor - centreFromPivot;
+            return;
+        }
+        Transform.Position = point;
+    }
 
     /// <summary>
     /// Takes the rect and a material copy of its own, once: at creation, or at the controller's first

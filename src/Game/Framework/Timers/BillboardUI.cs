@@ -2,7 +2,10 @@ using Zorbin.Engine;
 
 namespace KX.Tundal.Utilities;
 
-/// <summary>Keeps a world-space canvas turned the way the main camera looks, so its texts read face on.</summary>
+/// <summary>
+/// Keeps a world-space canvas turned the way the main camera looks, so its texts read face on. A canvas
+/// on its object that has no camera of its own is given the main camera.
+/// </summary>
 public class BillboardUI : Behaviour
 {
     private const string NoMainCameraMessage = "Main Camera is empty!";
@@ -19,6 +22,7 @@ public class BillboardUI : Behaviour
             return;
         }
         _camTransform = camera.Transform;
+        if (GetComponent<Canvas>() is { WorldCamera: null } canvas) canvas.WorldCamera = camera;
     }
 
     protected override void Update()

@@ -12,6 +12,23 @@ public static class TweenExtension
     private const float TiltDegrees = 15f;
     private const float SameSpot = 0.00001f;
 
+    /// <summary>Tweens one blend-shape weight of the mesh from its weight at the call.</summary>
+    public static Tween DOBlendShape(this SkinnedMeshRenderer renderer, int index, float target, float duration)
+    {
+        float from = renderer.GetBlendShapeWeight(index);
+        return BlendShapeTween(renderer, index, from, target, duration);
+    }
+
+    /// <summary>Sets the weight to <paramref name="from"/> at once, then tweens it to the target.</summary>
+    public static Tween DOBlendShape(this SkinnedMeshRenderer renderer, int index, float from, float target, float duration)
+    {
+        renderer.SetBlendShapeWeight(index, from);
+        return BlendShapeTween(renderer, index, from, target, duration);
+    }
+
+    private static Tween BlendShapeTween(SkinnedMeshRenderer renderer, int index, float from, float target, float duration) =>
+        Tweens.To(() => from, w => renderer.SetBlendShapeWeight(index, w), target, duration).SetTarget(renderer);
+
     /// <summary>Fades a graphic from its alpha at the call; red, green and blue stay whatever they are at each step.</summary>
     public static Tween DOAlpha(this Graphic graphic, float alpha, float duration)
     {

@@ -8,10 +8,10 @@ namespace KXTundal.UI.Scripts.InGameUI;
 /// </summary>
 public class FillBar : Behaviour
 {
-    public const string TopLeftColor = "_TopLeftColor";
-    public const string TopRightColor = "_TopRightColor";
-    public const string BottomLeftColor = "_BottomLeftColor";
-    public const string BottomRightColor = "_BottomRightColor";
+    public const string TopLeftColor = Image.TopLeftColor;
+    public const string TopRightColor = Image.TopRightColor;
+    public const string BottomLeftColor = Image.BottomLeftColor;
+    public const string BottomRightColor = Image.BottomRightColor;
 
     public Action? OnComplete;
     public Image? fillImage;
@@ -23,19 +23,26 @@ public class FillBar : Behaviour
     public float maxValue = 1f;
     public float currentAmount;
 
-    /// <summary>The corner colours of the bar's gradient material, by property name.</summary>
-    public Dictionary<string, Color> fillMaterialColors { get; } = new();
+    private static readonly IReadOnlyDictionary<string, Color> NoColors = new Dictionary<string, Color>();
+
+    /// <summary>The corner colours of the bar's gradient material, by property name; none without a fill image.</summary>
+    public IReadOnlyDictionary<string, Color> fillMaterialColors => fillImage?.Material?.Colors ?? NoColors;
 
     protected override void Awake() => Setup();
 
+    /// <summary>
+    /// Empties the bar and gives its material the gradient's corners (the window draws the image between
+    /// them); an image without a material gets one of its own.
+    /// </summary>
     public void Setup()
     {
         if (fillImage == null) return;
         fillImage.FillAmount = startFillAmount;
-        fillMaterialColors[TopLeftColor] = startColor;
-        fillMaterialColors[BottomLeftColor] = startColor;
-        fillMaterialColors[TopRightColor] = endColor;
-        fillMaterialColors[BottomRightColor] = endColor;
+        var material = fillImage.Material ??= new Material(Color.White, "FillBarGradient");
+        material.SetColor(TopLeftColor, startColor);
+        material.SetColor(BottomLeftColor, startColor);
+        material.SetColor(TopRightColor, endColor);
+        material.SetColor(BottomRightColor, endColor);
     }
 
     public void SetupFillBar(float maxFill, bool isReverse = false)

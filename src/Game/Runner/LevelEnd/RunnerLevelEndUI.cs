@@ -86,10 +86,10 @@ public class RunnerLevelEndUI : Behaviour
     {
         LevelEndOutside.HideTopMenu();
         Codes.OnPlayerCanvasStuffOpen?.Invoke();
-        // Every finished run pays at least one coin, and the screen shows what will be paid.
-        if (LevelEndMultiplier.CoinCount <= 0) LevelEndMultiplier.CoinCount = 1;
+        // The screen shows what the run collected; then every finished run is raised to at least one coin.
         if (starCountText != null) starCountText.Value = LevelEndOutside.Decimal(LevelEndMultiplier.StarCount);
         if (coinCountText != null) coinCountText.Value = LevelEndOutside.Decimal(LevelEndMultiplier.CoinCount);
+        if (LevelEndMultiplier.CoinCount <= 0) LevelEndMultiplier.CoinCount = 1;
         claimBtn?.OnClick.RemoveListener(Claim);
         claimBtn?.OnClick.AddListener(Claim);
         claimWithRewarded?.OnClick.RemoveListener(ClaimWithRewarded);

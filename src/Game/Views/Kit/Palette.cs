@@ -283,6 +283,11 @@ internal static class Palette
 
     // tap feedback
     public static readonly Color TapDefault = new(0.94f, 0.58f, 0.34f, 1f);
+    /// <summary>The game scene's press ripples: a soft white ring that shows on the track and on every page.</summary>
+    public static readonly Color TapRipple = new(1f, 1f, 1f, 0.9f);
+
+    // post-processing: the warm grade laid over the world when the remote switch allows it
+    public static readonly Color PostProcessGrade = new(1f, 0.78f, 0.45f, 0.1f);
 
     // network offline prompt
     public static readonly Color OfflinePanel = new(0.12f, 0.14f, 0.22f);

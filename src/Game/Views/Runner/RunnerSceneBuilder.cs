@@ -77,6 +77,7 @@ public static class RunnerSceneBuilder
         });
 
         new SceneObject("SkyBoxManager").AddComponent<SkyBoxManager>(m => m.skyboxMaterials.AddRange(Skies));
+        PostProcessView.Build();
         var ui = StartCanvas();
         _Main.Scripts.Views.LevelEnd.LevelEndViews.Build(follower);
         return ui;

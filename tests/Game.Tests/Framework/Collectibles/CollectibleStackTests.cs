@@ -81,6 +81,25 @@ public class CollectibleStackTests
         Assert.Equal(before + (10f - before) * 0.2f, ball.Position.X, 4);
     }
 
+    [Theory]
+    [InlineData(30)]
+    [InlineData(50)]
+    [InlineData(144)]
+    [InlineData(250)]
+    public void The_follow_runs_in_fixed_steps_so_the_frame_rate_does_not_change_where_the_stack_is(int framesPerSecond)
+    {
+        var stack = new Stack();
+        stack.Fill(1);
+        stack.Root.Transform.Position = new Vector3(10, 0, 0);
+        var ball = stack.Handler.stackList[0].Transform;
+        float before = ball.Position.X;
+
+        // A fifth of the remaining way per 0.02 s step: ten steps in 0.2 s at any frame rate.
+        stack.Loop.RunFrames((int)MathF.Round(0.2f * framesPerSecond), 1f / framesPerSecond);
+
+        Assert.Equal(10f - (10f - before) * MathF.Pow(0.8f, 10), ball.Position.X, 3);
+    }
+
     [Fact]
     public void Adding_keeps_real_time_pace_while_the_game_is_paused()
     {

@@ -207,4 +207,39 @@ public class UsefulFunctionsTests
     {
         Assert.True(Vector3.Distance(expected, actual) < tolerance, $"expected {expected}, got {actual}");
     }
+
+    [Theory]
+    [InlineData(10)]
+    [InlineData(1)]
+    public void The_oblique_path_runs_evenly_in_time_from_the_start_over_the_apex_to_the_target(int resolution)
+    {
+        new GameLoop();
+        Physics.Gravity = new Vector3(0, -10, 0);
+        var thrower = new SceneObject("thrower");
+        thrower.Transform.Position = new Vector3(0, 1, 0);
+        var line = new SceneObject("path").AddComponent<LineRenderer>();
+        var target = new Vector3(4, 1, 8);
+
+        UsefulFunctions.DrawObliquePath(thrower.Transform, target, 5f, line, resolution);
+
+        Assert.Equal(resolution + 1, line.PositionCount);
+        AssertClose(new Vector3(0, 1, 0), line.GetPosition(0), 1e-4f);
+        AssertClose(target, line.GetPosition(resolution), 1e-3f);
+        if (resolution % 2 == 0) Assert.Equal(6f, line.GetPosition(resolution / 2).Y, 3);
+        Assert.True(line.UseWorldSpace);
+    }
+
+    [Fact]
+    public void An_oblique_path_of_no_steps_is_its_start_point_alone()
+    {
+        new GameLoop();
+        var thrower = new SceneObject("thrower");
+        thrower.Transform.Position = new Vector3(2, 0, 0);
+        var line = new SceneObject("path").AddComponent<LineRenderer>(l => l.PositionCount = 5);
+
+        UsefulFunctions.DrawObliquePath(thrower.Transform, new Vector3(2, 0, 6), 3f, line, 0);
+
+        Assert.Equal(1, line.PositionCount);
+        Assert.Equal(new Vector3(2, 0, 0), line.GetPosition(0));
+    }
 }

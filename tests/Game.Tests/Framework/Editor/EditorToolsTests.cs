@@ -103,4 +103,21 @@ public class EditorToolsTests
         Assert.Equal(4, analyser.FindMaterialMoreThan(0).Count);
         Assert.Empty(analyser.FindMaterialMoreThan(1));
     }
+
+    [Fact]
+    public void Analyser_lists_meshes_by_the_vertices_the_window_draws_them_with()
+    {
+        new GameLoop();
+        var root = new SceneObject("Level");
+        new SceneObject("Crate", root.Transform).AddComponent<MeshRenderer>(r => r.Mesh = PrimitiveMesh.Cube);
+        new SceneObject("Ball", root.Transform, active: false).AddComponent<MeshRenderer>(r => r.Mesh = PrimitiveMesh.Sphere);
+        new SceneObject("Floor", root.Transform).AddComponent<MeshRenderer>(r => r.Mesh = PrimitiveMesh.Plane);
+        new SceneObject("Body", root.Transform).AddComponent<SkinnedMeshRenderer>(r => r.Mesh = PrimitiveMesh.Capsule);
+        var analyser = new SceneObject("Analyser").AddComponent<SceneAnalyzerObject>();
+
+        Assert.Equal(["Crate", "Ball", "Floor", "Body"], analyser.FindVertexMoreThan(0).Select(o => o.Name));
+        Assert.Equal(["Crate", "Ball", "Body"], analyser.FindVertexMoreThan(PrimitiveMesh.Plane.VertexCount()).Select(o => o.Name));
+        Assert.Equal(["Body"], analyser.FindVertexMoreThan(PrimitiveMesh.Sphere.VertexCount()).Select(o => o.Name));
+        Assert.Empty(analyser.FindVertexMoreThan(PrimitiveMesh.Capsule.VertexCount()));
+    }
 }

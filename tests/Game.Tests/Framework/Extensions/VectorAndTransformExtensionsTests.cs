@@ -152,4 +152,47 @@ public class VectorAndTransformExtensionsTests
     {
         Assert.True(Vector3.Distance(expected, actual) < 1e-5f, $"expected {expected}, got {actual}");
     }
+
+    [Fact]
+    public void A_clone_carries_the_components_and_the_game_behaviours_fields_pointing_into_the_copy()
+    {
+        var loop = new GameLoop();
+        var outside = new SceneObject("Root");
+        var stacked = new SceneObject("Stacked");
+        stacked.Transform.Position = new Vector3(0, 2, 0);
+        var model = new SceneObject("Model", stacked.Transform);
+        model.AddComponent<MeshRenderer>(r =>
+        {
+            r.Mesh = PrimitiveMesh.Sphere;
+            r.Color = Color.Red;
+        });
+        stacked.AddComponent<BoxCollider>(b => b.Size = new Vector3(2, 3, 4));
+        var piece = stacked.AddComponent<StackObject>(s => s.modelHolder = model.Transform);
+        var handler = stacked.AddComponent<CollectibleStackHandler>(h =>
+        {
+            h.initTransform = outside.Transform;
+            h.stackList.Add(piece);
+            h.distance = 2.5f;
+            h.Enabled = false;
+        });
+
+        var copy = stacked.Transform.CloneTransform(new Vector3(5, 0, 0));
+        loop.Step(1f / 60f);
+
+        var copiedPiece = copy.SceneObject.GetComponent<StackObject>()!;
+        var copiedModel = copy.GetChild(0);
+        Assert.Same(copiedModel, copiedPiece.modelHolder);
+        Assert.Equal(PrimitiveMesh.Sphere, copiedModel.SceneObject.GetComponent<MeshRenderer>()!.Mesh);
+        Assert.Equal(Color.Red, copiedModel.SceneObject.GetComponent<MeshRenderer>()!.Color);
+        Assert.NotSame(model.GetComponent<MeshRenderer>()!.Material, copiedModel.SceneObject.GetComponent<MeshRenderer>()!.Material);
+        Assert.Equal(new Vector3(2, 3, 4), copy.SceneObject.GetComponent<BoxCollider>()!.Size);
+        var copiedHandler = copy.SceneObject.GetComponent<CollectibleStackHandler>()!;
+        Assert.Same(outside.Transform, copiedHandler.initTransform);
+        Assert.Equal(2.5f, copiedHandler.distance);
+        Assert.False(copiedHandler.Enabled);
+        Assert.NotSame(handler.stackList, copiedHandler.stackList);
+        Assert.Same(copiedPiece, Assert.Single(copiedHandler.stackList));
+        Assert.Same(piece, Assert.Single(handler.stackList));
+        Assert.Equal(new Vector3(5, 0, 0), copy.Position);
+    }
 }

@@ -38,4 +38,24 @@ public class BillboardUITests
         Assert.Equal(new[] { "Main Camera is empty!" }, world.Messages(LogType.Error));
         Assert.True(MathF.Abs(Quaternion.Dot(Mathf.Euler(0f, 45f, 0f), label.Transform.Rotation)) > 0.9999f);
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_billboard_canvas_without_a_camera_gets_the_main_one_and_one_with_a_camera_keeps_it(bool hasOwn)
+    {
+        using var world = new FrameworkFixture();
+        var main = new SceneObject("Main Camera") { Tag = Camera.MainCameraTag }.AddComponent<Camera>();
+        var own = new SceneObject("LabelCamera").AddComponent<Camera>();
+        var board = new SceneObject("HealthBar", rect: true);
+        var canvas = board.AddComponent<Canvas>(c =>
+        {
+            c.RenderMode = CanvasRenderMode.WorldSpace;
+            if (hasOwn) c.WorldCamera = own;
+        });
+        board.AddComponent<BillboardUI>();
+        world.Loop.Step(1f / 60f);
+
+        Assert.Same(hasOwn ? own : main, canvas.WorldCamera);
+    }
 }

@@ -127,4 +127,42 @@ public class TweenExtensionTests
 
     private static void AssertClose(Quaternion expected, Quaternion actual) =>
         Assert.True(MathF.Abs(Quaternion.Dot(expected, actual)) > 0.9999f, $"expected {expected}, got {actual}");
+
+    [Fact]
+    public void A_blend_shape_tween_from_a_set_weight_shows_it_at_once_and_morphs_the_mesh_as_it_runs()
+    {
+        var loop = new GameLoop();
+        var renderer = new SceneObject("Cheek").AddComponent<SkinnedMeshRenderer>();
+        renderer.AddBlendShape(new BlendShape("Flat", Vector3.Zero, Vector3.Zero));
+        int puff = renderer.AddBlendShape(new BlendShape("Puff", new Vector3(0.5f, 0f, 0f), Vector3.Zero));
+        renderer.SetBlendShapeWeight(puff, 40f);
+
+        renderer.DOBlendShape(puff, 100f, 0f, 1f).SetEase(Ease.Linear);
+        Assert.Equal(100f, renderer.GetBlendShapeWeight(puff));
+        Assert.Equal(1.5f, renderer.MorphMatrix.M11, 4);
+
+        loop.Run(0.5f);
+        Assert.Equal(50f, renderer.GetBlendShapeWeight(puff), 0);
+        loop.Run(0.6f);
+        Assert.Equal(0f, renderer.GetBlendShapeWeight(puff));
+        Assert.Equal(1f, renderer.MorphMatrix.M11, 4);
+        Assert.Equal(0f, renderer.GetBlendShapeWeight(0));
+    }
+
+    [Fact]
+    public void A_blend_shape_tween_starts_from_the_weight_at_the_call_and_stops_with_the_renderers_tweens()
+    {
+        var loop = new GameLoop();
+        var renderer = new SceneObject("Chest").AddComponent<SkinnedMeshRenderer>();
+        int breathe = renderer.AddBlendShape(new BlendShape("Breathe", new Vector3(0f, 0.2f, 0f), Vector3.Zero));
+        renderer.SetBlendShapeWeight(breathe, 20f);
+
+        renderer.DOBlendShape(breathe, 60f, 1f).SetEase(Ease.Linear);
+        Assert.Equal(20f, renderer.GetBlendShapeWeight(breathe));
+        loop.Run(0.5f);
+        Assert.Equal(40f, renderer.GetBlendShapeWeight(breathe), 0);
+        Tweens.Kill(renderer);
+        loop.Run(1f);
+        Assert.Equal(40f, renderer.GetBlendShapeWeight(breathe), 0);
+    }
 }

@@ -34,6 +34,9 @@ public sealed class FillBarTests
         Assert.Equal(new Color(1f, 0f, 0f, 1f), bar.fillMaterialColors[FillBar.BottomLeftColor]);
         Assert.Equal(new Color(0f, 1f, 0f, 1f), bar.fillMaterialColors[FillBar.TopRightColor]);
         Assert.Equal(new Color(0f, 1f, 0f, 1f), bar.fillMaterialColors[FillBar.BottomRightColor]);
+        // The corners are the image's material, which the window draws the gradient from (here over the whole bar).
+        Assert.True(image.TryGetGradient(image.DrawRect, out var corners));
+        Assert.Equal((new Color(1f, 0f, 0f, 1f), new Color(0f, 1f, 0f, 1f)), (corners.TopLeft, corners.BottomRight));
     }
 
     [Fact]

@@ -21,16 +21,75 @@ public class EventsInGameSceneTests : MenuFixture
     [InlineData("RingPassButton", PopupType.RingPass)]
     public void Each_main_page_button_opens_its_popup(string buttonName, PopupType popupType)
     {
-        // The hoop fest runs only once the remote configuration has given it a start date.
-        if (popupType == PopupType.HoopFest) CustomDataManager.HoopFestRefreshDate = DateTime.UtcNow.AddDays(3);
+        // No backend serves the hoop fest a start date here: it runs from this first opening.
+        OpenAndPress(buttonName, popupType);
+    }
+
+    [Fact]
+    public void Without_a_backend_the_hoop_fest_runs_from_the_first_opening_and_pays_each_reward_once_per_period()
+    {
+        var firstOpen = new DateTime(2026, 3, 2, 9, 30, 0, DateTimeKind.Utc);
+        var clock = firstOpen;
+        EventClock.Device = () => clock;
+        using var disk = SavedPrefs.OnDisk();
         try
         {
-            OpenAndPress(buttonName, popupType);
+            OpenWithEvents();
+            Assert.Equal(firstOpen, PlayerPrefKeys.HoopFestFirstOpenUtc);
+            Assert.Equal(Culture.ToRoundTripText(firstOpen), SavedPrefs.String("HoopFestFirstOpenUtc"));
+            var button = MenuAreas.LeftEventButtons.Find("HoopFestButton")!;
+            Assert.True(button.SceneObject.ActiveInHierarchy);
+
+            var track = OpenHoopFest(button);
+            // The clock stands still here: a whole 168 hours are left, seven whole days, read as 8.
+            Assert.Equal("8 DAYS LEFT", track.txtCounter!.Value);
+            Assert.True(ClaimCurrentHoopFestTile(track));
+            Assert.Equal((200, 1), (PlayerPrefKeys.Coin, PlayerPrefKeys.HoopFestClaimIndex));
+
+            // Later in the same period, and with the clock set back: the track stays where it was.
+            foreach (var moment in new[] { firstOpen.AddHours(100), firstOpen.AddHours(-500), firstOpen.AddHours(2) })
+            {
+                clock = moment;
+                track = OpenHoopFest(button);
+                Assert.Equal(1, PlayerPrefKeys.HoopFestClaimIndex);
+                Assert.False(track.hoopFestItems[0].IsCurrent);
+            }
+
+            // One period after the first opening the track starts again at its first reward.
+            clock = firstOpen.AddHours(168.5);
+            track = OpenHoopFest(button);
+            Assert.Equal((0, 168), (PlayerPrefKeys.HoopFestClaimIndex, PlayerPrefKeys.HoopFestAdditionalDay));
+            Assert.True(ClaimCurrentHoopFestTile(track));
+            Assert.Equal(400, PlayerPrefKeys.Coin);
+            Assert.Equal(firstOpen, PlayerPrefKeys.HoopFestFirstOpenUtc);
         }
         finally
         {
-            CustomDataManager.HoopFestRefreshDate = DateTime.MinValue;
+            EventClock.Device = static () => DateTime.UtcNow;
         }
+    }
+
+    private HoopFestController OpenHoopFest(Transform button)
+    {
+        var popups = Singleton<PopupManager>.Instance!;
+        if (popups.IsExistPopup(PopupType.HoopFest))
+        {
+            popups.ClosePopup(PopupType.HoopFest);
+            Loop.Run(0.6f);
+        }
+        Press(button.FindDeep("Face")!);
+        Loop.Run(0.6f);
+        return HoopFestController.Instance!;
+    }
+
+    /// <summary>Presses the claim button of the tile that is current; false when none is.</summary>
+    private bool ClaimCurrentHoopFestTile(HoopFestController track)
+    {
+        var tile = track.hoopFestItems.FirstOrDefault(t => t.IsCurrent);
+        if (tile == null) return false;
+        Press(tile.btnClaim!.Transform);
+        Loop.Run(3f);
+        return true;
     }
 
     private void OpenAndPress(string buttonName, PopupType popupType)

@@ -64,13 +64,14 @@ public class RewardScreenTests : LevelEndFixture
     }
 
     [Fact]
-    public void A_run_without_coins_shows_and_pays_one_coin_on_the_free_claim()
+    public void A_run_without_coins_shows_none_and_pays_one_coin_on_the_free_claim()
     {
         OpenGame();
         AddReporter();
         EndRunToRewardScreen();
 
-        Assert.Equal("1", Screen.coinCountText!.Value);
+        Assert.Equal("0", Screen.coinCountText!.Value);
+        Assert.Equal(1, LevelEndMultiplier.CoinCount);
         Assert.Equal("0", Screen.starCountText!.Value);
         Assert.Equal("STAGE 1", Screen.stageText!.Value);
         Assert.Equal(RunnerLevelEndUI.NoThanksText, Screen.claimText!.Value);

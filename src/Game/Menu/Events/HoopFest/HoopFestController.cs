@@ -5,9 +5,10 @@ using Zorbin.Engine;
 /// <summary>
 /// The hoop fest track inside its popup: a row of seven tiles over the reward list, the first one
 /// current. A claim slides the row one slot to the left; the claimed tile leaves on the left and comes
-/// back on the right with the reward seven places on. The event runs in periods from the remote start
-/// date; the first opening after a period has ended moves on by whole periods and restarts the track.
-/// Without a start date the event is off: nothing rolls, nothing restarts, and its button is hidden.
+/// back on the right with the reward seven places on. The event runs in periods from its start date;
+/// the first opening after a period has ended moves on by whole periods and restarts the track. The
+/// start date is the remote one; where none is served, the first period runs from the player's first
+/// opening of the game scene. Before either exists the event is off and its button is hidden.
 /// </summary>
 public class HoopFestController : Singleton<HoopFestController>
 {
@@ -24,11 +25,11 @@ public class HoopFestController : Singleton<HoopFestController>
 
     public ReferenceManager? References => _referenceManager;
 
-    /// <summary>The end of the current period: the remote start date moved on by the stored hours.</summary>
+    /// <summary>The end of the current period: the start date moved on by the stored hours.</summary>
     public static DateTime PeriodEnd()
     {
         double hours = PlayerPrefKeys.HoopFestAdditionalDay;
-        var start = CustomDataManager.HoopFestRefreshDate;
+        var start = StartDate;
         // A start date near either end of the calendar must not throw when the hours are added.
         double room = hours >= 0 ? (DateTime.MaxValue - start).TotalHours : (DateTime.MinValue - start).TotalHours;
         return Math.Abs(hours) >= Math.Abs(room) ? (hours >= 0 ? DateTime.MaxValue : DateTime.MinValue) : start.AddHours(hours);
@@ -36,8 +37,36 @@ public class HoopFestController : Singleton<HoopFestController>
 
     public static TimeSpan TimeLeft() => PeriodEnd() - EventClock.UtcNow;
 
-    /// <summary>The event runs only once the remote configuration has given it a start date.</summary>
-    public static bool IsScheduled => CustomDataManager.HoopFestRefreshDate != DateTime.MinValue;
+    /// <summary>The event runs once it has a start date, served or from the first opening.</summary>
+    public static bool IsScheduled => StartDate != DateTime.MinValue;
+
+    /// <summary>
+    /// The remote start date; without one, the end of a first period that begins at the player's first
+    /// opening of the game scene (so every later period follows on from that moment); the zero date
+    /// while there is neither.
+    /// </summary>
+    public static DateTime StartDate
+    {
+        get
+        {
+            var served = CustomDataManager.HoopFestRefreshDate;
+            if (served != DateTime.MinValue) return served;
+            var firstOpen = PlayerPrefKeys.HoopFestFirstOpenUtc;
+            if (firstOpen == DateTime.MinValue) return firstOpen;
+            double hours = Math.Max(CustomDataManager.HoopFestRefreshInterval, 0);
+            return (DateTime.MaxValue - firstOpen).TotalHours <= hours ? DateTime.MaxValue : firstOpen.AddHours(hours);
+        }
+    }
+
+    /// <summary>
+    /// Keeps the moment of the player's first opening of the game scene on the event clock, once: a
+    /// moment already written is never moved, whatever the device's clock says now.
+    /// </summary>
+    public static void NoteFirstOpening()
+    {
+        if (PlayerPrefKeys.HoopFestFirstOpenUtc != DateTime.MinValue) return;
+        PlayerPrefKeys.HoopFestFirstOpenUtc = EventClock.UtcNow;
+    }
 
     /// <summary>
     /// Past the end of a period, moves the end on by whole periods until it lies ahead (at most 100 of

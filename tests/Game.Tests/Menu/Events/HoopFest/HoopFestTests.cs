@@ -44,6 +44,47 @@ public class HoopFestTests
         if (hoursSinceEnd == 400.0 && interval == 168) Assert.Equal(104.0, HoopFestController.TimeLeft().TotalHours, 1);
     }
 
+    [Theory]
+    [InlineData(10.0, false, 0, 4, 158.0)]
+    [InlineData(400.0, false, 336, 0, 104.0)]
+    [InlineData(10.0, true, 0, 4, 30.0)]
+    public void Without_a_served_start_date_the_periods_run_from_the_first_opening_and_a_served_one_replaces_it(
+        double hoursSinceFirstOpen, bool served, int addedHours, int claimIndex, double hoursLeft)
+    {
+        using var fx = new EventsFixture();
+        PlayerPrefKeys.HoopFestFirstOpenUtc = DateTime.UtcNow.AddHours(-hoursSinceFirstOpen);
+        if (served) RunningPeriod();
+        PlayerPrefKeys.HoopFestClaimIndex = 4;
+        var track = Open(fx);
+        Assert.Equal((addedHours, claimIndex), (PlayerPrefKeys.HoopFestAdditionalDay, PlayerPrefKeys.HoopFestClaimIndex));
+        Assert.Equal(hoursLeft, HoopFestController.TimeLeft().TotalHours, 1);
+        Assert.True(track.counterParent!.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_first_opening_is_written_once_and_never_moves_whatever_the_clock_says()
+    {
+        using var fx = new EventsFixture();
+        var first = new DateTime(2026, 5, 1, 12, 0, 0, DateTimeKind.Utc);
+        var clock = first;
+        EventClock.Device = () => clock;
+        try
+        {
+            HoopFestController.NoteFirstOpening();
+            foreach (var later in new[] { first.AddDays(-30), first.AddDays(30) })
+            {
+                clock = later;
+                HoopFestController.NoteFirstOpening();
+            }
+        }
+        finally
+        {
+            EventClock.Device = static () => DateTime.UtcNow;
+        }
+        Assert.Equal(first, PlayerPrefKeys.HoopFestFirstOpenUtc);
+        Assert.Equal(DateTimeKind.Utc, PlayerPrefKeys.HoopFestFirstOpenUtc.Kind);
+    }
+
     [Fact]
     public void Without_a_start_date_the_event_is_off_its_button_hidden_and_an_opening_restarts_nothing_nor_pays()
     {
