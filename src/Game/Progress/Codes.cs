@@ -28,6 +28,9 @@ public static partial class Codes
     public static Action<bool>? OnStarChanged;
     public static Action<bool>? OnSilverStarChanged;
     public static Action<bool>? OnExperienceChanged;
+
+    /// <summary>Raised when icons of a currency start to fly or one of them lands: what its counters show changed.</summary>
+    public static Action<CurrencyType>? OnCurrencyInAirChanged;
     public static Action? OnStatsChanged;
     public static Action<PageType>? OnPageClose;
     public static Action<PageType>? OnPageOpen;
@@ -67,6 +70,7 @@ public static partial class Codes
         OnStarChanged = null;
         OnSilverStarChanged = null;
         OnExperienceChanged = null;
+        OnCurrencyInAirChanged = null;
         OnStatsChanged = null;
         OnPageClose = null;
         OnPageOpen = null;

@@ -1,3 +1,4 @@
+using _Main.Scripts.Progress.Ledger;
 using KelvoSDK;
 using KX.Tundal.Analytics;
 using System.Globalization;
@@ -108,7 +109,6 @@ public class LevelManager : Singleton<LevelManager>
 
     public static void GiveStarAndCoin()
     {
-        PlayerPrefKeys.Coin += LevelEndMultiplier.CoinCount;
-        PlayerPrefKeys.Star += LevelEndMultiplier.StarCount;
+        CurrencyLedger.PayRun(LevelEndMultiplier.CoinCount, LevelEndMultiplier.StarCount);
     }
 }

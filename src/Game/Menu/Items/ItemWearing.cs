@@ -1,4 +1,4 @@
-using KelvoSDK;
+using _Main.Scripts.Progress.Ledger;
 using KX.Tundal.Analytics;
 using KXTundal.Monetization;
 
@@ -82,15 +82,9 @@ internal static class ItemWearing
     /// <summary>Takes the price in coins; short of coins it shows the not-enough-coins popup and takes nothing.</summary>
     public static bool TryPayCoins(int price)
     {
-        int coins = PlayerPrefKeys.Coin;
-        if (coins < price)
-        {
-            Singleton<PopupManager>.Instance?.CreatePopup(PopupType.NotEnoughCoin)?.Show();
-            return false;
-        }
-        Kelvo.SendTransactionEvent("coin", coins, coins - price, CoinSource);
-        PlayerPrefKeys.Coin = coins - price;
-        return true;
+        if (CurrencyLedger.Spend(CurrencyType.COIN, price, CoinSource)) return true;
+        Singleton<PopupManager>.Instance?.CreatePopup(PopupType.NotEnoughCoin)?.Show();
+        return false;
     }
 
     /// <summary>A ticket unlocks the item at once; without one a rewarded video does, when watched to the end.</summary>
@@ -102,7 +96,7 @@ internal static class ItemWearing
             return;
         }
         onSuccess();
-        PlayerPrefKeys.Ticket -= 1;
+        CurrencyLedger.Spend(CurrencyType.TICKET, 1, UnlockPrefix + id);
         AnalyticsManager.SendTicketEvent(UnlockPrefix + id);
     }
 }

@@ -1,3 +1,4 @@
+using _Main.Scripts.Progress.Ledger;
 using KX.Tundal.Analytics;
 using KX.Tundal.Haptic;
 using Zorbin.Engine;
@@ -73,7 +74,7 @@ public class CloneRewardedButton : Behaviour
         _isClicked = true;
         if (PlayerPrefKeys.Ticket > 0)
         {
-            PlayerPrefKeys.Ticket -= 1;
+            CurrencyLedger.Spend(CurrencyType.TICKET, 1, ClaimName);
             OnSuccess();
             AnalyticsManager.SendTicketEvent(ClaimName);
             return;

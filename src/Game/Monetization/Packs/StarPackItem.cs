@@ -1,5 +1,5 @@
+using _Main.Scripts.Progress.Ledger;
 using System.Globalization;
-using KelvoSDK;
 using KX.Tundal.Analytics;
 using Zorbin.Engine;
 
@@ -10,7 +10,6 @@ using Zorbin.Engine;
 public abstract class StarPackItem : CurrencyPackItem
 {
     public const string CoinPriceTag = "<sprite=0> ";
-    public const string CoinWord = "coin";
     private const string BadPriceMessage = "The coin price '{0}' of {1} is not a whole number; the pack is not sold.";
 
     public Image? imgBackground;
@@ -50,14 +49,11 @@ public abstract class StarPackItem : CurrencyPackItem
             Log.Warning(string.Format(Culture.Invariant, BadPriceMessage, Record.Price, Record.BundleId));
             return;
         }
-        int coins = PlayerPrefKeys.Coin;
-        if (coins < price)
+        if (!CurrencyLedger.Spend(CurrencyType.COIN, price, CurrencyPackGrant.MarketSource))
         {
             Singleton<PopupManager>.Instance?.CreatePopup(PopupType.NotEnoughCoin)?.Show();
             return;
         }
-        Kelvo.SendTransactionEvent(CoinWord, coins, (long)coins - price, CurrencyPackGrant.MarketSource);
-        PlayerPrefKeys.Coin -= price;
         OnSuccess();
         AnalyticsManager.KelvoCustomParametricEvent(CoinPurchaseEvent, ("type", ItemName));
     }

@@ -25,7 +25,8 @@ public class InAppPurchaser : Singleton<InAppPurchaser>, IStoreListener
     private static IStoreController? m_StoreController;
     private static IStoreExtensionProvider? m_StoreExtensionProvider;
 
-    public static event Action<PurchaseItemData>? OnPurchaseComplete;
+    /// <summary>A delivery was granted and saved: its record, and whether it granted something new (false for a transaction seen before).</summary>
+    public static event Action<PurchaseItemData, bool>? OnPurchaseComplete;
     public static event Action<PurchaseItemData, PurchaseFailureReason>? OnPurchaseFail;
     public static event Action? OnRestoreComplete;
     public static event Action<string>? OnRestoreFail;
@@ -139,30 +140,23 @@ public class InAppPurchaser : Singleton<InAppPurchaser>, IStoreListener
             Log.Warning(string.Format(Culture.Invariant, UnknownDelivery, purchasedProduct.Id));
             return PurchaseProcessingResult.Pending;
         }
-        IsFreshDelivery = ProductGrant.Deliver(record, purchasedProduct.TransactionId);
+        bool isFresh = ProductGrant.Deliver(record, purchasedProduct.TransactionId);
         // A grant that did not reach the disk would be lost with the process; the store keeps the purchase
         // and hands it over again at the next start, when the transaction tells whether it was kept after all.
         bool saved = !Prefs.HasUnwrittenChanges;
         if (!saved) Log.Warning(string.Format(Culture.Invariant, UnsavedGrant, purchasedProduct.Id));
-        if (IsFreshDelivery) ReportRevenue(record, purchasedProduct);
+        if (isFresh) ReportRevenue(record, purchasedProduct);
         try
         {
-            OnPurchaseComplete?.Invoke(record);
+            OnPurchaseComplete?.Invoke(record, isFresh);
         }
         catch (Exception e)
         {
             // The goods are saved; a fault on the screen must not leave the purchase to be granted again.
             Log.Exception(e);
         }
-        finally
-        {
-            IsFreshDelivery = false;
-        }
         return saved ? PurchaseProcessingResult.Complete : PurchaseProcessingResult.Pending;
     }
-
-    /// <summary>True while <see cref="OnPurchaseComplete"/> runs for a delivery that granted something new.</summary>
-    public static bool IsFreshDelivery { get; private set; }
 
     private static void ReportRevenue(PurchaseItemData record, StoreProduct product)
     {
@@ -249,7 +243,6 @@ public class InAppPurchaser : Singleton<InAppPurchaser>, IStoreListener
     internal static void Reset()
     {
         IsStoreStarted = false;
-        IsFreshDelivery = false;
         m_StoreController = null;
         m_StoreExtensionProvider = null;
         OnPurchaseComplete = null;

@@ -1,4 +1,5 @@
 using System.Collections;
+using _Main.Scripts.Progress.Ledger;
 using System.Numerics;
 using _Main.Utilities.Helpers;
 using KX.Tundal.SceneManagement;
@@ -166,7 +167,7 @@ public class RunnerLevelEndUI : Behaviour
         string placement = PaidClaimName + factor.ToString(System.Globalization.CultureInfo.InvariantCulture);
         if (PlayerPrefKeys.Ticket > 0)
         {
-            PlayerPrefKeys.Ticket -= 1;
+            CurrencyLedger.Spend(CurrencyType.TICKET, 1, placement);
             OnSuccess(factor);
             LevelEndOutside.TicketEvent(placement);
         }

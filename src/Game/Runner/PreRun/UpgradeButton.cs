@@ -1,5 +1,5 @@
 using System.Globalization;
-using KelvoSDK;
+using _Main.Scripts.Progress.Ledger;
 using KX.Tundal.Analytics;
 using KX.Tundal.Haptic;
 using Zorbin.Engine;
@@ -19,7 +19,6 @@ public class UpgradeButton : Behaviour
     public const string LevelPrefix = "Level ";
     public const string UpgradeEvent = "upgrade";
     public const string ClaimPrefix = "claimed_booster_";
-    public const string StarCurrency = "star";
     public const string TransactionSource = "upgrade_menu";
     public const string StarPurchase = "coin";
     public const string ClaimPurchase = "rw";
@@ -157,9 +156,7 @@ public class UpgradeButton : Behaviour
         ClaimButtonMotion.Press(btnClaimNormal?.Transform, SceneObject);
         HapticManager.Haptic(HapticType.Success);
         OnUpgrade?.Invoke();
-        int after = before - _price;
-        PlayerPrefKeys.Star = after;
-        Kelvo.SendTransactionEvent(StarCurrency, before, after, TransactionSource);
+        CurrencyLedger.Spend(CurrencyType.STAR, _price, TransactionSource);
         RaiseLevel();
         ReportUpgrade(StarPurchase);
     }
@@ -174,7 +171,7 @@ public class UpgradeButton : Behaviour
         string claim = ClaimPrefix + upgradeType;
         if (PlayerPrefKeys.Ticket > 0)
         {
-            PlayerPrefKeys.Ticket -= 1;
+            CurrencyLedger.Spend(CurrencyType.TICKET, 1, claim);
             OnSuccess();
             AnalyticsManager.SendTicketEvent(claim);
             return;

@@ -1,3 +1,4 @@
+using _Main.Scripts.Progress.Ledger;
 using Zorbin.Game.Tests.Scenes;
 using _Main.Scripts.UI.Canvas.CurrencyParticle;
 using Zorbin.Engine;
@@ -15,7 +16,10 @@ public class GameSceneCurrencyFlightTests : GameSceneFixture
     {
         OpenGameScene();
         Codes.ReturnMainSceneAction += () =>
-            Singleton<CurrencyParticleController>.Instance!.CreateForAmount(currency, 107, 300f, share => Credit(currency, share));
+        {
+            CurrencyLedger.Grant(currency, 107, CurrencyLedger.MainMenuSource);
+            Singleton<CurrencyParticleController>.Instance!.ShowForAmount(currency, 107, 300f);
+        };
 
         OpenGameScene();
         Loop.Run(0.35f);
@@ -52,17 +56,6 @@ public class GameSceneCurrencyFlightTests : GameSceneFixture
         Assert.Empty(Singleton<CurrencyParticleController>.Instance!.CreatedCurrencyParticleActors);
         Assert.Equal(290, PlayerPrefKeys.Coin);
         Assert.Null(Codes.ReturnMainSceneAction);
-    }
-
-    private static void Credit(CurrencyType currency, int share)
-    {
-        switch (currency)
-        {
-            case CurrencyType.COIN: PlayerPrefKeys.Coin += share; break;
-            case CurrencyType.TICKET: PlayerPrefKeys.Ticket += share; break;
-            case CurrencyType.STAR: PlayerPrefKeys.Star += share; break;
-            case CurrencyType.SILVER: PlayerPrefKeys.SilverStar += share; break;
-        }
     }
 
     private static int Balance(CurrencyType currency) => currency switch
