@@ -16,6 +16,9 @@ public static class CurrencyLedger
     public const string MainMenuSource = "main_menu";
     public const string MarketMenuSource = "market_menu";
 
+    /// <summary>The most one remote reward may pay; a remote number above it is refused where it is applied.</summary>
+    public const int MostPerGrant = 100_000_000;
+
     private const string SaturatedMessage = "{0} balance {1} + {2} passes the top of its range; it stays at {3}";
     private const string NegativeMessage = "A {0} of {1} {2} from '{3}' is below zero; nothing changes";
     private const string NoBalanceMessage = "There is no balance of {0} to change";

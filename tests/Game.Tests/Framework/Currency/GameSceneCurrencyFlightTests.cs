@@ -1,4 +1,3 @@
-using _Main.Scripts.Progress.Ledger;
 using Zorbin.Game.Tests.Scenes;
 using _Main.Scripts.UI.Canvas.CurrencyParticle;
 using Zorbin.Engine;
@@ -17,7 +16,7 @@ public class GameSceneCurrencyFlightTests : GameSceneFixture
         OpenGameScene();
         Codes.ReturnMainSceneAction += () =>
         {
-            CurrencyLedger.Grant(currency, 107, CurrencyLedger.MainMenuSource);
+            Credit(currency, 107);
             Singleton<CurrencyParticleController>.Instance!.ShowForAmount(currency, 107, 300f);
         };
 
@@ -56,6 +55,18 @@ public class GameSceneCurrencyFlightTests : GameSceneFixture
         Assert.Empty(Singleton<CurrencyParticleController>.Instance!.CreatedCurrencyParticleActors);
         Assert.Equal(290, PlayerPrefKeys.Coin);
         Assert.Null(Codes.ReturnMainSceneAction);
+    }
+
+    // The balance as a grant leaves it (this scene has no backend to report to).
+    private static void Credit(CurrencyType currency, int amount)
+    {
+        switch (currency)
+        {
+            case CurrencyType.COIN: PlayerPrefKeys.Coin += amount; break;
+            case CurrencyType.TICKET: PlayerPrefKeys.Ticket += amount; break;
+            case CurrencyType.STAR: PlayerPrefKeys.Star += amount; break;
+            case CurrencyType.SILVER: PlayerPrefKeys.SilverStar += amount; break;
+        }
     }
 
     private static int Balance(CurrencyType currency) => currency switch
