@@ -75,6 +75,26 @@ public class PurchaseInGameSceneTests : MenuFixture
     }
 
     [Fact]
+    public void A_pack_bought_on_a_balance_near_the_top_leaves_the_balance_at_the_top_with_one_warning()
+    {
+        PlayerPrefKeys.Coin = 2_147_482_000;
+        OpenMarketWithStore();
+        var content = MarketPagePanelController.Instance!.scrollRect!.Content!.SceneObject;
+        var tile = content.GetComponentsInChildren<PurchaseItemCoin>().Single(t => t.productItem.BundleId == "com.zorbinrun.coins_3");
+
+        ScrollToAndPress(tile.PurchaseItemUi!.btnBuy!.Transform);
+        PressSheet(DesktopStoreViews.BuyButtonName);
+        Loop.Run(3f);
+
+        Assert.Equal(int.MaxValue, PlayerPrefKeys.Coin);
+        var record = Assert.Single(RequestQueueSystem.requestQueue, r => r.requestType == KelvoRequest.RequestType.TRANSACTION);
+        var payment = Json.Deserialize<TransactionData>(record.data);
+        Assert.Equal(("coin", 2_147_482_000L, (long)int.MaxValue), (payment.type, payment.amount, payment.final_amount));
+        Assert.Single(Problems, p => p.Contains("passes the top of its range", StringComparison.Ordinal));
+        Assert.Equal(Codes.ConvertToMoneyFormat(int.MaxValue), Shown(Counter<CoinUi>()));
+    }
+
+    [Fact]
     public void The_starter_pack_pays_once_and_a_tap_on_the_owned_pack_pays_and_reports_nothing_again()
     {
         OpenMarketWithStore();
