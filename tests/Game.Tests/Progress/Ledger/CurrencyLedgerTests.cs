@@ -1,6 +1,5 @@
 using _Main.Scripts.Progress.Ledger;
 using KelvoSDK;
-using KelvoSDK.DataModels;
 using Zorbin.Engine;
 using Zorbin.Platform.Backend;
 
@@ -135,11 +134,7 @@ public class CurrencyLedgerTests : ProgressFixture
         Assert.Single(Warnings);
     }
 
-    private static List<(string, long, long, string)> Transactions() =>
-        RequestQueueSystem.requestQueue.Where(r => r.requestType == KelvoRequest.RequestType.TRANSACTION)
-            .Select(r => Json.Deserialize<TransactionData>(r.data))
-            .Select(t => (t.type, t.amount, t.final_amount, t.source))
-            .ToList();
+    private static List<(string Type, long Before, long After, string Source)> Transactions() => QueuedRecords.Transactions();
 
     private static string Key(CurrencyType currency) => currency switch
     {

@@ -202,22 +202,7 @@ public sealed class MoneyRoadTests : StageRoadFixture
     /// <summary>Scrolls the market with the pointer until the element is well inside the screen, then presses it.</summary>
     private void ScrollToAndPress(Transform element)
     {
-        for (int drag = 0; drag < 40; drag++)
-        {
-            float y = element.SceneObject.RectTransform!.WorldRect.Center.Y;
-            if (y > Screen.Height * 0.3f && y < Screen.Height * 0.7f) break;
-            float step = y < Screen.Height * 0.3f ? 300f : -300f;
-            float x = Screen.Width / 2f, from = Screen.Height * 0.5f;
-            Pointer.Press(x, from);
-            Loop.RunFrames(2, Frame);
-            for (int i = 1; i <= 6; i++)
-            {
-                Pointer.MoveTo(x, from + step * i / 6f);
-                Loop.RunFrames(1, Frame);
-            }
-            Pointer.Release();
-            Loop.Run(0.8f);
-        }
+        Zorbin.Game.Tests.Menu.Market.MarketScrolling.ScrollIntoView(Pointer, Loop, element);
         Press(element);
     }
 }
