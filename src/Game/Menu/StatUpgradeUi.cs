@@ -92,9 +92,8 @@ public class StatUpgradeUi : Behaviour
         int level = PlayerPrefKeys.GetPlayerStatsUpgradeLevel(statType, 0);
         bool isMax = IsUpgradeMax(statType, level);
         int price = Codes.GetStatUpgradeStarPrice(statType);
-        int stars = PlayerPrefKeys.Star;
         // The star test comes first: a maxed stat with too few stars still sends the player to the market.
-        if (stars < price)
+        if (!CurrencyLedger.CanSpend(CurrencyType.STAR, price))
         {
             NotEnoughStarText();
             return;

@@ -79,12 +79,20 @@ internal static class ItemWearing
     public static bool IsAlwaysWorn(BodyRegion region) =>
         region is BodyRegion.HAIR or BodyRegion.UPPERBODY or BodyRegion.DOWNBODY or BodyRegion.FEET or BodyRegion.SKIN;
 
-    /// <summary>Takes the price in coins; short of coins it shows the not-enough-coins popup and takes nothing.</summary>
-    public static bool TryPayCoins(int price)
+    /// <summary>
+    /// Buys for the price in coins: <paramref name="buy"/> owns the item, then the coins are taken, so the
+    /// spend's one save holds both. Short of coins it shows the not-enough-coins popup and takes nothing.
+    /// </summary>
+    public static bool TryBuyForCoins(int price, Action buy)
     {
-        if (CurrencyLedger.Spend(CurrencyType.COIN, price, CoinSource)) return true;
-        Singleton<PopupManager>.Instance?.CreatePopup(PopupType.NotEnoughCoin)?.Show();
-        return false;
+        if (!CurrencyLedger.CanSpend(CurrencyType.COIN, price))
+        {
+            Singleton<PopupManager>.Instance?.CreatePopup(PopupType.NotEnoughCoin)?.Show();
+            return false;
+        }
+        buy();
+        CurrencyLedger.Spend(CurrencyType.COIN, price, CoinSource);
+        return true;
     }
 
     /// <summary>A ticket unlocks the item at once; without one a rewarded video does, when watched to the end.</summary>

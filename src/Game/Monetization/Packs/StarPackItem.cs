@@ -49,12 +49,13 @@ public abstract class StarPackItem : CurrencyPackItem
             Log.Warning(string.Format(Culture.Invariant, BadPriceMessage, Record.Price, Record.BundleId));
             return;
         }
-        if (!CurrencyLedger.Spend(CurrencyType.COIN, price, CurrencyPackGrant.MarketSource))
+        // The coins go and the pack comes in one change, saved once.
+        if (!new LedgerBatch(CurrencyPackGrant.MarketSource).Spend(CurrencyType.COIN, price).Grant(Currency, Reward).Commit())
         {
             Singleton<PopupManager>.Instance?.CreatePopup(PopupType.NotEnoughCoin)?.Show();
             return;
         }
-        OnSuccess();
+        CurrencyPackGrant.Show(Currency, Reward, CurrencyPackGrant.PackForce, CurrencyPackGrant.PackCollectDelay);
         AnalyticsManager.KelvoCustomParametricEvent(CoinPurchaseEvent, ("type", ItemName));
     }
 

@@ -67,19 +67,8 @@ public static class CurrencyLedger
     /// </summary>
     public static bool Spend(CurrencyType currency, int amount, string source)
     {
-        if (amount < 0 || !HasBalance(currency))
-        {
-            Warn(amount < 0 ? NegativeMessage : NoBalanceMessage, "spend", amount, currency, source);
-            return false;
-        }
-        int before = Balance(currency);
-        if (before < amount) return false;
-        if (amount == 0) return true;
-        int after = before - amount;
-        Store(currency, after);
-        Prefs.Save();
-        Report(currency, before, after, source);
-        return true;
+        if (amount == 0 && HasBalance(currency)) return true;
+        return new LedgerBatch(source).Spend(currency, amount).Commit();
     }
 
     /// <summary>
@@ -88,8 +77,8 @@ public static class CurrencyLedger
     /// </summary>
     public static void PayRun(int coins, int stars)
     {
-        StoreGrant(CurrencyType.COIN, coins);
-        StoreGrant(CurrencyType.STAR, stars);
+        if (coins > 0) Change(CurrencyType.COIN, coins);
+        if (stars > 0) Change(CurrencyType.STAR, stars);
         Prefs.Save();
     }
 
@@ -102,12 +91,12 @@ public static class CurrencyLedger
         if (currency is CurrencyType.COIN or CurrencyType.STAR) Store(currency, Balance(currency));
     }
 
-    /// <summary>Whether a grant of the amount into the currency can be paid; a negative one or one without a balance says so once.</summary>
-    internal static bool IsPayable(CurrencyType currency, int amount, string source)
+    /// <summary>Whether a part of the amount can change the currency; one below zero or without a balance says so once.</summary>
+    internal static bool IsPayable(CurrencyType currency, int amount, string source, string what)
     {
         if (amount < 0 || !HasBalance(currency))
         {
-            Warn(amount < 0 ? NegativeMessage : NoBalanceMessage, "grant", amount, currency, source);
+            Warn(amount < 0 ? NegativeMessage : NoBalanceMessage, what, amount, currency, source);
             return false;
         }
         return amount > 0;
@@ -125,12 +114,15 @@ public static class CurrencyLedger
         else Log.Warning(string.Format(Culture.Invariant, format, what, amount, currency, source));
     }
 
-    /// <summary>Adds up to the top of the int range; past it the balance stays at the top and the log says so once. Returns the new balance.</summary>
-    internal static int StoreGrant(CurrencyType currency, int amount)
+    /// <summary>
+    /// Changes the balance by the amount (a spend is checked by its caller) up to the top of the int
+    /// range; past it the balance stays at the top and the log says so once. Returns the new balance.
+    /// </summary>
+    internal static int Change(CurrencyType currency, long amount)
     {
         int before = Balance(currency);
-        if (amount <= 0) return before;
-        long sum = (long)before + amount;
+        if (amount == 0) return before;
+        long sum = before + amount;
         int after = sum > int.MaxValue ? int.MaxValue : (int)sum;
         if (sum > int.MaxValue)
             Log.Warning(string.Format(Culture.Invariant, SaturatedMessage, currency, before, amount, after));

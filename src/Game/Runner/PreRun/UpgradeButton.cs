@@ -144,8 +144,7 @@ public class UpgradeButton : Behaviour
             Log.Error($"No upgrade table line for {upgradeType}; nothing to buy.");
             return;
         }
-        int before = PlayerPrefKeys.Star;
-        if (before < _price)
+        if (!CurrencyLedger.CanSpend(CurrencyType.STAR, _price))
         {
             HapticManager.Haptic(HapticType.Failure);
             Shake(btnClaimNormal?.Transform);
@@ -156,8 +155,10 @@ public class UpgradeButton : Behaviour
         ClaimButtonMotion.Press(btnClaimNormal?.Transform, SceneObject);
         HapticManager.Haptic(HapticType.Success);
         OnUpgrade?.Invoke();
-        CurrencyLedger.Spend(CurrencyType.STAR, _price, TransactionSource);
+        int price = _price;
+        // The new level is stored before the stars are taken, so the spend's one save holds both.
         RaiseLevel();
+        CurrencyLedger.Spend(CurrencyType.STAR, price, TransactionSource);
         ReportUpgrade(StarPurchase);
     }
 

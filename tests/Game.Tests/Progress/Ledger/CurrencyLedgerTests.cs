@@ -111,6 +111,26 @@ public class CurrencyLedgerTests : ProgressFixture
         Assert.False(new LedgerBatch("main_menu").Grant(CurrencyType.ITEM, 3).Commit());
     }
 
+    [Theory]
+    // coins held, coin price: a pack of 50 stars bought for coins
+    [InlineData(500, 500, true)]
+    [InlineData(499, 500, false)]
+    public void A_purchase_paid_in_one_currency_for_another_changes_both_in_one_save_or_neither(int coins, int price, bool bought)
+    {
+        using var disk = SavedPrefs.OnDisk();
+        Set(CurrencyType.COIN, coins);
+        Set(CurrencyType.STAR, 7);
+        Prefs.Save();
+
+        bool done = new LedgerBatch(Source).Spend(CurrencyType.COIN, price).Grant(CurrencyType.STAR, 50).Commit();
+
+        Assert.Equal(bought, done);
+        var expected = bought ? (coins - price, 57) : (coins, 7);
+        Assert.Equal(expected, (PlayerPrefKeys.Coin, PlayerPrefKeys.Star));
+        Assert.Equal(expected, (SavedPrefs.Int("Coin"), SavedPrefs.Int("Star")));
+        Assert.Equal(bought ? [("coin", (long)coins, (long)(coins - price), Source), ("star", 7L, 57L, Source)] : [], Transactions());
+    }
+
     [Fact]
     public void An_event_reward_of_nothing_sends_no_record()
     {
