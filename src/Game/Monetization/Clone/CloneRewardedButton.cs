@@ -74,8 +74,9 @@ public class CloneRewardedButton : Behaviour
         _isClicked = true;
         if (PlayerPrefKeys.Ticket > 0)
         {
-            CurrencyLedger.Spend(CurrencyType.TICKET, 1, ClaimName);
+            // What the ticket buys is stored first, so the spend's one save holds both.
             OnSuccess();
+            CurrencyLedger.Spend(CurrencyType.TICKET, 1, ClaimName);
             AnalyticsManager.SendTicketEvent(ClaimName);
             return;
         }

@@ -172,8 +172,9 @@ public class UpgradeButton : Behaviour
         string claim = ClaimPrefix + upgradeType;
         if (PlayerPrefKeys.Ticket > 0)
         {
-            CurrencyLedger.Spend(CurrencyType.TICKET, 1, claim);
+            // What the ticket buys is stored first, so the spend's one save holds both.
             OnSuccess();
+            CurrencyLedger.Spend(CurrencyType.TICKET, 1, claim);
             AnalyticsManager.SendTicketEvent(claim);
             return;
         }
