@@ -13,6 +13,13 @@ internal static partial class QueuedRecords
         RequestQueueSystem.requestQueue.Where(r => r.requestType == KelvoRequest.RequestType.EVENT)
             .Select(r => Json.Deserialize<EventData>(r.data));
 
+    /// <summary>The queued transaction records, in queue order, as (type, balance before, balance after, source).</summary>
+    public static List<(string Type, long Before, long After, string Source)> Transactions() =>
+        RequestQueueSystem.requestQueue.Where(r => r.requestType == KelvoRequest.RequestType.TRANSACTION)
+            .Select(r => Json.Deserialize<TransactionData>(r.data))
+            .Select(t => (t.type, t.amount, t.final_amount, t.source))
+            .ToList();
+
     /// <summary>The queued custom events of that name, each as its pairs.</summary>
     public static List<Dictionary<string, string>> EventPairs(string type) =>
         Events().Where(e => e.type == type).Select(e => Pairs(e.custom_data)).ToList();

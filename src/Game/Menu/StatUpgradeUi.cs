@@ -1,7 +1,7 @@
+using _Main.Scripts.Progress.Ledger;
 using System.Globalization;
 using _Main.Scripts.UI;
 using _Main.Utilities.Helpers;
-using KelvoSDK;
 using KX.Tundal.Analytics;
 using KX.Tundal.Haptic;
 using Zorbin.Engine;
@@ -16,7 +16,6 @@ public class StatUpgradeUi : Behaviour
     public const string MaxText = "<size=60>--MAX--</size>";
     public const string NotEnoughStarsMessage = "NOT ENOUGH STARS";
     public const string UpgradedEvent = "upgraded_";
-    public const string StarCurrency = "star";
     public const string TransactionSource = "training_menu";
     private const float NotEnoughStarDelay = 0.2f;
 
@@ -99,9 +98,8 @@ public class StatUpgradeUi : Behaviour
         int level = PlayerPrefKeys.GetPlayerStatsUpgradeLevel(statType, 0);
         bool isMax = IsUpgradeMax(statType, level);
         int price = Codes.GetStatUpgradeStarPrice(statType);
-        int stars = PlayerPrefKeys.Star;
         // The star test comes first: a maxed stat with too few stars still sends the player to the market.
-        if (stars < price)
+        if (!CurrencyLedger.CanSpend(CurrencyType.STAR, price))
         {
             NotEnoughStarText();
             return;
@@ -110,8 +108,7 @@ public class StatUpgradeUi : Behaviour
         HapticManager.Haptic(HapticType.MediumImpact);
         AnalyticsManager.KelvoCustomParametricEvent(UpgradedEvent, ("stats", statType.ToString()), ("level", level + 2));
         PlayerPrefKeys.SetPlayerStatsUpgradeLevel(statType, level + 1, 0);
-        Kelvo.SendTransactionEvent(StarCurrency, stars, stars - price, TransactionSource);
-        PlayerPrefKeys.Star = stars - price;
+        CurrencyLedger.Spend(CurrencyType.STAR, price, TransactionSource);
         statUpgradeShine?.StartShine();
         statUi?.UpdateUiAnim();
         UpdateStats(true);

@@ -28,6 +28,7 @@ public static partial class Codes
         public Action<bool>? OnStarChanged;
         public Action<bool>? OnSilverStarChanged;
         public Action<bool>? OnExperienceChanged;
+        public Action<CurrencyType>? OnCurrencyInAirChanged;
         public Action? OnStatsChanged;
         public Action<PageType>? OnPageClose;
         public Action<PageType>? OnPageOpen;
@@ -68,6 +69,9 @@ public static partial class Codes
     public static Action<bool>? OnStarChanged { get => _state.OnStarChanged; set => _state.OnStarChanged = value; }
     public static Action<bool>? OnSilverStarChanged { get => _state.OnSilverStarChanged; set => _state.OnSilverStarChanged = value; }
     public static Action<bool>? OnExperienceChanged { get => _state.OnExperienceChanged; set => _state.OnExperienceChanged = value; }
+
+    /// <summary>Raised when icons of a currency start to fly or one of them lands: what its counters show changed.</summary>
+    public static Action<CurrencyType>? OnCurrencyInAirChanged { get => _state.OnCurrencyInAirChanged; set => _state.OnCurrencyInAirChanged = value; }
     public static Action? OnStatsChanged { get => _state.OnStatsChanged; set => _state.OnStatsChanged = value; }
     public static Action<PageType>? OnPageClose { get => _state.OnPageClose; set => _state.OnPageClose = value; }
     public static Action<PageType>? OnPageOpen { get => _state.OnPageOpen; set => _state.OnPageOpen = value; }

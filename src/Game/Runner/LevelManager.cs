@@ -1,3 +1,4 @@
+using _Main.Scripts.Progress.Ledger;
 using KelvoSDK;
 using KX.Tundal.Analytics;
 using System.Globalization;
@@ -114,7 +115,6 @@ public class LevelManager : Singleton<LevelManager>
 
     public static void GiveStarAndCoin()
     {
-        PlayerPrefKeys.Coin += LevelEndMultiplier.CoinCount;
-        PlayerPrefKeys.Star += LevelEndMultiplier.StarCount;
+        CurrencyLedger.PayRun(LevelEndMultiplier.CoinCount, LevelEndMultiplier.StarCount);
     }
 }

@@ -8,8 +8,10 @@ namespace _Main.Scripts.UI.Canvas.CurrencyParticle;
 /// <summary>
 /// Flies currency icons from the screen to their currency's counter and runs the caller's collect
 /// action once per arriving icon. It credits nothing itself, and the game's callers pay the whole
-/// amount before the icons start (<see cref="CurrencyWallet"/>): the icons are a picture of a grant,
-/// never the grant. A change of the active scene lands every flight at once, collect actions included.
+/// amount through the ledger before the icons start: the icons are a picture of a grant, never the
+/// grant. While a grant's icons fly, <see cref="InAir"/> holds what they still carry, so the counters
+/// can show the balance without it and rise by each icon's share as it lands. A change of the active
+/// scene lands every flight at once, collect actions included; a new scene's controller has nothing in the air.
 /// </summary>
 public class CurrencyParticleController : Singleton<CurrencyParticleController>
 {
@@ -28,6 +30,8 @@ public class CurrencyParticleController : Singleton<CurrencyParticleController>
     private readonly List<CurrencyParticleActor> _createdCurrencyParticleActors = new();
     // Flights still in their start wait: their icons do not exist yet, but their collect actions are owed all the same.
     private readonly List<Flight> _waitingFlights = new();
+    // What the icons of a shown grant still carry, by currency.
+    private readonly int[] _inAir = new int[Enum.GetValues<CurrencyType>().Length];
 
     /// <summary>The icons in flight, in creation order.</summary>
     public IReadOnlyList<CurrencyParticleActor> CreatedCurrencyParticleActors => _createdCurrencyParticleActors;
@@ -46,27 +50,25 @@ public class CurrencyParticleController : Singleton<CurrencyParticleController>
         StartRoutine(CreateCurrency(currencyType, itemId, spawnCount, force, ease, collectAction, 0f, BurstSeconds, 0f));
 
     /// <summary>
-    /// Pays a whole amount and shows it: <paramref name="credit"/> gets the whole amount at once and the
-    /// preferences are saved, then the icons fly as a picture of it (<see cref="ShowForAmount"/>).
-    /// Nothing rides on the icons, so a flight cut short by a scene change or a stopped game loses nothing.
-    /// </summary>
-    public void CreateForAmount(CurrencyType currencyType, int amount, float force, Action<int> credit, Action? OnComplete = null)
-    {
-        if (amount <= 0) return;
-        credit(amount);
-        Prefs.Save();
-        ShowForAmount(currencyType, amount, force, 0f, OnComplete);
-    }
-
-    /// <summary>
     /// Flies icons for an amount that has been paid already: as many as <see cref="Codes.CreatableCurrencyCount"/>
-    /// allows; their arrival credits nothing. Display only.
+    /// allows. Display only: their arrival credits nothing. From the call until the last icon lands the
+    /// amount counts as in the air (<see cref="InAir"/>); each icon takes its share of it down as it lands,
+    /// the last one the rest of an uneven split. A currency without icon data flies nothing and has nothing in the air.
     /// </summary>
     public void ShowForAmount(CurrencyType currencyType, int amount, float force, float collectDelay = 0f, Action? OnComplete = null)
     {
-        if (amount <= 0) return;
+        if (amount <= 0 || FindData(currencyType) == null) return;
         int count = Math.Max(1, Codes.CreatableCurrencyCount(amount, MostIcons));
-        StartRoutine(Fly(currencyType, new Flight(count, NoCollect, OnComplete), null, force, collectDelay, BurstSeconds, spin: true));
+        var shares = new Shares(this, currencyType, amount, count);
+        Lift(currencyType, amount);
+        StartRoutine(Fly(currencyType, new Flight(count, shares.LandOne, OnComplete), null, force, collectDelay, BurstSeconds, spin: true));
+    }
+
+    /// <summary>What the flying icons of a currency still carry: the part of its balance the counters do not show yet.</summary>
+    public int InAir(CurrencyType currencyType)
+    {
+        int index = (int)currencyType;
+        return index >= 0 && index < _inAir.Length ? _inAir[index] : 0;
     }
 
 #pragma warning disable IDE0060 // the kept public signatures; the flight keeps its own ease and spawn pace
@@ -161,8 +163,28 @@ public class CurrencyParticleController : Singleton<CurrencyParticleController>
 
     private CurrencyParticleActor? MakeIcon() => currencyParticleActorTemplate?.Instantiate<CurrencyParticleActor>(parent ?? Transform);
 
-    private static void NoCollect()
+    private void Lift(CurrencyType currencyType, int amount)
     {
+        int index = (int)currencyType;
+        _inAir[index] = (int)Math.Clamp((long)_inAir[index] + amount, 0L, int.MaxValue);
+        Codes.OnCurrencyInAirChanged?.Invoke(currencyType);
+    }
+
+    /// <summary>The shares of one shown grant: each landing icon takes its share out of the air, the last one the rest.</summary>
+    private sealed class Shares(CurrencyParticleController owner, CurrencyType currencyType, int amount, int count)
+    {
+        private readonly int _share = amount / count;
+        private int _icons = count;
+        private int _left = amount;
+
+        public void LandOne()
+        {
+            if (_icons <= 0) return;
+            _icons--;
+            int piece = _icons == 0 ? _left : Math.Min(_share, _left);
+            _left -= piece;
+            owner.Lift(currencyType, -piece);
+        }
     }
 
     /// <summary>One call's icons and what each of them collects.</summary>

@@ -1,3 +1,5 @@
+using _Main.Scripts.Progress.Ledger;
+
 namespace KX.Tundal.Economy;
 
 /// <summary>
@@ -6,6 +8,7 @@ namespace KX.Tundal.Economy;
 /// </summary>
 public static class GameEconomy
 {
+    public const string Source = "economy";
     /// <summary>What this class keeps for the whole process, each with the value a launch starts with;
     /// the process reset starts it again from these.</summary>
     private sealed class ProcessState
@@ -27,30 +30,30 @@ public static class GameEconomy
     public static int PlayerCoin
     {
         get => PlayerPrefKeys.Coin;
-        set => PlayerPrefKeys.Coin = value;
+        set => MoveTo(CurrencyType.COIN, value);
     }
 
     public static int PlayerTicket
     {
         get => PlayerPrefKeys.Ticket;
-        set => PlayerPrefKeys.Ticket = value;
+        set => MoveTo(CurrencyType.TICKET, value);
     }
 
     public static void AdjustPlayerCoin(int amount)
     {
-        PlayerPrefKeys.Coin = Adjusted(PlayerPrefKeys.Coin, amount);
+        Adjust(CurrencyType.COIN, amount);
         OnPlayerCoinUpdate?.Invoke();
     }
 
     public static void AdjustPlayerSilver(int amount)
     {
-        PlayerPrefKeys.SilverStar = Adjusted(PlayerPrefKeys.SilverStar, amount);
+        Adjust(CurrencyType.SILVER, amount);
         OnPlayerSilverUpdate?.Invoke();
     }
 
     public static void AdjustPlayerTicket(int amount)
     {
-        PlayerPrefKeys.Ticket = Adjusted(PlayerPrefKeys.Ticket, amount);
+        Adjust(CurrencyType.TICKET, amount);
         OnPlayerTicketUpdate?.Invoke();
     }
 
@@ -60,6 +63,14 @@ public static class GameEconomy
 
     public static bool HasPlayerEnoughTicket(int amount) => PlayerPrefKeys.Ticket >= amount;
 
-    // Summed wide so a huge grant tops out instead of wrapping round to a negative balance.
-    private static int Adjusted(int balance, int amount) => (int)Math.Clamp((long)balance + amount, 0L, int.MaxValue);
+    // Through the ledger like every other change: a rise is a grant (topping out at the range's end), a fall
+    // a spend of at most what the balance holds, so it stops at zero.
+    private static void Adjust(CurrencyType currency, int amount)
+    {
+        if (amount >= 0) CurrencyLedger.Grant(currency, amount, Source);
+        else CurrencyLedger.Spend(currency, (int)Math.Min(-(long)amount, CurrencyLedger.Balance(currency)), Source);
+    }
+
+    private static void MoveTo(CurrencyType currency, int value) =>
+        Adjust(currency, (int)Math.Clamp((long)Math.Max(0, value) - CurrencyLedger.Balance(currency), int.MinValue, int.MaxValue));
 }

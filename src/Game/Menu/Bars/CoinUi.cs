@@ -1,3 +1,4 @@
+using _Main.Scripts.Progress.Ledger;
 using _Main.Utilities.ObjectPooling;
 using Zorbin.Engine;
 
@@ -5,6 +6,8 @@ using Zorbin.Engine;
 public class CoinUi : RunEarningsCounterUi
 {
     protected override int Balance => PlayerPrefKeys.Coin;
+
+    protected override CurrencyType Currency => CurrencyType.COIN;
 
     protected override MarketFocusType MarketSection => MarketFocusType.Coin;
 
@@ -28,9 +31,11 @@ public class CoinUi : RunEarningsCounterUi
         icon.StartAnimationCoin(worldStar, coinPos, () => IncreaseCoin(amount));
     }
 
-    protected override void StoreBalanceAgain() => PlayerPrefKeys.Coin = PlayerPrefKeys.Coin;
+    protected override void StoreBalanceAgain() => CurrencyLedger.Announce(CurrencyType.COIN);
 
-    protected override void OnEnable() => Codes.OnCoinChanged += UpdateUi;
-
-    protected override void OnDisable() => Codes.OnCoinChanged -= UpdateUi;
+    protected override void Listen(bool on)
+    {
+        if (on) Codes.OnCoinChanged += UpdateUi;
+        else Codes.OnCoinChanged -= UpdateUi;
+    }
 }

@@ -9,7 +9,7 @@ public abstract class RunEarningsCounterUi : CurrencyCounterUi
 
     public override void UpdateUi(bool isAnimated)
     {
-        ShownAmount = Balance;
+        ShownAmount = LandedBalance;
         Write(ShownAmount);
     }
 

@@ -7,7 +7,11 @@ public class SilverStarUi : CurrencyCounterUi
 
     protected override bool FollowsRunHud => false;
 
-    protected override void OnEnable() => Codes.OnSilverStarChanged += UpdateUi;
+    protected override CurrencyType Currency => CurrencyType.SILVER;
 
-    protected override void OnDisable() => Codes.OnSilverStarChanged -= UpdateUi;
+    protected override void Listen(bool on)
+    {
+        if (on) Codes.OnSilverStarChanged += UpdateUi;
+        else Codes.OnSilverStarChanged -= UpdateUi;
+    }
 }

@@ -1,3 +1,4 @@
+using _Main.Scripts.Progress.Ledger;
 using _Main.Utilities.ObjectPooling;
 using Zorbin.Engine;
 
@@ -8,6 +9,8 @@ public class StarUi : RunEarningsCounterUi
     public RectTransform? starPos;
 
     protected override int Balance => PlayerPrefKeys.Star;
+
+    protected override CurrencyType Currency => CurrencyType.STAR;
 
     protected override MarketFocusType MarketSection => MarketFocusType.Star;
 
@@ -38,17 +41,19 @@ public class StarUi : RunEarningsCounterUi
         FocusForStarState();
     }
 
-    protected override void StoreBalanceAgain() => PlayerPrefKeys.Star = PlayerPrefKeys.Star;
+    protected override void StoreBalanceAgain() => CurrencyLedger.Announce(CurrencyType.STAR);
 
-    protected override void OnEnable()
+    protected override void Listen(bool on)
     {
-        Codes.OnStarChanged += UpdateUi;
-        StatUpgradeUi.OnNotEnoughStar += FocusForStarStateWithPage;
-    }
-
-    protected override void OnDisable()
-    {
-        Codes.OnStarChanged -= UpdateUi;
-        StatUpgradeUi.OnNotEnoughStar -= FocusForStarStateWithPage;
+        if (on)
+        {
+            Codes.OnStarChanged += UpdateUi;
+            StatUpgradeUi.OnNotEnoughStar += FocusForStarStateWithPage;
+        }
+        else
+        {
+            Codes.OnStarChanged -= UpdateUi;
+            StatUpgradeUi.OnNotEnoughStar -= FocusForStarStateWithPage;
+        }
     }
 }

@@ -5,7 +5,11 @@ public class TicketUi : CurrencyCounterUi
 
     protected override MarketFocusType MarketSection => MarketFocusType.Ticket;
 
-    protected override void OnEnable() => Codes.OnTicketChanged += UpdateUi;
+    protected override CurrencyType Currency => CurrencyType.TICKET;
 
-    protected override void OnDisable() => Codes.OnTicketChanged -= UpdateUi;
+    protected override void Listen(bool on)
+    {
+        if (on) Codes.OnTicketChanged += UpdateUi;
+        else Codes.OnTicketChanged -= UpdateUi;
+    }
 }

@@ -16,7 +16,6 @@ public class DailyStarOfferActor : Behaviour
     public const string VideoClaimText = "<sprite=4> FREE";
     public const string FreeClaimEvent = "free_claimed_star";
     public const string ExtraClaimName = "claimed_star";
-    public const string StarWord = "star";
     public const float RaysDegreesPerSecond = 10f;
     private const float StarForce = 300f;
 
@@ -114,7 +113,6 @@ public class DailyStarOfferActor : Behaviour
     private void GrantStars()
     {
         int stars = CustomDataManager.DailyRewardStarCount;
-        CurrencyPackGrant.Report(StarWord, CurrencyType.STAR, stars, CurrencyPackGrant.MarketSource);
         CurrencyPackGrant.Pay(CurrencyType.STAR, stars, StarForce, 0f);
     }
 }

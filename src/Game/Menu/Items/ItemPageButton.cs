@@ -145,8 +145,7 @@ public class ItemPageButton : ItemFaceButton
             BuyAndEquip("instagram");
             return;
         }
-        if (IsStageLocked || !ItemWearing.TryPayCoins(Price)) return;
-        BuyAndEquip("coin");
+        if (!IsStageLocked) ItemWearing.TryBuyForCoins(Price, () => BuyAndEquip("coin"));
     }
 
     public void OnSuccess() => BuyAndEquip("rw");

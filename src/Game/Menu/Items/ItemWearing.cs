@@ -1,4 +1,4 @@
-using KelvoSDK;
+using _Main.Scripts.Progress.Ledger;
 using KX.Tundal.Analytics;
 using KXTundal.Monetization;
 
@@ -79,17 +79,19 @@ internal static class ItemWearing
     public static bool IsAlwaysWorn(BodyRegion region) =>
         region is BodyRegion.HAIR or BodyRegion.UPPERBODY or BodyRegion.DOWNBODY or BodyRegion.FEET or BodyRegion.SKIN;
 
-    /// <summary>Takes the price in coins; short of coins it shows the not-enough-coins popup and takes nothing.</summary>
-    public static bool TryPayCoins(int price)
+    /// <summary>
+    /// Buys for the price in coins: <paramref name="buy"/> owns the item, then the coins are taken, so the
+    /// spend's one save holds both. Short of coins it shows the not-enough-coins popup and takes nothing.
+    /// </summary>
+    public static bool TryBuyForCoins(int price, Action buy)
     {
-        int coins = PlayerPrefKeys.Coin;
-        if (coins < price)
+        if (!CurrencyLedger.CanSpend(CurrencyType.COIN, price))
         {
             Singleton<PopupManager>.Instance?.CreatePopup(PopupType.NotEnoughCoin)?.Show();
             return false;
         }
-        Kelvo.SendTransactionEvent("coin", coins, coins - price, CoinSource);
-        PlayerPrefKeys.Coin = coins - price;
+        buy();
+        CurrencyLedger.Spend(CurrencyType.COIN, price, CoinSource);
         return true;
     }
 
@@ -102,7 +104,7 @@ internal static class ItemWearing
             return;
         }
         onSuccess();
-        PlayerPrefKeys.Ticket -= 1;
+        CurrencyLedger.Spend(CurrencyType.TICKET, 1, UnlockPrefix + id);
         AnalyticsManager.SendTicketEvent(UnlockPrefix + id);
     }
 }

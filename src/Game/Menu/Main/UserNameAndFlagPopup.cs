@@ -1,3 +1,4 @@
+using _Main.Scripts.Progress.Ledger;
 using KX.Tundal.Analytics;
 using KXTundal.Monetization;
 using Zorbin.Engine;
@@ -98,7 +99,7 @@ public class UserNameAndFlagPopup : MenuPopup
         if (PlayerPrefKeys.Ticket > 0)
         {
             OnSuccess();
-            PlayerPrefKeys.Ticket -= 1;
+            CurrencyLedger.Spend(CurrencyType.TICKET, 1, PromptName);
             AnalyticsManager.SendTicketEvent(PromptName);
             return;
         }

@@ -1,3 +1,4 @@
+using _Main.Scripts.Progress.Ledger;
 /// <summary>The top bar of currency counters; the run's coins and stars count up on its counters.</summary>
 public class TopMenuUiController : SlidingMenuBar<TopMenuUiController>
 {
@@ -8,5 +9,5 @@ public class TopMenuUiController : SlidingMenuBar<TopMenuUiController>
 
     public CoinUi? CoinPanel => coinUi;
 
-    public void AddCurrency(int _value) => PlayerPrefKeys.Coin += _value;
+    public void AddCurrency(int _value) => CurrencyLedger.Grant(CurrencyType.COIN, _value, CurrencyLedger.MainMenuSource);
 }

@@ -1,3 +1,4 @@
+using _Main.Scripts.Progress.Ledger;
 using KX.Tundal.Analytics;
 using KX.Tundal.Haptic;
 using Zorbin.Engine;
@@ -79,8 +80,9 @@ public class CloneRewardedButton : Behaviour
         _isClicked = true;
         if (PlayerPrefKeys.Ticket > 0)
         {
-            PlayerPrefKeys.Ticket -= 1;
+            // What the ticket buys is stored first, so the spend's one save holds both.
             OnSuccess();
+            CurrencyLedger.Spend(CurrencyType.TICKET, 1, ClaimName);
             AnalyticsManager.SendTicketEvent(ClaimName);
             return;
         }

@@ -1,6 +1,6 @@
+using _Main.Scripts.Progress.Ledger;
 using System.Globalization;
 using _Main.Scripts.UI.Canvas.CurrencyParticle;
-using KelvoSDK;
 using KX.Tundal.Analytics;
 using KXTundal.Monetization;
 using Zorbin.Engine;
@@ -65,7 +65,7 @@ public class OfferCurrencyPopup : OfferPopup
             return;
         }
         OnSuccess();
-        PlayerPrefKeys.Ticket -= 1;
+        CurrencyLedger.Spend(CurrencyType.TICKET, 1, TicketPrefix + currencyType);
         AnalyticsManager.SendTicketEvent(TicketPrefix + currencyType);
     }
 
@@ -96,18 +96,10 @@ public class OfferCurrencyPopup : OfferPopup
         _ => null,
     };
 
+    // The whole amount is paid, saved and reported at the claim; the icons only show it arriving.
     private void Pay(int value)
     {
-        bool star = currencyType == CurrencyType.STAR;
-        int before = star ? PlayerPrefKeys.Star : PlayerPrefKeys.Coin;
-        Kelvo.SendTransactionEvent(star ? "star" : "coin", before, (long)before + value, Source);
-        void Credit(int share)
-        {
-            if (star) PlayerPrefKeys.Star += share;
-            else PlayerPrefKeys.Coin += share;
-        }
-        var flights = Singleton<CurrencyParticleController>.Instance;
-        if (flights != null) flights.CreateForAmount(currencyType, value, FlightForce, Credit);
-        else CurrencyWallet.Add(star ? CurrencyType.STAR : CurrencyType.COIN, value);
+        if (CurrencyLedger.Grant(currencyType, value, Source))
+            Singleton<CurrencyParticleController>.Instance?.ShowForAmount(currencyType, value, FlightForce);
     }
 }

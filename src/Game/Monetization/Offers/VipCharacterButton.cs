@@ -167,8 +167,7 @@ public class VipCharacterButton : ItemFaceButton
             BuyAndEquip("instagram");
             return;
         }
-        if (!IsEnoughLevel || !ItemWearing.TryPayCoins(Price)) return;
-        BuyAndEquip("coin");
+        if (IsEnoughLevel) ItemWearing.TryBuyForCoins(Price, () => BuyAndEquip("coin"));
     }
 
     /// <summary>

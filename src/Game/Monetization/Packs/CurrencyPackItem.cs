@@ -21,8 +21,6 @@ public abstract class CurrencyPackItem : PurchaseItemLoader
     protected abstract PurchaseType Type { get; }
     protected abstract CurrencyType Currency { get; }
     protected abstract int Reward { get; }
-    /// <summary>The currency word of the pack's transaction; none for a currency whose grants are not reported.</summary>
-    protected abstract string? TransactionWord { get; }
     protected abstract string TicketEventName { get; }
     protected abstract string VideoName { get; }
     protected abstract Text? RewardText { get; }
@@ -45,7 +43,6 @@ public abstract class CurrencyPackItem : PurchaseItemLoader
 
     protected void Grant(float force)
     {
-        if (TransactionWord != null) CurrencyPackGrant.Report(TransactionWord, Currency, Reward, CurrencyPackGrant.MarketSource);
         CurrencyPackGrant.Pay(Currency, Reward, force, CurrencyPackGrant.PackCollectDelay);
     }
 

@@ -29,7 +29,6 @@ public class PurchaseItemCoin : CurrencyPackItem
     protected override PurchaseType Type => productItem.PurchaseType;
     protected override CurrencyType Currency => CurrencyType.COIN;
     protected override int Reward => productItem.RewardCoin;
-    protected override string? TransactionWord => "coin";
     protected override string TicketEventName => ExtraClaimName;
     protected override string VideoName => ExtraClaimName;
     protected override Text? RewardText => txtRewardCoin;

@@ -9,7 +9,6 @@ public class PurchaseItemSilverStar : StarPackItem
     protected override PurchaseType Type => productItem.PurchaseType;
     protected override CurrencyType Currency => CurrencyType.SILVER;
     protected override int Reward => productItem.RewardSilverStar;
-    protected override string? TransactionWord => "silver_star";
     protected override string TicketEventName => "claimed_Silver_star";
     protected override string VideoName => "claimed_silver_star";
     protected override string ItemName => productItem.ItemName;

@@ -9,7 +9,6 @@ public class PurchaseItemStar : StarPackItem
     protected override PurchaseType Type => productItem.PurchaseType;
     protected override CurrencyType Currency => CurrencyType.STAR;
     protected override int Reward => productItem.RewardStar;
-    protected override string? TransactionWord => "star";
     protected override string TicketEventName => "claimed_star";
     protected override string VideoName => "claimed_star";
     protected override string ItemName => productItem.ItemName;

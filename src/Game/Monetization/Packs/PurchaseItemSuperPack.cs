@@ -35,7 +35,6 @@ public class PurchaseItemSuperPack : PurchaseItemLoader
     public override void InitAction()
     {
         PurchaseItemUi?.AddBtnAction(Purchase);
-        productCompleted += GiveProduct;
         foreach (var shown in offerDiscountObjects) shown.SetActive(productItem.DiscountPercentage > 0f);
     }
 
@@ -58,20 +57,24 @@ public class PurchaseItemSuperPack : PurchaseItemLoader
         MarketPurchase.Start(InAppPurchaseAction, MarketPurchase.StorePlacement, productItem, CompletedProduct, FailedProduct);
     }
 
-    /// <summary>
-    /// The pack's coins, tickets and stars fly in. The store client has paid and reported them already,
-    /// and only for a purchase it had not granted before; a pack handed back again shows nothing.
-    /// </summary>
+    /// <summary>The pack's coins, tickets and stars fly in; the store client has paid and reported them already.</summary>
     public void GiveProduct()
     {
-        if (!InAppPurchaser.IsFreshDelivery) return;
         var record = productItem;
         CurrencyPackGrant.Show(CurrencyType.COIN, record.RewardCoin, CurrencyPackGrant.PackForce, CurrencyPackGrant.PackCollectDelay);
         CurrencyPackGrant.Show(CurrencyType.TICKET, record.RewardTicket, CurrencyPackGrant.PackForce, CurrencyPackGrant.PackCollectDelay);
         CurrencyPackGrant.Show(CurrencyType.STAR, record.RewardStar, CurrencyPackGrant.PackForce, CurrencyPackGrant.PackCollectDelay);
     }
 
-    public void CompletedProduct() => productCompleted?.Invoke();
+    /// <summary>
+    /// A delivery of the pack: its icons fly only for a purchase the store client had not granted before
+    /// (a pack handed back again shows nothing), then the tile's own listeners hear of it.
+    /// </summary>
+    public void CompletedProduct(bool isFresh)
+    {
+        if (isFresh) GiveProduct();
+        productCompleted?.Invoke();
+    }
 
     public void FailedProduct() => productFailed?.Invoke();
 

@@ -15,7 +15,6 @@ public class PurchaseItemTicket : CurrencyPackItem
     protected override PurchaseType Type => productItem.PurchaseType;
     protected override CurrencyType Currency => CurrencyType.TICKET;
     protected override int Reward => productItem.RewardTicket;
-    protected override string? TransactionWord => null;
     protected override string TicketEventName => "claimed_ticket";
     protected override string VideoName => "claimed_ticket";
     protected override Text? RewardText => txtRewardTicket;

@@ -1,5 +1,5 @@
+using _Main.Scripts.Progress.Ledger;
 using System.Globalization;
-using KelvoSDK;
 using KX.Tundal.Analytics;
 using Zorbin.Engine;
 
@@ -10,7 +10,6 @@ using Zorbin.Engine;
 public abstract class StarPackItem : CurrencyPackItem
 {
     public const string CoinPriceTag = "<sprite=0> ";
-    public const string CoinWord = "coin";
     private const string BadPriceMessage = "The coin price '{0}' of {1} is not a whole number; the pack is not sold.";
 
     public Image? imgBackground;
@@ -50,15 +49,13 @@ public abstract class StarPackItem : CurrencyPackItem
             Log.Warning(string.Format(Culture.Invariant, BadPriceMessage, Record.Price, Record.BundleId));
             return;
         }
-        int coins = PlayerPrefKeys.Coin;
-        if (coins < price)
+        // The coins go and the pack comes in one change, saved once.
+        if (!new LedgerBatch(CurrencyPackGrant.MarketSource).Spend(CurrencyType.COIN, price).Grant(Currency, Reward).Commit())
         {
             Singleton<PopupManager>.Instance?.CreatePopup(PopupType.NotEnoughCoin)?.Show();
             return;
         }
-        Kelvo.SendTransactionEvent(CoinWord, coins, (long)coins - price, CurrencyPackGrant.MarketSource);
-        PlayerPrefKeys.Coin -= price;
-        OnSuccess();
+        CurrencyPackGrant.Show(Currency, Reward, CurrencyPackGrant.PackForce, CurrencyPackGrant.PackCollectDelay);
         AnalyticsManager.KelvoCustomParametricEvent(CoinPurchaseEvent, ("type", ItemName));
     }
 

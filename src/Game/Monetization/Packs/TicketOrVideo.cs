@@ -1,3 +1,4 @@
+using _Main.Scripts.Progress.Ledger;
 using KX.Tundal.Analytics;
 using KXTundal.Monetization;
 
@@ -14,7 +15,7 @@ public static class TicketOrVideo
         if (HasTicket)
         {
             onSuccess();
-            PlayerPrefKeys.Ticket -= 1;
+            CurrencyLedger.Spend(CurrencyType.TICKET, 1, ticketName);
             AnalyticsManager.SendTicketEvent(ticketName);
             return;
         }

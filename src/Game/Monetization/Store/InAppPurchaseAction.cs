@@ -35,13 +35,14 @@ public class InAppPurchaseAction : PurchaseStrategy
     /// <summary>The MMP id the caller set for this attempt.</summary>
     public string GetMMPID() => _mmpId;
 
-    public void OnPurchase(PurchaseItemData record)
+    public void OnPurchase(PurchaseItemData record, bool isFresh)
     {
         if (!string.Equals(record.BundleId, _bundleId, StringComparison.Ordinal)) return;
         Unregister();
         AnalyticsManager.KelvoCustomParametricEvent(IapInteraction,
             ("bundle_id", record.BundleId), ("placement", CustomDataManager.IAPPlacement ?? string.Empty), ("type", "completed"));
         OnPurchaseComplete?.Invoke();
+        OnDelivered?.Invoke(isFresh);
     }
 
     public void OnPurchaseFailed(PurchaseItemData record, PurchaseFailureReason reason)

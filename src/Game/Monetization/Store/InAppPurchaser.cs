@@ -28,18 +28,18 @@ public class InAppPurchaser : Singleton<InAppPurchaser>, IStoreListener
     {
         public IStoreController? m_StoreController;
         public IStoreExtensionProvider? m_StoreExtensionProvider;
-        public Action<PurchaseItemData>? OnPurchaseComplete;
+        public Action<PurchaseItemData, bool>? OnPurchaseComplete;
         public Action<PurchaseItemData, PurchaseFailureReason>? OnPurchaseFail;
         public Action? OnRestoreComplete;
         public Action<string>? OnRestoreFail;
         public bool CanRestore = true;
         public bool IsStoreStarted;
-        public bool IsFreshDelivery;
     }
 
     private static ProcessState _state = new();
 
-    public static event Action<PurchaseItemData>? OnPurchaseComplete { add => _state.OnPurchaseComplete += value; remove => _state.OnPurchaseComplete -= value; }
+    /// <summary>A delivery was granted and saved: its record, and whether it granted something new (false for a transaction seen before).</summary>
+    public static event Action<PurchaseItemData, bool>? OnPurchaseComplete { add => _state.OnPurchaseComplete += value; remove => _state.OnPurchaseComplete -= value; }
     public static event Action<PurchaseItemData, PurchaseFailureReason>? OnPurchaseFail { add => _state.OnPurchaseFail += value; remove => _state.OnPurchaseFail -= value; }
     public static event Action? OnRestoreComplete { add => _state.OnRestoreComplete += value; remove => _state.OnRestoreComplete -= value; }
     public static event Action<string>? OnRestoreFail { add => _state.OnRestoreFail += value; remove => _state.OnRestoreFail -= value; }
@@ -153,30 +153,23 @@ public class InAppPurchaser : Singleton<InAppPurchaser>, IStoreListener
             Log.Warning(string.Format(Culture.Invariant, UnknownDelivery, purchasedProduct.Id));
             return PurchaseProcessingResult.Pending;
         }
-        IsFreshDelivery = ProductGrant.Deliver(record, purchasedProduct.TransactionId);
+        bool isFresh = ProductGrant.Deliver(record, purchasedProduct.TransactionId);
         // A grant that did not reach the disk would be lost with the process; the store keeps the purchase
         // and hands it over again at the next start, when the transaction tells whether it was kept after all.
         bool saved = !Prefs.HasUnwrittenChanges;
         if (!saved) Log.Warning(string.Format(Culture.Invariant, UnsavedGrant, purchasedProduct.Id));
-        if (IsFreshDelivery) ReportRevenue(record, purchasedProduct);
+        if (isFresh) ReportRevenue(record, purchasedProduct);
         try
         {
-            _state.OnPurchaseComplete?.Invoke(record);
+            _state.OnPurchaseComplete?.Invoke(record, isFresh);
         }
         catch (Exception e)
         {
             // The goods are saved; a fault on the screen must not leave the purchase to be granted again.
             Log.Exception(e);
         }
-        finally
-        {
-            IsFreshDelivery = false;
-        }
         return saved ? PurchaseProcessingResult.Complete : PurchaseProcessingResult.Pending;
     }
-
-    /// <summary>True while <see cref="OnPurchaseComplete"/> runs for a delivery that granted something new.</summary>
-    public static bool IsFreshDelivery { get => _state.IsFreshDelivery; private set => _state.IsFreshDelivery = value; }
 
     private static void ReportRevenue(PurchaseItemData record, StoreProduct product)
     {

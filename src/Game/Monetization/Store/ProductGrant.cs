@@ -1,4 +1,4 @@
-using KelvoSDK;
+using _Main.Scripts.Progress.Ledger;
 using Zorbin.Engine;
 
 /// <summary>
@@ -12,8 +12,8 @@ using Zorbin.Engine;
 public static class ProductGrant
 {
     public const string GrantedKeyPrefix = "PurchaseGranted_";
-    public const string MarketSource = "market_menu";
-    public const string MainMenuSource = "main_menu";
+    public const string MarketSource = CurrencyLedger.MarketMenuSource;
+    public const string MainMenuSource = CurrencyLedger.MainMenuSource;
 
     public static bool IsGranted(string transactionId) => Prefs.GetInt(GrantedKeyPrefix + transactionId, 0) == 1;
 
@@ -29,80 +29,72 @@ public static class ProductGrant
             Prefs.Save();
             return false;
         }
-        Give(record);
+        // The transaction is marked before the goods are paid, so the one save of the grant holds both.
         if (!string.IsNullOrEmpty(transactionId)) Prefs.SetInt(GrantedKeyPrefix + transactionId, 1);
+        Give(record);
         Prefs.Save();
         return true;
     }
 
-    /// <summary>Everything one purchase of the product gives: currencies, flags, items.</summary>
+    /// <summary>Everything one purchase of the product gives: currencies (one batch, saved and reported at once), flags, items.</summary>
     public static void Give(PurchaseItemData record)
     {
+        var batch = new LedgerBatch(Source(record));
         switch (record)
         {
             case PurchaseItemCoinData pack:
-                Credit("coin", CurrencyType.COIN, pack.RewardCoin, MarketSource);
+                batch.Grant(CurrencyType.COIN, pack.RewardCoin);
                 break;
             case PurchaseItemStarData pack:
-                Credit("star", CurrencyType.STAR, pack.RewardStar, MarketSource);
+                batch.Grant(CurrencyType.STAR, pack.RewardStar);
                 break;
             case PurchaseItemSilverStarData pack:
-                Credit("silver_star", CurrencyType.SILVER, pack.RewardSilverStar, MarketSource);
+                batch.Grant(CurrencyType.SILVER, pack.RewardSilverStar);
                 break;
             case PurchaseItemTicketData pack:
-                Credit(null, CurrencyType.TICKET, pack.RewardTicket, MarketSource);
+                batch.Grant(CurrencyType.TICKET, pack.RewardTicket);
                 break;
             case PurchaseItemSuperPackData pack:
-                Credit("coin", CurrencyType.COIN, pack.RewardCoin, pack.ItemName);
-                Credit(null, CurrencyType.TICKET, pack.RewardTicket, pack.ItemName);
-                Credit("star", CurrencyType.STAR, pack.RewardStar, pack.ItemName);
                 PlayerPrefKeys.BuySuperPack(pack.Key);
+                batch.Grant(CurrencyType.COIN, pack.RewardCoin).Grant(CurrencyType.TICKET, pack.RewardTicket).Grant(CurrencyType.STAR, pack.RewardStar);
                 break;
             case HoopFestPurchaseItemData tile:
-                GiveHoopFestReward(tile);
+                GiveHoopFestReward(batch, tile);
                 break;
             default:
                 RestoreGrant.Give(record);
                 break;
         }
+        batch.Commit();
     }
 
+    // A super pack's currencies are reported under the pack's name, a hoop fest tile's under the main menu.
+    private static string Source(PurchaseItemData record) => record switch
+    {
+        PurchaseItemSuperPackData pack => pack.ItemName,
+        HoopFestPurchaseItemData => MainMenuSource,
+        _ => MarketSource,
+    };
+
     /// <summary>A hoop fest tile sold in the store: its currency, or its wear item (its shop price in coins when owned).</summary>
-    private static void GiveHoopFestReward(HoopFestPurchaseItemData tile)
+    private static void GiveHoopFestReward(LedgerBatch batch, HoopFestPurchaseItemData tile)
     {
         switch (tile.CurrencyType)
         {
-            case CurrencyType.COIN:
-                Credit("coin", CurrencyType.COIN, tile.Count, MainMenuSource);
-                break;
-            case CurrencyType.STAR:
-                Credit("star", CurrencyType.STAR, tile.Count, MainMenuSource);
-                break;
-            case CurrencyType.TICKET:
-                Credit(null, CurrencyType.TICKET, tile.Count, MainMenuSource);
+            case CurrencyType.COIN or CurrencyType.STAR or CurrencyType.TICKET:
+                batch.Grant(tile.CurrencyType, tile.Count);
                 break;
             case CurrencyType.ITEM:
                 var item = ReferenceManager.Instance?.GetCharacterItemDataFromId(tile.ItemId)?.CharacterItemData;
                 if (item == null) break;
                 if (PlayerPrefKeys.IsPlayerItemBought(item.Id))
                 {
-                    Credit("coin", CurrencyType.COIN, item.ItemShopPrice, MainMenuSource);
+                    batch.Grant(CurrencyType.COIN, item.ItemShopPrice);
                     break;
                 }
                 PlayerPrefKeys.BoughtPlayerItem(item.Id);
                 PlayerPrefKeys.SetPlayerItemButtonClicked(item.Id, 0);
                 break;
         }
-    }
-
-    private static void Credit(string? transactionWord, CurrencyType currency, int amount, string source)
-    {
-        if (amount <= 0) return;
-        if (transactionWord != null)
-        {
-            long before = CurrencyPackGrant.Balance(currency);
-            Kelvo.SendTransactionEvent(transactionWord, before, before + amount, source);
-        }
-        CurrencyPackGrant.Credit(currency, amount);
     }
 }

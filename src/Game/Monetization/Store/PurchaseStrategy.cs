@@ -2,6 +2,8 @@
 public abstract class PurchaseStrategy
 {
     public Action? OnPurchaseComplete;
+    /// <summary>Runs after <see cref="OnPurchaseComplete"/>, told whether the delivery granted something new.</summary>
+    public Action<bool>? OnDelivered;
     public Action? OnPurchaseFail;
 
     public abstract void Purchase(string bundleId);

@@ -1,3 +1,5 @@
+using _Main.Scripts.Progress.Ledger;
+
 /// <summary>
 /// One wear item of the catalogue, or one VIP package. Pictures, meshes, materials and textures are
 /// image ids. Other catalogue assets are named by id in the <c>...Id</c> fields and linked when the
@@ -32,7 +34,7 @@ public class CharacterItemData
     public string Texture2D = string.Empty;
 
     /// <summary>Coin price; also the coins paid instead when a reward grants an item already owned.</summary>
-    public int ItemShopPrice;
+    [PaidAmount] public int ItemShopPrice;
 
     public float ItemShopRealPrice;
     public string ItemShopSprite = string.Empty;

@@ -1,3 +1,5 @@
+using _Main.Scripts.Progress.Ledger;
+
 /// <summary>One level pass cell; claiming it grants a currency amount. The sprite is an image id.</summary>
 public class LevelPassItemData
 {
@@ -6,7 +8,7 @@ public class LevelPassItemData
 
     public LevelPassItemType LevelPassItemClass;
     public CurrencyType CurrencyType;
-    public int CurrencyAmount;
+    [PaidAmount] public int CurrencyAmount;
     public string BackgroundSprite = string.Empty;
 
     /// <summary>The player level needed to claim the cell.</summary>

@@ -1,8 +1,10 @@
+using _Main.Scripts.Progress.Ledger;
+
 /// <summary>A silver-star pack.</summary>
 public class PurchaseItemSilverStarData : PurchaseItemData
 {
     public PurchaseType PurchaseType;
     public string ItemName = string.Empty;
     public double FreeItemCollectDelaySecond;
-    public int RewardSilverStar;
+    [PaidAmount] public int RewardSilverStar;
 }

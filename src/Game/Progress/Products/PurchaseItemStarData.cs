@@ -1,8 +1,10 @@
+using _Main.Scripts.Progress.Ledger;
+
 /// <summary>A star pack.</summary>
 public class PurchaseItemStarData : PurchaseItemData
 {
     public PurchaseType PurchaseType;
     public string ItemName = string.Empty;
     public double FreeItemCollectDelaySecond;
-    public int RewardStar;
+    [PaidAmount] public int RewardStar;
 }

@@ -1,8 +1,10 @@
+using _Main.Scripts.Progress.Ledger;
+
 /// <summary>A ticket pack.</summary>
 public class PurchaseItemTicketData : PurchaseItemData
 {
     public PurchaseType PurchaseType;
     public string ItemName = string.Empty;
     public double FreeItemCollectDelaySecond;
-    public int RewardTicket;
+    [PaidAmount] public int RewardTicket;
 }

@@ -1,3 +1,4 @@
+using _Main.Scripts.Progress.Ledger;
 using System.Globalization;
 using KelvoSDK;
 using KX.Tundal;
@@ -228,11 +229,11 @@ public class RemoteConfigManager : Singleton<RemoteConfigManager>
         CustomDataManager.RingPassRequiredCupList = ReadList("RingPassRequiredCupList", CustomDataManager.RingPassRequiredCupList, 0);
         CustomDataManager.LevelPassRequiredLevelList = ReadList("LevelPassRequiredLevelList", CustomDataManager.LevelPassRequiredLevelList, 0);
         CustomDataManager.UserNamePopupTargetMatchLevel = ReadInt("UserNamePopupTargetMatchLevel", CustomDataManager.UserNamePopupTargetMatchLevel, -1);
-        CustomDataManager.OfferCurrencyPopupStarValue = ReadInt("OfferCurrencyPopupStarValue", CustomDataManager.OfferCurrencyPopupStarValue, 0);
-        CustomDataManager.OfferCurrencyPopupCoinValue = ReadInt("OfferCurrencyPopupCoinValue", CustomDataManager.OfferCurrencyPopupCoinValue, 0);
+        CustomDataManager.OfferCurrencyPopupStarValue = ReadInt("OfferCurrencyPopupStarValue", CustomDataManager.OfferCurrencyPopupStarValue, 0, CurrencyLedger.MostPerGrant);
+        CustomDataManager.OfferCurrencyPopupCoinValue = ReadInt("OfferCurrencyPopupCoinValue", CustomDataManager.OfferCurrencyPopupCoinValue, 0, CurrencyLedger.MostPerGrant);
         UserJourneyReporter.RateUsTimerDuration = ReadInt("RateUsTimerDuration", UserJourneyReporter.RateUsTimerDuration, 1);
         UserJourneyReporter.FirstInterTimerDuration = ReadInt("FirstInterTimerDuration", UserJourneyReporter.FirstInterTimerDuration, 1);
-        CustomDataManager.DailyRewardStarCount = ReadInt("DailyRewardStarCount", CustomDataManager.DailyRewardStarCount, 0);
+        CustomDataManager.DailyRewardStarCount = ReadInt("DailyRewardStarCount", CustomDataManager.DailyRewardStarCount, 0, CurrencyLedger.MostPerGrant);
         // A period of no time would make the free star endless.
         CustomDataManager.DailyRewardStarDelaySecond = ReadInt("DailyRewardStarDelaySecond", CustomDataManager.DailyRewardStarDelaySecond, 1);
         CustomDataManager.InstagramLink = ReadText("InstagramLink", CustomDataManager.InstagramLink, false);
@@ -342,12 +343,18 @@ public class RemoteConfigManager : Singleton<RemoteConfigManager>
         return true;
     }
 
-    private static int ReadInt(string key, int current, int minimum)
+    /// <param name="key">the remote value's key</param>
+    /// <param name="current">the value kept when the remote one is missing or out of range</param>
+    /// <param name="minimum">the smallest value taken</param>
+    /// <param name="maximum">the largest value taken (the most one grant pays, for an amount the ledger pays out)</param>
+    private static int ReadInt(string key, int current, int minimum, int maximum = int.MaxValue)
     {
         string? text = RemoteConfigs.GetWithDefaultValue<string?>(key, null);
         if (text == null) return current;
-        if (int.TryParse(text, NumberStyles.Integer, Culture.Invariant, out int value) && value >= minimum) return value;
-        RemoteHelper.WarnUnreadable(key, text, $"a whole number from {minimum}");
+        if (int.TryParse(text, NumberStyles.Integer, Culture.Invariant, out int value) && value >= minimum && value <= maximum) return value;
+        RemoteHelper.WarnUnreadable(key, text, maximum == int.MaxValue
+            ? $"a whole number from {minimum}"
+            : $"a whole number from {minimum} to {maximum.ToString(Culture.Invariant)}");
         return current;
     }
 

@@ -1,11 +1,14 @@
+using _Main.Scripts.Progress.Ledger;
 using System.Collections;
 using System.Reflection;
 using System.Text.Json;
+using Zorbin.Engine;
 
 /// <summary>
 /// Checks a remote record before it goes into the game's data: every field it should carry is there,
 /// nothing it should not carry is, each value is of its field's kind, numbers are not negative, enum
-/// values exist, and no list inside it comes empty. The reader itself is lenient (it keeps defaults for
+/// values exist, no list inside it comes empty, and no number the ledger pays out (a field marked
+/// <see cref="PaidAmountAttribute"/>) is above the most one grant may pay. The reader itself is lenient (it keeps defaults for
 /// what it cannot read), so without this check a half-broken record would silently zero the data.
 /// </summary>
 internal static class RemoteRecordShape
@@ -87,7 +90,8 @@ internal static class RemoteRecordShape
         {
             if (!element.TryGetProperty(name, out var value)) return $"{path} lacks the field '{name}'";
             var field = fields.First(f => f.Name == name);
-            string? problem = CheckValue(value, field.FieldType, $"{path}.{name}", mayBeEmpty.Contains(name));
+            string? problem = CheckValue(value, field.FieldType, $"{path}.{name}", mayBeEmpty.Contains(name))
+                ?? CheckPaidAmount(value, field, $"{path}.{name}");
             if (problem != null) return problem;
         }
         return null;
@@ -121,6 +125,13 @@ internal static class RemoteRecordShape
         }
         if (type.IsClass) return Check(value, type, path, Array.Empty<string>());
         return null;
+    }
+
+    private static string? CheckPaidAmount(JsonElement value, FieldInfo field, string path)
+    {
+        if (!field.IsDefined(typeof(PaidAmountAttribute), false)) return null;
+        return value.TryGetInt64(out long amount) && amount <= CurrencyLedger.MostPerGrant
+            ? null : $"{path} = {value.GetRawText()} is above the most one grant pays ({CurrencyLedger.MostPerGrant.ToString(Culture.Invariant)})";
     }
 
     private static Type? ElementType(Type type)

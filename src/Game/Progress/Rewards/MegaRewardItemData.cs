@@ -1,6 +1,8 @@
+using _Main.Scripts.Progress.Ledger;
+
 /// <summary>One mega reward slot.</summary>
 public class MegaRewardItemData
 {
     public CurrencyType CurrencyType;
-    public int Count;
+    [PaidAmount] public int Count;
 }

@@ -1,4 +1,5 @@
 using System.Globalization;
+using _Main.Scripts.Progress.Ledger;
 using KelvoSDK;
 using KX.Tundal.Analytics;
 using KXTundal.Monetization;
@@ -15,7 +16,6 @@ using Zorbin.Engine;
 internal static class LevelEndOutside
 {
     public const int MaxCoinIcons = 20;
-    public const string CoinCurrency = "coin";
     private const float CoinFlightForce = 300f;
     private const float CoinCollectDelay = 0.2f;
 
@@ -26,9 +26,6 @@ internal static class LevelEndOutside
 
     public static void ProgressionFail(string stage, params (string Name, object? Value)[] parameters) =>
         AnalyticsManager.KelvoProgressionParametricEvent(LevelEvent.Fail, stage, parameters);
-
-    public static void CoinTransaction(long before, long after, string source) =>
-        Kelvo.SendTransactionEvent(CoinCurrency, before, after, source);
 
     /// <summary>The interstitial request after a claim; the player's journey decides whether one shows.</summary>
     public static void TryShowInter() => Singleton<UserJourneyReporter>.Instance?.TryShowInter();
@@ -58,16 +55,10 @@ internal static class LevelEndOutside
     public static void RedressMenuCharacter() => Singleton<CharacterUiController>.Instance?.CharacterItemHolder?.FetchCharacterWearItem();
 
     /// <summary>
-    /// Pays coins whole and writes them to disk at once, reporting the change: a game stopped right after
+    /// Pays coins whole through the ledger, which saves and reports them at once: a game stopped right after
     /// the claim keeps them. The icons that fly into the coin bar later (<see cref="ShowCoins"/>) only show them.
     /// </summary>
-    public static void GrantCoins(int amount, string source)
-    {
-        if (amount <= 0) return;
-        int before = PlayerPrefKeys.Coin;
-        CurrencyWallet.Add(CurrencyType.COIN, amount);
-        CoinTransaction(before, (long)before + amount, source);
-    }
+    public static void GrantCoins(int amount, string source) => CurrencyLedger.Grant(CurrencyType.COIN, amount, source);
 
     /// <summary>Flies icons into the coin bar for coins that are paid already; their landing credits nothing.</summary>
     public static void ShowCoins(int amount) =>

@@ -1,4 +1,5 @@
 using System.Collections;
+using _Main.Scripts.Progress.Ledger;
 using System.Numerics;
 using _Main.Utilities.Helpers;
 using KX.Tundal.SceneManagement;
@@ -166,8 +167,7 @@ public class RunnerLevelEndUI : Behaviour
         string placement = PaidClaimName + factor.ToString(System.Globalization.CultureInfo.InvariantCulture);
         if (PlayerPrefKeys.Ticket > 0)
         {
-            PlayerPrefKeys.Ticket -= 1;
-            OnSuccess(factor);
+            OnSuccess(factor, placement);
             LevelEndOutside.TicketEvent(placement);
         }
         else
@@ -176,14 +176,18 @@ public class RunnerLevelEndUI : Behaviour
         }
     }
 
-    private void OnSuccess(float factor)
+    /// <param name="factor">the factor under the arrow</param>
+    /// <param name="ticketClaim">the claim's name when a ticket pays for it; none after a video</param>
+    private void OnSuccess(float factor, string? ticketClaim = null)
     {
         int extra = ExtraCoins(LevelEndMultiplier.CoinCount, factor);
         LevelEndOutside.CustomEvent(ClaimEvent, (AmountParameter, factor));
         CompleteLevel();
-        // The extra coins are the player's from the claim on, saved with the run's own; the next opening
-        // of the game scene only flies them in.
-        LevelEndOutside.GrantCoins(extra, ExtraCoinSource);
+        // The extra coins are the player's from the claim on, saved in one change with the ticket that paid
+        // for them; the next opening of the game scene only flies them in.
+        var pay = new LedgerBatch(ExtraCoinSource).Grant(CurrencyType.COIN, extra);
+        if (ticketClaim != null) pay.Spend(CurrencyType.TICKET, 1);
+        pay.Commit();
         Codes.ReturnMainSceneAction += () => LevelEndOutside.ShowCoins(extra);
         ReturnToMainMenu();
     }

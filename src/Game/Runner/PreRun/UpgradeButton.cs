@@ -1,5 +1,5 @@
 using System.Globalization;
-using KelvoSDK;
+using _Main.Scripts.Progress.Ledger;
 using KX.Tundal.Analytics;
 using KX.Tundal.Haptic;
 using Zorbin.Engine;
@@ -19,7 +19,6 @@ public class UpgradeButton : Behaviour
     public const string LevelPrefix = "Level ";
     public const string UpgradeEvent = "upgrade";
     public const string ClaimPrefix = "claimed_booster_";
-    public const string StarCurrency = "star";
     public const string TransactionSource = "upgrade_menu";
     public const string StarPurchase = "coin";
     public const string ClaimPurchase = "rw";
@@ -151,8 +150,7 @@ public class UpgradeButton : Behaviour
             Log.Error($"No upgrade table line for {upgradeType}; nothing to buy.");
             return;
         }
-        int before = PlayerPrefKeys.Star;
-        if (before < _price)
+        if (!CurrencyLedger.CanSpend(CurrencyType.STAR, _price))
         {
             HapticManager.Haptic(HapticType.Failure);
             Shake(btnClaimNormal?.Transform);
@@ -163,10 +161,10 @@ public class UpgradeButton : Behaviour
         ClaimButtonMotion.Press(btnClaimNormal?.Transform, SceneObject);
         HapticManager.Haptic(HapticType.Success);
         OnUpgrade?.Invoke();
-        int after = before - _price;
-        PlayerPrefKeys.Star = after;
-        Kelvo.SendTransactionEvent(StarCurrency, before, after, TransactionSource);
+        int price = _price;
+        // The new level is stored before the stars are taken, so the spend's one save holds both.
         RaiseLevel();
+        CurrencyLedger.Spend(CurrencyType.STAR, price, TransactionSource);
         ReportUpgrade(StarPurchase);
     }
 
@@ -180,8 +178,9 @@ public class UpgradeButton : Behaviour
         string claim = ClaimPrefix + upgradeType;
         if (PlayerPrefKeys.Ticket > 0)
         {
-            PlayerPrefKeys.Ticket -= 1;
+            // What the ticket buys is stored first, so the spend's one save holds both.
             OnSuccess();
+            CurrencyLedger.Spend(CurrencyType.TICKET, 1, claim);
             AnalyticsManager.SendTicketEvent(claim);
             return;
         }

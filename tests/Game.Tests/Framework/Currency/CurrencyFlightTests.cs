@@ -20,7 +20,7 @@ public class CurrencyFlightTests
         var controller = MakeController();
         var credits = new List<int>();
 
-        controller.CreateForAmount(CurrencyType.COIN, amount, 100f, credits.Add);
+        PayAndShow(controller, CurrencyType.COIN, amount, credits.Add);
         Assert.Equal([amount], credits);
         world.Loop.Run(0.35f);
         Assert.Equal(icons, controller.CreatedCurrencyParticleActors.Count);
@@ -82,8 +82,8 @@ public class CurrencyFlightTests
         SceneManager.Register("Menu", () => { });
         var controller = MakeController();
         int coins = 0;
-        controller.CreateForAmount(CurrencyType.COIN, 12, 100f, s => coins += s);
-        controller.CreateForAmount(CurrencyType.COIN, 40, 100f, s => coins += s);
+        PayAndShow(controller, CurrencyType.COIN, 12, s => coins += s);
+        PayAndShow(controller, CurrencyType.COIN, 40, s => coins += s);
         world.Loop.Run(0.5f);
         Assert.Equal(12 + 20, controller.CreatedCurrencyParticleActors.Count);
         int waiting = 0;
@@ -104,7 +104,7 @@ public class CurrencyFlightTests
         SceneManager.Register("Menu", () => { });
         var controller = MakeController();
         int coins = 0;
-        controller.CreateForAmount(CurrencyType.COIN, 100, 100f, s => coins += s);
+        PayAndShow(controller, CurrencyType.COIN, 100, s => coins += s);
         world.Loop.Run(0.8f);
 
         Tweens.CompleteAll(withCallbacks: false);
@@ -124,9 +124,9 @@ public class CurrencyFlightTests
         var controller = MakeController();
         var manager = new SceneObject("GameManager").AddComponent<KX.Tundal.SceneManagement.GameManager>();
         int coins = 0;
-        controller.CreateForAmount(CurrencyType.COIN, 107, 100f, s => coins += s);
+        PayAndShow(controller, CurrencyType.COIN, 107, s => coins += s);
         world.Loop.Run(0.6f);
-        controller.CreateForAmount(CurrencyType.COIN, 9, 100f, s => coins += s);
+        PayAndShow(controller, CurrencyType.COIN, 9, s => coins += s);
 
         manager.LoadSelectedScene(SceneType.RunnerTraining, false);
         world.Loop.Run(0.5f);
@@ -146,7 +146,7 @@ public class CurrencyFlightTests
         bool completed = false;
 
         controller.Create(CurrencyType.CUP, 5, 100f, Ease.Linear, () => collected++, 0f, 0f, 0f, () => completed = true);
-        controller.CreateForAmount(CurrencyType.CUP, 30, 100f, s => credited += s);
+        PayAndShow(controller, CurrencyType.CUP, 30, s => credited += s);
         world.Loop.Run(2f);
 
         Assert.Equal((0, false, 30), (collected, completed, credited));
@@ -177,7 +177,7 @@ public class CurrencyFlightTests
         SceneObject.DestroyImmediate(SceneObject.FindWithTag(CoinTag));
         int coins = 0;
 
-        controller.CreateForAmount(CurrencyType.COIN, 10, 100f, s => coins += s);
+        PayAndShow(controller, CurrencyType.COIN, 10, s => coins += s);
         world.Loop.Run(2f);
 
         Assert.Equal(10, coins);
@@ -209,6 +209,56 @@ public class CurrencyFlightTests
         Assert.Equal(0f, shoe.Transform.EulerAngles.Z, 3);
         world.Loop.Run(1.5f);
         Assert.Equal(2, collected);
+    }
+
+    [Theory]
+    // amount, icons, share of each icon but the last
+    [InlineData(100, 20, 5)]
+    [InlineData(107, 13, 8)]
+    [InlineData(3, 3, 1)]
+    public void A_shown_amount_is_in_the_air_until_its_last_icon_lands_each_icon_taking_its_share_down(int amount, int icons, int share)
+    {
+        using var world = new FrameworkFixture();
+        var controller = MakeController();
+        var seen = new List<int>();
+        Codes.OnCurrencyInAirChanged += c => seen.Add(controller.InAir(c));
+
+        controller.ShowForAmount(CurrencyType.COIN, amount, 100f);
+        Assert.Equal(amount, controller.InAir(CurrencyType.COIN));
+        Assert.Equal(0, controller.InAir(CurrencyType.STAR));
+        world.Loop.Run(2f);
+
+        // One rise at the start, then one step down per landing icon; the last icon carries the rest.
+        var expected = new List<int> { amount };
+        for (int i = 1; i < icons; i++) expected.Add(amount - i * share);
+        expected.Add(0);
+        Assert.Equal(expected, seen);
+    }
+
+    [Fact]
+    public void A_change_of_scene_leaves_nothing_in_the_air_and_a_currency_without_icons_never_has_any()
+    {
+        using var world = new FrameworkFixture();
+        SceneManager.Register("Menu", () => { });
+        var controller = MakeController();
+        controller.ShowForAmount(CurrencyType.COIN, 60, 100f);
+        controller.ShowForAmount(CurrencyType.CUP, 30, 100f);
+        Assert.Equal(0, controller.InAir(CurrencyType.CUP));
+        world.Loop.Run(0.2f);
+        controller.ShowForAmount(CurrencyType.COIN, 40, 100f);
+        Assert.Equal(100, controller.InAir(CurrencyType.COIN));
+
+        SceneManager.LoadScene("Menu");
+        world.Loop.Run(0.1f);
+
+        Assert.Equal(0, controller.InAir(CurrencyType.COIN));
+    }
+
+    // A grant as the game makes one: the whole amount first, then its icons as a picture of it.
+    private static void PayAndShow(CurrencyParticleController controller, CurrencyType currency, int amount, Action<int> credit)
+    {
+        credit(amount);
+        controller.ShowForAmount(currency, amount, 100f);
     }
 
     private static CharacterItemDataSo Item(string id, string claimSprite) =>

@@ -15,7 +15,10 @@ public class GameSceneCurrencyFlightTests : GameSceneFixture
     {
         OpenGameScene();
         Codes.ReturnMainSceneAction += () =>
-            Singleton<CurrencyParticleController>.Instance!.CreateForAmount(currency, 107, 300f, share => Credit(currency, share));
+        {
+            Credit(currency, 107);
+            Singleton<CurrencyParticleController>.Instance!.ShowForAmount(currency, 107, 300f);
+        };
 
         OpenGameScene();
         Loop.Run(0.35f);
@@ -54,14 +57,15 @@ public class GameSceneCurrencyFlightTests : GameSceneFixture
         Assert.Null(Codes.ReturnMainSceneAction);
     }
 
-    private static void Credit(CurrencyType currency, int share)
+    // The balance as a grant leaves it (this scene has no backend to report to).
+    private static void Credit(CurrencyType currency, int amount)
     {
         switch (currency)
         {
-            case CurrencyType.COIN: PlayerPrefKeys.Coin += share; break;
-            case CurrencyType.TICKET: PlayerPrefKeys.Ticket += share; break;
-            case CurrencyType.STAR: PlayerPrefKeys.Star += share; break;
-            case CurrencyType.SILVER: PlayerPrefKeys.SilverStar += share; break;
+            case CurrencyType.COIN: PlayerPrefKeys.Coin += amount; break;
+            case CurrencyType.TICKET: PlayerPrefKeys.Ticket += amount; break;
+            case CurrencyType.STAR: PlayerPrefKeys.Star += amount; break;
+            case CurrencyType.SILVER: PlayerPrefKeys.SilverStar += amount; break;
         }
     }
 

@@ -34,6 +34,65 @@ public class CounterTests : MenuFixture
         Assert.Equal(1543, coins.ShownAmount);
     }
 
+    [Theory]
+    // the counter, its currency, the balance before, the grant, icons, each icon's share
+    [InlineData(typeof(CoinUi), CurrencyType.COIN, 40, 107, 13, 8)]
+    [InlineData(typeof(StarUi), CurrencyType.STAR, 0, 30, 30, 1)]
+    [InlineData(typeof(TicketUi), CurrencyType.TICKET, 2, 3, 3, 1)]
+    [InlineData(typeof(SilverStarUi), CurrencyType.SILVER, 5, 100, 20, 5)]
+    public void A_grant_is_stored_at_once_and_its_counter_rises_by_each_icons_share_as_the_icon_lands(Type counterType, CurrencyType currency,
+        int before, int grant, int icons, int share)
+    {
+        PlayerPrefHooks.ShowTicketUsePopup = null;
+        Prefs.SetInt(Key(currency), before);
+        OpenMenu();
+        var counter = CounterOf(counterType);
+        var shown = new List<string>();
+
+        CurrencyPackGrant.Pay(currency, grant, CurrencyPackGrant.PackForce, CurrencyPackGrant.PackCollectDelay);
+        Assert.Equal(before + grant, _Main.Scripts.Progress.Ledger.CurrencyLedger.Balance(currency));
+        for (int frame = 0; frame < 240; frame++)
+        {
+            if (shown.Count == 0 || shown[^1] != Shown(counter)) shown.Add(Shown(counter));
+            Loop.Step(Frame);
+        }
+
+        // from the balance before, rising only by whole shares as icons land (several may land in one frame), the last icon bringing the rest
+        var steps = Enumerable.Range(0, icons).Select(i => before + i * share).Append(before + grant).ToList();
+        var values = shown.Select(t => int.Parse(t, CultureInfo.InvariantCulture)).ToList();
+        Assert.Equal(before, values[0]);
+        Assert.Equal(before + grant, values[^1]);
+        Assert.All(values, v => Assert.Contains(v, steps));
+        Assert.Equal(values.OrderBy(v => v), values);
+        Assert.True(values.Count > 2, $"the counter jumped: {string.Join(" ", values)}");
+    }
+
+    [Fact]
+    public void A_flight_cut_short_by_a_scene_load_leaves_nothing_in_the_air_at_the_next_opening()
+    {
+        PlayerPrefKeys.Coin = 10;
+        OpenMenu();
+        CurrencyPackGrant.Pay(CurrencyType.COIN, 500, CurrencyPackGrant.PackForce, CurrencyPackGrant.PackCollectDelay);
+        Loop.Run(0.6f);
+        Assert.NotEqual("510", Shown(Counter<CoinUi>()));
+
+        // everything the engine animates is stopped first, as a scene load does, so no icon arrives
+        Tweens.KillAll();
+        OpenMenu();
+
+        Assert.Equal(0, _Main.Scripts.UI.Canvas.CurrencyParticle.CurrencyParticleController.Instance!.InAir(CurrencyType.COIN));
+        Assert.Equal("510", Shown(Counter<CoinUi>()));
+        Assert.Equal(510, PlayerPrefKeys.Coin);
+    }
+
+    private static string Key(CurrencyType currency) => currency switch
+    {
+        CurrencyType.COIN => "Coin",
+        CurrencyType.STAR => "Star",
+        CurrencyType.TICKET => "Ticket",
+        _ => "SilverStar",
+    };
+
     [Fact]
     public void Run_stars_count_up_on_the_star_counter_until_the_balance_changes()
     {

@@ -4,8 +4,6 @@ using _Main.Scripts.Scenes;
 using _Main.Scripts.UI.Canvas.CurrencyParticle;
 using _Main.Scripts.UI.Canvas.Popup;
 using _Main.Scripts.Views.Menu;
-using KelvoSDK;
-using KelvoSDK.DataModels;
 using Zorbin.Engine;
 
 namespace Zorbin.Game.Tests.Menu.Events;
@@ -71,11 +69,7 @@ internal sealed class EventsFixture : IDisposable
     public List<Dictionary<string, string>> Events(string type) => QueuedRecords.EventPairs(type);
 
     /// <summary>The transactions queued for the backend, as (type, before, after, source).</summary>
-    public List<(string Type, long Before, long After, string Source)> Transactions() =>
-        RequestQueueSystem.requestQueue.Where(r => r.requestType == KelvoRequest.RequestType.TRANSACTION)
-            .Select(r => Json.Deserialize<TransactionData>(r.data))
-            .Select(t => (t.type, t.amount, t.final_amount, t.source))
-            .ToList();
+    public List<(string Type, long Before, long After, string Source)> Transactions() => QueuedRecords.Transactions();
 
     /// <summary>The store client of the game, up and with its products once this returns.</summary>
     public InAppPurchaser StartStore()

@@ -234,7 +234,7 @@ public class ItemButtonTests : WardrobeFixture
         Assert.False(PlayerPrefKeys.IsPlayerItemBought("Feet_6"));
 
         PressMainButton();
-        MainButton._inAppPurchaseAction.OnPurchase(product);
+        MainButton._inAppPurchaseAction.OnPurchase(product, true);
         Assert.True(PlayerPrefKeys.IsPlayerItemBought("Feet_6"));
         Assert.Equal("Feet_6", Worn(BodyRegion.FEET));
     }

@@ -1,3 +1,4 @@
+using _Main.Scripts.Progress.Ledger;
 using Zorbin.Game.Tests.Menu.Market;
 using Zorbin.Game.Tests.Monetization.Ads;
 using _Main.Scripts.UI.Canvas.CurrencyParticle;
@@ -24,7 +25,7 @@ public class CurrencyPackTests
 
     private static void Press(CurrencyPackItem tile) => tile.PurchaseItemUi!.btnBuy!.OnClick.Invoke();
 
-    private static int Balance(CurrencyType currency) => CurrencyPackGrant.Balance(currency);
+    private static int Balance(CurrencyType currency) => CurrencyLedger.Balance(currency);
 
     [Theory]
     [InlineData(20, 20)]

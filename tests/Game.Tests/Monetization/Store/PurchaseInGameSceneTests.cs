@@ -24,22 +24,7 @@ public class PurchaseInGameSceneTests : MenuFixture
     /// <summary>Scrolls the market with the pointer until the element is well inside the screen, then presses it.</summary>
     private void ScrollToAndPress(Transform element)
     {
-        for (int drag = 0; drag < 40; drag++)
-        {
-            float y = element.SceneObject.RectTransform!.WorldRect.Center.Y;
-            if (y > Screen.Height * 0.3f && y < Screen.Height * 0.7f) break;
-            float step = y < Screen.Height * 0.3f ? 300f : -300f;
-            float x = Screen.Width / 2f, from = Screen.Height * 0.5f;
-            Pointer.Press(x, from);
-            Loop.RunFrames(2, Frame);
-            for (int i = 1; i <= 6; i++)
-            {
-                Pointer.MoveTo(x, from + step * i / 6f);
-                Loop.RunFrames(1, Frame);
-            }
-            Pointer.Release();
-            Loop.Run(0.8f);
-        }
+        Zorbin.Game.Tests.Menu.Market.MarketScrolling.ScrollIntoView(Pointer, Loop, element);
         Press(element);
     }
 
@@ -72,6 +57,26 @@ public class PurchaseInGameSceneTests : MenuFixture
         Assert.Equal(0, IconsInFlight());
         Assert.Equal(reward, PlayerPrefKeys.Coin);
         Assert.Equal(1, Revenues());
+    }
+
+    [Fact]
+    public void A_pack_bought_on_a_balance_near_the_top_leaves_the_balance_at_the_top_with_one_warning()
+    {
+        PlayerPrefKeys.Coin = 2_147_482_000;
+        OpenMarketWithStore();
+        var content = MarketPagePanelController.Instance!.scrollRect!.Content!.SceneObject;
+        var tile = content.GetComponentsInChildren<PurchaseItemCoin>().Single(t => t.productItem.BundleId == "com.zorbinrun.coins_3");
+
+        ScrollToAndPress(tile.PurchaseItemUi!.btnBuy!.Transform);
+        PressSheet(DesktopStoreViews.BuyButtonName);
+        Loop.Run(3f);
+
+        Assert.Equal(int.MaxValue, PlayerPrefKeys.Coin);
+        var record = Assert.Single(RequestQueueSystem.requestQueue, r => r.requestType == KelvoRequest.RequestType.TRANSACTION);
+        var payment = Json.Deserialize<TransactionData>(record.data);
+        Assert.Equal(("coin", 2_147_482_000L, (long)int.MaxValue), (payment.type, payment.amount, payment.final_amount));
+        Assert.Single(Problems, p => p.Contains("passes the top of its range", StringComparison.Ordinal));
+        Assert.Equal(Codes.ConvertToMoneyFormat(int.MaxValue), Shown(Counter<CoinUi>()));
     }
 
     [Fact]

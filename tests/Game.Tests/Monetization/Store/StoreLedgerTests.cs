@@ -139,7 +139,7 @@ public sealed class StoreLedgerTests : IDisposable
     public void A_fault_on_the_screen_after_the_grant_neither_loses_the_pack_nor_pays_it_twice()
     {
         _game.Setup();
-        InAppPurchaser.OnPurchaseComplete += _ => throw new InvalidOperationException("a popup that breaks");
+        InAppPurchaser.OnPurchaseComplete += (_, _) => throw new InvalidOperationException("a popup that breaks");
         BuyNow(StoreFixture.Coins);
         _game.Frames(2);
 

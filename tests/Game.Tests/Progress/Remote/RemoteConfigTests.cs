@@ -19,6 +19,7 @@ public class RemoteConfigTests : RemoteFixture
         LevelScripts.LevelManager.SortedLevelString, LevelEndCollider.SortedLevelString, RunnerUI.powerUpLevel,
         UserJourneyReporter.RegularInterTimerDuration, UserJourneyReporter.RegularInterDelay, UserJourneyReporter.FirstInterDelay,
         UserJourneyReporter.RateUsTimerDuration, CustomDataManager.DailyRewardStarDelaySecond,
+        CustomDataManager.OfferCurrencyPopupCoinValue, CustomDataManager.OfferCurrencyPopupStarValue, CustomDataManager.DailyRewardStarCount,
     });
 
     [Fact]
@@ -176,6 +177,13 @@ public class RemoteConfigTests : RemoteFixture
         // A free star period of no time would make the free star endless.
         { "DailyRewardStarDelaySecond", "0" },
         { "DailyRewardStarDelaySecond", "-60" },
+        // An amount the ledger would pay out, past the most one grant pays.
+        { "NewPurchaseItemCoinData_1", "{\"BundleId\":\"com.other.coins\",\"MmpId\":\"x\",\"ProductType\":0,\"Price\":\"$1\",\"DiscountPrice\":\"\",\"DiscountPercentage\":0.0,\"PurchaseType\":1,\"ItemName\":\"Bag\",\"FreeItemCollectDelaySecond\":0.0,\"RewardCoin\":2147483647}" },
+        { "DailyRewardItemDatas", "{\"DailyRewardItemDatas\":[{\"DailyRewardItemProperties\":[{\"ItemId\":\"\",\"CurrencyType\":0,\"Count\":2147483647}]}]}" },
+        { "CharacterItemDataSos430", "{\"CharacterItemDatas\":[" + Hair2.Replace("999", "100000001") + "]}" },
+        { "OfferCurrencyPopupCoinValue", "2147483647" },
+        { "OfferCurrencyPopupStarValue", "100000001" },
+        { "DailyRewardStarCount", "2147483647" },
         { "level_end_multipliers_values", "not json" },
         { "level_end_multipliers_values", "" },
         { "level_end_multipliers_values", "[1,2]" },

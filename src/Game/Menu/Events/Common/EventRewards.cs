@@ -1,5 +1,5 @@
+using _Main.Scripts.Progress.Ledger;
 using _Main.Scripts.UI.Canvas.CurrencyParticle;
-using KelvoSDK;
 using KX.Tundal.Analytics;
 using KXTundal.Monetization;
 using Zorbin.Engine;
@@ -17,10 +17,8 @@ public static class EventRewards
     public const float ItemForce = 100f;
     public const float CollectDelay = 0.2f;
     public const float MovementSpeed = 0.5f;
-    public const string MainMenuSource = "main_menu";
-    public const string MarketMenuSource = "market_menu";
-    public const string CoinTransaction = "coin";
-    public const string StarTransaction = "star";
+    public const string MainMenuSource = CurrencyLedger.MainMenuSource;
+    public const string MarketMenuSource = CurrencyLedger.MarketMenuSource;
     public const string PluralMark = "S";
     private const string UnknownItemMessage = "Reward names the wear item '{0}', which the catalogue does not hold; it is skipped";
 
@@ -55,28 +53,26 @@ public static class EventRewards
     }
 
     /// <summary>
-    /// Pays coins, tickets, stars or experience: coin and star changes are reported with the balance
-    /// before and after the whole amount, the whole amount is added and saved at once, and then icons
-    /// fly as a picture of it. Other currencies are not paid here.
+    /// Pays coins, tickets, stars or experience through the ledger (the whole amount, saved and reported
+    /// at once), and then icons fly as a picture of it. Other currencies are not paid here.
     /// </summary>
     public static void GrantCurrency(CurrencyType currencyType, int amount, string source, float force = CurrencyForce)
     {
-        if (!PayCurrency(currencyType, amount, source)) return;
-        Prefs.Save();
+        var batch = new LedgerBatch(source);
+        if (!PayCurrency(batch, currencyType, amount) || !batch.Commit()) return;
         ShowCurrency(currencyType, amount, force);
     }
 
     /// <summary>
-    /// The paying part of <see cref="GrantCurrency"/>, reported and added but not yet saved or shown, for
-    /// a claim of several rewards that saves once; false when nothing was paid.
+    /// The paying part of <see cref="GrantCurrency"/>: the amount joins the claim's batch, which pays,
+    /// saves and reports once when it is committed. False when the reward pays nothing (no amount, or a
+    /// currency the events do not pay).
     /// </summary>
-    public static bool PayCurrency(CurrencyType currencyType, int amount, string source)
+    public static bool PayCurrency(LedgerBatch batch, CurrencyType currencyType, int amount)
     {
-        if (currencyType is not (CurrencyType.COIN or CurrencyType.TICKET or CurrencyType.STAR or CurrencyType.XP)) return false;
-        if (currencyType == CurrencyType.COIN) Kelvo.SendTransactionEvent(CoinTransaction, PlayerPrefKeys.Coin, (long)PlayerPrefKeys.Coin + amount, source);
-        if (currencyType == CurrencyType.STAR) Kelvo.SendTransactionEvent(StarTransaction, PlayerPrefKeys.Star, (long)PlayerPrefKeys.Star + amount, source);
-        if (amount <= 0) return false;
-        return CurrencyWallet.Credit(currencyType, amount);
+        if (currencyType is not (CurrencyType.COIN or CurrencyType.TICKET or CurrencyType.STAR or CurrencyType.XP) || amount <= 0) return false;
+        batch.Grant(currencyType, amount);
+        return true;
     }
 
     /// <summary>Icons for an amount that has been paid already (by the store client, say); they change nothing.</summary>
@@ -89,18 +85,19 @@ public static class EventRewards
     /// </summary>
     public static bool GrantItem(CharacterItemData item, string source)
     {
-        bool isNew = PayItem(item, source);
-        Prefs.Save();
+        var batch = new LedgerBatch(source);
+        bool isNew = PayItem(batch, item);
+        if (!batch.Commit()) Prefs.Save();
         ShowItemGrant(item, isNew);
         return isNew;
     }
 
-    /// <summary>The paying part of <see cref="GrantItem"/>, not yet saved or shown; true when the item was new.</summary>
-    public static bool PayItem(CharacterItemData item, string source)
+    /// <summary>The paying part of <see cref="GrantItem"/>, into the claim's batch; true when the item was new.</summary>
+    public static bool PayItem(LedgerBatch batch, CharacterItemData item)
     {
         if (PlayerPrefKeys.IsPlayerItemBought(item.Id))
         {
-            PayCurrency(CurrencyType.COIN, item.ItemShopPrice, source);
+            PayCurrency(batch, CurrencyType.COIN, item.ItemShopPrice);
             return false;
         }
         PlayerPrefKeys.BoughtPlayerItem(item.Id);
@@ -129,7 +126,7 @@ public static class EventRewards
         if (PlayerPrefKeys.Ticket > 0)
         {
             grant();
-            PlayerPrefKeys.Ticket -= 1;
+            CurrencyLedger.Spend(CurrencyType.TICKET, 1, ticketName);
             AnalyticsManager.SendTicketEvent(ticketName);
             return;
         }

@@ -1,4 +1,4 @@
-using _Main.Scripts.UI.Canvas.CurrencyParticle;
+using _Main.Scripts.Progress.Ledger;
 using KX.Tundal.Analytics;
 using KX.Tundal.Haptic;
 using Zorbin.Engine;
@@ -28,7 +28,7 @@ public class CupPrizePopup : EventPopup
         PlayerPrefKeys.IsFirstCupPrizeCollected = true;
         HapticManager.Haptic(HapticType.MediumImpact);
         AnalyticsManager.SendPopupEvent(PromptName, PopupEventType.claimed);
-        CurrencyWallet.Add(CurrencyType.CUP, _cupPrize);
+        CurrencyLedger.Grant(CurrencyType.CUP, _cupPrize, PromptName);
         EventRewards.ShowCurrency(CurrencyType.CUP, _cupPrize);
         Codes.CupPrizePopupCloseAction?.Invoke();
         Hide();

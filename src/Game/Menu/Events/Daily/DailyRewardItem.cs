@@ -1,3 +1,4 @@
+using _Main.Scripts.Progress.Ledger;
 using _Main.Scripts.Views.Kit;
 using System.Collections;
 using System.Numerics;
@@ -127,9 +128,10 @@ public class DailyRewardItem : Behaviour
         // The card is decided here: its rewards are owned and saved with the claim, before any icon flies.
         var rewards = _dailyRewardItemData.DailyRewardItemProperties;
         var newItems = new bool?[rewards.Count];
-        for (int k = 0; k < rewards.Count; k++) newItems[k] = Pay(rewards[k]);
+        var batch = new LedgerBatch(EventRewards.MainMenuSource);
+        for (int k = 0; k < rewards.Count; k++) newItems[k] = Pay(batch, rewards[k]);
         Singleton<DailyRewardController>.Instance?.Claimed();
-        Prefs.Save();
+        if (!batch.Commit()) Prefs.Save();
         Tweens.Kill(Transform);
         if (imgGlow != null) Tweens.Kill(imgGlow);
         Transform.LocalScale = Vector3.One;
@@ -150,15 +152,15 @@ public class DailyRewardItem : Behaviour
     }
 
     /// <summary>Pays one reward, unsaved and unshown: none for a currency, else whether the wear item was new.</summary>
-    private static bool? Pay(DailyRewardItemProperty reward)
+    private static bool? Pay(LedgerBatch batch, DailyRewardItemProperty reward)
     {
         if (string.IsNullOrEmpty(reward.ItemId))
         {
-            EventRewards.PayCurrency(reward.CurrencyType, reward.Count, EventRewards.MainMenuSource);
+            EventRewards.PayCurrency(batch, reward.CurrencyType, reward.Count);
             return null;
         }
         var item = EventRewards.FindItem(reward.ItemId);
-        return item != null && EventRewards.PayItem(item, EventRewards.MainMenuSource);
+        return item != null && EventRewards.PayItem(batch, item);
     }
 
     /// <summary>The icons of a reward paid at the claim.</summary>

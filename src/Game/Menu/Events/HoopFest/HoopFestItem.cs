@@ -1,3 +1,4 @@
+using _Main.Scripts.Progress.Ledger;
 using _Main.Scripts.Views.Kit;
 using System.Collections;
 using System.Numerics;
@@ -156,7 +157,7 @@ public class HoopFestItem : Behaviour
             EventRewards.ShowCurrency(reward.CurrencyType, reward.Count);
         else if (newItem == true) EventRewards.ShowItem(item!);
         else if (newItem == false) EventRewards.ShowCurrency(CurrencyType.COIN, item!.ItemShopPrice);
-        Claimed(reward, index, item, newItem);
+        Claimed(reward, index, item, newItem, null);
     }
 
     private void ClearClick() => _isClicked = false;
@@ -170,22 +171,23 @@ public class HoopFestItem : Behaviour
         var item = reward.CurrencyType == CurrencyType.ITEM ? _characterItemDataSo?.CharacterItemData : null;
         bool? newItem = null;
         bool paid = false;
+        var batch = new LedgerBatch(EventRewards.MainMenuSource);
         switch (reward.CurrencyType)
         {
             case CurrencyType.COIN or CurrencyType.TICKET or CurrencyType.STAR:
-                paid = EventRewards.PayCurrency(reward.CurrencyType, reward.Count, EventRewards.MainMenuSource);
+                paid = EventRewards.PayCurrency(batch, reward.CurrencyType, reward.Count);
                 break;
             case CurrencyType.ITEM when item != null:
-                newItem = EventRewards.PayItem(item, EventRewards.MainMenuSource);
+                newItem = EventRewards.PayItem(batch, item);
                 break;
         }
-        Claimed(reward, index, item, newItem);
+        Claimed(reward, index, item, newItem, batch);
         if (paid) EventRewards.ShowCurrency(reward.CurrencyType, reward.Count);
         else if (newItem is { } isNew) EventRewards.ShowItemGrant(item!, isNew);
     }
 
     /// <summary>The tile stops pulsing, its button goes, the claim is reported and the row moves on.</summary>
-    private void Claimed(HoopFestPurchaseItemData reward, int index, CharacterItemData? item, bool? newItem)
+    private void Claimed(HoopFestPurchaseItemData reward, int index, CharacterItemData? item, bool? newItem, LedgerBatch? batch)
     {
         Tweens.Kill(Transform);
         Transform.LocalScale = Vector3.One;
@@ -197,7 +199,7 @@ public class HoopFestItem : Behaviour
         AnalyticsManager.KelvoCustomParametricEvent(ClaimEvent, parameters.ToArray());
         Singleton<HoopFestController>.Instance?.Claimed();
         // The reward and the move to the next tile go to disk in one write: a stop between them cannot pay twice.
-        Prefs.Save();
+        if (batch == null || !batch.Commit()) Prefs.Save();
     }
 
     private void Draw()

@@ -1,5 +1,5 @@
+using _Main.Scripts.Progress.Ledger;
 using _Main.Scripts.Views.Kit;
-using _Main.Scripts.UI.Canvas.CurrencyParticle;
 using KX.Tundal.Analytics;
 using _Main.Scripts.Views.Menu;
 using Zorbin.Engine;
@@ -83,7 +83,7 @@ public class LevelPassItemActor : PassItemActor
         int amount = _levelPassItemData.CurrencyAmount;
         if (currency == CurrencyType.SILVER)
         {
-            CurrencyWallet.Add(CurrencyType.SILVER, Math.Max(0, amount));
+            if (!CurrencyLedger.Grant(CurrencyType.SILVER, amount, EventRewards.MarketMenuSource)) Prefs.Save();
             EventRewards.ShowCurrency(CurrencyType.SILVER, amount);
             return;
         }

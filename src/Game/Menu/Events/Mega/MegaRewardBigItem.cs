@@ -1,3 +1,4 @@
+using _Main.Scripts.Progress.Ledger;
 using KX.Tundal.Analytics;
 using KX.Tundal.Haptic;
 using Zorbin.Engine;
@@ -55,14 +56,15 @@ public class MegaRewardBigItem : Behaviour
         }
         var bag = CurrentBag();
         var shown = new List<Action>();
+        var batch = new LedgerBatch(EventRewards.MainMenuSource);
         if (bag != null)
         {
-            foreach (var reward in bag.MegaRewardBagItemProperties) shown.Add(Pay(reward));
+            foreach (var reward in bag.MegaRewardBagItemProperties) shown.Add(Pay(batch, reward));
         }
         AnalyticsManager.KelvoCustomParametricEvent(MegaRewardItem.ClaimEvent, ("index", BagIndex));
         Singleton<MegaRewardController>.Instance?.ClaimWithBig();
         // The bag's rewards and the spent claims are saved in one write: a stop between them cannot pay twice.
-        Prefs.Save();
+        if (!batch.Commit()) Prefs.Save();
         foreach (var show in shown) show();
         HapticManager.Haptic(HapticType.MediumImpact);
     }
@@ -70,11 +72,11 @@ public class MegaRewardBigItem : Behaviour
     protected override void Awake() => btnClaim?.OnClick.AddListener(Claim);
 
     /// <summary>Pays one reward of the bag, unsaved; returns how to show it once saved.</summary>
-    private static Action Pay(MegaRewardBagItemProperty reward)
+    private static Action Pay(LedgerBatch batch, MegaRewardBagItemProperty reward)
     {
         if (string.IsNullOrEmpty(reward.ItemId))
         {
-            bool paid = EventRewards.PayCurrency(reward.CurrencyType, reward.Count, EventRewards.MainMenuSource);
+            bool paid = EventRewards.PayCurrency(batch, reward.CurrencyType, reward.Count);
             return () =>
             {
                 if (paid) EventRewards.ShowCurrency(reward.CurrencyType, reward.Count);
@@ -82,7 +84,7 @@ public class MegaRewardBigItem : Behaviour
         }
         var item = EventRewards.FindItem(reward.ItemId);
         if (item == null) return static () => { };
-        bool isNew = EventRewards.PayItem(item, EventRewards.MainMenuSource);
+        bool isNew = EventRewards.PayItem(batch, item);
         return () => EventRewards.ShowItemGrant(item, isNew);
     }
 }

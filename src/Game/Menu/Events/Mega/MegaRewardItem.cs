@@ -1,3 +1,4 @@
+using _Main.Scripts.Progress.Ledger;
 using _Main.Scripts.Views.Kit;
 using KX.Tundal.Analytics;
 using KX.Tundal.Haptic;
@@ -83,11 +84,12 @@ public class MegaRewardItem : Behaviour
         if (_megaRewardItemDataSo == null) return;
         var reward = _megaRewardItemDataSo.MegaRewardItemData;
         int index = PlayerPrefKeys.MegaRewardClaimedIndex;
-        bool paid = EventRewards.PayCurrency(reward.CurrencyType, reward.Count, EventRewards.MainMenuSource);
+        var batch = new LedgerBatch(EventRewards.MainMenuSource);
+        bool paid = EventRewards.PayCurrency(batch, reward.CurrencyType, reward.Count);
         AnalyticsManager.KelvoCustomParametricEvent(ClaimEvent, ("index", index), ("count", reward.Count), ("currency_type", reward.CurrencyType.ToString()));
         Singleton<MegaRewardController>.Instance?.Claimed();
         // The reward and the move to the next tile are saved in one write: a stop between them cannot pay twice.
-        Prefs.Save();
+        if (!batch.Commit()) Prefs.Save();
         if (paid) EventRewards.ShowCurrency(reward.CurrencyType, reward.Count);
     }
 }

@@ -1,5 +1,5 @@
+using _Main.Scripts.Progress.Ledger;
 using _Main.Scripts.Views.Kit;
-using _Main.Scripts.UI.Canvas.CurrencyParticle;
 using Zorbin.Engine;
 
 namespace Zorbin.Game.Tests.Menu.Events.Daily;
@@ -76,7 +76,7 @@ public class DailyRewardTests
         row.dailyRewardItems[0].Claim();
         fx.Run(ClaimSeconds + 0.35f);
         Assert.Equal(flying, fx.Flights.CreatedCurrencyParticleActors.Count(a => a.IsAlive()));
-        Assert.Equal(count, CurrencyWallet.Balance(type));
+        Assert.Equal(count, CurrencyLedger.Balance(type));
         fx.LandIcons();
 
         int paid = count;

@@ -177,7 +177,8 @@ public class MegaRewardTests
         Assert.Equal(301, PlayerPrefKeys.Coin);
         Assert.True(PlayerPrefKeys.IsPlayerItemBought("Hair_3"));
         Assert.False(PlayerPrefKeys.IsPlayerItemButtonClicked("Hair_3"));
-        Assert.Equal([("coin", 0L, 300L, "main_menu"), ("coin", 300L, 301L, "main_menu")], fx.Transactions());
+        // The bag is one grant: one coin record for the item's price and the coins together.
+        Assert.Equal([("coin", 0L, 301L, "main_menu")], fx.Transactions());
     }
 
     [Fact]
