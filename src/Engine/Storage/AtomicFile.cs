@@ -50,6 +50,8 @@ internal static class AtomicFile
             string? folder = Path.GetDirectoryName(path);
             if (folder == null || !Directory.Exists(folder)) return;
             foreach (string stray in Directory.EnumerateFiles(folder, Path.GetFileName(path) + ".*" + TempSuffix)) TryDelete(stray);
+            // The one name every write used before temp names were unique.
+            TryDelete(path + TempSuffix);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -338,7 +338,7 @@ public static class Prefs
                         json.Skip();
                         continue;
                     }
-                    ReadSection(ref json, section, kind);
+                    ReadSection(ref json, section, kind, clean.Length);
                 }
                 if (json.TokenType != JsonTokenType.EndObject) Damage = "the file ends early";
                 else if (HasStrayTail(ref json)) Damage = "stray bytes after the end";
@@ -362,20 +362,17 @@ public static class Prefs
         }
 
         /// <summary>
-        /// An entry counts once what follows it reads too: a number the file was cut in the middle of
+        /// An entry counts once a byte follows its value: a number the file was cut in the middle of
         /// looks whole at the very end of the bytes, and is not taken.
         /// </summary>
-        private void ReadSection(ref Utf8JsonReader json, string section, Kind kind)
+        private void ReadSection(ref Utf8JsonReader json, string section, Kind kind, int length)
         {
-            bool more = json.Read();
-            while (more && json.TokenType == JsonTokenType.PropertyName)
+            while (json.Read() && json.TokenType == JsonTokenType.PropertyName)
             {
                 string key = json.GetString()!;
                 json.Read();
-                bool read = TryReadEntry(kind, ref json, out var entry);
-                if (!read) json.Skip();
-                more = json.Read();
-                if (read)
+                if (json.BytesConsumed >= length) throw new JsonException("the file ends early");
+                if (TryReadEntry(kind, ref json, out var entry))
                 {
                     into[key] = entry;
                     ReadCount++;
@@ -383,6 +380,7 @@ public static class Prefs
                 else
                 {
                     SkippedKeys.Add($"Preferences entry \"{key}\" in \"{section}\" is not a {KindName(kind)} value; it was skipped.");
+                    json.Skip();
                 }
             }
             if (json.TokenType != JsonTokenType.EndObject) throw new JsonException("the file ends early");

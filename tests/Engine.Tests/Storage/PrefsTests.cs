@@ -248,27 +248,29 @@ public sealed class PrefsTests : IDisposable
     {
         Prefs.SetInt("Coins", 1);
         Prefs.Save();
-        Directory.CreateDirectory(PrefsFile + ".tmp"); // the temp file can't be created while a folder has its name
+        AtomicFile.FailureForTests = _ => throw new UnauthorizedAccessException("Access to the path is denied.");
 
         Prefs.SetInt("Coins", 2);
         _loop.Run(seconds: 2f);
 
         Assert.Single(_log.Of(LogType.Error));
         Assert.Equal(1, Section("ints").GetProperty("Coins").GetInt32());
+        Assert.Equal(SaveHealth.ReadOnly, SaveHealth.Reason);
 
-        Directory.Delete(PrefsFile + ".tmp");
+        AtomicFile.FailureForTests = null;
         _loop.Run(seconds: 0.6f);
         Assert.Equal(2, Section("ints").GetProperty("Coins").GetInt32());
+        Assert.Null(SaveHealth.Reason);
     }
 
-    /// <summary>A real full disk under the save: the temp file is a link to the device that is always full.</summary>
+    /// <summary>A real full disk under the save: the write meets the failure of the device that is always full.</summary>
     [Fact]
     public void Quitting_on_a_full_disk_keeps_the_old_file_and_the_next_flush_saves()
     {
         if (!File.Exists("/dev/full")) return;
         Prefs.SetInt("Coins", 1);
         Prefs.Save();
-        File.CreateSymbolicLink(PrefsFile + ".tmp", "/dev/full");
+        AtomicFile.FailureForTests = _ => File.WriteAllBytes("/dev/full", new byte[1]);
 
         Prefs.SetInt("Coins", 2);
         Application.SetFocus(false);
@@ -276,8 +278,11 @@ public sealed class PrefsTests : IDisposable
         Assert.Single(_log.Of(LogType.Error));
         Assert.Equal(1, Section("ints").GetProperty("Coins").GetInt32());
         Assert.Equal(2, Prefs.GetInt("Coins"));
+        Assert.Equal(SaveHealth.DiskFull, SaveHealth.Reason);
+        Assert.Equal(new[] { Prefs.FileName }, _folder.FileNames());
 
-        // The failed temp file is cleared away, so the save of the quit that follows gets through.
+        // Room again: the save of the quit that follows gets through.
+        AtomicFile.FailureForTests = null;
         Application.NotifyQuitting();
         Assert.Equal(2, Section("ints").GetProperty("Coins").GetInt32());
     }
