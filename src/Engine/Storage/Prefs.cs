@@ -26,8 +26,9 @@ public static class Prefs
     public const int MaxNamedBadEntries = 20;
 
     /// <summary>
-    /// The most of the file that is read: far more than any player's progress takes. A longer file is
-    /// read up to here and set aside like a damaged one.
+    /// The longest file that is read: far more than any player's progress takes. A longer file is set
+    /// aside like a damaged one and only its first half of this is read, so what the store writes back
+    /// stays under the cap and the next launch reads it whole.
     /// </summary>
     public const int MaxFileBytes = 8 * 1024 * 1024;
 
@@ -43,6 +44,9 @@ public static class Prefs
 
     private static readonly Dictionary<string, Entry> Values = new(StringComparer.Ordinal);
     private static readonly ArrayBufferWriter<byte> Buffer = new();
+
+    /// <summary>Text is written as it is (only quotes, backslashes and control characters escaped), so the file is no longer than what was read from it.</summary>
+    private static readonly JsonWriterOptions WriterOptions = new() { Encoder = System.Text.Encodings.Web.JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
     private static string? _path;
     private static bool _dirty;
     private static bool _writeFailing;
@@ -217,13 +221,13 @@ public static class Prefs
         return true;
     }
 
-    /// <summary>At most <see cref="MaxFileBytes"/> of the file; <paramref name="tooLong"/> tells a file that had more.</summary>
+    /// <summary>The whole file up to <see cref="MaxFileBytes"/>; of a longer one (<paramref name="tooLong"/>) the first half of that.</summary>
     private static byte[] ReadCapped(string path, out bool tooLong)
     {
         using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
         long length = stream.Length;
         tooLong = length > MaxFileBytes;
-        var bytes = new byte[(int)Math.Min(length, MaxFileBytes)];
+        var bytes = new byte[tooLong ? MaxFileBytes / 2 : (int)length];
         int read = stream.ReadAtLeast(bytes, bytes.Length, throwOnEndOfStream: false);
         return read == bytes.Length ? bytes : bytes[..read];
     }
@@ -450,7 +454,7 @@ public static class Prefs
     private static void Serialize()
     {
         Buffer.ResetWrittenCount();
-        using var writer = new Utf8JsonWriter(Buffer);
+        using var writer = new Utf8JsonWriter(Buffer, WriterOptions);
         writer.WriteStartObject();
         WriteSection(writer, IntsSection, Kind.Int);
         WriteSection(writer, FloatsSection, Kind.Float);
