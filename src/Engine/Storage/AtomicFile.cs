@@ -59,6 +59,36 @@ internal static class AtomicFile
         }
     }
 
+    /// <summary>
+    /// Removes every temp file a killed process left in <paramref name="folder"/> (only names of this
+    /// writer's own form). Only for the copy that holds the data folder's lock.
+    /// </summary>
+    public static void RemoveStrayTempsIn(string folder)
+    {
+        try
+        {
+            if (!Directory.Exists(folder)) return;
+            foreach (string stray in Directory.EnumerateFiles(folder, "*" + TempSuffix))
+                if (IsTempName(Path.GetFileName(stray))) TryDelete(stray);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // A stray temp file harms nothing; the next start tries again.
+        }
+    }
+
+    /// <summary>Whether the name ends the way <see cref="TempPath"/> makes it: ".{process}-{number}.tmp".</summary>
+    internal static bool IsTempName(string name)
+    {
+        if (!name.EndsWith(TempSuffix, StringComparison.Ordinal)) return false;
+        string stem = name[..^TempSuffix.Length];
+        int dash = stem.LastIndexOf('-');
+        int dot = dash < 0 ? -1 : stem.LastIndexOf('.', dash);
+        return dot > 0 && AllDigits(stem[(dot + 1)..dash]) && AllDigits(stem[(dash + 1)..]);
+    }
+
+    private static bool AllDigits(string text) => text.Length > 0 && text.All(char.IsAsciiDigit);
+
     internal static void Reset() => FailureForTests = null;
 
     private static string TempPath(string path) =>

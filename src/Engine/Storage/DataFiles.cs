@@ -37,6 +37,9 @@ public static class DataFiles
         }
     }
 
+    /// <summary>Removes the temp files a killed process left from any write in the data folder; for the copy holding its lock.</summary>
+    public static void RemoveStrayTemps() => AtomicFile.RemoveStrayTempsIn(Application.DataPath);
+
     /// <summary>Removes the temp files a killed process left from writes of the file; for the copy holding the data folder.</summary>
     public static void RemoveStrayTemps(string name)
     {

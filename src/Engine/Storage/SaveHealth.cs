@@ -9,7 +9,7 @@ public static class SaveHealth
 {
     public const string DiskFull = "disk full";
     public const string ReadOnly = "folder read-only";
-    public const string Blocked = "a folder is in the way";
+    public const string Blocked = "folder in the way";
     public const string DiskError = "disk error";
 
     private const int EnoSpc = 28;

@@ -7,7 +7,7 @@ using Zorbin.Engine;
 /// Tells the player what happened to his saved progress. Once per launch, as a short toast, that the
 /// preference store found saved progress it could not read (the damaged file was kept aside and the
 /// rest was loaded); it waits a moment after the game scene opens, so the toast is not spent on the
-/// frames of the scene's start. And for as long as it lasts, as a strip at the top of the scene, that
+/// frames of the scene's start. And for as long as it lasts, as a strip over the scene, that
 /// progress cannot be saved right now and why (the preferences or the store's ledger cannot be
 /// written): the stores keep trying, and the strip goes the frame a write works.
 /// </summary>
