@@ -15,15 +15,8 @@ public sealed class SavedProgressNoticeTests
 
     private static string? Shown() => Strips().SingleOrDefault(o => o.ActiveInHierarchy)?.GetComponentInChildren<Text>()?.Value;
 
-    public static TheoryData<string, string> Failures => new()
-    {
-        { "full disk", SaveHealth.DiskFull },
-        { "read-only folder", SaveHealth.ReadOnly },
-        { "a folder where the file should be", SaveHealth.Blocked },
-    };
-
     [Theory]
-    [MemberData(nameof(Failures))]
+    [MemberData(nameof(WriteFailures.WithReasons), MemberType = typeof(WriteFailures))]
     public void While_progress_cannot_be_saved_one_strip_says_why_and_it_goes_when_a_write_works(string failure, string reason)
     {
         using var road = new LaunchRoad(withServer: false);
@@ -31,12 +24,7 @@ public sealed class SavedProgressNoticeTests
         string prefs = Path.Combine(road.Harness.DataFolder, Prefs.FileName);
         road.Harness.Loop.Run(seconds: 1f);
         Assert.Null(Shown());
-        switch (failure)
-        {
-            case "full disk": AtomicFile.FailureForTests = _ => throw new IOException("No space left on device", 28); break;
-            case "read-only folder": AtomicFile.FailureForTests = _ => throw new UnauthorizedAccessException("Access to the path is denied."); break;
-            default: File.Delete(prefs); Directory.CreateDirectory(prefs); break;
-        }
+        WriteFailures.Start(failure, prefs);
 
         PlayerPrefKeys.Coin = 999;
         road.Harness.Loop.Run(seconds: 1f);
@@ -48,8 +36,7 @@ public sealed class SavedProgressNoticeTests
         Assert.Equal("Progress can't be saved right now: " + reason, Shown());
         Assert.Single(Strips());
 
-        AtomicFile.FailureForTests = null;
-        if (Directory.Exists(prefs)) Directory.Delete(prefs);
+        WriteFailures.End(prefs);
         road.Harness.Loop.Run(seconds: 1f);
 
         Assert.Null(Shown());

@@ -187,30 +187,14 @@ public sealed class StoreLedgerTests : IDisposable
 
     private string LedgerFile => Path.Combine(_game.DataFolder, StoreLedger.FileName);
 
-    /// <summary>Writes of the ledger fail as the disk would; the preferences still write.</summary>
-    private void LedgerFails(Exception failure) =>
-        AtomicFile.FailureForTests = path => { if (Path.GetFileName(path) == StoreLedger.FileName) throw failure; };
-
-    public static TheoryData<string, string> LedgerFailures => new()
-    {
-        { "full disk", SaveHealth.DiskFull },
-        { "read-only folder", SaveHealth.ReadOnly },
-        { "a folder where the file should be", SaveHealth.Blocked },
-    };
-
     [Theory]
-    [MemberData(nameof(LedgerFailures))]
+    [MemberData(nameof(WriteFailures.WithReasons), MemberType = typeof(WriteFailures))]
     public void While_the_ledger_cannot_be_written_the_store_takes_no_purchase_and_takes_them_again_once_it_can(string failure, string reason)
     {
         _game.Setup();
         BuyNow(StoreFixture.NoAds);
         string before = File.ReadAllText(LedgerFile);
-        switch (failure)
-        {
-            case "full disk": LedgerFails(new IOException("No space left on device", 28)); break;
-            case "read-only folder": LedgerFails(new IOException("Read-only file system", 30)); break;
-            default: File.Delete(LedgerFile); Directory.CreateDirectory(LedgerFile); break;
-        }
+        WriteFailures.Start(failure, LedgerFile);
         int completed = 0, failed = 0;
         var action = new InAppPurchaseAction { OnPurchaseComplete = () => completed++, OnPurchaseFail = () => failed++ };
 
@@ -234,8 +218,7 @@ public sealed class StoreLedgerTests : IDisposable
         Assert.Single(_game.Lines, l => l.Message == "(Store) The purchase ledger was not written.");
 
         // The disk is fine again: the retry writes the ledger, the notice goes, and buying works, once.
-        AtomicFile.FailureForTests = null;
-        if (Directory.Exists(LedgerFile)) Directory.Delete(LedgerFile);
+        WriteFailures.End(LedgerFile);
         _game.Loop.Run(seconds: (float)DesktopStore.SecondsBetweenLedgerRetries + 0.1f);
         Assert.Null(SaveHealth.Reason);
         Assert.Equal(before, File.ReadAllText(LedgerFile));
