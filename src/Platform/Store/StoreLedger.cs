@@ -21,6 +21,9 @@ public class StoreLedger
 
     public List<StoreReceiptRecord> Receipts = new();
 
+    /// <summary>The file is there but could not be read: writing over it would lose its receipts, so nothing is written this run.</summary>
+    private bool _unreadable;
+
     /// <summary>The last write failed: the file is behind the receipts held here until a write works (a property, so it is not written).</summary>
     public bool Unsaved { get; private set; }
 
@@ -28,6 +31,11 @@ public class StoreLedger
     {
         DataFiles.RemoveStrayTemps(FileName);
         string? text = DataFiles.Read(FileName);
+        if (text == null && DataFiles.Exists(FileName))
+        {
+            Log.Error("(Store) The purchase ledger can't be read; it is left as it is and the store takes no purchase until the next start.");
+            return new StoreLedger { _unreadable = true, Unsaved = true };
+        }
         if (text == null) return new StoreLedger();
         var ledger = new StoreLedger();
         string? damage = ledger.ReadReceipts(text, out int skipped);
@@ -43,6 +51,11 @@ public class StoreLedger
     /// <summary>Writes the whole ledger; false when it could not (the ledger stays <see cref="Unsaved"/> and the failure is told to <see cref="SaveHealth"/>).</summary>
     public bool Save()
     {
+        if (_unreadable)
+        {
+            SaveHealth.Failed(FileName, new IOException("The purchase ledger can't be read."));
+            return false;
+        }
         if (DataFiles.Write(FileName, Json.Serialize(this), out Exception? error))
         {
             Unsaved = false;

@@ -262,4 +262,31 @@ public sealed class StoreLedgerTests : IDisposable
         Assert.Equal(torn, File.ReadAllText(Path.Combine(_game.DataFolder, StoreLedger.BadFileName)));
         Assert.Single(Directory.GetFiles(_game.DataFolder, StoreLedger.BadFileName + "-*"));
     }
+
+    [Fact]
+    public void A_ledger_that_cannot_be_opened_is_left_as_it_is_and_the_store_takes_no_purchase()
+    {
+        _game.Setup();
+        BuyNow(StoreFixture.NoAds);
+        string saved = File.ReadAllText(LedgerFile);
+        _game.Restart();
+
+        using (new FileStream(LedgerFile, FileMode.Open, FileAccess.ReadWrite, FileShare.None))
+        {
+            _game.Setup();
+            int failed = 0;
+            new InAppPurchaseAction { OnPurchaseFail = () => failed++ }.Purchase(StoreFixture.Coins);
+            _game.Frames(3);
+
+            Assert.Equal(1, failed);
+            Assert.Null(_game.SheetText("Title"));
+            Assert.Equal(SaveHealth.DiskError, SaveHealth.Reason);
+            Assert.True(_game.HasLine("(Store) The purchase ledger can't be read; it is left as it is and the store takes no purchase until the next start."));
+        }
+
+        Assert.Equal(saved, File.ReadAllText(LedgerFile));
+        _game.Restart();
+        _game.Setup();
+        Assert.True(_game.Store.WithId(StoreFixture.NoAds)!.HasReceipt);
+    }
 }
