@@ -30,9 +30,13 @@ internal static class Boot
         CloseStorage();
     }
 
-    /// <summary>Everything the game keeps in the data folder is opened here: the log file, the preference store.</summary>
+    /// <summary>
+    /// Everything the game keeps in the data folder is opened here: the log file, the preference store.
+    /// This copy holds the folder (the start-up took its lock), so what a killed copy left half-written goes first.
+    /// </summary>
     private static void OpenStorage(string folder)
     {
+        DataFiles.RemoveStrayTemps();
         LogFile.Open(folder);
         Prefs.Open(folder);
     }

@@ -7,6 +7,9 @@ public static class Program
     /// <summary>Exit code when there is no display to open a window on.</summary>
     internal const int NoWindow = 1;
 
+    /// <summary>Exit code when another copy of the game runs on the same data folder.</summary>
+    internal const int FolderInUse = 3;
+
     private const string NoDisplay = "No display found: run with --headless, or under xvfb-run.";
 
     public static int Main(string[] args)
@@ -19,6 +22,14 @@ public static class Program
         }
         // player.log keeps every line; the console shows warnings and errors unless asked for everything.
         Zorbin.Engine.Log.ConsoleShowsEverything = options.Verbose;
+        // Before anything in the data folder is touched (the log, the preferences): one copy per folder.
+        string folder = Zorbin.Engine.Application.DefaultDataPath();
+        using var folderLock = Zorbin.Engine.DataFolderLock.TryTake(folder);
+        if (folderLock == null)
+        {
+            Zorbin.Engine.Log.Error(Zorbin.Engine.DataFolderLock.InUseMessage(folder));
+            return FolderInUse;
+        }
         // Decided before any window code is compiled, so a headless run never loads the graphics library.
         if (!options.Headless && !HasDisplay())
         {

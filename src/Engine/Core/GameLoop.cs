@@ -76,6 +76,8 @@ public sealed class GameLoop
         Application.Reset();
         Prefs.Reset();
         DataFiles.Reset();
+        AtomicFile.Reset();
+        SaveHealth.Reset();
         RenderSettings.Reset();
         DataAssets.ClearCache();
         Log.Reset();

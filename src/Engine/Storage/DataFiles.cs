@@ -15,8 +15,12 @@ public static class DataFiles
     /// <summary>Files whose last write failed: a failure is said once, not at every retry (a full disk), until a write succeeds again.</summary>
     private static readonly HashSet<string> Failing = new(StringComparer.Ordinal);
 
-    public static bool Write(string name, string text)
+    public static bool Write(string name, string text) => Write(name, text, out _);
+
+    /// <summary>Replaces the file's text; false with the failure in <paramref name="error"/> (null for a bad name) when it could not.</summary>
+    public static bool Write(string name, string text, out Exception? error)
     {
+        error = null;
         if (!TryGetPath(name, out string path)) return false;
         try
         {
@@ -28,8 +32,18 @@ public static class DataFiles
         catch (Exception e) when (IsIoFailure(e))
         {
             if (StartsFailing(name)) Log.Error($"Data file '{name}' couldn't be written: {e.Message}");
+            error = e;
             return false;
         }
+    }
+
+    /// <summary>Removes the temp files a killed process left from any write in the data folder; for the copy holding its lock.</summary>
+    public static void RemoveStrayTemps() => AtomicFile.RemoveStrayTempsIn(Application.DataPath);
+
+    /// <summary>Removes the temp files a killed process left from writes of the file; for the copy holding the data folder.</summary>
+    public static void RemoveStrayTemps(string name)
+    {
+        if (TryGetPath(name, out string path)) AtomicFile.RemoveStrayTemps(path);
     }
 
     /// <summary>

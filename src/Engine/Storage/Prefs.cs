@@ -25,6 +25,13 @@ public static class Prefs
     /// <summary>The most skipped entries named one by one in the log; the rest are counted in one line.</summary>
     public const int MaxNamedBadEntries = 20;
 
+    /// <summary>
+    /// The longest file that is read: far more than any player's progress takes. A longer file is set
+    /// aside like a damaged one and only its first half of this is read, so what the store writes back
+    /// stays under the cap and the next launch reads it whole.
+    /// </summary>
+    public const int MaxFileBytes = 8 * 1024 * 1024;
+
     /// <summary>The shortest real-time gap between two end-of-frame writes.</summary>
     public const double SecondsBetweenWrites = 0.5;
 
@@ -37,6 +44,9 @@ public static class Prefs
 
     private static readonly Dictionary<string, Entry> Values = new(StringComparer.Ordinal);
     private static readonly ArrayBufferWriter<byte> Buffer = new();
+
+    /// <summary>Text is written as it is (only quotes, backslashes and control characters escaped), so the file is no longer than what was read from it.</summary>
+    private static readonly JsonWriterOptions WriterOptions = new() { Encoder = System.Text.Encodings.Web.JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
     private static string? _path;
     private static bool _dirty;
     private static bool _writeFailing;
@@ -87,6 +97,7 @@ public static class Prefs
             Log.Error($"Preferences folder '{folder}' can't be used ({e.Message}); preferences are kept in memory only.");
             return;
         }
+        AtomicFile.RemoveStrayTemps(path);
         if (!Load(path)) return;
         _path = path;
         _writeFailing = false;
@@ -179,9 +190,10 @@ public static class Prefs
     {
         if (!File.Exists(path)) return true;
         byte[] bytes;
+        bool tooLong;
         try
         {
-            bytes = File.ReadAllBytes(path);
+            bytes = ReadCapped(path, out tooLong);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -193,10 +205,11 @@ public static class Prefs
         var loaded = new Dictionary<string, Entry>(StringComparer.Ordinal);
         var reader = new PrefsFileReader(loaded);
         reader.Read(bytes);
+        if (tooLong) reader.TooLong();
         if (reader.Damage != null || reader.SkippedKeys.Count > 0)
         {
             LoadLostData = true;
-            if (!KeepDamagedCopy(path, bytes, reader)) return false;
+            if (!KeepDamagedCopy(path, reader)) return false;
         }
         foreach (var (key, entry) in Values)
         {
@@ -208,12 +221,23 @@ public static class Prefs
         return true;
     }
 
+    /// <summary>The whole file up to <see cref="MaxFileBytes"/>; of a longer one (<paramref name="tooLong"/>) the first half of that.</summary>
+    private static byte[] ReadCapped(string path, out bool tooLong)
+    {
+        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
+        long length = stream.Length;
+        tooLong = length > MaxFileBytes;
+        var bytes = new byte[tooLong ? MaxFileBytes / 2 : (int)length];
+        int read = stream.ReadAtLeast(bytes, bytes.Length, throwOnEndOfStream: false);
+        return read == bytes.Length ? bytes : bytes[..read];
+    }
+
     /// <summary>
     /// Copies a file that did not read whole to a new time-stamped name beside it, never over an older
     /// copy, and says what was lost. False when the copy could not be made: then the file stays as it is
     /// and the store lives in memory, since saving would overwrite the only copy of what was lost.
     /// </summary>
-    private static bool KeepDamagedCopy(string path, byte[] bytes, PrefsFileReader reader)
+    private static bool KeepDamagedCopy(string path, PrefsFileReader reader)
     {
         string folder = Path.GetDirectoryName(path)!;
         string stamp = DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'", System.Globalization.CultureInfo.InvariantCulture);
@@ -227,7 +251,8 @@ public static class Prefs
                 if (File.Exists(copy)) continue;
                 using var stream = new FileStream(copy, FileMode.CreateNew, FileAccess.Write, FileShare.None);
                 created = true;
-                stream.Write(bytes);
+                // The whole file, past the part that was read too.
+                using (var source = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite)) source.CopyTo(stream);
                 stream.Flush(flushToDisk: true);
                 break;
             }
@@ -281,6 +306,9 @@ public static class Prefs
 
         public int ReadCount { get; private set; }
 
+        /// <summary>The file went on past <see cref="MaxFileBytes"/>: whatever broke the reading, that is the damage.</summary>
+        public void TooLong() => Damage = "larger than the " + (MaxFileBytes / (1024 * 1024)).ToString(Culture.Invariant) + " MiB a store may hold";
+
         public void Read(byte[] raw)
         {
             // Decoding and encoding again turns every bad sequence into U+FFFD and drops a leading BOM.
@@ -314,9 +342,10 @@ public static class Prefs
                         json.Skip();
                         continue;
                     }
-                    ReadSection(ref json, section, kind);
+                    ReadSection(ref json, section, kind, clean.Length);
                 }
                 if (json.TokenType != JsonTokenType.EndObject) Damage = "the file ends early";
+                else if (HasStrayTail(ref json)) Damage = "stray bytes after the end";
             }
             catch (JsonException e)
             {
@@ -324,12 +353,29 @@ public static class Prefs
             }
         }
 
-        private void ReadSection(ref Utf8JsonReader json, string section, Kind kind)
+        private static bool HasStrayTail(ref Utf8JsonReader json)
+        {
+            try
+            {
+                return json.Read();
+            }
+            catch (JsonException)
+            {
+                return true;
+            }
+        }
+
+        /// <summary>
+        /// An entry counts once a byte follows its value: a number the file was cut in the middle of
+        /// looks whole at the very end of the bytes, and is not taken.
+        /// </summary>
+        private void ReadSection(ref Utf8JsonReader json, string section, Kind kind, int length)
         {
             while (json.Read() && json.TokenType == JsonTokenType.PropertyName)
             {
                 string key = json.GetString()!;
                 json.Read();
+                if (json.BytesConsumed >= length) throw new JsonException("the file ends early");
                 if (TryReadEntry(kind, ref json, out var entry))
                 {
                     into[key] = entry;
@@ -397,16 +443,18 @@ public static class Prefs
             // Stay dirty so the next frame tries again; say so once, not twice a second.
             if (!_writeFailing) Log.Error($"Preferences couldn't be saved to '{_path}': {e.Message}");
             _writeFailing = true;
+            SaveHealth.Failed(FileName, e);
             return;
         }
         _dirty = false;
         _writeFailing = false;
+        SaveHealth.Succeeded(FileName);
     }
 
     private static void Serialize()
     {
         Buffer.ResetWrittenCount();
-        using var writer = new Utf8JsonWriter(Buffer);
+        using var writer = new Utf8JsonWriter(Buffer, WriterOptions);
         writer.WriteStartObject();
         WriteSection(writer, IntsSection, Kind.Int);
         WriteSection(writer, FloatsSection, Kind.Float);

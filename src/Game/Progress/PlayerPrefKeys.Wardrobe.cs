@@ -31,11 +31,25 @@ public static partial class PlayerPrefKeys
         }
     }
 
-    /// <summary>The player's name, upper case; characters a player cannot type (control and direction marks) never come out of it.</summary>
+    /// <summary>The most characters of a name: what the name popup's field takes.</summary>
+    public const int PlayerNameLimit = 12;
+
+    /// <summary>
+    /// The player's name, upper case, at most <see cref="PlayerNameLimit"/> characters however long the
+    /// stored text is; characters a player cannot type (control and direction marks) never come out of it.
+    /// </summary>
     public static string PlayerName
     {
-        get => InputField.WithoutRefused(Prefs.GetString("PlayerName", "PLAYER")).ToUpper(Culture.Current);
+        get => CutName(InputField.WithoutRefused(Prefs.GetString("PlayerName", "PLAYER")).ToUpper(Culture.Current));
         set => Prefs.SetString("PlayerName", InputField.WithoutRefused(value).ToUpper(Culture.Current));
+    }
+
+    /// <summary>The first <see cref="PlayerNameLimit"/> characters, never half of a pair that stands for one character.</summary>
+    private static string CutName(string name)
+    {
+        if (name.Length <= PlayerNameLimit) return name;
+        int length = char.IsHighSurrogate(name[PlayerNameLimit - 1]) ? PlayerNameLimit - 1 : PlayerNameLimit;
+        return name[..length];
     }
 
     public static int PlayerFlagId

@@ -13,13 +13,18 @@ namespace Zorbin.Platform.Store;
 /// back) or to cancel it. A subscription renews at the end of every period until it is cancelled, and
 /// then runs out at the end of the period it was cancelled in. A delivered purchase is finished when the
 /// game answers complete (or confirms it later); an unfinished one is delivered again at the next start.
-/// Restores are Apple's and do not exist here.
+/// Restores are Apple's and do not exist here. The ledger is the store's memory: while it cannot be
+/// written the store is unavailable, refusing every purchase, and it tries the write again every
+/// <see cref="SecondsBetweenLedgerRetries"/> until it works.
 /// Every answer is raised from the store's own object on a later frame, on the main thread.
 /// </summary>
 public sealed class DesktopStore : IStoreService, IStoreController, IStoreExtensionProvider
 {
     public const string HostName = "DesktopStore";
     public const string StoreName = "DesktopStore";
+
+    /// <summary>The real-time gap between two tries of a ledger that could not be written.</summary>
+    public const double SecondsBetweenLedgerRetries = 0.5;
 
     private const string AlreadyStarted = "(Store) Initialize called again: the store is already started.";
     private const string UnavailableMessage = "The store is not available on this device.";
@@ -37,6 +42,7 @@ public sealed class DesktopStore : IStoreService, IStoreController, IStoreExtens
     private SceneObject? _sheet;
     private StoreProduct? _purchasing;
     private bool _initStarted;
+    private double _lastLedgerTry = double.NegativeInfinity;
 
     public DesktopStore() : this(null, null)
     {
@@ -88,6 +94,11 @@ public sealed class DesktopStore : IStoreService, IStoreController, IStoreExtens
         if (_purchasing != null)
         {
             Fail(product, PurchaseFailureReason.ExistingPurchasePending);
+            return;
+        }
+        if (!LedgerWritable())
+        {
+            Fail(product, PurchaseFailureReason.PurchasingUnavailable);
             return;
         }
         if (!_products.Contains(product) || !product.AvailableToPurchase)
@@ -165,6 +176,15 @@ public sealed class DesktopStore : IStoreService, IStoreController, IStoreExtens
 #endif
     private StoreLedger Ledger => _ledger ??= StoreLedger.Load();
 
+    /// <summary>The ledger is on disk, or a write now brings it there.</summary>
+    private bool LedgerWritable() => !Ledger.Unsaved || SaveLedger();
+
+    private bool SaveLedger()
+    {
+        _lastLedgerTry = Time.RealtimeSinceStartup;
+        return Ledger.Save();
+    }
+
     private void CompleteInitialize(List<StoreProductDefinition> definitions)
     {
         var listener = _listener!;
@@ -239,7 +259,14 @@ public sealed class DesktopStore : IStoreService, IStoreController, IStoreExtens
             ExpireDate = product.Type == StoreProductType.Subscription ? Culture.ToRoundTripText(now.AddDays(Settings.SubscriptionDays)) : string.Empty,
         };
         Ledger.Receipts.Add(record);
-        Ledger.Save();
+        if (!SaveLedger())
+        {
+            // A purchase the store cannot remember is not taken: nothing is charged, nothing delivered.
+            Ledger.Receipts.Remove(record);
+            Log.Warning("(Store) The purchase of '" + product.Id + "' was refused: the purchase ledger can't be written.");
+            Fail(product, PurchaseFailureReason.PurchasingUnavailable);
+            return;
+        }
         SetReceipt(product, record);
         Post(() => Deliver(product));
     }
@@ -331,6 +358,7 @@ public sealed class DesktopStore : IStoreService, IStoreController, IStoreExtens
     /// <summary>One frame of the store: the answers posted on an earlier frame.</summary>
     internal void Tick()
     {
+        if (_ledger is { Unsaved: true } && Time.RealtimeSinceStartup - _lastLedgerTry >= SecondsBetweenLedgerRetries) SaveLedger();
         int frame = Time.FrameCount;
         while (true)
         {

@@ -248,27 +248,29 @@ public sealed class PrefsTests : IDisposable
     {
         Prefs.SetInt("Coins", 1);
         Prefs.Save();
-        Directory.CreateDirectory(PrefsFile + ".tmp"); // the temp file can't be created while a folder has its name
+        AtomicFile.FailureForTests = _ => throw new UnauthorizedAccessException("Access to the path is denied.");
 
         Prefs.SetInt("Coins", 2);
         _loop.Run(seconds: 2f);
 
         Assert.Single(_log.Of(LogType.Error));
         Assert.Equal(1, Section("ints").GetProperty("Coins").GetInt32());
+        Assert.Equal(SaveHealth.ReadOnly, SaveHealth.Reason);
 
-        Directory.Delete(PrefsFile + ".tmp");
+        AtomicFile.FailureForTests = null;
         _loop.Run(seconds: 0.6f);
         Assert.Equal(2, Section("ints").GetProperty("Coins").GetInt32());
+        Assert.Null(SaveHealth.Reason);
     }
 
-    /// <summary>A real full disk under the save: the temp file is a link to the device that is always full.</summary>
+    /// <summary>A real full disk under the save: the write meets the failure of the device that is always full.</summary>
     [Fact]
     public void Quitting_on_a_full_disk_keeps_the_old_file_and_the_next_flush_saves()
     {
         if (!File.Exists("/dev/full")) return;
         Prefs.SetInt("Coins", 1);
         Prefs.Save();
-        File.CreateSymbolicLink(PrefsFile + ".tmp", "/dev/full");
+        AtomicFile.FailureForTests = _ => File.WriteAllBytes("/dev/full", new byte[1]);
 
         Prefs.SetInt("Coins", 2);
         Application.SetFocus(false);
@@ -276,8 +278,11 @@ public sealed class PrefsTests : IDisposable
         Assert.Single(_log.Of(LogType.Error));
         Assert.Equal(1, Section("ints").GetProperty("Coins").GetInt32());
         Assert.Equal(2, Prefs.GetInt("Coins"));
+        Assert.Equal(SaveHealth.DiskFull, SaveHealth.Reason);
+        Assert.Equal(new[] { Prefs.FileName }, _folder.FileNames());
 
-        // The failed temp file is cleared away, so the save of the quit that follows gets through.
+        // Room again: the save of the quit that follows gets through.
+        AtomicFile.FailureForTests = null;
         Application.NotifyQuitting();
         Assert.Equal(2, Section("ints").GetProperty("Coins").GetInt32());
     }
@@ -441,5 +446,102 @@ public sealed class PrefsTests : IDisposable
         Prefs.Save();
         Assert.Equal(1, Prefs.GetInt("a"));
         Assert.Null(Prefs.FilePath);
+    }
+
+    [Theory]
+    [InlineData("{\"ints\":{\"a\":1,\"b\":23", "b")]
+    [InlineData("{\"floats\":{\"f\":0.5,\"g\":1.25", "g")]
+    [InlineData("{\"ints\":{\"a\":1},\"floats\":{\"f\":0.5,\"g\":-", "g")]
+    public void A_number_the_file_was_cut_in_is_not_taken_and_what_came_before_is(string content, string cut)
+    {
+        File.WriteAllText(PrefsFile, content);
+
+        Restart();
+
+        Assert.False(Prefs.HasKey(cut));
+        Assert.True(Prefs.HasKey("a") || Prefs.HasKey("f"));
+        Assert.True(Prefs.LoadLostData);
+        Assert.Single(DamagedCopies());
+    }
+
+    [Theory]
+    [InlineData("garbage", true)]
+    [InlineData("}", true)]
+    [InlineData(",{\"ints\":{\"a\":2}}", true)]
+    [InlineData("\u0000\u0000\u0000", true)]
+    [InlineData("\n  \r\n", false)]
+    public void A_stray_tail_after_the_store_costs_nothing_it_held_and_is_cleared_by_the_next_write(string tail, bool damaged)
+    {
+        File.WriteAllText(PrefsFile, "{\"ints\":{\"a\":1},\"strings\":{\"s\":\"x\"}}" + tail);
+
+        Restart();
+
+        Assert.Equal((1, "x"), (Prefs.GetInt("a"), Prefs.GetString("s")));
+        Assert.Equal(damaged, Prefs.LoadLostData);
+        Assert.Equal(damaged ? 1 : 0, DamagedCopies().Length);
+        Prefs.Save();
+        Restart();
+        Assert.False(Prefs.LoadLostData);
+        Assert.Equal((1, "x"), (Prefs.GetInt("a"), Prefs.GetString("s")));
+    }
+
+    [Fact]
+    public void A_file_past_the_cap_is_read_up_to_it_and_kept_aside_whole()
+    {
+        var text = new System.Text.StringBuilder("{\"ints\":{\"Coin\":1250");
+        for (int i = 0; text.Length <= Prefs.MaxFileBytes + 4096; i++) text.Append(",\"pad").Append(i).Append("\":").Append(i);
+        File.WriteAllText(PrefsFile, text.Append("}}").ToString());
+        long length = new FileInfo(PrefsFile).Length;
+
+        Restart();
+
+        Assert.Equal(1250, Prefs.GetInt("Coin"));
+        Assert.True(Prefs.LoadLostData);
+        string copy = Assert.Single(DamagedCopies());
+        Assert.Equal(length, new FileInfo(_folder.File(copy)).Length);
+        Assert.Contains(_log.Of(LogType.Warning), w => w.Contains("MiB", StringComparison.Ordinal));
+        Prefs.Save();
+        Assert.InRange(new FileInfo(PrefsFile).Length, 1, Prefs.MaxFileBytes);
+    }
+
+    public static TheoryData<string, string> WriteFailures => new()
+    {
+        { "full disk", SaveHealth.DiskFull },
+        { "read-only folder", SaveHealth.ReadOnly },
+        { "no write permission", SaveHealth.ReadOnly },
+        { "a folder where the file should be", SaveHealth.Blocked },
+    };
+
+    /// <summary>The full disk is the device that is always full, the folder in the way a real one; the read-only folders are the system's failures (root writes anywhere).</summary>
+    [Theory]
+    [MemberData(nameof(WriteFailures))]
+    public void A_store_that_cannot_be_written_says_why_until_a_write_works(string failure, string reason)
+    {
+        if (failure == "full disk" && !File.Exists("/dev/full")) return;
+        Prefs.SetInt("Coins", 1);
+        Prefs.Save();
+        switch (failure)
+        {
+            case "full disk": AtomicFile.FailureForTests = _ => File.WriteAllBytes("/dev/full", new byte[1]); break;
+            case "read-only folder": AtomicFile.FailureForTests = _ => throw new IOException("Read-only file system", 30); break;
+            case "no write permission": AtomicFile.FailureForTests = _ => throw new UnauthorizedAccessException("Access to the path is denied."); break;
+            default: File.Delete(PrefsFile); Directory.CreateDirectory(PrefsFile); break;
+        }
+
+        Prefs.SetInt("Coins", 2);
+        _loop.Run(seconds: 2f);
+
+        Assert.Equal(reason, SaveHealth.Reason);
+        Assert.True(SaveHealth.IsFailing(Prefs.FileName));
+        Assert.Single(_log.Of(LogType.Error));
+        Assert.Equal(2, Prefs.GetInt("Coins"));
+
+        AtomicFile.FailureForTests = null;
+        if (Directory.Exists(PrefsFile)) Directory.Delete(PrefsFile);
+        _loop.Run(seconds: 0.6f);
+
+        Assert.Null(SaveHealth.Reason);
+        Assert.Equal(2, Section("ints").GetProperty("Coins").GetInt32());
+        Assert.Equal(new[] { Prefs.FileName }, _folder.FileNames());
     }
 }

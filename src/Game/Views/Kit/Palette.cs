@@ -8,6 +8,9 @@ namespace _Main.Scripts.Views.Kit;
 /// </summary>
 internal static class Palette
 {
+    // the strip shown while progress cannot be saved
+    public static readonly Color SaveNoticePlate = new(0.55f, 0.12f, 0.12f, 0.92f);
+
     // ftue view
     public static readonly Color FtueHand = new(1f, 0.86f, 0.72f, 1f);
     public static readonly Color FaintWhite = new(1f, 1f, 1f, 0.35f);

@@ -1,3 +1,4 @@
+using _Main.Scripts.Views.Menu;
 using System.Numerics;
 using Zorbin.Engine;
 
@@ -165,5 +166,22 @@ public class NameAndFlagTests : MenuFixture
         var level = header.txtLevel!.RectTransform.WorldRect;
         Assert.True(trainingName.XMax <= level.X, $"name ends at {trainingName.XMax}, level starts at {level.X}");
         Assert.True(trainingName.X >= header.imgUserFlag!.RectTransform.WorldRect.XMax);
+    }
+
+    [Theory]
+    [InlineData("abcdefghijklmnopqrstuvwxyz", "ABCDEFGHIJKL")]
+    [InlineData("elevenchars\U0001F600tail", "ELEVENCHARS")]
+    [InlineData("twelve chars", "TWELVE CHARS")]
+    public void A_stored_name_longer_than_the_field_takes_is_cut_to_it_on_reading(string stored, string shown)
+    {
+        using var culture = DeviceCulture.Use("en-US");
+        Prefs.SetString("PlayerName", stored);
+
+        OpenMenu();
+
+        Assert.Equal(shown, Badge.txtUsername!.Value);
+        Assert.Equal(shown, SceneObject.FindFirstObjectOfType<TrainingPageUserNameAndLevel>()!.txtUsername!.Value);
+        Assert.Equal(shown, ((Text)OpenPopup().txtImInputField!.Placeholder!).Value);
+        Assert.Equal(MenuPopupViews.NameCharacterLimit, PlayerPrefKeys.PlayerNameLimit);
     }
 }

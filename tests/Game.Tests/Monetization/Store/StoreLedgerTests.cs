@@ -184,4 +184,109 @@ public sealed class StoreLedgerTests : IDisposable
         Assert.Equal("{ not json", File.ReadAllText(Path.Combine(_game.DataFolder, StoreLedger.BadFileName)));
         Assert.Contains(_game.Lines, l => l.Type == LogType.Warning && l.Message.StartsWith("(Store) The purchase ledger does not read", StringComparison.Ordinal));
     }
+
+    private string LedgerFile => Path.Combine(_game.DataFolder, StoreLedger.FileName);
+
+    [Theory]
+    [MemberData(nameof(WriteFailures.WithReasons), MemberType = typeof(WriteFailures))]
+    public void While_the_ledger_cannot_be_written_the_store_takes_no_purchase_and_takes_them_again_once_it_can(string failure, string reason)
+    {
+        _game.Setup();
+        BuyNow(StoreFixture.NoAds);
+        string before = File.ReadAllText(LedgerFile);
+        WriteFailures.Start(failure, LedgerFile);
+        int completed = 0, failed = 0;
+        var action = new InAppPurchaseAction { OnPurchaseComplete = () => completed++, OnPurchaseFail = () => failed++ };
+
+        // The failure shows at the purchase's own write: the purchase is refused and nothing is granted.
+        action.Purchase(StoreFixture.Coins);
+        _game.Frames(1);
+        _game.Buy();
+        _game.Frames(2);
+        Assert.Equal((0, 1), (completed, failed));
+        Assert.Equal(0, PlayerPrefKeys.Coin);
+        Assert.False(_game.Store.WithId(StoreFixture.Coins)!.HasReceipt);
+        Assert.True(_game.HasLine("OnPurchaseFailed: FAIL. Product: 'test.coins_1', PurchaseFailureReason: PurchasingUnavailable"));
+        Assert.Equal(reason, SaveHealth.Reason);
+
+        // Known to fail: the next purchase is refused before any sheet opens.
+        action.Purchase(StoreFixture.Coins);
+        _game.Frames(1);
+        Assert.Null(_game.SheetText("Title"));
+        _game.Frames(2);
+        Assert.Equal((0, 2), (completed, failed));
+        Assert.Single(_game.Lines, l => l.Message == "(Store) The purchase ledger was not written.");
+
+        // The disk is fine again: the retry writes the ledger, the notice goes, and buying works, once.
+        WriteFailures.End(LedgerFile);
+        _game.Loop.Run(seconds: (float)DesktopStore.SecondsBetweenLedgerRetries + 0.1f);
+        Assert.Null(SaveHealth.Reason);
+        Assert.Equal(before, File.ReadAllText(LedgerFile));
+        action.Purchase(StoreFixture.Coins);
+        _game.Frames(1);
+        _game.Buy();
+        _game.Frames(2);
+        Assert.Equal((1, 2), (completed, failed));
+        Assert.Equal(StoreFixture.CoinReward, PlayerPrefKeys.Coin);
+
+        _game.Restart();
+        _game.Setup();
+        _game.Frames(2);
+        Assert.Equal(StoreFixture.CoinReward, PlayerPrefKeys.Coin);
+        Assert.True(_game.Store.WithId(StoreFixture.NoAds)!.HasReceipt);
+    }
+
+    [Fact]
+    public void A_ledger_broken_off_keeps_every_receipt_before_the_break_and_writes_them_back()
+    {
+        _game.Setup();
+        BuyNow(StoreFixture.NoAds);
+        BuyNow(StoreFixture.NoAdsSub);
+        string whole = File.ReadAllText(LedgerFile);
+        string torn = whole[..(whole.LastIndexOf("{\"ProductId\"", StringComparison.Ordinal) + 20)] + "\u0001garbage";
+        File.WriteAllText(LedgerFile, torn);
+
+        _game.Restart();
+        _game.Setup();
+
+        Assert.True(_game.Store.WithId(StoreFixture.NoAds)!.HasReceipt);
+        Assert.False(_game.Store.WithId(StoreFixture.NoAdsSub)!.HasReceipt);
+        Assert.Equal(torn, File.ReadAllText(Path.Combine(_game.DataFolder, StoreLedger.BadFileName)));
+        Assert.Single(Json.Deserialize<StoreLedger>(File.ReadAllText(LedgerFile)).Receipts);
+        Assert.Single(_game.Lines, l => l.Type == LogType.Warning && l.Message.StartsWith("(Store) The purchase ledger does not read whole", StringComparison.Ordinal));
+
+        // A second damaged file never goes over the first one's copy.
+        File.WriteAllText(LedgerFile, "{\"Receipts\":[{\"ProductId\":3}]}");
+        _game.Restart();
+        _game.Setup();
+        Assert.Equal(torn, File.ReadAllText(Path.Combine(_game.DataFolder, StoreLedger.BadFileName)));
+        Assert.Single(Directory.GetFiles(_game.DataFolder, StoreLedger.BadFileName + "-*"));
+    }
+
+    [Fact]
+    public void A_ledger_that_cannot_be_opened_is_left_as_it_is_and_the_store_takes_no_purchase()
+    {
+        _game.Setup();
+        BuyNow(StoreFixture.NoAds);
+        string saved = File.ReadAllText(LedgerFile);
+        _game.Restart();
+
+        using (new FileStream(LedgerFile, FileMode.Open, FileAccess.ReadWrite, FileShare.None))
+        {
+            _game.Setup();
+            int failed = 0;
+            new InAppPurchaseAction { OnPurchaseFail = () => failed++ }.Purchase(StoreFixture.Coins);
+            _game.Frames(3);
+
+            Assert.Equal(1, failed);
+            Assert.Null(_game.SheetText("Title"));
+            Assert.Equal(SaveHealth.DiskError, SaveHealth.Reason);
+            Assert.True(_game.HasLine("(Store) The purchase ledger can't be read; it is left as it is and the store takes no purchase until the next start."));
+        }
+
+        Assert.Equal(saved, File.ReadAllText(LedgerFile));
+        _game.Restart();
+        _game.Setup();
+        Assert.True(_game.Store.WithId(StoreFixture.NoAds)!.HasReceipt);
+    }
 }

@@ -21,7 +21,7 @@ public static class MenuPopupViews
     public const string OkText = "OK";
     public const string StoreText = "MARKET";
     public const string ExitText = "X";
-    public const int NameCharacterLimit = 12;
+    public const int NameCharacterLimit = PlayerPrefKeys.PlayerNameLimit;
     private static readonly Vector2 FlagCell = new(180f, 130f);
 
 
