@@ -118,7 +118,8 @@ public static class RunnerSceneBuilder
 
         var stage = new SceneObject("StagePanel", canvas.Transform, rect: true);
         ((RectTransform)stage.Transform).Stretch();
-        // The title stands on a plate, so the track's far gates don't show through its letters.
+        // The title stands on a plate, so the track's far gates don't show through its letters; the plate
+        // takes the presses that land on it, so a press on the title does not start the run.
         var plate = new SceneObject("StagePlate", stage.Transform, rect: true);
         var plateRect = (RectTransform)plate.Transform;
         plateRect.AnchorMin = plateRect.AnchorMax = new Vector2(0.5f, 0.88f);
@@ -127,7 +128,6 @@ public static class RunnerSceneBuilder
         {
             i.SpriteId = Sprites.RoundedRect;
             i.Color = Palette.MenuPill;
-            i.RaycastTarget = false;
         });
         var stageText = Widgets.AnchoredLabel(stage.Transform, "StageText", new Vector2(0.5f, 0.88f), new Vector2(900f, 140f), 84f);
         stage.AddComponent<StagePanel>(s => s.stageText = stageText);
