@@ -115,6 +115,12 @@ internal sealed class ShownUi
         return new Rect(world.X + x * scaleX, world.Y + (top - layout.Height) * scaleY, layout.Width * scaleX, layout.Height * scaleY);
     }
 
+    /// <summary>Whether <paramref name="over"/> is drawn after <paramref name="under"/>, over it where they meet.</summary>
+    public bool DrawnOver(Graphic over, Graphic under) => _order[over] > _order[under];
+
+    /// <summary>Whether a mask or a scrolled list cuts what lies outside it off this element: it comes into view by scrolling.</summary>
+    public bool Clipped(Component c) => _items.Any(i => IsUnder(i.Graphic.Transform, c.Transform) && i.Clip != null);
+
     public static Rect WorldRect(Component c) => c.SceneObject.RectTransform!.WorldRect;
 
     public static bool Overlap(Rect a, Rect b) =>

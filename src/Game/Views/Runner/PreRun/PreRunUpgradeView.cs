@@ -78,6 +78,10 @@ public static class PreRunUpgradeView
         extra.Color = Palette.BonusGreen;
         var label = Widgets.Label(body, "Label", new Vector2(0f, 22f), new Vector2(CardWidth - 10f, 50f), 27f);
         label.WordWrap = false;
+        // "SHOOT SPEED" is a little wider than the card at full size: it shrinks to fit.
+        label.AutoSize = true;
+        label.FontSizeMax = 27f;
+        label.FontSizeMin = 18f;
         var level = Widgets.Label(body, "Level", new Vector2(0f, -25f), new Vector2(CardWidth - 10f, 44f), 30f);
         var buy = Widgets.Sliced(Widgets.Button(body, "Buy", new Vector2(0f, -110f), new Vector2(CardWidth - 30f, 90f), Palette.ButtonGreen, "", 40f, out var price));
         var claim = Widgets.Sliced(Widgets.Button(body, "Claim", new Vector2(0f, -110f), new Vector2(CardWidth - 30f, 90f), Palette.ClaimPurple, "", 36f, out var info));
