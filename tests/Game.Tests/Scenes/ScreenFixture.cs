@@ -30,6 +30,8 @@ public abstract class ScreenFixture : MenuFixture
         Screen.Height = height;
         PlayerPrefKeys.CurrentRunnerLevel = Stage;
         PlayerPrefKeys.TempRunnerLevel = Stage;
+        // The hoop fest runs, as the served configuration schedules it, so its window shows its counter.
+        CustomDataManager.HoopFestRefreshDate = EventClock.UtcNow.AddDays(-1);
         OpenMenu();
         Loop.Run(1f);
         CloseEveryPopup();

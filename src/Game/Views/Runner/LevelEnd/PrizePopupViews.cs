@@ -14,9 +14,10 @@ public static class PrizePopupViews
     public static Template ItemTemplate() => new("RunnerLevelEndItemPopup", parent =>
     {
         var root = Root("RunnerLevelEndItemPopup", parent, out var background, out var holder);
-        var rays = Widgets.Panel(holder, "Sunrise", new Vector2(0f, 180f), new Vector2(620f, 620f), Palette.WarmGlow.WithAlpha(0.25f), Sprites.Circle);
+        // The picture bobs down and back up by the bob's height: at its lowest it still clears the name under it.
+        var rays = Widgets.Panel(holder, "Sunrise", new Vector2(0f, 260f), new Vector2(620f, 620f), Palette.WarmGlow.WithAlpha(0.25f), Sprites.Circle);
         rays.RaycastTarget = false;
-        var picture = Widgets.Rect(holder, "ItemPicture", new Vector2(0f, 230f), new Vector2(400f, 400f));
+        var picture = Widgets.Rect(holder, "ItemPicture", new Vector2(0f, 310f), new Vector2(360f, 360f));
         var image = picture.SceneObject.AddComponent<Image>(i =>
         {
             i.SpriteId = Sprites.Placeholder;
