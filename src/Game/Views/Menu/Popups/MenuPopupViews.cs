@@ -80,10 +80,9 @@ public static class MenuPopupViews
         {
             var size = new Vector2(820f, 760f);
             var (root, background, panel) = Window(parent, typeof(T).Name, size);
-            // One line between the window's corners (the currency notice has its close button in one), shrinking
-            // to fit: "NOT ENOUGH CURRENCY" is wider than the others.
+            // Between the window's corners (the currency notice has its close button in one), on one line or two,
+            // shrinking to fit: "NOT ENOUGH CURRENCY" is wider than the others.
             var heading = Widgets.Label(panel, "Title", new Vector2(0f, 270f), new Vector2(560f, 130f), 72f, title);
-            heading.WordWrap = false;
             heading.AutoSize = true;
             heading.FontSizeMax = 72f;
             heading.FontSizeMin = 36f;
