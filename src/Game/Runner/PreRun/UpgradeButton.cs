@@ -48,6 +48,8 @@ public class UpgradeButton : Behaviour
     /// <summary>Forgets every listener, as a fresh process has none.</summary>
     internal static void ResetProcessState() => _state = new();
 
+    /// <summary>The card itself: a press on it is a press on the button it shows.</summary>
+    public Button? btnCard;
     public Text? buttonInfoText;
     public Button? btnClaim;
     public Text? upgradeText;
@@ -77,6 +79,7 @@ public class UpgradeButton : Behaviour
     {
         btnClaim?.OnClick.AddListener(ButtonAvailableClick);
         btnClaimNormal?.OnClick.AddListener(BtnClick);
+        btnCard?.OnClick.AddListener(CardClick);
         Codes.OnStarChanged += OnStarChanged;
         Codes.OnTicketChanged += OnTicketChanged;
         PageButton.OnMainPage += OnMainPage;
@@ -86,6 +89,7 @@ public class UpgradeButton : Behaviour
     {
         btnClaim?.OnClick.RemoveListener(ButtonAvailableClick);
         btnClaimNormal?.OnClick.RemoveListener(BtnClick);
+        btnCard?.OnClick.RemoveListener(CardClick);
         Codes.OnStarChanged -= OnStarChanged;
         Codes.OnTicketChanged -= OnTicketChanged;
         PageButton.OnMainPage -= OnMainPage;
@@ -140,6 +144,13 @@ public class UpgradeButton : Behaviour
         if (txtLevel != null) txtLevel.Value = LevelPrefix + Decimal(_level + 1);
         bool alternative = (upgradeType == UpgradeType.Income && CustomDataManager.IsIncomeButtonWithRw) || PlayerPrefKeys.Star < _price;
         foreach (var item in rwObjects) item.SetActive(alternative);
+    }
+
+    /// <summary>A press on the card: the free claim when it is laid over the price, the star purchase otherwise.</summary>
+    public void CardClick()
+    {
+        if (btnClaim != null && btnClaim.SceneObject.ActiveInHierarchy) ButtonAvailableClick();
+        else BtnClick();
     }
 
     /// <summary>The star purchase: refused with a shake and a toast when the stars fall short.</summary>

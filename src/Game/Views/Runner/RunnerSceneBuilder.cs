@@ -112,25 +112,26 @@ public static class RunnerSceneBuilder
         ((RectTransform)panel.Transform).Stretch();
         panel.AddComponent<Image>(i => i.Color = Color.Clear);
         var tap = panel.AddComponent<RunnerTapToStart>();
-        // Just above the runner's head, under the power bar and the pre-run cards.
-        var hint = Widgets.AnchoredLabel(panel.Transform, "Hint", new Vector2(0.5f, 0.52f), new Vector2(900f, 140f), 64f);
-        ((RectTransform)hint.Transform).SizeDelta = new Vector2(640f, 60f);
+        // Over the runner's head, under the power bar and clear of the pre-run cards; its box holds a whole line.
+        var hint = Widgets.AnchoredLabel(panel.Transform, "Hint", new Vector2(0.5f, 0.5f), new Vector2(900f, 140f), 64f);
+        ((RectTransform)hint.Transform).SizeDelta = new Vector2(640f, 80f);
         hint.Value = TapToStartText;
 
         var stage = new SceneObject("StagePanel", canvas.Transform, rect: true);
         ((RectTransform)stage.Transform).Stretch();
-        // The title stands on a plate, so the track's far gates don't show through its letters.
+        // The title stands on a plate, so the track's far gates don't show through its letters; the plate
+        // takes the presses that land on it, so a press on the title does not start the run.
         var plate = new SceneObject("StagePlate", stage.Transform, rect: true);
         var plateRect = (RectTransform)plate.Transform;
-        plateRect.AnchorMin = plateRect.AnchorMax = new Vector2(0.5f, 0.88f);
-        plateRect.SizeDelta = new Vector2(520f, 120f);
+        // Under the currency counters of the top bar and above the main page's name plate.
+        plateRect.AnchorMin = plateRect.AnchorMax = new Vector2(0.5f, 0.875f);
+        plateRect.SizeDelta = new Vector2(520f, 104f);
         plate.AddComponent<Image>(i =>
         {
             i.SpriteId = Sprites.RoundedRect;
             i.Color = Palette.MenuPill;
-            i.RaycastTarget = false;
         });
-        var stageText = Widgets.AnchoredLabel(stage.Transform, "StageText", new Vector2(0.5f, 0.88f), new Vector2(900f, 140f), 84f);
+        var stageText = Widgets.AnchoredLabel(stage.Transform, "StageText", new Vector2(0.5f, 0.875f), new Vector2(900f, 120f), 72f);
         stage.AddComponent<StagePanel>(s => s.stageText = stageText);
 
         return new SceneObject("RunnerUI").AddComponent<RunnerUI>(u => u.runnerTapToStart = tap);

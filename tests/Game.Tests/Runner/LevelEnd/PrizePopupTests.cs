@@ -42,6 +42,31 @@ public class PrizePopupTests : LevelEndFixture
         Assert.Equal("INCOME <color=green>+1</color>", speed.txtDunk!.Value);
     }
 
+    [Theory]
+    [InlineData(0, 1, 0, 0)]
+    [InlineData(2, 0, 3, 0)]
+    [InlineData(2, 4, 3, 1)]
+    public void The_bonus_lines_stand_centred_under_the_name_and_the_bobbing_picture_never_reaches_the_name(int range, int rate, int power, int income)
+    {
+        OpenGame(Level(200f));
+        var popup = ItemPopup(Item("Wrist_1", range, rate, power, income));
+        var window = popup.holder!.SceneObject.RectTransform!.WorldRect;
+        var lines = new[] { popup.txtShoot!, popup.txtDefence!, popup.txtSpeed!, popup.txtDunk! }.Where(t => t.SceneObject.ActiveSelf)
+            .Select(t => t.RectTransform.WorldRect).ToList();
+        // Each row of bonuses is centred on the window: its left and right ends are as far from the window's edges.
+        foreach (var row in lines.GroupBy(r => r.Y))
+            Assert.Equal(window.Center.X, (row.Min(r => r.X) + row.Max(r => r.XMax)) / 2f, 1);
+        var name = popup.txtName!.RectTransform.WorldRect;
+        Assert.All(lines, r => Assert.True(r.YMax <= name.Y + 0.5f, "a bonus line on the name"));
+        float lowest = float.MaxValue;
+        for (int frame = 0; frame < 150; frame++)
+        {
+            Loop.Step(Frame);
+            lowest = Math.Min(lowest, popup.itemPicture!.SceneObject.RectTransform!.WorldRect.Y);
+        }
+        Assert.True(lowest >= name.YMax - 0.5f, $"the picture comes down to {lowest}, over the name's top {name.YMax}");
+    }
+
     [Fact]
     public void The_item_and_coin_popups_report_the_stage_and_the_stage_before_it()
     {

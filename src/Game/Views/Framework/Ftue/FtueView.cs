@@ -26,6 +26,8 @@ public static class FtueView
         canvas.AddComponent<RunScreenLayer>();
         var root = new SceneObject("FtueUI", canvas.Transform, rect: true);
         root.RectTransform!.Stretch();
+        // The hint shows the gesture over the track; the finger that copies it presses the start panel under it.
+        root.AddComponent<CanvasGroup>(g => g.BlocksRaycasts = false);
 
         var drag = new SceneObject(FtueUI.DragFtueName, root.Transform, active: false, rect: true);
         var dragRect = drag.RectTransform!;

@@ -22,7 +22,8 @@ internal static class MarketPageViewDailyStar
     {
         var card = Widgets.RoundPanel(parent, "DailyStarOffer", Vector2.Zero, new Vector2(MarketPageViewTiles.ListWidth - 60f, TileHeight), Palette.OfferCard);
         card.RaycastTarget = false;
-        var rays = Widgets.Panel(card.Transform, "Sunrise", new Vector2(-300f, 0f), new Vector2(300f, 300f), Palette.FaintWhite, GameIcons.Star);
+        // Small enough that, turning, the rays never reach the section's banner above the card.
+        var rays = Widgets.Panel(card.Transform, "Sunrise", new Vector2(-300f, 0f), new Vector2(240f, 240f), Palette.FaintWhite, GameIcons.Star);
         rays.RaycastTarget = false;
         Widgets.Label(card.Transform, "Stars", new Vector2(-300f, 10f), new Vector2(220f, 200f), 150f, "<sprite=2>");
         var reward = Widgets.Label(card.Transform, "Reward", new Vector2(-300f, -120f), new Vector2(260f, 70f), 60f);

@@ -34,8 +34,8 @@ public static partial class EventViews
         var info = Widgets.RoundButton(holder, "Info", new Vector2(-440f, 810f), new Vector2(100f, 100f), Palette.InfoButton, "?", 60f, out _);
 
         var levelBadge = Widgets.RoundPanel(holder, "LevelBadge", new Vector2(-390f, 650f), new Vector2(150f, 120f), Palette.LevelPassBadge);
-        EventViewWidgets.FitLabel(levelBadge.Transform, "Caption", new Vector2(0f, 34f), new Vector2(140f, 40f), 30f, "LEVEL");
-        var level = Widgets.Label(levelBadge.Transform, "Level", new Vector2(0f, -16f), new Vector2(140f, 70f), 60f);
+        EventViewWidgets.FitLabel(levelBadge.Transform, "Caption", new Vector2(0f, 36f), new Vector2(140f, 40f), 30f, "LEVEL");
+        var level = Widgets.Label(levelBadge.Transform, "Level", new Vector2(0f, -20f), new Vector2(140f, 64f), 54f);
         var bar = EventViewWidgets.Bar(holder, "LevelBar", new Vector2(30f, 650f), new Vector2(600f, 60f), Palette.LevelPassBarFill);
         EventViewWidgets.Icon(holder, "XpIcon", new Vector2(-270f, 650f), new Vector2(90f, 90f), EventIcons.Xp);
         var barHelp = EventViewWidgets.Bubble(holder, "LevelBarHelp", new Vector2(60f, 740f), new Vector2(700f, 110f), LevelBarHelp);

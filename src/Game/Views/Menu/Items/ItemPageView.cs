@@ -14,16 +14,18 @@ namespace _Main.Scripts.Views.Menu;
 public static class ItemPageView
 {
     public const float MiddleMenuWidth = 1000f;
-    public const float GridHeight = 540f;
+    public const float GridHeight = 460f;
     /// <summary>
-    /// The grid stands clear of the bottom bar and the banner, which cover the page's lowest part, with
-    /// room under it for the page dots and just below the buy buttons.
+    /// The grid stands clear of the bottom bar, the banner and the selected tab's icon standing out of the bar,
+    /// with room under it for the page dots and just below the buy buttons.
     /// </summary>
-    public const float GridCentre = 461f;
+    public const float GridCentre = 480f;
     /// <summary>The band of the page where the character stands, between the buttons and the tabs.</summary>
     public const float CharacterBandCentre = 1020f;
-    private const float ItemButtonsY = 800f;
-    public static readonly Vector2 CellSize = new(270f, 260f);
+    /// <summary>Between the grid and the character's feet, so the buttons never cover its legs.</summary>
+    private const float ItemButtonsY = 770f;
+    private const float ItemButtonHeight = 100f;
+    public static readonly Vector2 CellSize = new(270f, 220f);
     public static readonly Vector2 CellSpacing = new(40f, 10f);
     /// <summary>Room for the longest colour list of the catalogue.</summary>
     public const float ColorListHeight = 980f;
@@ -110,8 +112,13 @@ public static class ItemPageView
         {
             var (type, tabs) = Categories[i];
             var image = Widgets.Panel(bar, type + "Button", new Vector2((i - 1) * 345f, 0f), new Vector2(330f, 96f), Palette.UnselectedTab);
-            var label = Widgets.Label(image.Transform, "Label", Vector2.Zero, new Vector2(320f, 90f), 46f);
-            var dot = Dot(image.Transform, new Vector2(150f, 38f));
+            // The name shrinks to stay clear of the badge dot in the top right corner.
+            var label = Widgets.Label(image.Transform, "Label", Vector2.Zero, new Vector2(260f, 90f), 46f);
+            label.WordWrap = false;
+            label.AutoSize = true;
+            label.FontSizeMax = 46f;
+            label.FontSizeMin = 30f;
+            var dot = Dot(image.Transform, new Vector2(155f, 40f));
             var category = image.SceneObject.AddComponent<ItemPageCategoryButton>(c =>
             {
                 c.marketCategoryType = type;
@@ -231,19 +238,21 @@ public static class ItemPageView
         var root = Widgets.Rect(parent!, "ItemPageUi", Vector2.Zero, CellSize);
         var holder = Widgets.Rect(root, "Holder", Vector2.Zero, CellSize);
         var background = Widgets.Panel(holder, "Background", Vector2.Zero, CellSize, Palette.TileUnbought);
-        var item = Widgets.Rect(holder, "Item", new Vector2(0f, 10f), new Vector2(180f, 180f)).SceneObject.AddComponent<Image>(i =>
+        // Everything of a tile stays inside its cell: the marks in the top corners, the band on the top edge, the
+        // picture in the middle and the unlock text (two lines) above the bottom edge.
+        var item = Widgets.Rect(holder, "Item", new Vector2(0f, 28f), new Vector2(140f, 140f)).SceneObject.AddComponent<Image>(i =>
         {
             i.PreserveAspect = true;
             i.RaycastTarget = false;
         });
-        var lockMark = Icon(holder, "Lock", ItemPageViewSprites.Lock, new Vector2(-100f, 95f), 56f);
-        var reward = Icon(holder, "Reward", GameIcons.VideoAd, new Vector2(-100f, 95f), 56f);
-        var follow = Icon(holder, "Instagram", GameIcons.FollowToUnlock, new Vector2(-100f, 95f), 56f);
-        var tick = Icon(holder, "Tick", ItemPageViewSprites.Tick, new Vector2(100f, 95f), 56f);
+        var lockMark = Icon(holder, "Lock", ItemPageViewSprites.Lock, new Vector2(-100f, 80f), 56f);
+        var reward = Icon(holder, "Reward", GameIcons.VideoAd, new Vector2(-100f, 80f), 56f);
+        var follow = Icon(holder, "Instagram", GameIcons.FollowToUnlock, new Vector2(-100f, 80f), 56f);
+        var tick = Icon(holder, "Tick", ItemPageViewSprites.Tick, new Vector2(100f, 80f), 56f);
         var free = Ribbon(holder, "FreeBand", "FREE", Palette.FreshGreen);
         var fresh = Ribbon(holder, "NewBand", "NEW", Palette.NewBand);
-        var lockText = Widgets.Label(holder, "LockText", new Vector2(0f, -95f), new Vector2(260f, 70f), 28f);
-        var dot = Dot(holder, new Vector2(-118f, 112f));
+        var lockText = Widgets.Label(holder, "LockText", new Vector2(0f, -75f), new Vector2(260f, 64f), 26f);
+        var dot = Dot(holder, new Vector2(-118f, 90f));
         var tile = root.SceneObject.AddComponent<ItemPageUi>(t =>
         {
             t.holder = holder;
@@ -268,7 +277,7 @@ public static class ItemPageView
 
     private static void BuildButtons(Transform panel, ItemPagePanelController controller)
     {
-        var group = At(panel, "ItemButtons", 0f, new Vector2(0f, ItemButtonsY), new Vector2(1000f, 130f));
+        var group = At(panel, "ItemButtons", 0f, new Vector2(0f, ItemButtonsY), new Vector2(1000f, ItemButtonHeight + 10f));
         controller.itemPageButton = ActionButton(group, "ItemPageButton", second: false);
         controller.itemPageSecondButton = ActionButton(group, "ItemPageSecondButton", second: true);
         controller.itemButtonOr = Widgets.Label(group, "Or", new Vector2(0f, -100f), new Vector2(80f, 80f), 44f, "OR").SceneObject;
@@ -277,7 +286,7 @@ public static class ItemPageView
 
     private static ItemPageButton ActionButton(Transform group, string name, bool second)
     {
-        var holder = Widgets.Rect(group, name, Vector2.Zero, new Vector2(460f, 120f));
+        var holder = Widgets.Rect(group, name, Vector2.Zero, new Vector2(460f, ItemButtonHeight));
         var frame = Widgets.Rect(holder, "Frame", Vector2.Zero, Vector2.Zero);
         frame.Stretch();
         var face = frame.SceneObject.AddComponent<Image>(i =>
@@ -438,9 +447,9 @@ public static class ItemPageView
 
     private static SceneObject Ribbon(Transform parent, string name, string caption, Color color)
     {
-        var ribbon = Widgets.Panel(parent, name, new Vector2(0f, 112f), new Vector2(150f, 44f), color);
+        var ribbon = Widgets.Panel(parent, name, new Vector2(0f, 88f), new Vector2(140f, 44f), color);
         ribbon.RaycastTarget = false;
-        Widgets.Label(ribbon.Transform, "Label", Vector2.Zero, new Vector2(150f, 46f), 30f, caption);
+        Widgets.Label(ribbon.Transform, "Label", Vector2.Zero, new Vector2(140f, 44f), 30f, caption);
         ribbon.SceneObject.SetActive(false);
         return ribbon.SceneObject;
     }

@@ -57,8 +57,8 @@ public static class MainPageView
 
     private static SceneObject ExperienceBar(RectTransform content)
     {
+        // The bar is a plate: a press on it stays with it instead of starting the run under it.
         var back = Widgets.Panel(content, "ExperienceBar", new Vector2(0f, -228f), BarSize, Palette.MenuPill);
-        back.RaycastTarget = false;
         back.RectTransform.AnchorMin = back.RectTransform.AnchorMax = new Vector2(0.5f, 1f);
         var fill = Widgets.Rect(back.RectTransform, "Fill", Vector2.Zero, BarSize - new Vector2(16f, 16f)).SceneObject.AddComponent<Image>(i =>
         {

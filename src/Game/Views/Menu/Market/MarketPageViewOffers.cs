@@ -83,7 +83,11 @@ internal static class MarketPageViewOffers
         var card = Widgets.RoundPanel(parent, "VipPackages", Vector2.Zero, new Vector2(CardWidth, VipHeight), Palette.VipCard);
         card.RaycastTarget = false;
         Widgets.Label(card.Transform, "Crown", new Vector2(-360f, 0f), new Vector2(180f, 180f), 140f, MarketPageViewPacks.StarIcon);
-        Widgets.Label(card.Transform, "Caption", new Vector2(-20f, 40f), new Vector2(500f, 140f), 44f, VipCaption);
+        // Two lines left of the button, shrinking to stay clear of it.
+        var caption = Widgets.Label(card.Transform, "Caption", new Vector2(-50f, 40f), new Vector2(460f, 140f), 44f, VipCaption);
+        caption.AutoSize = true;
+        caption.FontSizeMax = 44f;
+        caption.FontSizeMin = 30f;
         var button = Widgets.Button(card.Transform, VipButtonName, new Vector2(320f, -50f), new Vector2(240f, 110f), Color.White, VipButtonText, 50f, out _);
         var face = button.SceneObject.GetComponent<Image>()!;
         face.SpriteId = MarketPageViewArt.OpenFace;

@@ -80,7 +80,12 @@ public static class MenuPopupViews
         {
             var size = new Vector2(820f, 760f);
             var (root, background, panel) = Window(parent, typeof(T).Name, size);
-            Widgets.Label(panel, "Title", new Vector2(0f, 270f), new Vector2(740f, 130f), 72f, title);
+            // Between the window's corners (the currency notice has its close button in one), on one line or two,
+            // shrinking to fit: "NOT ENOUGH CURRENCY" is wider than the others.
+            var heading = Widgets.Label(panel, "Title", new Vector2(0f, 270f), new Vector2(560f, 130f), 72f, title);
+            heading.AutoSize = true;
+            heading.FontSizeMax = 72f;
+            heading.FontSizeMin = 36f;
             Widgets.Rect(panel, "Icon", new Vector2(0f, 80f), new Vector2(200f, 200f)).SceneObject.AddComponent<Image>(i =>
             {
                 i.SpriteId = icon;

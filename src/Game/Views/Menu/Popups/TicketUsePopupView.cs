@@ -23,8 +23,8 @@ public static class TicketUsePopupView
         var image = ticket.AddComponent<Image>(i =>
         {
             i.SpriteId = GameIcons.Ticket;
+            // The ticket takes the presses that land on it while it plays, so none starts the run under it.
             i.PreserveAspect = true;
-            i.RaycastTarget = false;
         });
         root.AddComponent<TicketUsePopup>(p =>
         {

@@ -45,6 +45,9 @@ public static class PageButtonView
         var open = IconWithLabel(child, "Open", MenuIcons.ForPage(pageType), MenuView.ButtonLabel(pageType));
         var locked = IconWithLabel(child, "Locked", MenuIcons.Lock, MenuView.ButtonLabel(pageType));
         var badge = MenuBadge.Build(child, new Vector2(IconSize / 2f, IconSize / 2f + 10f), 44f, Palette.BadgeRed, marked: true);
+        // The selected icon stands out above the strip: the icon and its badge are pressed as the strip is.
+        badge.m_Image!.RaycastTarget = true;
+        var iconButton = child.SceneObject.AddComponent<Button>();
 
         var pageButton = parent.SceneObject.AddComponent<PageButton>(b =>
         {
@@ -58,6 +61,7 @@ public static class PageButtonView
             b.PageType = pageType;
         });
         button.OnClick.AddListener(pageButton.ClickButton);
+        iconButton.OnClick.AddListener(pageButton.ClickButton);
         return pageButton;
     }
 
@@ -81,7 +85,6 @@ public static class PageButtonView
         {
             i.SpriteId = sprite;
             i.PreserveAspect = true;
-            i.RaycastTarget = false;
         });
         var label = Widgets.Label(holder.Transform, "Label", new Vector2(0f, -(IconSize / 2f)), new Vector2(IconSize + 60f, LabelHeight), 30f, caption);
         label.AutoSize = true;

@@ -81,7 +81,12 @@ public static class AllInOnePopupView
     private static Transform Part(Transform holder, string name, Vector2 position, string caption, out Button button, out Text price)
     {
         var part = Widgets.Panel(holder, name, position, new Vector2(420f, 380f), Palette.AllInOneTile).Transform;
-        Widgets.Label(part, "Name", new Vector2(0f, 100f), new Vector2(400f, 100f), 52f, caption);
+        var title = Widgets.Label(part, "Name", new Vector2(0f, 100f), new Vector2(400f, 100f), 52f, caption);
+        // "CLONE RUNNER" is wider than its half: it shrinks to one line instead of spilling out of its box.
+        title.WordWrap = false;
+        title.AutoSize = true;
+        title.FontSizeMax = 52f;
+        title.FontSizeMin = 30f;
         button = Widgets.Button(part, "Buy", new Vector2(0f, -80f), new Vector2(340f, 140f), Palette.AllInOnePart, string.Empty, 60f, out price);
         return part;
     }

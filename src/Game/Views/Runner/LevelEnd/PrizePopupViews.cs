@@ -14,9 +14,10 @@ public static class PrizePopupViews
     public static Template ItemTemplate() => new("RunnerLevelEndItemPopup", parent =>
     {
         var root = Root("RunnerLevelEndItemPopup", parent, out var background, out var holder);
-        var rays = Widgets.Panel(holder, "Sunrise", new Vector2(0f, 180f), new Vector2(620f, 620f), Palette.WarmGlow.WithAlpha(0.25f), Sprites.Circle);
+        // The picture bobs down and back up by the bob's height: at its lowest it still clears the name under it.
+        var rays = Widgets.Panel(holder, "Sunrise", new Vector2(0f, 260f), new Vector2(620f, 620f), Palette.WarmGlow.WithAlpha(0.25f), Sprites.Circle);
         rays.RaycastTarget = false;
-        var picture = Widgets.Rect(holder, "ItemPicture", new Vector2(0f, 230f), new Vector2(400f, 400f));
+        var picture = Widgets.Rect(holder, "ItemPicture", new Vector2(0f, 310f), new Vector2(360f, 360f));
         var image = picture.SceneObject.AddComponent<Image>(i =>
         {
             i.SpriteId = Sprites.Placeholder;
@@ -26,10 +27,20 @@ public static class PrizePopupViews
         var name = Widgets.Label(holder, "Name", new Vector2(0f, -30f), new Vector2(800f, 110f), 72f);
         var newItem = Widgets.Label(holder, "NewItem", new Vector2(0f, -150f), new Vector2(600f, 100f), 64f, NewItemText);
         newItem.Color = Palette.Yellow;
-        var power = Widgets.Label(holder, "Power", new Vector2(-200f, -140f), new Vector2(380f, 90f), 48f);
-        var range = Widgets.Label(holder, "Range", new Vector2(200f, -140f), new Vector2(380f, 90f), 48f);
-        var rate = Widgets.Label(holder, "ShootSpeed", new Vector2(-200f, -250f), new Vector2(380f, 120f), 44f);
-        var income = Widgets.Label(holder, "Income", new Vector2(200f, -250f), new Vector2(380f, 90f), 48f);
+        // The bonuses the item has, two to a row and centred: one bonus stands in the middle, not in a left column.
+        var stats = Widgets.Rect(holder, "Stats", new Vector2(0f, -200f), new Vector2(800f, 230f));
+        stats.SceneObject.AddComponent<GridLayoutGroup>(g =>
+        {
+            g.CellSize = new Vector2(380f, 110f);
+            g.Spacing = new Vector2(20f, 10f);
+            g.Constraint = GridConstraint.FixedColumnCount;
+            g.ConstraintCount = 2;
+            g.ChildAlignment = TextAnchor.MiddleCenter;
+        });
+        var power = Widgets.Label(stats, "Power", Vector2.Zero, new Vector2(380f, 110f), 48f);
+        var range = Widgets.Label(stats, "Range", Vector2.Zero, new Vector2(380f, 110f), 48f);
+        var rate = Widgets.Label(stats, "ShootSpeed", Vector2.Zero, new Vector2(380f, 110f), 44f);
+        var income = Widgets.Label(stats, "Income", Vector2.Zero, new Vector2(380f, 110f), 48f);
         var claim = Widgets.Button(holder, "Claim", new Vector2(0f, -420f), new Vector2(520f, 150f), Palette.ButtonGreen, ClaimText, 72f, out _);
         var exit = Widgets.Button(holder, "Exit", new Vector2(380f, 520f), new Vector2(110f, 110f), Palette.QuietButton, CloseText, 60f, out _);
         root.AddComponent<RunnerLevelEndItemPopup>(p =>

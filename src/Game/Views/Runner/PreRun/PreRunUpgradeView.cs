@@ -62,8 +62,10 @@ public static class PreRunUpgradeView
 
     private static UpgradeButton Card(Transform holder, UpgradeType stat, float x)
     {
+        // The whole card is pressed as its shown button is (the price, or the free claim over it); a press on
+        // it never reaches the start panel under it.
         var card = Widgets.Sliced(Widgets.Panel(holder, "UpgradeButton" + stat, new Vector2(x, 0f), new Vector2(CardWidth, CardHeight), Palette.PreRunCard));
-        card.RaycastTarget = false;
+        var cardPress = card.SceneObject.AddComponent<Button>();
         var body = card.Transform;
         var icon = Widgets.Rect(body, "Icon", new Vector2(0f, 95f), new Vector2(90f, 90f)).SceneObject.AddComponent<Image>(i =>
         {
@@ -74,12 +76,17 @@ public static class PreRunUpgradeView
         extra.Color = Palette.BonusGreen;
         var label = Widgets.Label(body, "Label", new Vector2(0f, 22f), new Vector2(CardWidth - 10f, 50f), 27f);
         label.WordWrap = false;
+        // "SHOOT SPEED" is a little wider than the card at full size: it shrinks to fit.
+        label.AutoSize = true;
+        label.FontSizeMax = 27f;
+        label.FontSizeMin = 18f;
         var level = Widgets.Label(body, "Level", new Vector2(0f, -25f), new Vector2(CardWidth - 10f, 44f), 30f);
         var buy = Widgets.Sliced(Widgets.Button(body, "Buy", new Vector2(0f, -110f), new Vector2(CardWidth - 30f, 90f), Palette.ButtonGreen, "", 40f, out var price));
         var claim = Widgets.Sliced(Widgets.Button(body, "Claim", new Vector2(0f, -110f), new Vector2(CardWidth - 30f, 90f), Palette.ClaimPurple, "", 36f, out var info));
         return card.SceneObject.AddComponent<UpgradeButton>(b =>
         {
             b.upgradeType = stat;
+            b.btnCard = cardPress;
             b.buttonInfoText = info;
             b.btnClaim = claim;
             b.upgradeText = label;
@@ -105,8 +112,8 @@ public static class PreRunUpgradeView
         rect.AnchoredPosition = new Vector2(0f, PowerBarY);
         rect.SizeDelta = new Vector2(BarWidth + 220f, 150f);
         rect.LocalScale = Vector3.Zero;
+        // The bar and its balls take the presses that land on them: a press there does not start the run.
         var back = Widgets.Sliced(Widgets.Panel(rect, "Back", Vector2.Zero, new Vector2(BarWidth, BarHeight), Palette.PreRunBarBack));
-        back.RaycastTarget = false;
         var fill = Widgets.Panel(rect, "Fill", Vector2.Zero, new Vector2(BarWidth - 8f, BarHeight - 8f), Palette.PreRunBarFill, Sprites.RoundedRect);
         fill.Type = ImageType.Filled;
         fill.FillMethod = FillMethod.Horizontal;
@@ -132,7 +139,6 @@ public static class PreRunUpgradeView
     {
         var image = Widgets.Panel(parent, name, new Vector2(x, 0f), new Vector2(72f, 72f), Color.White, PreRunIcons.Balls[0].Id);
         image.PreserveAspect = true;
-        image.RaycastTarget = false;
         return image;
     }
 }

@@ -17,19 +17,20 @@ public static partial class EventViews
 
     public static Template DailyRewardTemplate() => new("DailyRewardPopup", parent =>
     {
-        var root = Widgets.Window("DailyRewardPopup", parent, new Vector2(980f, 1420f), out var background, out var holder);
+        // Tall enough that each card's claim button stands in the gap under it, clear of the row below.
+        var root = Widgets.Window("DailyRewardPopup", parent, new Vector2(980f, 1560f), out var background, out var holder);
         var backgroundButton = background.SceneObject.AddComponent<Button>();
         EventViewWidgets.Ribbon(holder, DailyTitle, 760f);
-        var hint = EventViewWidgets.FitLabel(holder, "Hint", new Vector2(0f, 560f), new Vector2(860f, 70f), 40f, DailyHint);
+        var hint = EventViewWidgets.FitLabel(holder, "Hint", new Vector2(0f, 630f), new Vector2(860f, 70f), 40f, DailyHint);
         hint.Color = Palette.GreyText;
         var cards = new List<DailyRewardItem>();
         for (int i = 0; i < DailyCardCount; i++)
         {
             bool week = i == DailyCardCount - 1;
-            var position = week ? new Vector2(0f, -440f) : new Vector2((i % 3 - 1) * 300f, 340f - i / 3 * 380f);
+            var position = week ? new Vector2(0f, -436f) : new Vector2((i % 3 - 1) * 300f, 400f - i / 3 * 420f);
             cards.Add(DayCard(holder, i, position, week ? WeekCardSize : DayCardSize));
         }
-        var next = EventViewWidgets.FitLabel(holder, "NextReward", new Vector2(0f, -650f), new Vector2(860f, 70f), 44f);
+        var next = EventViewWidgets.FitLabel(holder, "NextReward", new Vector2(0f, -700f), new Vector2(860f, 70f), 44f);
         next.Color = Palette.GoldText;
         next.SceneObject.SetActive(false);
         var popup = EventViewWidgets.AddPopup<DailyRewardPopup>(root, PopupType.DailyReward, background, holder, null, p => p.btnBackground = backgroundButton);
@@ -70,10 +71,12 @@ public static partial class EventViews
             counts[k] = EventViewWidgets.FitLabel(slot, "Count", wide ? new Vector2(75f, 0f) : new Vector2(0f, -40f),
                 wide ? new Vector2(230f, 90f) : new Vector2(size.X - 20f, 40f), wide ? 46f : 32f);
         }
-        var mark = EventViewWidgets.Icon(face.Transform, "Mark", new Vector2(size.X / 2f - 44f, size.Y / 2f - 40f), new Vector2(64f, 64f), EventIcons.Lock);
-        var fake = Widgets.RoundPanel(card, "ClaimButton", new Vector2(0f, -size.Y / 2f), new Vector2(220f, 84f), Palette.ButtonGreen);
+        // The mark sits in the corner, clear of the day's name.
+        var mark = EventViewWidgets.Icon(face.Transform, "Mark", new Vector2(size.X / 2f - 34f, size.Y / 2f - 34f), new Vector2(52f, 52f), EventIcons.Lock);
+        // The claim button's look fills the touch margin under the card, so the press on it is the card's.
+        var fake = Widgets.RoundPanel(card, "ClaimButton", new Vector2(0f, -(size.Y + TouchMargin) / 2f), new Vector2(220f, TouchMargin), Palette.ButtonGreen);
         fake.RaycastTarget = false;
-        Widgets.Label(fake.Transform, "Label", Vector2.Zero, new Vector2(220f, 84f), 44f, ClaimText);
+        Widgets.Label(fake.Transform, "Label", Vector2.Zero, new Vector2(220f, TouchMargin), 40f, ClaimText);
         fake.Transform.LocalScale = Vector3.Zero;
         return card.SceneObject.AddComponent<DailyRewardItem>(c =>
         {

@@ -21,9 +21,12 @@ public static partial class EventViews
         var exit = EventViewWidgets.Close(holder);
 
         var counter = Widgets.RoundPanel(holder, "Counter", new Vector2(0f, 270f), new Vector2(520f, 90f), Palette.EventBarBack);
-        var ends = Widgets.Label(counter.Transform, "Label", new Vector2(-140f, 0f), new Vector2(200f, 80f), 34f, HoopFestEndsLabel);
+        // "ENDS IN" ends where the time begins, with a space between them.
+        var ends = Widgets.Label(counter.Transform, "Label", new Vector2(-150f, 0f), new Vector2(180f, 80f), 34f, HoopFestEndsLabel);
+        ends.Alignment = TextAnchor.MiddleRight;
         ends.Color = Palette.GreyText;
-        var countdown = EventViewWidgets.FitLabel(counter.Transform, "Time", new Vector2(80f, 0f), new Vector2(320f, 80f), 44f);
+        var countdown = EventViewWidgets.FitLabel(counter.Transform, "Time", new Vector2(110f, 0f), new Vector2(300f, 80f), 44f);
+        countdown.Alignment = TextAnchor.MiddleLeft;
         countdown.Color = Palette.GoldText;
 
         var viewport = Widgets.RoundPanel(holder, "Track", new Vector2(0f, -20f), new Vector2(1010f, 440f), Palette.EventBarBack);
