@@ -24,7 +24,7 @@ public static class MarketPageViewArt
         if (_registered) return;
         _registered = true;
         Sprites.Register(Face(OpenFace, Palette.FreshGreen));
-        Sprites.Register(Face(ShutFace, Palette.LockedGrey));
+        Sprites.Register(Face(ShutFace, Palette.Unaffordable));
         Sprites.Register(Face(RewardFace, Palette.MarketRewardFace));
         Sprites.Register(Face(StoreFace, Palette.MarketStoreFace));
     }
