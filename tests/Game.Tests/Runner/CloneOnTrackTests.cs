@@ -46,8 +46,8 @@ public sealed class CloneOnTrackTests : MenuFixture
             }
         }
         Pointer.Release();
-        // The clone stays a body's width from the runner wherever it runs.
-        Assert.True(MathF.Abs(Clone.Transform.Position.X - Runner.Transform.Position.X) > 0.9f);
+        // Tucked in or not, it runs a little ahead of the runner, so their bodies never meet.
+        Assert.Equal(_Main.Scripts.Views.Runner.RunnerTemplates.CloneOffset.Z, Clone.Transform.Position.Z - Runner.Transform.Position.Z, 3);
     }
 
     [Fact]

@@ -12,13 +12,16 @@ public class LaneRoadTests : StageRoadFixture
         _Main.Utilities.ObjectPooling.GenericObjectPool.Instance!.SceneObject.Scene.RootObjects
             .SelectMany(r => r.GetComponentsInChildren<TrainingStarImage>(false)).Count(i => i.SceneObject.Name == tag);
 
-    [Fact]
-    public void The_left_lane_takes_the_power_of_the_first_stage_breaks_both_walls_and_wins_the_first_prize()
+    /// <summary>The outer lanes take the first stage's power: the left by the runner's own throws, the right with the clone's, which tucks in beside the runner near the edge.</summary>
+    [Theory]
+    [InlineData(Left)]
+    [InlineData(Right)]
+    public void A_lane_with_the_power_of_the_first_stage_breaks_both_walls_and_wins_the_first_prize(float lane)
     {
         AfterFinishedStages(0);
         OpenAndTapStart();
         RunnerPlayer.OnLevelEnd += () => _levelEnds++;
-        RunStage(() => Left);
+        RunStage(() => lane);
 
         Assert.All(Walls(), w => Assert.True(w.IsBroken));
         var popup = Assert.IsType<RunnerLevelEndItemPopup>(Open<RunnerLevelEndItemPopup>());
@@ -32,13 +35,12 @@ public class LaneRoadTests : StageRoadFixture
     }
 
     /// <summary>
-    /// The middle and right lanes give too little power: the first wall breaks and pays, the second
+    /// The middle lane gives too little power: the first wall breaks and pays, the second
     /// stops the runner in front of it once; the reward screen (with the top bar away and the character
     /// in its win pose) pays the run, and the next stage meets the same section with the best distance marked.
     /// </summary>
     [Theory]
     [InlineData(Middle)]
-    [InlineData(Right)]
     public void A_lane_with_too_little_power_is_stopped_at_the_second_wall_and_the_next_stage_meets_the_same_section(float lane)
     {
         AfterFinishedStages(0);
