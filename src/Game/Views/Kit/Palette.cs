@@ -19,6 +19,7 @@ internal static class Palette
     public static readonly Color Yellow = new(1f, 0.85f, 0.2f);
     public static readonly Color NearWhite = new(0.95f, 0.95f, 0.95f);
     public static readonly Color LevelEndPedestal = new(0.25f, 0.25f, 0.3f);
+    public static readonly Color PrizeCardBack = new(0.16f, 0.2f, 0.36f);
     public static readonly Color PostCream = new(0.96f, 0.93f, 0.85f);
     public static readonly Color StarBarBack = new(0.1f, 0.1f, 0.15f, 0.8f);
     public static readonly Color Gold = Color.FromBytes(255, 200, 40);
@@ -38,6 +39,7 @@ internal static class Palette
     public static readonly Color Orange = new(0.95f, 0.55f, 0.15f);
     public static readonly Color YellowArea = new(0.95f, 0.85f, 0.2f);
     public static readonly Color GreenArea = new(0.25f, 0.75f, 0.3f);
+    public static readonly Color MultiplierArrowRim = new(0.1f, 0.1f, 0.16f);
 
     // character view
     public static readonly Color CharacterBackdrop = new(0.24f, 0.3f, 0.52f);
