@@ -90,6 +90,28 @@ public class RunScreenLayerTests : MenuFixture
         Assert.Equal(GameSceneOverlays.PopupSortOrder, Canvas.DrawOrder.ToList().Single(c => c.Name == "PopupCanvas").SortOrder);
     }
 
+    /// <summary>
+    /// In the run, with the pause popup's dim over it, every gate number and label the window gathers comes before
+    /// anything of any other canvas, so each of them is drawn over the track's labels.
+    /// </summary>
+    [Fact]
+    public void In_the_run_the_track_labels_draw_beneath_every_canvas_the_dimmed_pause_popup_too()
+    {
+        OpenMenu();
+        Loop.Run(1f);
+        Tap();
+        Loop.Run(2f);
+        Singleton<PopupManager>.Instance!.CreatePopup(PopupType.TimeOut)!.Show();
+        Loop.Run(0.5f);
+
+        var drawn = Drawn();
+        var labels = drawn.Select((g, i) => (g, i)).Where(p => RootCanvasOf(p.g) == TrackTemplates.LabelLayerTag).Select(p => p.i).ToList();
+        var others = drawn.Select((g, i) => (g, i)).Where(p => RootCanvasOf(p.g) != TrackTemplates.LabelLayerTag).Select(p => p.i).ToList();
+        Assert.Contains(drawn, g => RootCanvasOf(g) == TrackTemplates.LabelLayerTag && g is Text { Value.Length: > 0 });
+        Assert.Contains(drawn, g => RootCanvasOf(g) == "PopupCanvas");
+        Assert.True(labels.Max() < others.Min(), "a label of the track is drawn over another canvas");
+    }
+
     [Fact]
     public void The_power_bar_stands_clear_of_the_level_bar_and_the_event_buttons_and_drops_under_the_runner_at_the_tap()
     {
