@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Reflection;
 #if DEVELOPMENT_TOOLS
 using _Main.Scripts.Scenes;
 #endif
@@ -9,13 +10,45 @@ namespace Zorbin.Desktop;
 internal sealed record Options(bool Headless, double? Seconds, bool Development, bool Verbose = false)
 {
 #if DEVELOPMENT_TOOLS
-    public const string Usage = "Usage: Zorbin.Desktop [--headless] [--seconds S] [--dev [--show PAGE|popup:KIND]] [--verbose]";
+    public const string Usage = "Usage: Zorbin.Desktop [--headless] [--seconds S] [--dev [--show PAGE|popup:KIND]] [--verbose] [--help] [--version]";
 
     /// <summary>The one page or popup to open alone instead of the game (<see cref="ShowcaseScene.Names"/>); development builds only.</summary>
     public string? Show { get; init; }
 #else
-    public const string Usage = "Usage: Zorbin.Desktop [--headless] [--seconds S] [--dev] [--verbose]";
+    public const string Usage = "Usage: Zorbin.Desktop [--headless] [--seconds S] [--dev] [--verbose] [--help] [--version]";
 #endif
+
+    /// <summary>What <c>--help</c> prints: the usage line and a line for each option.</summary>
+    public static string Help => string.Join(Environment.NewLine,
+        Usage,
+        "  --headless     run the game without a window",
+        "  --seconds S    stop after S seconds",
+#if DEVELOPMENT_TOOLS
+        "  --dev          turn on the development tools",
+        "  --show NAME    with --dev: open one page or popup alone",
+#else
+        "  --dev          draw the debug lines of the world",
+#endif
+        "  --verbose      show every log line on the console",
+        "  -h, --help     print this and exit",
+        "  --version      print the version and exit");
+
+    /// <summary>What <c>--version</c> prints: the game and the version it was built as.</summary>
+    public static string VersionLine
+    {
+        get
+        {
+            var assembly = typeof(Options).Assembly;
+            string? version = assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion;
+            return $"Zorbin Run {version ?? assembly.GetName().Version?.ToString() ?? "unknown"}";
+        }
+    }
+
+    /// <summary>The command line asked for the help text only; nothing else is run.</summary>
+    public bool ShowHelp { get; init; }
+
+    /// <summary>The command line asked for the version only; nothing else is run.</summary>
+    public bool ShowVersion { get; init; }
 
     /// <summary>Reads the arguments; on a bad one gives null and the line to print.</summary>
     public static Options? Parse(string[] args, out string error)
@@ -32,6 +65,11 @@ internal sealed record Options(bool Headless, double? Seconds, bool Development,
         {
             switch (args[i])
             {
+                case "--help":
+                case "-h":
+                    return new Options(headless, seconds, development, verbose) { ShowHelp = true };
+                case "--version":
+                    return new Options(headless, seconds, development, verbose) { ShowVersion = true };
                 case "--headless":
                     headless = true;
                     break;

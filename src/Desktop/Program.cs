@@ -20,6 +20,11 @@ public static class Program
             Console.Error.WriteLine(error);
             return 2;
         }
+        if (options.ShowHelp || options.ShowVersion)
+        {
+            Console.Out.WriteLine(options.ShowHelp ? Options.Help : Options.VersionLine);
+            return 0;
+        }
         // player.log keeps every line; the console shows warnings and errors unless asked for everything.
         Zorbin.Engine.Log.ConsoleShowsEverything = options.Verbose;
         // Before anything in the data folder is touched (the log, the preferences): one copy per folder.

@@ -84,12 +84,16 @@ public sealed class LogFileTests : IDisposable
         Assert.Contains("[warning] third", stderr);
     }
 
-    /// <summary>A real full disk: the log file is a link to the device that is always full.</summary>
+    /// <summary>
+    /// A real full disk: the log file is a link to the device that is always full (and stays where it is, since
+    /// a folder stands where the last launch's log would be kept).
+    /// </summary>
     [Fact]
     public void A_full_disk_under_the_log_file_costs_the_file_only()
     {
         if (!File.Exists("/dev/full")) return;
         File.CreateSymbolicLink(_folder.File(LogFile.FileName), "/dev/full");
+        Directory.CreateDirectory(Path.Combine(_folder.File(LogFile.PreviousFileName), "taken"));
 
         var (_, stderr) = Console_(() =>
         {
@@ -125,6 +129,41 @@ public sealed class LogFileTests : IDisposable
 
         var bytes = File.ReadAllBytes(_folder.File(LogFile.FileName));
         Assert.Equal(Encoding.UTF8.GetBytes($"Zoë started{Environment.NewLine}[warning] careful{Environment.NewLine}"), bytes);
+    }
+
+    [Fact]
+    public void Each_launch_keeps_the_one_before_it_as_the_previous_log()
+    {
+        string previous = _folder.File(LogFile.PreviousFileName);
+        Assert.True(LogFile.Open(_folder.Path));
+        Assert.False(File.Exists(previous));
+        Log.Info("first launch");
+        LogFile.Close();
+
+        Assert.True(LogFile.Open(_folder.Path));
+        Log.Info("second launch");
+        LogFile.Close();
+        Assert.Equal($"first launch{Environment.NewLine}", File.ReadAllText(previous));
+
+        Assert.True(LogFile.Open(_folder.Path));
+        Log.Info("third launch");
+        Assert.Equal($"second launch{Environment.NewLine}", File.ReadAllText(previous));
+        Assert.Equal($"third launch{Environment.NewLine}", File.ReadAllText(_folder.File(LogFile.FileName)));
+    }
+
+    [Fact]
+    public void A_last_log_that_cannot_be_kept_is_said_in_the_new_one_and_the_launch_goes_on()
+    {
+        File.WriteAllText(_folder.File(LogFile.FileName), "last launch\n");
+        Directory.CreateDirectory(Path.Combine(_folder.File(LogFile.PreviousFileName), "taken"));
+
+        Assert.True(LogFile.Open(_folder.Path));
+        Log.Info("started");
+
+        string[] lines = File.ReadAllLines(_folder.File(LogFile.FileName));
+        Assert.StartsWith($"[warning] The last launch's log couldn't be kept as {LogFile.PreviousFileName}", lines[0]);
+        Assert.Equal("started", lines[1]);
+        Assert.NotNull(Log.FileSink);
     }
 
     [Fact]

@@ -58,13 +58,13 @@ public class CloneTests : RunnerFixture
     public void The_clone_rides_along_and_its_balls_hit_but_its_body_never_reaches_a_gate()
     {
         PlayerPrefKeys.PlayerClone = true;
-        // the runner passes left of the gate; the clone, one and a bit to its right, passes through it
+        // the runner passes left of the gate; the clone, a body's width to its right, passes through it
         StartRun(Level(400f, StatGate(1.25f, 12f, 2, UpgradeType.Power)));
         Runner.Transform.Position = Runner.Transform.Position with { X = -0.5f };
         var gate = Gates()[0];
         Loop.Run(6f);
 
-        Assert.Equal(Runner.Transform.Position.Z - 0.6f, Runner.ClonePlayer!.Transform.Position.Z, 3);
+        Assert.Equal(Runner.Transform.Position.Z + _Main.Scripts.Views.Runner.RunnerTemplates.CloneOffset.Z, Runner.ClonePlayer!.Transform.Position.Z, 3);
         Assert.False(gate.HasInteract);
         Assert.True(gate.totalEffectValue > 2);
         Assert.Equal(0, PlayerUpgradeEffects.PowerLevel);

@@ -90,8 +90,30 @@ public class RunScreenLayerTests : MenuFixture
         Assert.Equal(GameSceneOverlays.PopupSortOrder, Canvas.DrawOrder.ToList().Single(c => c.Name == "PopupCanvas").SortOrder);
     }
 
+    /// <summary>
+    /// In the run, with the pause popup's dim over it, every gate number and label the window gathers comes before
+    /// anything of any other canvas, so each of them is drawn over the track's labels.
+    /// </summary>
     [Fact]
-    public void The_power_bar_stands_clear_of_the_level_bar_and_the_event_buttons_and_climbs_clear_of_the_track_at_the_tap()
+    public void In_the_run_the_track_labels_draw_beneath_every_canvas_the_dimmed_pause_popup_too()
+    {
+        OpenMenu();
+        Loop.Run(1f);
+        Tap();
+        Loop.Run(2f);
+        Singleton<PopupManager>.Instance!.CreatePopup(PopupType.TimeOut)!.Show();
+        Loop.Run(0.5f);
+
+        var drawn = Drawn();
+        var labels = drawn.Select((g, i) => (g, i)).Where(p => RootCanvasOf(p.g) == TrackTemplates.LabelLayerTag).Select(p => p.i).ToList();
+        var others = drawn.Select((g, i) => (g, i)).Where(p => RootCanvasOf(p.g) != TrackTemplates.LabelLayerTag).Select(p => p.i).ToList();
+        Assert.Contains(drawn, g => RootCanvasOf(g) == TrackTemplates.LabelLayerTag && g is Text { Value.Length: > 0 });
+        Assert.Contains(drawn, g => RootCanvasOf(g) == "PopupCanvas");
+        Assert.True(labels.Max() < others.Min(), "a label of the track is drawn over another canvas");
+    }
+
+    [Fact]
+    public void The_power_bar_stands_clear_of_the_level_bar_and_the_event_buttons_and_drops_under_the_runner_at_the_tap()
     {
         OpenMenu();
         Loop.Run(1f);
@@ -108,7 +130,43 @@ public class RunScreenLayerTests : MenuFixture
 
         Tap();
         Loop.Run(0.5f);
-        Assert.True(bar.WorldRect.Y > start.YMax);
-        Assert.True(bar.WorldRect.YMax < Screen.Height);
+        var feet = Camera.Main!.WorldToScreenPoint(Runner.Transform.Position);
+        Assert.True(bar.WorldRect.YMax < start.Y);
+        Assert.InRange(bar.WorldRect.Y, 0f, feet.Y);
+        Assert.All(pieces, piece => Assert.True(piece.WorldRect.YMax <= feet.Y, piece.Name + " reaches over the runner's feet"));
+    }
+
+    /// <summary>Every frame of the first stage's opening seconds, steered as a player does: the labels of the gates still ahead are never under the bar.</summary>
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(-1f)]
+    [InlineData(1f)]
+    public void In_the_run_the_power_bar_hides_no_label_of_a_gate_ahead(float lane)
+    {
+        OpenMenu();
+        Loop.Run(1f);
+        var bar = SceneObject.FindFirstObjectOfType<PowerFillBar>()!.SceneObject;
+        var pieces = bar.GetComponentsInChildren<Graphic>().ToList();
+        Tap();
+        float x = Screen.Width / 2f;
+        Pointer.Press(x, Screen.Height * 0.3f);
+        int seen = 0;
+        for (int frame = 0; frame < 8 * 60; frame++)
+        {
+            Pointer.MoveTo(x + lane * Screen.Width * 0.3f * Math.Min(1f, frame / 30f), Screen.Height * 0.3f);
+            Loop.Step(Frame);
+            float runnerZ = Runner.Transform.Position.Z;
+            foreach (var gate in Gates().Where(g => g.Transform.Position.Z > runnerZ))
+                foreach (var label in new[] { gate.txtTotalEffect, gate.txtUpgrade })
+                {
+                    if (label == null || !label.SceneObject.ActiveInHierarchy || label.PlainText.Length == 0) continue;
+                    seen++;
+                    var drawn = label.RectTransform.WorldRect;
+                    Assert.All(pieces, piece => Assert.True(Area(piece.RectTransform.WorldRect.Intersect(drawn)) == 0f,
+                        $"frame {frame}: '{label.PlainText}' under the bar's {piece.Name}"));
+                }
+        }
+        Pointer.Release();
+        Assert.True(seen > 100);
     }
 }

@@ -22,7 +22,10 @@ public class StagePlayTests : RunnerFixture
 
         Assert.True(Loop.RunUntil(() => Runner.hasLevelEnd, maxSeconds: 60f));
         Assert.InRange(Runner.Transform.Position.Z, 110f, 110.1f);
-        // every ball thrown on the way went back: only the held one and those still in the air are out
-        Assert.InRange(RunnerOutside.BallPool!.CountActive("Ball1"), 0, 3);
+        // every ball thrown on the way goes back: once those still in the air have landed, only the held ones
+        // (the runner's, and the clone's that joined at the clone gate) are out
+        Loop.Run(2f);
+        int held = (Runner.BallController!.CurrentBall != null ? 1 : 0) + (Runner.ClonePlayer?.BallController?.CurrentBall != null ? 1 : 0);
+        Assert.Equal(held, RunnerOutside.BallPool!.CountActive("Ball1"));
     }
 }

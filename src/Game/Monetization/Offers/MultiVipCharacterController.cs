@@ -11,7 +11,6 @@ public class MultiVipCharacterController : Behaviour
 {
     public const int SlideDistance = 800;
     public const float SlideSeconds = 0.5f;
-    public const string IncomeLabel = "Income ";
 
     public Text? vipName;
     public Transform? holder;
@@ -92,7 +91,7 @@ public class MultiVipCharacterController : Behaviour
         SetLine(txtShoot, OfferStatLines.Range, sum.Range);
         SetLine(txtSpeed, OfferStatLines.ShootSpeed, sum.Rate);
         SetLine(txtDefance, OfferStatLines.Power, sum.Power);
-        SetLine(txtDunk, IncomeLabel, sum.Income);
+        SetLine(txtDunk, OfferStatLines.Income, sum.Income);
     }
 
     public void FetchActiveItem()

@@ -1,5 +1,4 @@
 using _Main.Scripts.Progress.Ledger;
-using System.Globalization;
 using _Main.Scripts.UI.Canvas.CurrencyParticle;
 using KX.Tundal.Analytics;
 using KXTundal.Monetization;
@@ -16,7 +15,7 @@ public class OfferCurrencyPopup : OfferPopup
     public const string FreeStar = "free_star";
     public const string VideoPrice = "<sprite=4> FREE";
     public const string TicketPrice = "<sprite=1> CLAIM";
-    public const string ValueMiddle = " MORE ";
+    public const string ValueMiddle = "MORE ";
     public const string VideoPrefix = "claim_popup_";
     public const string TicketPrefix = "claimed_offer_currency_";
     public const string Source = "market_menu";
@@ -42,7 +41,7 @@ public class OfferCurrencyPopup : OfferPopup
         base.FetchReference();
         int? value = Value;
         if (value != null && txtValue != null)
-            txtValue.Value = value.Value.ToString(CultureInfo.InvariantCulture) + ValueMiddle + currencyType + "S";
+            txtValue.Value = Codes.AmountText(value.Value, ValueMiddle + currencyType);
         if (txtPrice != null) txtPrice.Value = PlayerPrefKeys.Ticket <= 0 ? VideoPrice : TicketPrice;
         ShowLater(loseIt);
     }

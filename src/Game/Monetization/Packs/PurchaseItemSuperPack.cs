@@ -9,9 +9,6 @@ using Zorbin.Engine;
 public class PurchaseItemSuperPack : PurchaseItemLoader
 {
     public const string OffText = "%\nOFF";
-    public const string TicketsText = " TICKETS";
-    public const string StarsText = " STARS";
-    public const string CoinsText = " COINS";
 
     public PurchaseItemSuperPackDataSo PurchaseItemSuperPackDataSo = new();
     public Text? txtPackName;
@@ -45,9 +42,9 @@ public class PurchaseItemSuperPack : PurchaseItemLoader
         if (txtPrice != null) txtPrice.Value = record.Price;
         if (txtOldPrice != null) txtOldPrice.Value = record.DiscountPrice;
         if (txtDiscountPercentage != null) txtDiscountPercentage.Value = record.DiscountPercentage.ToString(Culture.Current) + OffText;
-        Row(objTicket, txtTicket, record.RewardTicket, TicketsText);
-        Row(objCoin, txtCoin, record.RewardCoin, CoinsText);
-        Row(objStar, txtStar, record.RewardStar, StarsText);
+        Row(objTicket, txtTicket, record.RewardTicket, nameof(CurrencyType.TICKET));
+        Row(objCoin, txtCoin, record.RewardCoin, nameof(CurrencyType.COIN));
+        Row(objStar, txtStar, record.RewardStar, nameof(CurrencyType.STAR));
         ClaimTileMotion.TurnRays(imgDiscountSunrise, sunriseSpeed, SceneObject);
     }
 
@@ -78,9 +75,9 @@ public class PurchaseItemSuperPack : PurchaseItemLoader
 
     public void FailedProduct() => productFailed?.Invoke();
 
-    private static void Row(SceneObject? row, Text? text, int amount, string unit)
+    private static void Row(SceneObject? row, Text? text, int amount, string singular)
     {
         row?.SetActive(amount > 0);
-        if (text != null) text.Value = amount.ToString(System.Globalization.CultureInfo.InvariantCulture) + unit;
+        if (text != null) text.Value = Codes.AmountText(amount, singular);
     }
 }

@@ -15,6 +15,13 @@ public static partial class Codes
         ("0.##K", 1000),
     };
 
+    /// <summary>
+    /// "1 COIN", "300 COINS", "0 TICKETS": an amount and the name of what it counts, plural unless the amount
+    /// is one, so every amount label of the game reads the same way.
+    /// </summary>
+    public static string AmountText(int count, string singular) =>
+        count.ToString(CultureInfo.InvariantCulture) + " " + singular + (count == 1 ? string.Empty : "S");
+
     public static string ConvertToMoneyFormat(float value)
     {
         foreach (var (format, divisor) in MoneyFormatList)

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Zorbin.Engine;
 
 /// <summary>
@@ -15,7 +14,7 @@ public class RunnerLevelEndCoinPopup : RunnerLevelEndPrizePopup
     public void FetchValues()
     {
         var item = characterItemData?.CharacterItemData;
-        if (item != null && txtCoin != null) txtCoin.Value = "+" + item.ItemShopPrice.ToString(CultureInfo.InvariantCulture) + " COIN";
+        if (item != null && txtCoin != null) txtCoin.Value = "+" + Codes.AmountText(item.ItemShopPrice, nameof(CurrencyType.COIN));
     }
 
     /// <summary>Counts the payout and pays the coins now; the next opening of the game scene flies them in.</summary>

@@ -22,6 +22,7 @@ internal static class Palette
     public static readonly Color Yellow = new(1f, 0.85f, 0.2f);
     public static readonly Color NearWhite = new(0.95f, 0.95f, 0.95f);
     public static readonly Color LevelEndPedestal = new(0.25f, 0.25f, 0.3f);
+    public static readonly Color PrizeCardBack = new(0.16f, 0.2f, 0.36f);
     public static readonly Color PostCream = new(0.96f, 0.93f, 0.85f);
     public static readonly Color StarBarBack = new(0.1f, 0.1f, 0.15f, 0.8f);
     public static readonly Color Gold = Color.FromBytes(255, 200, 40);
@@ -41,6 +42,7 @@ internal static class Palette
     public static readonly Color Orange = new(0.95f, 0.55f, 0.15f);
     public static readonly Color YellowArea = new(0.95f, 0.85f, 0.2f);
     public static readonly Color GreenArea = new(0.25f, 0.75f, 0.3f);
+    public static readonly Color MultiplierArrowRim = new(0.1f, 0.1f, 0.16f);
 
     // character view
     public static readonly Color CharacterBackdrop = new(0.24f, 0.3f, 0.52f);
@@ -88,6 +90,8 @@ internal static class Palette
     public static readonly Color TileUnbought = Color.FromBytes(44, 50, 80);
     public static readonly Color TileWorn = Color.FromBytes(60, 160, 90);
     public static readonly Color LockedGrey = new(0.45f, 0.47f, 0.55f);
+    /// <summary>The face of a buy the player cannot pay for, the same in every list (training, wardrobe, market, offers): a white face tinted this, or a face painted it.</summary>
+    public static readonly Color Unaffordable = LockedGrey;
     public static readonly Color ColourListViewport = new(1f, 1f, 1f, 0.01f);
     public static readonly Color FreshGreen = Color.FromBytes(60, 190, 80);
     public static readonly Color NewBand = Color.FromBytes(230, 60, 60);
@@ -141,7 +145,6 @@ internal static class Palette
     public static readonly Color FlagCell = new(1f, 1f, 1f, 0.25f);
 
     // training page view
-    public static readonly Color NotEnoughStar = new(0.42f, 0.43f, 0.5f);
     public static readonly Color BonusGreen = new(0.45f, 1f, 0.45f);
     public static readonly Color TrainingShine = new(1f, 1f, 1f, 0.45f);
 
@@ -183,7 +186,6 @@ internal static class Palette
     public static readonly Color OfferFaceBlueBottom = new(0.15f, 0.4f, 0.85f);
     public static readonly Color OfferFacePinkTop = new(1f, 0.45f, 0.7f);
     public static readonly Color OfferFacePinkBottom = new(0.8f, 0.2f, 0.45f);
-    public static readonly Color OfferFaceWhiteBottom = new(0.78f, 0.78f, 0.8f);
 
     // offer vip views
     public static readonly Color LockedTint = new(0.5f, 0.52f, 0.6f);

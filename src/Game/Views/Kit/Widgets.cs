@@ -88,6 +88,23 @@ internal static class Widgets
         return label;
     }
 
+    /// <summary>
+    /// The price before a discount, the same way wherever one is shown: a label in <paramref name="color"/> with a line
+    /// through its text in <paramref name="strike"/>, as wide as the text (see <see cref="StrikeThrough"/>).
+    /// </summary>
+    public static Text OldPrice(Transform parent, Vector2 position, Vector2 size, float fontSize, Color color, Color strike)
+    {
+        var text = Label(parent, "OldPrice", position, size, fontSize);
+        text.Color = color;
+        var line = Shape(text.Transform, "Strike", Vector2.Zero, new Vector2(0f, MathF.Max(4f, fontSize / 8f)), strike, null);
+        text.SceneObject.AddComponent<StrikeThrough>(s =>
+        {
+            s.text = text;
+            s.line = line.RectTransform;
+        });
+        return text;
+    }
+
     public static Button Button(Transform parent, string name, Vector2 position, Vector2 size, Color color, string caption, float fontSize, out Text label)
     {
         var image = Panel(parent, name, position, size, color);

@@ -12,7 +12,8 @@ public static class RunnerTemplates
 {
     public const string RunnerName = "Runner";
     public const string CloneName = "RunnerClone";
-    public static readonly Vector3 CloneOffset = new(1.3f, 0f, -0.6f);
+    /// <summary>Beside the runner and a little ahead: clear of its arms, and in the menu clear of the event buttons at the screen's edge.</summary>
+    public static readonly Vector3 CloneOffset = new(0.95f, 0f, 0.8f);
 
     /// <summary>The ball of each band the power bar can pick, the one past its last band included; the bar's end icons show the same balls.</summary>
     public static readonly Color[] BallColors = PreRunIcons.Balls.Select(ball => ball.Color).ToArray();

@@ -188,4 +188,24 @@ public class CharacterDressingTests : WardrobeFixture
         rotater.ResetItemPageRotation();
         Assert.Equal(CharacterView.ItemPageRotation.Y, Mathf.DeltaAngle(0f, model.LocalEulerAngles.Y), 3);
     }
+
+    /// <summary>
+    /// The jersey's number is painted in the middle of the body's front (its +Z side): it sits centred for the
+    /// player only while the front faces the camera, on the item page as on the main page and the reward screen.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_menu_character_shows_its_front_square_to_the_camera(bool itemPage)
+    {
+        if (itemPage) OpenItemPage();
+        else OpenWithCharacter();
+        var body = Part(Character, BodyRegion.UPPERBODY).Transform;
+        var camera = Camera.Main!.Transform.Position;
+        var toCamera = camera - body.Position;
+        toCamera = Vector3.Normalize(toCamera with { Y = 0f });
+        var front = Vector3.Normalize(body.Forward with { Y = 0f });
+
+        Assert.InRange(MathF.Acos(Math.Clamp(Vector3.Dot(front, toCamera), -1f, 1f)) * Mathf.Rad2Deg, 0f, 3f);
+    }
 }

@@ -126,7 +126,7 @@ public class CarouselTests : OffersFixture
 
         carousel.FetchUI(package);
 
-        Assert.Equal((true, "Income <color=green>+4</color>"), (carousel.txtDunk!.SceneObject.ActiveSelf, carousel.txtDunk.Value));
+        Assert.Equal((true, "INCOME <color=green>+4</color>"), (carousel.txtDunk!.SceneObject.ActiveSelf, carousel.txtDunk.Value));
         Assert.Equal((false, "RANGE <color=green>+0</color>"), (carousel.txtShoot!.SceneObject.ActiveSelf, carousel.txtShoot.Value));
     }
 }

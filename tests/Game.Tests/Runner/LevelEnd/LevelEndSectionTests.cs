@@ -131,7 +131,7 @@ public class LevelEndSectionTests : LevelEndFixture
             {
                 var coin = Open<RunnerLevelEndCoinPopup>()!;
                 prizes.Add((coin.characterItemData!.CharacterItemData.Id, true, section));
-                Assert.Equal("+300 COIN", coin.txtCoin!.Value);
+                Assert.Equal("+300 COINS", coin.txtCoin!.Value);
                 coinsBefore = PlayerPrefKeys.Coin;
                 coin.btnExit!.OnClick.Invoke();
                 coin.btnBuy!.OnClick.Invoke();

@@ -63,6 +63,47 @@ public class RewardScreenTests : LevelEndFixture
         Assert.Equal("3x", Bar.greenTexts!.Value);
     }
 
+    /// <summary>
+    /// The bar as the player sees it, in every device culture's factors: the seven areas side by side, one row of
+    /// factor labels (one Y) each under its own area and whole on one line, and the drawn arrow over the areas,
+    /// its tip on their top edge, wherever it swings.
+    /// </summary>
+    [Theory]
+    [InlineData("en-US")]
+    [InlineData("de-DE")]
+    public void The_bar_shows_one_row_of_factors_under_its_areas_and_the_arrow_over_them(string culture)
+    {
+        using var device = DeviceCulture.Use(culture);
+        OpenGame();
+        EndRunToRewardScreen();
+        var bar = Bar.modelHolder!.Transform;
+        var areas = Enumerable.Range(0, 7).Select(i => bar.Find("Area" + (MultiplyArea)i)!.SceneObject.RectTransform!.WorldRect).ToList();
+        var labels = Bar.redTexts.Take(1).Concat(Bar.orangeTexts.Take(1)).Concat(Bar.yellowTexts.Take(1)).Append(Bar.greenTexts!)
+            .Concat(Bar.yellowTexts.Skip(1)).Concat(Bar.orangeTexts.Skip(1)).Concat(Bar.redTexts.Skip(1)).ToList();
+        Assert.Equal(7, labels.Count);
+
+        for (int i = 0; i < 7; i++)
+        {
+            var label = labels[i].RectTransform.WorldRect;
+            Assert.Equal(labels[0].RectTransform.WorldRect.Center.Y, label.Center.Y, 2);
+            Assert.InRange(label.Center.X, areas[i].X, areas[i].XMax);
+            Assert.True(label.YMax <= areas[i].Y + 0.01f, $"{labels[i].Value} is not under its area");
+            var layout = labels[i].GetLayout();
+            Assert.Equal(1, layout.LineCount);
+            Assert.True(layout.Fits(labels[i].RectTransform.Rect), $"{labels[i].Value} does not fit its place");
+            if (i > 0) Assert.Equal(areas[i - 1].XMax, areas[i].X, 2);
+        }
+        var arrow = Bar.arrow!;
+        Assert.Equal(_Main.Scripts.Views.LevelEnd.RewardScreenView.ArrowSprite, arrow.SceneObject.GetComponent<Image>()!.SpriteId);
+        for (int frame = 0; frame < 60 * 6; frame += 10)
+        {
+            Loop.RunFrames(10, Frame);
+            var drawn = arrow.WorldRect;
+            Assert.Equal(areas[0].YMax, drawn.Y, 1);
+            Assert.InRange(drawn.Center.X, areas[0].X, areas[6].XMax);
+        }
+    }
+
     [Fact]
     public void A_run_without_coins_shows_none_and_pays_one_coin_on_the_free_claim()
     {

@@ -69,7 +69,7 @@ public class AuthoredStageRoadTests : StageRoadFixture
         else
         {
             var popup = Assert.IsType<RunnerLevelEndCoinPopup>(Open<RunnerLevelEndCoinPopup>());
-            Assert.Equal("+" + Invariant(prize.ItemShopPrice) + " COIN", popup.txtCoin!.Value);
+            Assert.Equal("+" + Invariant(prize.ItemShopPrice) + " COINS", popup.txtCoin!.Value);
             Loop.Run(0.6f);
             Press(popup.btnBuy!.Transform);
         }

@@ -8,21 +8,48 @@ public class LaneRoadTests : StageRoadFixture
     private int _levelEnds;
 
     // Screen icons out of the pool: a flying icon is active under the counter it flies to.
+    /// <summary>The picture of the finish line's prize billboard while the player sees it whole on the screen, else null.</summary>
+    private static string? PrizePictureOnScreen()
+    {
+        var layer = SceneObject.FindFirstObjectOfType<WorldLabelLayer>();
+        var picture = layer?.SceneObject.GetComponentsInChildren<Image>()
+            .FirstOrDefault(i => i.SceneObject.Name == "Item" && i.SceneObject.ActiveInHierarchy && i.SceneObject.GetComponentInParent<WorldLabel>() != null);
+        if (picture == null) return null;
+        var seen = picture.RectTransform.WorldRect;
+        bool whole = seen.X >= 0f && seen.XMax <= Screen.Width && seen.Y >= 0f && seen.YMax <= Screen.Height && seen.Width > 20f;
+        return whole ? picture.SpriteId : null;
+    }
+
     private static int GenericPoolOut(string tag) =>
         _Main.Utilities.ObjectPooling.GenericObjectPool.Instance!.SceneObject.Scene.RootObjects
             .SelectMany(r => r.GetComponentsInChildren<TrainingStarImage>(false)).Count(i => i.SceneObject.Name == tag);
 
-    [Fact]
-    public void The_left_lane_takes_the_power_of_the_first_stage_breaks_both_walls_and_wins_the_first_prize()
+    /// <summary>The outer lanes take the first stage's power: the left by the runner's own throws, the right with the clone's, which tucks in beside the runner near the edge.</summary>
+    [Theory]
+    [InlineData(Left)]
+    [InlineData(Right)]
+    public void A_lane_with_the_power_of_the_first_stage_breaks_both_walls_and_wins_the_first_prize(float lane)
     {
         AfterFinishedStages(0);
         OpenAndTapStart();
         RunnerPlayer.OnLevelEnd += () => _levelEnds++;
-        RunStage(() => Left);
+        string? pictureSeen = null;
+        RunStage(() =>
+        {
+            pictureSeen ??= PrizePictureOnScreen();
+            return lane;
+        });
 
         Assert.All(Walls(), w => Assert.True(w.IsBroken));
         var popup = Assert.IsType<RunnerLevelEndItemPopup>(Open<RunnerLevelEndItemPopup>());
         Assert.Equal(LevelEndItemSo.Load().levelEndItems[0].CharacterItemData.Id, popup.Id);
+        // On the way the finish line showed the prize as itself: the picture its popup shows, on a billboard over its pedestal.
+        var prize = LevelEndItemSo.Load().levelEndItems[0].CharacterItemData;
+        Assert.Equal(prize.ItemClaimSprite, pictureSeen);
+        Assert.True(Sprites.TryGet(prize.ItemClaimSprite, out var drawn) && !drawn.IsPlaceholder);
+        Assert.Equal(popup.itemImage!.SpriteId, pictureSeen);
+        var display = Open<LevelEndCollider>()!.levelEndItems.Single(d => d.itemDataSo!.CharacterItemData.Id == prize.Id);
+        Assert.DoesNotContain(display.SceneObject.GetComponentsInChildren<MeshRenderer>(true), r => r.Mesh == PrimitiveMesh.Sphere);
         Assert.Equal((1, 0, 0f), (PlayerPrefKeys.CompletedLevelEnd, PlayerPrefKeys.GetRunnerLevelEndPlayable(0), PlayerPrefKeys.RunnerHighScoreZ));
         Loop.Run(0.6f);
         Assert.Equal(0, _levelEnds);

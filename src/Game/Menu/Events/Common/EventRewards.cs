@@ -19,12 +19,11 @@ public static class EventRewards
     public const float MovementSpeed = 0.5f;
     public const string MainMenuSource = CurrencyLedger.MainMenuSource;
     public const string MarketMenuSource = CurrencyLedger.MarketMenuSource;
-    public const string PluralMark = "S";
     private const string UnknownItemMessage = "Reward names the wear item '{0}', which the catalogue does not hold; it is skipped";
 
-    /// <summary>"100 COINS", "1 TICKET", "5 STARS", "50 XP": the count, the currency's name and an S from two on, except for experience.</summary>
+    /// <summary>"100 COINS", "1 TICKET", "5 STARS", "50 XP": the count and the currency's name, plural unless the count is one, except for experience.</summary>
     public static string CurrencyText(int count, CurrencyType currencyType) =>
-        Number(count) + " " + currencyType + (count >= 2 && currencyType != CurrencyType.XP ? PluralMark : string.Empty);
+        currencyType == CurrencyType.XP ? Number(count) + " " + currencyType : Codes.AmountText(count, currencyType.ToString());
 
     public static string Number(int value) => value.ToString(Culture.Invariant);
 

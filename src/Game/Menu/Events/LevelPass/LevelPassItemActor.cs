@@ -47,12 +47,9 @@ public class LevelPassItemActor : PassItemActor
     /// <summary>"1 TICKET", "500 COINS"; a currency the pass does not pay shows its amount alone.</summary>
     public static string AmountText(LevelPassItemData data)
     {
-        string name = data.CurrencyType switch
-        {
-            CurrencyType.COIN or CurrencyType.TICKET or CurrencyType.STAR => data.CurrencyType + (data.CurrencyAmount < 2 ? string.Empty : EventRewards.PluralMark),
-            _ => string.Empty,
-        };
-        return EventRewards.Number(data.CurrencyAmount) + " " + name;
+        return data.CurrencyType is CurrencyType.COIN or CurrencyType.TICKET or CurrencyType.STAR
+            ? EventRewards.CurrencyText(data.CurrencyAmount, data.CurrencyType)
+            : EventRewards.Number(data.CurrencyAmount) + " ";
     }
 
     public void FetchData(LevelPassItemData levelPassItemData)

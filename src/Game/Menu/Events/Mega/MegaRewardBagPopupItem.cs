@@ -19,20 +19,19 @@ public class MegaRewardBagPopupItem : Behaviour
         if (txtItem != null) txtItem.Value = text;
     }
 
-    // The list always speaks in plurals, whatever the count.
+    // Amounts read as everywhere else: plural unless the count is one.
     private (string? Icon, string? Text) Face(MegaRewardBagItemProperty reward)
     {
-        string count = EventRewards.Number(reward.Count);
         switch (reward.CurrencyType)
         {
-            case CurrencyType.COIN: return (sprCoin, count + " COINS");
-            case CurrencyType.TICKET: return (sprTicket, count + " TICKETS");
-            case CurrencyType.STAR: return (sprStar, count + " STARS");
-            case CurrencyType.XP: return (sprXp, count + " XP");
+            case CurrencyType.COIN: return (sprCoin, EventRewards.CurrencyText(reward.Count, CurrencyType.COIN));
+            case CurrencyType.TICKET: return (sprTicket, EventRewards.CurrencyText(reward.Count, CurrencyType.TICKET));
+            case CurrencyType.STAR: return (sprStar, EventRewards.CurrencyText(reward.Count, CurrencyType.STAR));
+            case CurrencyType.XP: return (sprXp, EventRewards.CurrencyText(reward.Count, CurrencyType.XP));
             case CurrencyType.ITEM when !string.IsNullOrEmpty(reward.ItemId):
                 var item = EventRewards.FindItem(reward.ItemId);
                 if (item == null) return (null, null);
-                if (PlayerPrefKeys.IsPlayerItemBought(item.Id)) return (sprCoin, EventRewards.Number(item.ItemShopPrice) + " COINS");
+                if (PlayerPrefKeys.IsPlayerItemBought(item.Id)) return (sprCoin, EventRewards.CurrencyText(item.ItemShopPrice, CurrencyType.COIN));
                 return (EventIcons.ItemPicture(item), item.ItemName.ToUpper(Culture.Current));
             default: return (null, null);
         }

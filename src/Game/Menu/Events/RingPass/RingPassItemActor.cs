@@ -32,8 +32,8 @@ public class RingPassItemActor : PassItemActor
     public static bool IsClaimableCell(RingPassItemData data) =>
         IsTrackOwned(data.RingPassItemClass) && PlayerPrefKeys.Cup >= data.RequiredCup && !PlayerPrefKeys.GetClaimedRingPassItem(data.Key);
 
-    /// <summary>"Power +2": the stat and its bonus.</summary>
-    public static string StatText(RingPassItemData data) => data.StatType + " +" + EventRewards.Number(data.StatValue);
+    /// <summary>"POWER +2": the stat, named as on every other screen, and its bonus.</summary>
+    public static string StatText(RingPassItemData data) => UpgradeButton.Label(data.StatType) + " +" + EventRewards.Number(data.StatValue);
 
     public void FetchData(RingPassItemData ringPassItemData)
     {

@@ -20,9 +20,9 @@ public static class CharacterView
     public static readonly Vector3 StageOffset = new(0f, 0.425f, 2.45f);
     public const float StageScale = 0.25f;
 
-    /// <summary>The model faces the camera on both pages; the item page turns it a little to show its side.</summary>
+    /// <summary>The model faces the camera square on both pages, so the jersey's number sits in the middle of its front; a drag turns it.</summary>
     public static readonly Vector3 MainPageRotation = Vector3.Zero;
-    public static readonly Vector3 ItemPageRotation = new(0f, -20f, 0f);
+    public static readonly Vector3 ItemPageRotation = Vector3.Zero;
 
 
     /// <summary>Builds the stage under the camera (the main camera when none is given) and its switch.</summary>

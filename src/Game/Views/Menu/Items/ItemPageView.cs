@@ -314,7 +314,7 @@ public static class ItemPageView
             b.sprReward = ItemPageViewSprites.Reward;
             b.sprInstagram = ItemPageViewSprites.Follow;
             b.sprWhite = ItemPageViewSprites.White;
-            b.vipColor = Palette.LockedGrey;
+            b.vipColor = Palette.Unaffordable;
         });
         holder.SceneObject.AddComponent<Button>().OnClick.AddListener(button.Btn_Click);
         holder.SceneObject.SetActive(false);

@@ -22,7 +22,7 @@ public static class MarketPageViewArt
     internal static void Register()
     {
         Sprites.Register(ButtonFaces.Plain(OpenFace, Size, Corner, Palette.FreshGreen, Rim, 0.25f));
-        Sprites.Register(ButtonFaces.Plain(ShutFace, Size, Corner, Palette.LockedGrey, Rim, 0.25f));
+        Sprites.Register(ButtonFaces.Plain(ShutFace, Size, Corner, Palette.Unaffordable, Rim, 0.25f));
         Sprites.Register(ButtonFaces.Plain(RewardFace, Size, Corner, Palette.MarketRewardFace, Rim, 0.25f));
         Sprites.Register(ButtonFaces.Plain(StoreFace, Size, Corner, Palette.MarketStoreFace, Rim, 0.25f));
     }

@@ -68,12 +68,8 @@ internal static class MarketPageViewTiles
     }
 
     /// <summary>A small struck-out old price over the button; hidden by the tile when there is no discount.</summary>
-    public static Text OldPrice(Transform card, Vector2 position)
-    {
-        var text = Widgets.Label(card, "OldPrice", position, new Vector2(TileWidth - 40f, 44f), 32f);
-        text.Color = Palette.OldPrice;
-        return text;
-    }
+    public static Text OldPrice(Transform card, Vector2 position) =>
+        Widgets.OldPrice(card, position, new Vector2(TileWidth - 40f, 44f), 32f, Palette.OldPrice, Palette.OldPrice);
 
     /// <summary>The caption shown over a countdown; it starts hidden.</summary>
     public static Text ResetCaption(Transform card, Vector2 position)

@@ -73,7 +73,7 @@ public static class TrainingPageView
             u.statUi = display;
             u._notificationUi = badge;
             u.clrAvailable = Palette.ButtonGreen;
-            u.clrOverlayNotEnoughStar = Palette.NotEnoughStar;
+            u.clrOverlayNotEnoughStar = Palette.Unaffordable;
         });
         button.OnClick.AddListener(upgrade.Btn_Click);
         return upgrade;

@@ -34,9 +34,7 @@ public static class AllInOnePopupView
         // The sticker sits on the tile's corner, clear of the pack name below it.
         var sale = Widgets.Panel(pack, "Sale", new Vector2(330f, 270f), new Vector2(200f, 90f), Palette.Crimson);
         Widgets.Label(sale.Transform, "Label", Vector2.Zero, new Vector2(200f, 90f), 44f, SaleText);
-        var oldPrice = Widgets.Label(pack, "OldPrice", new Vector2(0f, 40f), new Vector2(600f, 90f), 52f);
-        oldPrice.Color = Palette.AllInOneOldPrice;
-        Widgets.Shape(oldPrice.Transform, "Strike", Vector2.Zero, new Vector2(260f, 6f), Palette.AllInOneOldPrice, null);
+        var oldPrice = Widgets.OldPrice(pack, new Vector2(0f, 40f), new Vector2(600f, 90f), 52f, Palette.AllInOneOldPrice, Palette.AllInOneOldPrice);
         var packButton = Widgets.Button(pack, "Buy", new Vector2(0f, -150f), new Vector2(620f, 170f), Palette.AllInOnePack, string.Empty, 76f, out var packPrice);
 
         var clone = Part(holder, "Clone", new Vector2(-225f, -300f), CloneText, out var cloneButton, out var clonePrice);

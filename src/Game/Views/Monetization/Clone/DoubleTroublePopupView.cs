@@ -78,8 +78,7 @@ public static class DoubleTroublePopupView
         var button = Widgets.Sliced(Widgets.Button(holder, "CloneIAPButton", position, new Vector2(600f, 170f), Palette.ButtonGreen, "", 56f, out var price));
         price.RectTransform.AnchoredPosition = new Vector2(0f, -25f);
         Widgets.Label(button.Transform, "Forever", new Vector2(0f, 45f), new Vector2(560f, 60f), 40f, ForeverText);
-        var oldPrice = Widgets.Label(button.Transform, "OldPrice", new Vector2(230f, 95f), new Vector2(200f, 50f), 34f);
-        oldPrice.Color = Palette.DoubleTroubleOldPrice;
+        var oldPrice = Widgets.OldPrice(button.Transform, new Vector2(230f, 95f), new Vector2(200f, 50f), 34f, Palette.DoubleTroubleOldPrice, Palette.DoubleTroubleOldPrice);
         var tile = button.SceneObject;
         var ui = tile.AddComponent<PurchaseItemUi>(u => u.btnBuy = button);
         return tile.AddComponent<CloneIAPButton>(b =>

@@ -5,7 +5,7 @@ namespace _Main.Scripts.Views.Monetization;
 
 /// <summary>
 /// The faces of the offers' buy buttons, registered with the game's art: rounded, lighter at the top and with a
-/// darker lip at the bottom, like a pressable candy button. The white face is tinted by the button.
+/// darker lip at the bottom, like a pressable candy button. The white face is flat and tinted by the button.
 /// </summary>
 public static class OfferButtonFaces
 {
@@ -25,7 +25,8 @@ public static class OfferButtonFaces
         Add(Gold, Palette.SoftGold, Palette.OfferFaceGoldBottom);
         Add(Blue, Palette.OfferFaceBlueTop, Palette.OfferFaceBlueBottom);
         Add(Pink, Palette.OfferFacePinkTop, Palette.OfferFacePinkBottom);
-        Add(White, Color.White, Palette.OfferFaceWhiteBottom);
+        // Flat, so the tint of a buy out of reach reads as the same grey as in every other list.
+        Add(White, Color.White, Color.White);
     }
 
     private static void Add(string id, Color top, Color bottom) =>

@@ -30,10 +30,7 @@ public static class OfferPopupViews
         else OfferArt.HoopMask(picture, Vector2.Zero, 400f);
         var percentage = OfferWindow.DiscountSticker(holder, new Vector2(-330f, 380f), out var sticker);
         var stats = OfferWindow.Stats(holder, -170f);
-        var oldPrice = Widgets.Label(holder, "OldPrice", new Vector2(0f, -300f), new Vector2(500f, 70f), 52f);
-        oldPrice.Color = Palette.SoftText;
-        var strike = Widgets.Panel(oldPrice.Transform, "Strike", Vector2.Zero, new Vector2(220f, 6f), Palette.OfferRed, null);
-        strike.RaycastTarget = false;
+        var oldPrice = Widgets.OldPrice(holder, new Vector2(0f, -300f), new Vector2(500f, 70f), 52f, Palette.SoftText, Palette.OfferRed);
         var buy = OfferWindow.Wide(holder, "Buy", new Vector2(0f, -450f), OfferButtonFaces.Green, string.Empty, out var price);
         var exit = OfferWindow.Close(holder, out var loseIt);
         frame.Root.AddComponent<OfferItemPopup>(p =>

@@ -156,11 +156,6 @@ public static class OfferStoreViews
     }
 
     /// <summary>The price before the discount, struck through.</summary>
-    private static Text OldPrice(Transform parent, Vector2 position)
-    {
-        var text = Widgets.Label(parent, "OldPrice", position, new Vector2(340f, 64f), 48f);
-        text.Color = Palette.SoftText;
-        Widgets.Shape(text.Transform, "Strike", Vector2.Zero, new Vector2(200f, 6f), Palette.OfferRed, null);
-        return text;
-    }
+    private static Text OldPrice(Transform parent, Vector2 position) =>
+        Widgets.OldPrice(parent, position, new Vector2(340f, 64f), 48f, Palette.SoftText, Palette.OfferRed);
 }

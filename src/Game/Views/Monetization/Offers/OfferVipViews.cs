@@ -171,7 +171,7 @@ public static class OfferVipViews
             b.sprReward = OfferButtonFaces.Blue;
             b.sprInstagram = OfferButtonFaces.Pink;
             b.sprWhite = OfferButtonFaces.White;
-            b.vipColor = Palette.LockedTint;
+            b.vipColor = Palette.Unaffordable;
         });
         button.OnClick.AddListener(vip.Btn_Click);
         return vip;

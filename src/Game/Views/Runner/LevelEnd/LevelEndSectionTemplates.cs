@@ -18,6 +18,9 @@ public static class LevelEndSectionTemplates
     private const float LabelPixelsPerUnit = 100f;
     private const float FinishDepth = 1f;
     private const float PrizeSetBack = 2.5f;
+    private const float PrizeBoardY = 1.6f;
+    /// <summary>The billboard's side in the label layer's units, as it reads at the labels' reference distance.</summary>
+    private const float PrizeCardSize = 170f;
     private const float StarLabelSetForward = 0.15f;
 
 
@@ -189,21 +192,17 @@ public static class LevelEndSectionTemplates
         finish.Transform.LocalPosition = new Vector3(0f, 0f, length - PrizeSetBack - FinishDepth);
         ObstacleTemplates.Box(finish.Transform, "Line", new Vector3(0f, 0.02f, 0f), new Vector3(TrackTemplates.TrackWidth, 0.04f, FinishDepth), Palette.NearWhite);
 
+        // The prizes' pictures are the wardrobe's, registered with the game's art.
         var displays = new List<LevelEndItem>();
         foreach (var item in prizes.levelEndItems)
         {
             var display = new SceneObject("Prize_" + item.CharacterItemData.Id, finish.Transform);
             display.Transform.LocalPosition = new Vector3(0f, 0f, PrizeSetBack);
             ObstacleTemplates.Box(display.Transform, "Pedestal", new Vector3(0f, 0.4f, 0f), new Vector3(1.4f, 0.8f, 1.4f), Palette.LevelEndPedestal);
-            var gem = new SceneObject("Item", display.Transform);
-            gem.Transform.LocalPosition = new Vector3(0f, 1.5f, 0f);
-            gem.Transform.LocalScale = new Vector3(0.9f, 0.9f, 0.9f);
-            gem.AddComponent<MeshRenderer>(r =>
-            {
-                r.Mesh = PrimitiveMesh.Sphere;
-                r.Color = Palette.Yellow;
-            });
-            var name = WorldLabel(display.Transform, "Name", new Vector3(0f, 2.4f, 0f), 3f, 48f);
+            var board = new SceneObject("Board", display.Transform);
+            board.Transform.LocalPosition = new Vector3(0f, PrizeBoardY, 0f);
+            Picture(board.Transform, item.CharacterItemData);
+            var name = WorldLabel(display.Transform, "Name", new Vector3(0f, PrizeBoardY + 1.3f, 0f), 3f, 48f);
             name.Value = item.CharacterItemData.ItemName;
             displays.Add(display.AddComponent<LevelEndItem>(i => i.itemDataSo = item));
         }
@@ -219,6 +218,24 @@ public static class LevelEndSectionTemplates
             c.levelEndItems = displays;
             c.levelEndItemSo = prizes;
         });
+    }
+
+    /// <summary>
+    /// The prize's billboard over its pedestal: a framed card with the item's own picture (the one its prize
+    /// popup and the wardrobe show), held over <paramref name="board"/> on the track's label layer like the gate labels.
+    /// </summary>
+    private static void Picture(Transform board, CharacterItemData item)
+    {
+        var layer = TrackTemplates.LabelLayer();
+        var card = new SceneObject("PrizePicture", layer.Transform, rect: true);
+        var rect = (RectTransform)card.Transform;
+        rect.AnchorMin = rect.AnchorMax = Vector2.Zero;
+        rect.SizeDelta = new Vector2(PrizeCardSize, PrizeCardSize);
+        layer.Add(card.AddComponent<WorldLabel>(l => l.target = board));
+        Widgets.Sliced(Widgets.Shape(rect, "Frame", Vector2.Zero, rect.SizeDelta, Palette.NearWhite));
+        Widgets.Shape(rect, "Back", Vector2.Zero, rect.SizeDelta - new Vector2(16f, 16f), Palette.PrizeCardBack);
+        var picture = Widgets.Shape(rect, "Item", Vector2.Zero, rect.SizeDelta - new Vector2(36f, 36f), Color.White, EventIcons.ItemPicture(item));
+        picture.PreserveAspect = true;
     }
 
     /// <summary>A label at <paramref name="position"/> of <paramref name="parent"/>, drawn like the track's gate labels.</summary>

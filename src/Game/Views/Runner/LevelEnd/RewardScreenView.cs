@@ -12,7 +12,12 @@ namespace _Main.Scripts.Views.LevelEnd;
 public static class RewardScreenView
 {
     public const int SortOrder = 20;
-    private const float BarWidth = 650f;
+    /// <summary>The drawn arrow over the multiplier bar: a white arrow with a dark rim pointing down at the areas.</summary>
+    public const string ArrowSprite = "multiplier_arrow";
+    /// <summary>The areas' bounds across the bar, left to right; the end areas run past the arrow's reach to the bar's ends.</summary>
+    private static readonly float[] AreaEdges = { -430f, -325f, -196f, -65f, 65f, 196f, 325f, 430f };
+    private const float AreaHeight = 110f;
+    private const float LabelHeight = 70f;
 
 
     public static RunnerLevelEndUI Build()
@@ -53,36 +58,44 @@ public static class RewardScreenView
         });
     }
 
-    /// <summary>Seven areas across the bar, red at both ends and green in the middle, a label on each, the arrow over them.</summary>
+    /// <summary>
+    /// Seven areas in a row across the bar, red at both ends and green in the middle, one row of factor labels
+    /// under them, and the arrow over the bar pointing down at the area it stands on.
+    /// </summary>
     private static LevelEndMultiplier MultiplierBar(Transform panel)
     {
-        var holder = Widgets.Rect(panel, "Multiplier", new Vector2(0f, -80f), new Vector2(BarWidth + 100f, 260f));
-        var bar = Widgets.Rect(holder, "MultiplierBar", Vector2.Zero, new Vector2(BarWidth + 100f, 260f), active: false);
+        RegisterArrow();
+        float barWidth = AreaEdges[^1] - AreaEdges[0];
+        var holder = Widgets.Rect(panel, "Multiplier", new Vector2(0f, -80f), new Vector2(barWidth + 40f, 260f));
+        var bar = Widgets.Rect(holder, "MultiplierBar", Vector2.Zero, new Vector2(barWidth + 40f, 260f), active: false);
         var yellow = new List<Text>();
         var orange = new List<Text>();
         var red = new List<Text>();
         Text? green = null;
-        float[] edges = { -375f, -325f, -196f, -65f, 65f, 196f, 325f, 375f };
         Color[] colors = { Palette.RedArea, Palette.Orange, Palette.YellowArea, Palette.GreenArea, Palette.YellowArea, Palette.Orange, Palette.RedArea };
         for (int i = 0; i < colors.Length; i++)
         {
-            float width = edges[i + 1] - edges[i];
-            var area = Widgets.Panel(bar, "Area" + (MultiplyArea)i, new Vector2((edges[i] + edges[i + 1]) / 2f, 0f), new Vector2(width, 110f), colors[i], null);
-            area.RaycastTarget = false;
-            // The narrow end areas put their factor a line lower, clear of their neighbours'.
-            float labelY = width < 100f ? -150f : -100f;
-            var label = Widgets.Label(bar, "Label" + (MultiplyArea)i, new Vector2(area.RectTransform.AnchoredPosition.X, labelY), new Vector2(Math.Max(width, 140f), 70f), 40f);
-            // A factor is one short word ("1.5x"); wrapped, its end dropped under the bar.
+            float width = AreaEdges[i + 1] - AreaEdges[i];
+            float middle = (AreaEdges[i] + AreaEdges[i + 1]) / 2f;
+            Widgets.Shape(bar, "Area" + (MultiplyArea)i, new Vector2(middle, 0f), new Vector2(width, AreaHeight), colors[i], null);
+            // One row of factors right under the areas, each under its own and as wide, one short word ("1.75x")
+            // shrunk to fit the narrower ones; white on the panel, the one under the arrow in the highlight colour.
+            var label = Widgets.Label(bar, "Label" + (MultiplyArea)i, new Vector2(middle, -AreaHeight / 2f - LabelHeight / 2f), new Vector2(width - 6f, LabelHeight), 44f);
             label.WordWrap = false;
+            label.AutoSize = true;
+            label.FontSizeMin = 24f;
+            label.FontSizeMax = 44f;
             if (colors[i] == Palette.RedArea) red.Add(label);
             else if (colors[i] == Palette.Orange) orange.Add(label);
             else if (colors[i] == Palette.YellowArea) yellow.Add(label);
             else green = label;
         }
-        var arrow = Widgets.Rect(bar, "Arrow", new Vector2(0f, 90f), new Vector2(40f, 90f));
+        // The arrow's tip touches the top of the row.
+        const float arrowHeight = 76f;
+        var arrow = Widgets.Rect(bar, "Arrow", new Vector2(0f, AreaHeight / 2f + arrowHeight / 2f), new Vector2(52f, arrowHeight));
         arrow.SceneObject.AddComponent<Image>(i =>
         {
-            i.Color = Color.White;
+            i.SpriteId = ArrowSprite;
             i.RaycastTarget = false;
         });
         return holder.SceneObject.AddComponent<LevelEndMultiplier>(m =>
@@ -94,5 +107,16 @@ public static class RewardScreenView
             m.redTexts = red;
             m.greenTexts = green;
         });
+    }
+
+    private static void RegisterArrow()
+    {
+        if (Sprites.TryGet(ArrowSprite, out _)) return;
+        // The painter's square is 96 across, so the 64-wide picture spans x from 1/6 to 5/6; y runs down to the tip.
+        Sprites.Register(ShapePainter.Make(ArrowSprite, 64, 96,
+            new ShapePainter.Layer(ShapePainter.Triangle(new(0.17f, 0.48f), new(0.83f, 0.48f), new(0.5f, 1f)), Palette.MultiplierArrowRim),
+            new ShapePainter.Layer(ShapePainter.Box(0.5f, 0.25f, 0.1f, 0.25f), Palette.MultiplierArrowRim),
+            new ShapePainter.Layer(ShapePainter.Triangle(new(0.24f, 0.52f), new(0.76f, 0.52f), new(0.5f, 0.92f)), Color.White),
+            new ShapePainter.Layer(ShapePainter.Box(0.5f, 0.28f, 0.055f, 0.24f), Color.White)));
     }
 }

@@ -8,7 +8,7 @@ namespace _Main.Scripts.Views.Runner;
 /// The pre-run upgrades of the start screen and the power bar of the run's screen, on one canvas over
 /// the start panel: four stat cards in a row above the runner, each with its level, worn-item bonus
 /// and star price, and the alternative claim (ticket or video) laid over the price when it is offered;
-/// the power bar near the top with the balls of its band at both ends.
+/// the power bar, under the level bar before the tap and under the runner in the run, with the balls of its band at both ends.
 /// </summary>
 public static class PreRunUpgradeView
 {
@@ -20,8 +20,11 @@ public static class PreRunUpgradeView
     public const float PanelScale = 0.6f;
     /// <summary>On the start screen the power bar stands under the main page's level bar, between the event columns.</summary>
     public const float PowerBarY = 1300f;
-    /// <summary>In the run it climbs to where the name badge was, just under the stage label, above most of the track's labels.</summary>
-    public const float RunPowerBarY = 1540f;
+    /// <summary>
+    /// In the run it drops under the runner's feet, above the banner: the track's labels come into view over the
+    /// whole upper screen (the first gates' right under the stage label), and the stretch behind the runner holds nothing to read.
+    /// </summary>
+    public const float RunPowerBarY = 300f;
     private const float CardWidth = 220f;
     private const float CardHeight = 310f;
     private const float CardGap = 14f;
@@ -103,7 +106,7 @@ public static class PreRunUpgradeView
         });
     }
 
-    /// <summary>The power bar near the top of the run's screen; it grows in when the scene opens.</summary>
+    /// <summary>The power bar of the run's screen; it grows in when the scene opens and moves under the runner at the tap.</summary>
     public static PowerFillBar PowerBar(Transform root)
     {
         var bar = new SceneObject("PowerFillBar", root, rect: true);

@@ -63,12 +63,13 @@ public class MegaRewardTests
     }
 
     [Theory]
+    [InlineData(0, CurrencyType.COIN, "0 COINS")]
     [InlineData(1, CurrencyType.COIN, "1 COIN")]
     [InlineData(50, CurrencyType.COIN, "50 COINS")]
     [InlineData(1, CurrencyType.TICKET, "1 TICKET")]
     [InlineData(100, CurrencyType.XP, "100 XP")]
     [InlineData(2, CurrencyType.STAR, "2 STARS")]
-    public void Reward_texts_take_an_s_from_two_on_except_experience(int count, CurrencyType type, string text) =>
+    public void Reward_texts_are_plural_unless_the_count_is_one_except_experience(int count, CurrencyType type, string text) =>
         Assert.Equal(text, EventRewards.CurrencyText(count, type));
 
     [Fact]
@@ -167,7 +168,7 @@ public class MegaRewardTests
         info.OnPointerClick(null!);
         Assert.True(info.IsOpened);
         var list = info.megaRewardBagPopupController!.CreatedItems;
-        Assert.Equal(["300 COINS", "CURLY TOP", "1 COINS"], list.Select(e => e.txtItem!.Value));
+        Assert.Equal(["300 COINS", "CURLY TOP", "1 COIN"], list.Select(e => e.txtItem!.Value));
         Assert.Equal(GameIcons.Coin, list[0].imgItem!.SpriteId);
         fx.PressAnywhere();
         Assert.False(info.IsOpened);

@@ -44,7 +44,7 @@ public class RingPassTests
         Codes.OnRingChanged += () => ringChanges++;
         var pass = Open(fx);
         var cell = pass.menu1Items[4];
-        Assert.Equal("Power +2", cell.txtStat!.Value);
+        Assert.Equal("POWER +2", cell.txtStat!.Value);
         Assert.Equal(cell.Data.RingSprite, cell.imgRing!.SpriteId);
         int before = Codes.GetRingStatValue(UpgradeType.Power);
 
@@ -52,7 +52,7 @@ public class RingPassTests
         cell.btnClaim.OnClick.Invoke();
         Assert.Equal(1, ringChanges);
         Assert.Equal(before + 2, Codes.GetRingStatValue(UpgradeType.Power));
-        Assert.Equal("Power +2", fx.Ads.ToastText());
+        Assert.Equal("POWER +2", fx.Ads.ToastText());
         Assert.Equal("RingPass_Free_5", Assert.Single(fx.Events("ring_pass"))["ring_key"]);
         Assert.Single(fx.Events("ringpass_tutorial_completed"));
         Assert.Equal(1, PlayerPrefKeys.IsRingPassFtueDone);
