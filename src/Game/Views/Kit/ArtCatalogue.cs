@@ -1,4 +1,6 @@
 using System.Runtime.CompilerServices;
+using Zorbin.Engine;
+using _Main.Scripts.Views.LevelEnd;
 using _Main.Scripts.Views.Menu;
 using _Main.Scripts.Views.Monetization;
 using _Main.Scripts.Views.Runner;
@@ -25,11 +27,21 @@ internal static class ArtCatalogue
         ItemPageViewSprites.Register();
         PreRunIcons.Register();
         TrainingShine();
+        MultiplierArrow();
         EventIcons.Register();
         ItemPageViewFaces.Register(
             GameData.Load<List<CharacterItemDataSo>>(nameof(ReferenceManager.CharacterItemDataSos)),
             GameData.Load<List<CharacterItemColorDataSo>>(nameof(ReferenceManager.CharacterItemColorDataSos)));
     }
+
+    // The reward screen's multiplier arrow. The painter's square is 96 across, so the 64-wide picture spans x
+    // from 1/6 to 5/6; y runs down to the tip.
+    private static void MultiplierArrow() =>
+        Sprites.Register(ShapePainter.Make(RewardScreenView.ArrowSprite, 64, 96,
+            new ShapePainter.Layer(ShapePainter.Triangle(new(0.17f, 0.48f), new(0.83f, 0.48f), new(0.5f, 1f)), Palette.MultiplierArrowRim),
+            new ShapePainter.Layer(ShapePainter.Box(0.5f, 0.25f, 0.1f, 0.25f), Palette.MultiplierArrowRim),
+            new ShapePainter.Layer(ShapePainter.Triangle(new(0.24f, 0.52f), new(0.76f, 0.52f), new(0.5f, 0.92f)), Color.White),
+            new ShapePainter.Layer(ShapePainter.Box(0.5f, 0.28f, 0.055f, 0.24f), Color.White)));
 
     // The band that sweeps a training row after an upgrade walks from off the left edge to off the right one; the last frame is clear.
     private static void TrainingShine()

@@ -64,7 +64,6 @@ public static class RewardScreenView
     /// </summary>
     private static LevelEndMultiplier MultiplierBar(Transform panel)
     {
-        RegisterArrow();
         float barWidth = AreaEdges[^1] - AreaEdges[0];
         var holder = Widgets.Rect(panel, "Multiplier", new Vector2(0f, -80f), new Vector2(barWidth + 40f, 260f));
         var bar = Widgets.Rect(holder, "MultiplierBar", Vector2.Zero, new Vector2(barWidth + 40f, 260f), active: false);
@@ -107,16 +106,5 @@ public static class RewardScreenView
             m.redTexts = red;
             m.greenTexts = green;
         });
-    }
-
-    private static void RegisterArrow()
-    {
-        if (Sprites.TryGet(ArrowSprite, out _)) return;
-        // The painter's square is 96 across, so the 64-wide picture spans x from 1/6 to 5/6; y runs down to the tip.
-        Sprites.Register(ShapePainter.Make(ArrowSprite, 64, 96,
-            new ShapePainter.Layer(ShapePainter.Triangle(new(0.17f, 0.48f), new(0.83f, 0.48f), new(0.5f, 1f)), Palette.MultiplierArrowRim),
-            new ShapePainter.Layer(ShapePainter.Box(0.5f, 0.25f, 0.1f, 0.25f), Palette.MultiplierArrowRim),
-            new ShapePainter.Layer(ShapePainter.Triangle(new(0.24f, 0.52f), new(0.76f, 0.52f), new(0.5f, 0.92f)), Color.White),
-            new ShapePainter.Layer(ShapePainter.Box(0.5f, 0.28f, 0.055f, 0.24f), Color.White)));
     }
 }
