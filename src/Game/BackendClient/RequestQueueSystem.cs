@@ -296,7 +296,17 @@ public static class RequestQueueSystem
     {
         if (fileLoaded) return;
         fileLoaded = true;
-        var stored = ReadFile();
+        List<KelvoRequest> stored;
+        try
+        {
+            stored = ReadFile();
+        }
+        catch (Exception e)
+        {
+            // Nothing read may stop the launch: the files are kept aside and the queue starts from memory.
+            ReportDropped(0, 0, e.GetType().Name + ": " + e.Message);
+            stored = new List<KelvoRequest>();
+        }
         // Records queued in this process before the read are in the journal already.
         var inMemory = Owed.Select(KeyOf).ToHashSet(StringComparer.Ordinal);
         stored.RemoveAll(r => inMemory.Contains(KeyOf(r)));
@@ -423,7 +433,7 @@ public static class RequestQueueSystem
         string? text = DataFiles.Read(QUEUE_JOURNAL_FILE, MAX_FILE_BYTES, out _);
         if (string.IsNullOrEmpty(text))
         {
-            if (records.Count > 0) KelvoBase.KeepOrderAbove(records.Max(r => OrderOf(r)));
+            KeepOrderAbove(records);
             return;
         }
         var byKey = new Dictionary<string, KelvoRequest>(StringComparer.Ordinal);
@@ -469,8 +479,16 @@ public static class RequestQueueSystem
             byKey[key] = request!;
             records.Add(request!);
         }
-        KelvoBase.KeepOrderAbove(byKey.Values.Max(r => OrderOf(r)));
+        // A journal of nothing but delivery lines (a kill after the file took everything) leaves no record at all.
+        KeepOrderAbove(byKey.Values);
         if (done.Count > 0) records.RemoveAll(r => done.Contains(KeyOf(r)));
+    }
+
+    private static void KeepOrderAbove(IEnumerable<KelvoRequest> records)
+    {
+        long highest = 0;
+        foreach (var record in records) highest = Math.Max(highest, OrderOf(record));
+        if (highest > 0) KelvoBase.KeepOrderAbove(highest);
     }
 
     private static long OrderOf(KelvoRequest request) =>
