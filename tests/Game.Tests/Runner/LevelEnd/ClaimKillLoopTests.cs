@@ -3,31 +3,21 @@ using Zorbin.Engine;
 namespace Zorbin.Game.Tests.Runner.LevelEnd;
 
 /// <summary>
-/// Game after game on one data folder, each killed at a random frame before or after the reward
-/// screen's claim: only the preference file on disk at that frame goes on to the next launch.
+/// A stage's reward claimed again and again, each time in a game killed at a random frame before or
+/// after the claim, then launched again on what the kill left on disk.
 /// </summary>
 public sealed class ClaimKillLoopTests : IDisposable
 {
     private const int RunCoins = 10;
 
-    private readonly string _root = Directory.CreateTempSubdirectory("zorbin-kill-claim-").FullName;
-    private int _launch;
+    private readonly KilledLaunches _launches = new();
 
-    public void Dispose()
-    {
-        try
-        {
-            Directory.Delete(_root, recursive: true);
-        }
-        catch (IOException)
-        {
-        }
-    }
+    public void Dispose() => _launches.Dispose();
 
-    /// <summary>One launch of the game: a new loop, the statics reset, the preferences read from the folder the last one left.</summary>
+    /// <summary>One launch of the game: a new loop and the statics reset, on the preferences of the folder.</summary>
     private sealed class Launch : LevelEndFixture
     {
-        public Launch(string folder) => Prefs.Open(folder);
+        public Launch(KilledLaunches launches, string folder) => launches.Open(folder);
 
         /// <summary>Plays the stage to the reward screen, then lets the given frames pass after the free claim (a negative count: before it).</summary>
         public void PlayAndClaim(int frames)
@@ -48,25 +38,8 @@ public sealed class ClaimKillLoopTests : IDisposable
         }
     }
 
-    /// <summary>The folder of the next launch, holding the preference file as the killed one left it on disk.</summary>
-    private string Killed()
-    {
-        string next = Fresh();
-        if (Prefs.FilePath != null && File.Exists(Prefs.FilePath)) File.Copy(Prefs.FilePath, Path.Combine(next, Prefs.FileName));
-        return next;
-    }
-
-    private string Fresh() => Directory.CreateDirectory(Path.Combine(_root, "launch-" + ++_launch)).FullName;
-
-    /// <summary>The coins and the stage as the next launch will find them in the folder's preference file.</summary>
-    private static (int Coin, int Stage) Stored(string folder)
-    {
-        string path = Path.Combine(folder, Prefs.FileName);
-        if (!File.Exists(path)) return (0, 0);
-        using var doc = System.Text.Json.JsonDocument.Parse(File.ReadAllBytes(path));
-        int Int(string key) => doc.RootElement.TryGetProperty("ints", out var ints) && ints.TryGetProperty(key, out var value) ? value.GetInt32() : 0;
-        return (Int("Coin"), Int("CurrentRunnerLevel"));
-    }
+    private static (int Coin, int Stage) Stored(string folder) =>
+        (KilledLaunches.Stored(folder, "Coin"), KilledLaunches.Stored(folder, "CurrentRunnerLevel"));
 
     [Fact]
     public void A_kill_at_any_frame_around_the_claim_leaves_the_run_coins_granted_once_with_the_next_stage_or_not_at_all()
@@ -76,11 +49,11 @@ public sealed class ClaimKillLoopTests : IDisposable
         for (int round = 0; round < 16; round++)
         {
             int frames = random.Next(-20, 120);
-            string folder = Fresh();
-            using (var launch = new Launch(folder))
+            string folder = _launches.Fresh();
+            using (var launch = new Launch(_launches, folder))
             {
                 launch.PlayAndClaim(frames);
-                folder = Killed();
+                folder = _launches.Kill();
             }
             var afterKill = Stored(folder);
             // Killed before the claim: nothing paid, the stage still ahead. After it: paid and the next stage stored at once.
@@ -88,7 +61,7 @@ public sealed class ClaimKillLoopTests : IDisposable
             if (frames >= 0) killedAfterTheClaim++;
 
             // The next launch: a stage whose claim was lost is played and claimed again; a paid one is behind the player.
-            using (var launch = new Launch(folder))
+            using (var launch = new Launch(_launches, folder))
             {
                 if (afterKill == (0, 0)) launch.PlayAndClaim(120);
                 Prefs.Save();
