@@ -343,8 +343,8 @@ public static class RequestQueueSystem
 
     private static void WriteNow()
     {
-        // A record's order number must be on disk before the record can reach the backend, or a crash
-        // would hand the same number to a new record.
+        // The preferences go with the file, so the stored counter keeps up with the numbers its records
+        // carry (the reserve file of the order is ahead of both, so a crash never hands a number twice).
         Prefs.Save();
         long version = changes;
         var owed = Owed.ToList();
