@@ -108,7 +108,17 @@ public sealed class BackendHarness : IDisposable
     }
 
     /// <summary>The process is killed (nothing is saved, no answer still on its way is taken) and the next starts on the same data folder.</summary>
-    public void Crash() => StartProcess();
+    public void Crash()
+    {
+        // Opening the store elsewhere writes what it holds first; a killed process writes nothing, so the
+        // file goes back to what was on disk, and the next process reads only that.
+        string path = Path.Combine(DataFolder, Prefs.FileName);
+        byte[]? onDisk = File.Exists(path) ? File.ReadAllBytes(path) : null;
+        Prefs.Open(Path.Combine(Path.GetDirectoryName(DataFolder)!, "killed-process"));
+        if (onDisk == null) File.Delete(path);
+        else File.WriteAllBytes(path, onDisk);
+        StartProcess();
+    }
 
     private void StartProcess()
     {
