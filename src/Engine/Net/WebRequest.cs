@@ -62,8 +62,9 @@ public sealed class WebRequest : IWait
     public string Error { get; private set; } = string.Empty;
 
     /// <summary>
-    /// Called once the outcome is known, on the thread that learnt it (not the main thread): for work
-    /// that must not wait for the next frame and touches nothing of the game.
+    /// Called once the outcome is known, on the thread that learnt it (not the main thread), before
+    /// <see cref="IsDone"/> turns true: for work that must not wait for the next frame and touches
+    /// nothing of the game.
     /// </summary>
     public Action<WebRequest>? FinishedOffThread { get; set; }
 
@@ -202,7 +203,6 @@ public sealed class WebRequest : IWait
         ResponseCode = status;
         Error = error;
         Text = text;
-        _done = true;
         try
         {
             FinishedOffThread?.Invoke(this);
@@ -210,6 +210,12 @@ public sealed class WebRequest : IWait
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidOperationException)
         {
             // Only a head start on what the main thread does anyway when it reads the outcome.
+        }
+        finally
+        {
+            // Done only once the off-thread work is over, so whoever sees the outcome never races it: a
+            // note written after the main thread has moved on would land in a file emptied meanwhile.
+            _done = true;
         }
     }
 }

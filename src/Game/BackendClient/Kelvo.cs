@@ -16,9 +16,20 @@ public class Kelvo : Behaviour, IKelvoMessageReceiver
     private const string AppIdEmpty = "(Kelvo) APP ID empty";
     private const string NoClientObject = "(Kelvo) No Kelvo object in the scene: call dropped";
 
-    private static Kelvo? _instance;
-    public static bool isInitStarted;
-    public static bool isInit;
+    /// <summary>What this class keeps for the whole process, each with the value a launch starts with;
+    /// the process reset starts it again from these.</summary>
+    private sealed class ProcessState
+    {
+        public Kelvo? _instance;
+        public bool isInitStarted;
+        public bool isInit;
+        public double QuitGraceSeconds = DefaultQuitGraceSeconds;
+    }
+
+    private static ProcessState _state = new();
+
+    public static bool isInitStarted { get => _state.isInitStarted; set => _state.isInitStarted = value; }
+    public static bool isInit { get => _state.isInit; set => _state.isInit = value; }
 
     public bool initManually;
     public bool isEnableCompliancePrompt;
@@ -40,8 +51,8 @@ public class Kelvo : Behaviour, IKelvoMessageReceiver
     {
         get
         {
-            if (!_instance.IsAlive()) _instance = SceneObject.FindFirstObjectOfType<Kelvo>();
-            return _instance;
+            if (!_state._instance.IsAlive()) _state._instance = SceneObject.FindFirstObjectOfType<Kelvo>();
+            return _state._instance;
         }
     }
 
@@ -60,7 +71,7 @@ public class Kelvo : Behaviour, IKelvoMessageReceiver
     }
 
     /// <summary>How long closing the game goes on posting what is queued, so it gets out; the rest waits for the next launch.</summary>
-    public static double QuitGraceSeconds { get; set; } = DefaultQuitGraceSeconds;
+    public static double QuitGraceSeconds { get => _state.QuitGraceSeconds; set => _state.QuitGraceSeconds = value; }
 
     private const double DefaultQuitGraceSeconds = 3.0;
 
@@ -403,10 +414,6 @@ public class Kelvo : Behaviour, IKelvoMessageReceiver
     /// <summary>Forgets everything the client keeps for the process, as a fresh start of the game would.</summary>
     internal static void ResetProcessState()
     {
-        _instance = null;
-        isInitStarted = false;
-        isInit = false;
-        QuitGraceSeconds = DefaultQuitGraceSeconds;
         KelvoBase.Reset();
         KelvoNetwork.Reset();
         RequestQueueSystem.Reset();
@@ -417,5 +424,6 @@ public class Kelvo : Behaviour, IKelvoMessageReceiver
         KelvoMediationHandler.Reset();
         AdConfigs.Reset();
         KX.Tundal.Analytics.AnalyticsManager.Reset();
+        _state = new();
     }
 }

@@ -31,6 +31,10 @@ public static class KelvoBase
         public SessionData? currentSession;
         public bool IsFirstOpen;
         public string ConsentStatus = "NotDetermined";
+        /// <summary>The ceiling this process has on disk; 0 until the first number of the process is taken.</summary>
+        public long orderCeiling;
+        /// <summary>The ceiling the file held when this process first read it.</summary>
+        public long orderFloor = -1;
     }
 
     private static ProcessState _state = new();
@@ -90,13 +94,25 @@ public static class KelvoBase
         set => _state.currentSession = value;
     }
 
+    /// <summary>
+    /// The file that holds the ceiling of the record order: no number at or above it has been given
+    /// out. It is written (flushed, through a renamed temp file) before a number at the ceiling is
+    /// handed out, a block ahead, so a killed process never leaves the next launch below a number
+    /// that may have reached the backend.
+    /// </summary>
+    public const string ORDER_RESERVE_FILE = "KELVO_ORDER_RESERVED";
+
+    /// <summary>How many order numbers one write of <see cref="ORDER_RESERVE_FILE"/> reserves.</summary>
+    public const int OrderBlock = 64;
+
     /// <summary>The next number of the device-wide record order; each read takes one.</summary>
     public static long Order
     {
         get
         {
-            int value = Prefs.GetInt(OrderKey, 1);
-            Prefs.SetInt(OrderKey, value + 1);
+            long value = Math.Max(Prefs.GetInt(OrderKey, 1), StoredOrderCeiling());
+            if (value >= _state.orderCeiling) ReserveOrder(value + OrderBlock);
+            Prefs.SetInt(OrderKey, (int)Math.Min(int.MaxValue, value + 1));
             return value;
         }
     }
@@ -109,6 +125,41 @@ public static class KelvoBase
     {
         if (used < Prefs.GetInt(OrderKey, 1)) return;
         Prefs.SetInt(OrderKey, (int)Math.Min(int.MaxValue, used + 1));
+    }
+
+    /// <summary>
+    /// The game is closing (after the client's own closing work, which was listening first): the ceiling
+    /// comes down to the next number, so a clean exit leaves no gap in the order. A number taken after
+    /// this reserves a block again.
+    /// </summary>
+    private static void SettleOrder()
+    {
+        long next = Math.Max(Prefs.GetInt(OrderKey, 1), StoredOrderCeiling());
+        if (next < _state.orderCeiling) ReserveOrder(next);
+    }
+
+    private static long StoredOrderCeiling()
+    {
+        if (_state.orderFloor >= 0) return _state.orderFloor;
+        _state.orderFloor = 0;
+        string? text = DataFiles.Exists(ORDER_RESERVE_FILE) ? DataFiles.Read(ORDER_RESERVE_FILE, 64, out _) : null;
+        if (text == null) return _state.orderFloor;
+        if (long.TryParse(text.Trim(), System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out long stored))
+            _state.orderFloor = Math.Min(stored, int.MaxValue);
+        else
+            Log.Warning("(Kelvo) " + ORDER_RESERVE_FILE + " is unreadable; the order goes on from the stored counter.");
+        return _state.orderFloor;
+    }
+
+    /// <summary>
+    /// Puts the ceiling on disk. When that fails (a full disk) the number is given out all the same,
+    /// since reporting never stops the game; the next number tries the write again.
+    /// </summary>
+    private static void ReserveOrder(long ceiling)
+    {
+        if (!DataFiles.Write(ORDER_RESERVE_FILE, ceiling.ToString(System.Globalization.CultureInfo.InvariantCulture))) return;
+        if (_state.orderCeiling == 0) Application.Quitting += SettleOrder;
+        _state.orderCeiling = ceiling;
     }
 
     /// <summary>The next session number; each read takes one.</summary>
@@ -276,5 +327,9 @@ public static class KelvoBase
         return settings == null ? string.Empty : pick(settings) ?? string.Empty;
     }
 
-    internal static void Reset() => _state = new();
+    internal static void Reset()
+    {
+        Application.Quitting -= SettleOrder;
+        _state = new();
+    }
 }

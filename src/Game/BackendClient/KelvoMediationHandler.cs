@@ -7,22 +7,30 @@ namespace KelvoSDK;
 /// <summary>Passes the consent flags to the social and mediation SDKs and turns every paid ad impression into a revenue record.</summary>
 public static class KelvoMediationHandler
 {
-    private static Action<string, MediationAdInfo>? interstitialHandler;
-    private static Action<string, MediationAdInfo>? rewardedHandler;
-    private static Action<string, MediationAdInfo>? bannerHandler;
-    private static IMediationSdk? hookedSdk;
+    /// <summary>What this class keeps for the whole process, each with the value a launch starts with;
+    /// the process reset starts it again from these.</summary>
+    private sealed class ProcessState
+    {
+        public Action<string, MediationAdInfo>? interstitialHandler;
+        public Action<string, MediationAdInfo>? rewardedHandler;
+        public Action<string, MediationAdInfo>? bannerHandler;
+        public IMediationSdk? hookedSdk;
+    }
+
+    private static ProcessState _state = new();
 
     public static void Init()
     {
         var sdk = MediationSdk.Current;
-        if (hookedSdk == sdk) return;
-        interstitialHandler ??= OnImpressionTrackedEvent;
-        rewardedHandler ??= OnImpressionTrackedEvent;
-        bannerHandler ??= OnImpressionTrackedEvent;
-        sdk.InterstitialRevenuePaid += interstitialHandler;
-        sdk.RewardedRevenuePaid += rewardedHandler;
-        sdk.BannerRevenuePaid += bannerHandler;
-        hookedSdk = sdk;
+        var state = _state;
+        if (state.hookedSdk == sdk) return;
+        state.interstitialHandler ??= OnImpressionTrackedEvent;
+        state.rewardedHandler ??= OnImpressionTrackedEvent;
+        state.bannerHandler ??= OnImpressionTrackedEvent;
+        sdk.InterstitialRevenuePaid += state.interstitialHandler;
+        sdk.RewardedRevenuePaid += state.rewardedHandler;
+        sdk.BannerRevenuePaid += state.bannerHandler;
+        state.hookedSdk = sdk;
     }
 
     public static void OnImpressionTrackedEvent(string adUnitId, MediationAdInfo adInfo)
@@ -59,17 +67,16 @@ public static class KelvoMediationHandler
         mediation.SetHasUserConsent(true);
     }
 
+    /// <summary>Unhooks the SDK this process hooked and starts again from a fresh state.</summary>
     internal static void Reset()
     {
-        if (hookedSdk != null)
+        var state = _state;
+        if (state.hookedSdk != null)
         {
-            hookedSdk.InterstitialRevenuePaid -= interstitialHandler;
-            hookedSdk.RewardedRevenuePaid -= rewardedHandler;
-            hookedSdk.BannerRevenuePaid -= bannerHandler;
+            state.hookedSdk.InterstitialRevenuePaid -= state.interstitialHandler;
+            state.hookedSdk.RewardedRevenuePaid -= state.rewardedHandler;
+            state.hookedSdk.BannerRevenuePaid -= state.bannerHandler;
         }
-        hookedSdk = null;
-        interstitialHandler = null;
-        rewardedHandler = null;
-        bannerHandler = null;
+        _state = new();
     }
 }

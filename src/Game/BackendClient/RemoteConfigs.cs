@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Text.Json;
 using KelvoSDK.DataModels;
 using Zorbin.Engine;
 
@@ -32,11 +33,73 @@ public static class RemoteConfigs
         {
             if (Utilities.TryJsonConvertByFileName<InitResponse>(KelvoBase.KELVO_REMOTE_DATA_STR, out var cached))
                 RemoteContainer = cached;
+            else
+                RemoteContainer = SalvageCache() ?? RemoteContainer;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidOperationException)
         {
             Log.Error(e.Message);
         }
+    }
+
+    /// <summary>
+    /// A cache file that does not read whole (a torn or stray tail) still gives back every entry it
+    /// holds complete, in order; the warning about it has gone out already. Null when it holds none.
+    /// </summary>
+    private static InitResponse? SalvageCache()
+    {
+        string? text = DataFiles.Exists(KelvoBase.KELVO_REMOTE_DATA_STR)
+            ? DataFiles.Read(KelvoBase.KELVO_REMOTE_DATA_STR, Utilities.MaxRecordFileBytes, out bool cut) is { } read && !cut ? read : null
+            : null;
+        if (string.IsNullOrWhiteSpace(text)) return null;
+        var answer = new InitResponse();
+        var configs = new List<RemoteConfigData>();
+        byte[] bytes = System.Text.Encoding.UTF8.GetBytes(text);
+        try
+        {
+            var json = new Utf8JsonReader(bytes, new JsonReaderOptions { CommentHandling = JsonCommentHandling.Skip });
+            if (!json.Read() || json.TokenType != JsonTokenType.StartObject) return null;
+            while (json.Read() && json.TokenType == JsonTokenType.PropertyName)
+            {
+                string name = json.GetString() ?? string.Empty;
+                json.Read();
+                switch (name)
+                {
+                    case "configs" when json.TokenType == JsonTokenType.StartArray:
+                        while (json.Read() && json.TokenType != JsonTokenType.EndArray)
+                        {
+                            long start = json.TokenStartIndex;
+                            json.Skip();
+                            string entry = System.Text.Encoding.UTF8.GetString(bytes, (int)start, (int)(json.BytesConsumed - start));
+                            if (Json.TryDeserialize<RemoteConfigData>(entry, out var config, out _) && config != null) configs.Add(config);
+                        }
+                        break;
+                    case "user_tag" when json.TokenType == JsonTokenType.String:
+                        answer.user_tag = json.GetString() ?? answer.user_tag;
+                        break;
+                    case "ab_test_id" when json.TokenType == JsonTokenType.String:
+                        answer.ab_test_id = json.GetString() ?? answer.ab_test_id;
+                        break;
+                    case "update_ab" when json.TokenType is JsonTokenType.True or JsonTokenType.False:
+                        answer.update_ab = json.GetBoolean();
+                        break;
+                    case "is_debug" when json.TokenType is JsonTokenType.True or JsonTokenType.False:
+                        answer.is_debug = json.GetBoolean();
+                        break;
+                    default:
+                        json.Skip();
+                        break;
+                }
+            }
+        }
+        catch (Exception e) when (e is JsonException or InvalidOperationException)
+        {
+            // The break: what came before it is kept.
+        }
+        if (configs.Count == 0) return null;
+        answer.configs = configs.ToArray();
+        Log.Info($"(Kelvo) {KelvoBase.KELVO_REMOTE_DATA_STR}: {configs.Count} configuration entries kept from a file that did not read whole.");
+        return answer;
     }
 
     public static void TrySetLocalRemoteContainer(InitResponse resp) =>

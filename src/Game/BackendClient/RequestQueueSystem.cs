@@ -23,12 +23,34 @@ namespace KelvoSDK;
 /// </remarks>
 public static class RequestQueueSystem
 {
-    public static Queue<KelvoRequest> requestQueue = new();
-    public static List<KelvoRequest> failedRequestQueue = new();
+    /// <summary>What this class keeps for the whole process, each with the value a launch starts with;
+    /// the process reset starts it again from these.</summary>
+    private sealed class ProcessState
+    {
+        public Queue<KelvoRequest> requestQueue = new();
+        public List<KelvoRequest> failedRequestQueue = new();
+        public bool processQueues = true;
+        /// <summary>Records taken from the queue whose routine has not reached the plugin yet (offline wait).</summary>
+        public readonly List<KelvoRequest> sending = new();
+        /// <summary>Records handed to the plugin, in hand-over order, each waiting for its one answer.</summary>
+        public readonly List<KelvoRequest> awaitingAnswer = new();
+        public bool fileLoaded;
+        public long changes;
+        public long changesWritten;
+        public bool writeFailing;
+        public bool journalFailing;
+        public double lastWriteTime = double.NegativeInfinity;
+        public double lastWriteSeconds;
+    }
+
+    private static ProcessState _state = new();
+
+    public static Queue<KelvoRequest> requestQueue { get => _state.requestQueue; set => _state.requestQueue = value; }
+    public static List<KelvoRequest> failedRequestQueue { get => _state.failedRequestQueue; set => _state.failedRequestQueue = value; }
     public const string QUEUE_DATA_FILE = "KELVA_REQUEST_QUEUE";
     public const string QUEUE_JOURNAL_FILE = QUEUE_DATA_FILE + ".journal";
     public const int MAX_FAILED_COUNT = 100;
-    public static bool processQueues = true;
+    public static bool processQueues { get => _state.processQueues; set => _state.processQueues = value; }
 
     /// <summary>The shortest real-time gap between two writes of the queue file while the game runs.</summary>
     public const double SecondsBetweenWrites = 0.5;
@@ -54,30 +76,16 @@ public static class RequestQueueSystem
 
     private const string DroppedFromFile = "(Kelvo) Queue file: {0} records dropped ({1}); a copy of the file was kept as {2}";
 
-    /// <summary>Records taken from the queue whose routine has not reached the plugin yet (offline wait).</summary>
-    private static readonly List<KelvoRequest> sending = new();
-
-    /// <summary>Records handed to the plugin, in hand-over order, each waiting for its one answer.</summary>
-    private static readonly List<KelvoRequest> awaitingAnswer = new();
-
-    private static bool fileLoaded;
-    private static long changes;
-    private static long changesWritten;
-    private static bool writeFailing;
-    private static bool journalFailing;
-    private static double lastWriteTime = double.NegativeInfinity;
-    private static double lastWriteSeconds;
-
     /// <summary>Records handed over or on their way, not answered yet.</summary>
-    public static int InFlightCount => sending.Count + awaitingAnswer.Count;
+    public static int InFlightCount => _state.sending.Count + _state.awaitingAnswer.Count;
 
     /// <summary>Everything the client still owes the backend, as the queue file holds it: failed, on their way, waiting.</summary>
-    public static IEnumerable<KelvoRequest> Owed => failedRequestQueue.Concat(sending).Concat(awaitingAnswer).Concat(requestQueue);
+    public static IEnumerable<KelvoRequest> Owed => failedRequestQueue.Concat(_state.sending).Concat(_state.awaitingAnswer).Concat(requestQueue);
 
     public static void AddToQueue(KelvoRequest request)
     {
         requestQueue.Enqueue(request);
-        changes++;
+        _state.changes++;
         if (Journal(AddedMark + Json.Serialize(request))) request.persisted = true;
         KelvoLogger.Log(request.requestType.ToString());
     }
@@ -90,9 +98,9 @@ public static class RequestQueueSystem
     {
         lock (journalLock)
         {
-            if (journalFailing) return false;
+            if (_state.journalFailing) return false;
             if (DataFiles.AppendLine(QUEUE_JOURNAL_FILE, line)) return true;
-            journalFailing = true;
+            _state.journalFailing = true;
             return false;
         }
     }
@@ -107,7 +115,7 @@ public static class RequestQueueSystem
     {
         lock (journalLock)
         {
-            if (journalFailing) return;
+            if (_state.journalFailing) return;
             try
             {
                 File.AppendAllText(Path.Combine(Application.DataPath, QUEUE_JOURNAL_FILE), DoneMark + KeyOfData(body) + "\n");
@@ -133,7 +141,7 @@ public static class RequestQueueSystem
     /// </summary>
     internal static void Replaced(string oldData, KelvoRequest request)
     {
-        changes++;
+        _state.changes++;
         Journal(ReplacedMark + KeyOfData(oldData) + " " + Json.Serialize(request));
     }
 
@@ -174,13 +182,13 @@ public static class RequestQueueSystem
     /// losing them).
     /// </summary>
     private static bool CanHandOver() =>
-        requestQueue.Count > 0 && (requestQueue.Peek().persisted || writeFailing || journalFailing) && awaitingAnswer.Count < MAX_IN_FLIGHT &&
+        requestQueue.Count > 0 && (requestQueue.Peek().persisted || _state.writeFailing || _state.journalFailing) && _state.awaitingAnswer.Count < MAX_IN_FLIGHT &&
         failedRequestQueue.Count + InFlightCount < MAX_FAILED_COUNT;
 
     private static KelvoRequest TakeNext()
     {
         var request = requestQueue.Dequeue();
-        sending.Add(request);
+        _state.sending.Add(request);
         return request;
     }
 
@@ -188,15 +196,15 @@ public static class RequestQueueSystem
     internal static void MarkHandedOver(KelvoRequest request)
     {
         request.retryClockMs = MonotonicMs();
-        sending.Remove(request);
-        awaitingAnswer.Add(request);
+        _state.sending.Remove(request);
+        _state.awaitingAnswer.Add(request);
     }
 
     /// <summary>The record will never be posted (no user id): it is not owed any more.</summary>
     internal static void Forget(KelvoRequest request)
     {
-        if (!(sending.Remove(request) | awaitingAnswer.Remove(request))) return;
-        changes++;
+        if (!(_state.sending.Remove(request) | _state.awaitingAnswer.Remove(request))) return;
+        _state.changes++;
         JournalDone(request);
     }
 
@@ -204,19 +212,19 @@ public static class RequestQueueSystem
     internal static void PutBack(KelvoRequest request)
     {
         request.retryClockMs = MonotonicMs();
-        sending.Remove(request);
-        awaitingAnswer.Remove(request);
+        _state.sending.Remove(request);
+        _state.awaitingAnswer.Remove(request);
         failedRequestQueue.Add(request);
-        changes++;
+        _state.changes++;
     }
 
     /// <summary>The plugin's success message: the oldest record handed over was delivered and leaves the file.</summary>
     public static void OnPostSucceeded()
     {
-        if (awaitingAnswer.Count == 0) return;
-        var delivered = awaitingAnswer[0];
-        awaitingAnswer.RemoveAt(0);
-        changes++;
+        if (_state.awaitingAnswer.Count == 0) return;
+        var delivered = _state.awaitingAnswer[0];
+        _state.awaitingAnswer.RemoveAt(0);
+        _state.changes++;
         JournalDone(delivered);
     }
 
@@ -226,16 +234,16 @@ public static class RequestQueueSystem
     /// </summary>
     public static void OnPostFailed(KelvoRequest reported)
     {
-        int at = awaitingAnswer.FindIndex(r => r.data == reported.data);
+        int at = _state.awaitingAnswer.FindIndex(r => r.data == reported.data);
         if (at < 0)
         {
             TryAddFailedRequest(reported);
             return;
         }
-        var own = awaitingAnswer[at];
-        awaitingAnswer.RemoveAt(at);
+        var own = _state.awaitingAnswer[at];
+        _state.awaitingAnswer.RemoveAt(at);
         own.retryClockMs = MonotonicMs();
-        changes++;
+        _state.changes++;
         // Room was kept for it when it was handed over.
         failedRequestQueue.Add(own);
     }
@@ -245,7 +253,7 @@ public static class RequestQueueSystem
         if (failedRequestQueue.Count < MAX_FAILED_COUNT)
         {
             failedRequestQueue.Add(request);
-            changes++;
+            _state.changes++;
             return true;
         }
         Log.Info("Failed Queue size -> " + failedRequestQueue.Count);
@@ -255,14 +263,14 @@ public static class RequestQueueSystem
     /// <summary>Writes the queue file now when it lags behind memory or does not exist yet (focus loss, quit).</summary>
     public static void SaveQueues()
     {
-        if (fileLoaded && !Utilities.IsFileExists(QUEUE_DATA_FILE)) changes++;
+        if (_state.fileLoaded && !Utilities.IsFileExists(QUEUE_DATA_FILE)) _state.changes++;
         Write();
     }
 
     /// <summary>After each frame: writes the queue file when it lags behind memory and the last write is half a second old.</summary>
     public static void SaveIfDue()
     {
-        if (changes != changesWritten && Time.RealtimeSinceStartup - lastWriteTime >= Math.Max(SecondsBetweenWrites, lastWriteSeconds * WriteTimeShare)) Write();
+        if (_state.changes != _state.changesWritten && Time.RealtimeSinceStartup - _state.lastWriteTime >= Math.Max(SecondsBetweenWrites, _state.lastWriteSeconds * WriteTimeShare)) Write();
     }
 
     /// <summary>
@@ -294,9 +302,19 @@ public static class RequestQueueSystem
     /// </summary>
     public static void RebuildQueue()
     {
-        if (fileLoaded) return;
-        fileLoaded = true;
-        var stored = ReadFile();
+        if (_state.fileLoaded) return;
+        _state.fileLoaded = true;
+        List<KelvoRequest> stored;
+        try
+        {
+            stored = ReadFile();
+        }
+        catch (Exception e)
+        {
+            // Nothing read may stop the launch: the files are kept aside and the queue starts from memory.
+            ReportDropped(0, 0, e.GetType().Name + ": " + e.Message);
+            stored = new List<KelvoRequest>();
+        }
         // Records queued in this process before the read are in the journal already.
         var inMemory = Owed.Select(KeyOf).ToHashSet(StringComparer.Ordinal);
         stored.RemoveAll(r => inMemory.Contains(KeyOf(r)));
@@ -312,14 +330,14 @@ public static class RequestQueueSystem
         }
         stored.AddRange(failedRequestQueue);
         failedRequestQueue = stored;
-        changes++;
+        _state.changes++;
     }
 
     private static void Write()
     {
         // Until the file has been read, writing would replace records that only it holds.
-        if (!fileLoaded || changes == changesWritten) return;
-        lastWriteTime = Time.RealtimeSinceStartup;
+        if (!_state.fileLoaded || _state.changes == _state.changesWritten) return;
+        _state.lastWriteTime = Time.RealtimeSinceStartup;
         var took = System.Diagnostics.Stopwatch.StartNew();
         try
         {
@@ -327,34 +345,34 @@ public static class RequestQueueSystem
         }
         finally
         {
-            lastWriteSeconds = took.Elapsed.TotalSeconds;
+            _state.lastWriteSeconds = took.Elapsed.TotalSeconds;
         }
     }
 
     private static void WriteNow()
     {
-        // A record's order number must be on disk before the record can reach the backend, or a crash
-        // would hand the same number to a new record.
+        // The preferences go with the file, so the stored counter keeps up with the numbers its records
+        // carry (the reserve file of the order is ahead of both, so a crash never hands a number twice).
         Prefs.Save();
-        long version = changes;
+        long version = _state.changes;
         var owed = Owed.ToList();
         string text = Json.Serialize(new QueueData(owed));
         KelvoLogger.Log("QUEUE -> " + KelvoLogger.Head(text));
         if (!Utilities.SaveToFile(QUEUE_DATA_FILE, text))
         {
-            if (!writeFailing) Log.Error("(Kelvo) Queue file not written; the records stay in memory and the write is tried again.");
-            writeFailing = true;
+            if (!_state.writeFailing) Log.Error("(Kelvo) Queue file not written; the records stay in memory and the write is tried again.");
+            _state.writeFailing = true;
             return;
         }
         // The file holds everything now; the journal starts again (a crash before this line leaves lines
         // the file repeats, which reading skips). A line added during the write stays until the next one.
-        if (changes == version)
+        if (_state.changes == version)
         {
-            lock (journalLock) journalFailing = !DataFiles.Write(QUEUE_JOURNAL_FILE, string.Empty);
+            lock (journalLock) _state.journalFailing = !DataFiles.Write(QUEUE_JOURNAL_FILE, string.Empty);
         }
-        writeFailing = false;
+        _state.writeFailing = false;
         // Changes made while writing (a log line that queued a report) wait for the next write.
-        changesWritten = version;
+        _state.changesWritten = version;
         foreach (var request in owed) request.persisted = true;
     }
 
@@ -423,7 +441,7 @@ public static class RequestQueueSystem
         string? text = DataFiles.Read(QUEUE_JOURNAL_FILE, MAX_FILE_BYTES, out _);
         if (string.IsNullOrEmpty(text))
         {
-            if (records.Count > 0) KelvoBase.KeepOrderAbove(records.Max(r => OrderOf(r)));
+            KeepOrderAbove(records);
             return;
         }
         var byKey = new Dictionary<string, KelvoRequest>(StringComparer.Ordinal);
@@ -469,8 +487,16 @@ public static class RequestQueueSystem
             byKey[key] = request!;
             records.Add(request!);
         }
-        KelvoBase.KeepOrderAbove(byKey.Values.Max(r => OrderOf(r)));
+        // A journal of nothing but delivery lines (a kill after the file took everything) leaves no record at all.
+        KeepOrderAbove(byKey.Values);
         if (done.Count > 0) records.RemoveAll(r => done.Contains(KeyOf(r)));
+    }
+
+    private static void KeepOrderAbove(IEnumerable<KelvoRequest> records)
+    {
+        long highest = 0;
+        foreach (var record in records) highest = Math.Max(highest, OrderOf(record));
+        if (highest > 0) KelvoBase.KeepOrderAbove(highest);
     }
 
     private static long OrderOf(KelvoRequest request) =>
@@ -518,19 +544,5 @@ public static class RequestQueueSystem
         return request.retryClockMs;
     }
 
-    internal static void Reset()
-    {
-        requestQueue = new Queue<KelvoRequest>();
-        failedRequestQueue = new List<KelvoRequest>();
-        sending.Clear();
-        awaitingAnswer.Clear();
-        processQueues = true;
-        fileLoaded = false;
-        changes = 0;
-        changesWritten = 0;
-        writeFailing = false;
-        journalFailing = false;
-        lastWriteTime = double.NegativeInfinity;
-        lastWriteSeconds = 0;
-    }
+    internal static void Reset() => _state = new();
 }

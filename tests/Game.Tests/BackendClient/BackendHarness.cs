@@ -17,6 +17,8 @@ public sealed class BackendHarness : IDisposable
     public const string AppId = "test-app";
     public const string Secret = "test-secret-do-not-ship";
 
+    private const string MemoryFolder = "/dev/shm";
+
     private readonly List<(string Message, LogType Type)> _lines = new();
     private readonly bool _ownsServer;
 
@@ -25,9 +27,14 @@ public sealed class BackendHarness : IDisposable
 
     /// <param name="withServer">start a test backend for the client to talk to</param>
     /// <param name="requestTimeoutSeconds">the settings asset's time-out for direct requests</param>
-    public BackendHarness(bool withServer = true, float requestTimeoutSeconds = 2f)
+    /// <param name="inMemory">
+    /// the folders in memory where the system has such a place: for loops of thousands of launches,
+    /// where each flush to a real disk would cost milliseconds
+    /// </param>
+    public BackendHarness(bool withServer = true, float requestTimeoutSeconds = 2f, bool inMemory = false)
     {
-        string root = Path.Combine(Path.GetTempPath(), "zorbin-backend-" + Guid.NewGuid().ToString("N"));
+        string parent = inMemory && Directory.Exists(MemoryFolder) ? MemoryFolder : Path.GetTempPath();
+        string root = Path.Combine(parent, "zorbin-backend-" + Guid.NewGuid().ToString("N"));
         DataFolder = Path.Combine(root, "data-folder");
         _assetsRoot = Path.Combine(root, "assets");
         Directory.CreateDirectory(DataFolder);
@@ -101,7 +108,17 @@ public sealed class BackendHarness : IDisposable
     }
 
     /// <summary>The process is killed (nothing is saved, no answer still on its way is taken) and the next starts on the same data folder.</summary>
-    public void Crash() => StartProcess();
+    public void Crash()
+    {
+        // Opening the store elsewhere writes what it holds first; a killed process writes nothing, so the
+        // file goes back to what was on disk, and the next process reads only that.
+        string path = Path.Combine(DataFolder, Prefs.FileName);
+        byte[]? onDisk = File.Exists(path) ? File.ReadAllBytes(path) : null;
+        Prefs.Open(Path.Combine(Path.GetDirectoryName(DataFolder)!, "killed-process"));
+        if (onDisk == null) File.Delete(path);
+        else File.WriteAllBytes(path, onDisk);
+        StartProcess();
+    }
 
     private void StartProcess()
     {
@@ -122,11 +139,16 @@ public sealed class BackendHarness : IDisposable
         Zorbin.Platform.Analytics.AttributionService.Current = new Zorbin.Platform.Analytics.DesktopAttribution();
         Client = null;
         _lines.Clear();
-        Log.MessageReceived += (message, _, type) => _lines.Add((message, type));
+        // One listener for the harness, however many processes it starts.
+        Log.MessageReceived -= OnLogLine;
+        Log.MessageReceived += OnLogLine;
     }
+
+    private void OnLogLine(string message, string stackTrace, LogType type) => _lines.Add((message, type));
 
     public void Dispose()
     {
+        Log.MessageReceived -= OnLogLine;
         DeviceInfo.ReachabilityOverride = null;
         Environment.SetEnvironmentVariable(KelvoBase.AppIdVariable, null);
         Environment.SetEnvironmentVariable(KelvoBase.AppSecretVariable, null);

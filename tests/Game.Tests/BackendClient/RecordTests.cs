@@ -52,8 +52,10 @@ public class RecordTests
         Assert.Contains("\"lowPowerModeEnabled\":\"\",\"level\":\"1\",\"log_data\":\"\"}", json);
     }
 
-    [Fact]
-    public void Order_and_session_numbers_start_at_1_and_0_and_survive_restarts()
+    [Theory]
+    [InlineData(true, 3)]
+    [InlineData(false, 1 + KelvoBase.OrderBlock)]
+    public void Order_and_session_numbers_start_at_1_and_0_and_survive_restarts(bool closeWindow, long nextOrder)
     {
         using var harness = new BackendHarness(withServer: false);
 
@@ -67,10 +69,11 @@ public class RecordTests
         Assert.Equal(session.start_time, record.session_id);
         Assert.Equal(0, record.session_num);
 
-        harness.Restart(closeWindow: false);
+        // A process that did not close skips what it had reserved ahead: those numbers may have gone out.
+        harness.Restart(closeWindow);
         var next = SessionData.CreateSessionData();
         Assert.Equal(1, next.session_num);
-        Assert.Equal(3, next.order);
+        Assert.Equal(nextOrder, next.order);
     }
 
     [Fact]

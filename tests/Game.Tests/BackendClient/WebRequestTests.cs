@@ -57,6 +57,24 @@ public class WebRequestTests
     }
 
     [Fact]
+    public void The_work_done_off_thread_is_over_before_the_request_counts_as_done()
+    {
+        using var server = new TestBackend(BackendHarness.AppId, BackendHarness.Secret);
+        int noted = 0;
+        var request = WebRequest.Post(server.BaseUrl + TestBackend.UserPath, "{}");
+        request.FinishedOffThread = _ =>
+        {
+            // A slow disk under the delivery note.
+            Thread.Sleep(300);
+            Volatile.Write(ref noted, 1);
+        };
+        request.Send();
+
+        Assert.True(SpinWait.SpinUntil(() => request.IsDone, TimeSpan.FromSeconds(5)));
+        Assert.Equal(1, Volatile.Read(ref noted));
+    }
+
+    [Fact]
     public void Headers_go_out_in_the_order_they_were_set()
     {
         using var server = new TestBackend(BackendHarness.AppId, BackendHarness.Secret);
