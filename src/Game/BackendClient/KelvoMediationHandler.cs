@@ -70,12 +70,12 @@ public static class KelvoMediationHandler
     /// <summary>Unhooks the SDK this process hooked and starts again from a fresh state.</summary>
     internal static void Reset()
     {
-        var state = _state;
-        if (state.hookedSdk != null)
+        // Whatever was left behind (even no state at all), the fresh state is what counts.
+        if (_state?.hookedSdk is { } sdk)
         {
-            state.hookedSdk.InterstitialRevenuePaid -= state.interstitialHandler;
-            state.hookedSdk.RewardedRevenuePaid -= state.rewardedHandler;
-            state.hookedSdk.BannerRevenuePaid -= state.bannerHandler;
+            sdk.InterstitialRevenuePaid -= _state.interstitialHandler;
+            sdk.RewardedRevenuePaid -= _state.rewardedHandler;
+            sdk.BannerRevenuePaid -= _state.bannerHandler;
         }
         _state = new();
     }
