@@ -9,13 +9,16 @@ namespace Zorbin.Desktop;
 internal sealed record Options(bool Headless, double? Seconds, bool Development, bool Verbose = false)
 {
 #if DEVELOPMENT_TOOLS
-    public const string Usage = "Usage: Zorbin.Desktop [--headless] [--seconds S] [--dev [--show PAGE|popup:KIND]] [--verbose]";
+    public const string Usage = "Usage: Zorbin.Desktop [--headless] [--seconds S] [--frame-stats S] [--dev [--show PAGE|popup:KIND]] [--verbose]";
 
     /// <summary>The one page or popup to open alone instead of the game (<see cref="ShowcaseScene.Names"/>); development builds only.</summary>
     public string? Show { get; init; }
 #else
-    public const string Usage = "Usage: Zorbin.Desktop [--headless] [--seconds S] [--dev] [--verbose]";
+    public const string Usage = "Usage: Zorbin.Desktop [--headless] [--seconds S] [--frame-stats S] [--dev] [--verbose]";
 #endif
+
+    /// <summary>With <c>--frame-stats S</c>: run S seconds, print the frame-time percentiles, the cores and the memory used, and exit.</summary>
+    public double? FrameStats { get; init; }
 
     /// <summary>Reads the arguments; on a bad one gives null and the line to print.</summary>
     public static Options? Parse(string[] args, out string error)
@@ -25,6 +28,7 @@ internal sealed record Options(bool Headless, double? Seconds, bool Development,
         bool development = false;
         bool verbose = false;
         double? seconds = null;
+        double? frameStats = null;
 #if DEVELOPMENT_TOOLS
         string? show = null;
 #endif
@@ -42,14 +46,16 @@ internal sealed record Options(bool Headless, double? Seconds, bool Development,
                     verbose = true;
                     break;
                 case "--seconds":
+                case "--frame-stats":
                     if (i + 1 >= args.Length ||
                         !double.TryParse(args[i + 1], NumberStyles.Float, CultureInfo.InvariantCulture, out double s) ||
                         !double.IsFinite(s) || s < 0)
                     {
-                        error = $"--seconds needs a number of seconds. {Usage}";
+                        error = $"{args[i]} needs a number of seconds. {Usage}";
                         return null;
                     }
-                    seconds = s;
+                    if (args[i] == "--seconds") seconds = s;
+                    else frameStats = s;
                     i++;
                     break;
 #if DEVELOPMENT_TOOLS
@@ -75,9 +81,9 @@ internal sealed record Options(bool Headless, double? Seconds, bool Development,
             error = $"--show is a development tool: add --dev. {Usage}";
             return null;
         }
-        return new Options(headless, seconds, development, verbose) { Show = show };
+        return new Options(headless, frameStats ?? seconds, development, verbose) { Show = show, FrameStats = frameStats };
 #else
-        return new Options(headless, seconds, development, verbose);
+        return new Options(headless, frameStats ?? seconds, development, verbose) { FrameStats = frameStats };
 #endif
     }
 }

@@ -15,6 +15,12 @@ internal static class UiResources
     /// <summary>Pixel height (ascent to descent) of the baked glyphs.</summary>
     public const int FontBakeSize = 80;
 
+    /// <summary>
+    /// Whether textures get their smaller copies and are read between them (trilinear); without, they are read
+    /// bilinearly from the one size, which a software renderer does several times faster. Set before the first texture.
+    /// </summary>
+    public static bool Mipmaps { get; set; } = true;
+
     private static readonly Dictionary<string, Texture2D> Textures = new(StringComparer.Ordinal);
     private static RaylibFont _font;
     private static bool _fontLoaded;
@@ -33,8 +39,7 @@ internal static class UiResources
             }
             var codePoints = engineFont.CodePoints.Where(IsBaked).OrderBy(c => c).ToArray();
             _font = Raylib.LoadFontEx(engineFont.FilePath, FontBakeSize, codePoints, codePoints.Length);
-            Raylib.GenTextureMipmaps(ref _font.Texture);
-            Raylib.SetTextureFilter(_font.Texture, TextureFilter.Trilinear);
+            Smooth(ref _font.Texture);
             return _font;
         }
     }
@@ -50,12 +55,22 @@ internal static class UiResources
         }
         else
         {
-            // Read from the smaller copies when drawn small, so round edges stay smooth instead of stepping.
-            Raylib.GenTextureMipmaps(ref texture);
-            Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+            Smooth(ref texture);
         }
         Textures[sprite.Id] = texture;
         return texture;
+    }
+
+    /// <summary>With <see cref="Mipmaps"/>, read from the smaller copies when drawn small, so round edges stay smooth instead of stepping.</summary>
+    private static void Smooth(ref Texture2D texture)
+    {
+        if (!Mipmaps)
+        {
+            Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+            return;
+        }
+        Raylib.GenTextureMipmaps(ref texture);
+        Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
     }
 
     public static void Unload()
