@@ -14,8 +14,11 @@ internal sealed class FrameStats
     /// <summary>Room for this many frames; later ones overwrite the oldest, so a long run reports its last minutes.</summary>
     public const int Capacity = 60 * 600;
 
-    /// <summary>The first frames (the scene's first layouts, code compiled on first use) are not counted, nor is their CPU time.</summary>
-    public const int SettleFrames = 60;
+    /// <summary>
+    /// The first five seconds' frames (the launch: splash, loading, the game scene built and first laid out,
+    /// code compiled on first use) are not counted, nor is their CPU time or what they allocate.
+    /// </summary>
+    public const int SettleFrames = 300;
 
     private readonly double[] _step = new double[Capacity];
     private readonly double[] _draw = new double[Capacity];
@@ -25,6 +28,7 @@ internal sealed class FrameStats
     private readonly Stopwatch _clock = new();
     private TimeSpan _cpuAtStart;
     private TimeSpan _lastFrameEnd;
+    private long _allocatedAtStart;
 
     public int Count => _count;
 
@@ -36,6 +40,7 @@ internal sealed class FrameStats
             if (_seen == SettleFrames)
             {
                 _cpuAtStart = ProcessorTime();
+                _allocatedAtStart = GC.GetAllocatedBytesForCurrentThread();
                 _clock.Restart();
             }
             return;
@@ -55,9 +60,17 @@ internal sealed class FrameStats
         return sorted[Math.Clamp(rank, 1, count) - 1];
     }
 
-    /// <summary>What the counted frames cost, as printed when the frame-time mode ends; read right after the last frame.</summary>
-    public string Report(string renderer) =>
-        Report(_lastFrameEnd.TotalSeconds, _count > 0 ? ProcessorTime() - _cpuAtStart : TimeSpan.Zero, ResidentBytes(), renderer);
+    /// <summary>
+    /// What the counted frames cost, as printed when the frame-time mode ends; read right after the last frame,
+    /// on the loop's thread (the allocations counted are the loop thread's, where the game runs).
+    /// </summary>
+    public string Report(string renderer)
+    {
+        // Read first: what reading the processor time and the memory allocates is not the game's.
+        long allocated = _count > 0 ? GC.GetAllocatedBytesForCurrentThread() - _allocatedAtStart : 0;
+        var cpu = _count > 0 ? ProcessorTime() - _cpuAtStart : TimeSpan.Zero;
+        return Report(_lastFrameEnd.TotalSeconds, cpu, ResidentBytes(), renderer, allocated);
+    }
 
     private static TimeSpan ProcessorTime()
     {
@@ -67,16 +80,18 @@ internal sealed class FrameStats
 
     /// <summary>
     /// The lines printed at the end: frames a second over <paramref name="seconds"/>, the step and draw
-    /// percentiles in milliseconds, and the process's cores (CPU time over wall time) and resident memory.
+    /// percentiles in milliseconds, the process's cores (CPU time over wall time), its resident memory and
+    /// what the loop's thread allocated a frame.
     /// </summary>
-    public string Report(double seconds, TimeSpan cpu, long residentBytes, string renderer)
+    public string Report(double seconds, TimeSpan cpu, long residentBytes, string renderer, long allocatedBytes = 0)
     {
         var text = new StringBuilder();
         var c = Culture.Invariant;
         text.Append(c, $"frames {_count} in {seconds:0.0} s: {(seconds > 0 ? _count / seconds : 0):0.0} a second; renderer {renderer}\n");
         Line(text, "step", _step);
         Line(text, "draw", _draw);
-        text.Append(c, $"cpu {(seconds > 0 ? cpu.TotalSeconds / seconds : 0):0.00} cores; resident {residentBytes / (1024.0 * 1024.0):0} MB");
+        text.Append(c, $"cpu {(seconds > 0 ? cpu.TotalSeconds / seconds : 0):0.00} cores; resident {residentBytes / (1024.0 * 1024.0):0} MB; ");
+        text.Append(c, $"allocated {(_count > 0 ? allocatedBytes / (double)_count : 0):0} B a frame");
         return text.ToString();
     }
 

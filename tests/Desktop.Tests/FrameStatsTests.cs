@@ -33,11 +33,11 @@ public sealed class FrameStatsTests
         for (int i = 1; i <= 100; i++) stats.Record(i / 10000.0, i / 1000.0);
         Assert.Equal(100, stats.Count);
 
-        string report = stats.Report(2.0, TimeSpan.FromSeconds(1.5), 100L * 1024 * 1024, "llvmpipe");
+        string report = stats.Report(2.0, TimeSpan.FromSeconds(1.5), 100L * 1024 * 1024, "llvmpipe", 4800);
         Assert.Contains("frames 100 in 2.0 s: 50.0 a second; renderer llvmpipe", report);
         Assert.Contains("step ms: p50 5.00  p90 9.00  p99 9.90  max 10.00", report);
         Assert.Contains("draw ms: p50 50.00  p90 90.00  p99 99.00  max 100.00", report);
-        Assert.Contains("cpu 0.75 cores; resident 100 MB", report);
+        Assert.Contains("cpu 0.75 cores; resident 100 MB; allocated 48 B a frame", report);
     }
 
     [Fact]
