@@ -57,6 +57,8 @@ internal static class WindowHost
         private readonly RaylibInput _input;
         private readonly FrameStats? _stats;
         private readonly WorldRenderer _world;
+        // Made once: a method group handed over every frame would be a new delegate every frame.
+        private static readonly Action DrawUi = UiDrawer.Draw;
         private readonly bool _software;
         private Letterbox _area;
         private RenderTexture2D _target;
@@ -160,7 +162,7 @@ internal static class WindowHost
             var worldSource = new Rectangle(0, 0, _worldTarget.Texture.Width, -_worldTarget.Texture.Height);
             Raylib.DrawTexturePro(_worldTarget.Texture, worldSource, new Rectangle(0, 0, _area.Width, _area.Height), Vector2.Zero, 0f, RaylibColor.White);
             UiDrawer.GameAreaOffset = Vector2.Zero;
-            Log.Guard(UiDrawer.Draw);
+            Log.Guard(DrawUi);
             Raylib.EndTextureMode();
 
             // Only putting the picture on screen touches the window itself: asked again right before.
@@ -191,7 +193,7 @@ internal static class WindowHost
             _world.Draw();
             Rlgl.Viewport(0, 0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
             UiDrawer.GameAreaOffset = new Vector2(_area.X, _area.Y);
-            Log.Guard(UiDrawer.Draw);
+            Log.Guard(DrawUi);
             Raylib.EndDrawing();
         }
 
