@@ -76,6 +76,7 @@ internal static class WindowHost
             _software = GlRenderer.IsSoftware(Renderer);
             // Read from smaller copies when drawn small: smooth on a graphics card, a cost per pixel in software.
             UiResources.Mipmaps = !_software;
+            if (_software) UiResources.FontBakePixels = UiResources.PlainFontBake(Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()).Height);
             _world = new WorldRenderer(perPixelLight: !_software);
             Log.Info(_software
                 ? $"Renderer '{Renderer}' draws in software: the world is drawn at the picture's own size."

@@ -12,8 +12,18 @@ namespace Zorbin.Desktop;
 /// </summary>
 internal static class UiResources
 {
-    /// <summary>Pixel height (ascent to descent) of the baked glyphs.</summary>
+    /// <summary>Pixel height (ascent to descent) of the baked glyphs where textures get their smaller copies.</summary>
     public const int FontBakeSize = 80;
+
+    /// <summary>
+    /// Pixel height the glyphs are baked at: <see cref="FontBakeSize"/>, drawn smaller from the atlas's smaller
+    /// copies; without them (<see cref="Mipmaps"/> off) the size the largest texts are drawn at, so they are never
+    /// shrunk by much from one size and the atlas holds no pixels nobody sees. Set before the font is first used.
+    /// </summary>
+    public static int FontBakePixels { get; set; } = FontBakeSize;
+
+    /// <summary>The bake for a picture <paramref name="pictureHeight"/> pixels tall without smaller copies: its largest texts are about a twentieth of it.</summary>
+    public static int PlainFontBake(int pictureHeight) => Math.Clamp((int)MathF.Round(pictureHeight / 20f), 32, FontBakeSize);
 
     /// <summary>
     /// Whether textures get their smaller copies and are read between them (trilinear); without, they are read
@@ -38,7 +48,7 @@ internal static class UiResources
                 return _font;
             }
             var codePoints = engineFont.CodePoints.Where(IsBaked).OrderBy(c => c).ToArray();
-            _font = Raylib.LoadFontEx(engineFont.FilePath, FontBakeSize, codePoints, codePoints.Length);
+            _font = Raylib.LoadFontEx(engineFont.FilePath, FontBakePixels, codePoints, codePoints.Length);
             Smooth(ref _font.Texture);
             return _font;
         }
