@@ -24,6 +24,7 @@ internal static class WindowHost
         // Raylib's own start-up chatter stays quiet unless something goes wrong.
         Raylib.SetTraceLogLevel(TraceLogLevel.None);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+        GlRenderer.LimitSoftwareThreads();
         Raylib.InitWindow(DefaultWidth, DefaultHeight, Application.ProductName);
         if (!Raylib.IsWindowReady()) return Program.NoWindow;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);

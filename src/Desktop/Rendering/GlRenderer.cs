@@ -30,6 +30,43 @@ internal static unsafe class GlRenderer
         }
     }
 
+    /// <summary>
+    /// Threads Mesa's software rasteriser may draw with. Past a few, at this picture size, its threads spend more
+    /// on handing tiles to each other than they save: three keep 60 frames a second at 540 x 960 on the least processor time.
+    /// </summary>
+    public const int SoftwareThreads = 3;
+
+    /// <summary>
+    /// Before the window's context exists: caps the software rasteriser's threads (LP_NUM_THREADS) unless the
+    /// environment already names a number. Only Mesa's llvmpipe reads it; a graphics card's driver ignores it.
+    /// Set in the process's own environment, where the driver reads it, not only in .NET's copy.
+    /// </summary>
+    public static void LimitSoftwareThreads()
+    {
+        const string name = "LP_NUM_THREADS";
+        if (!OperatingSystem.IsLinux() || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable(name))) return;
+        if (!NativeLibrary.TryLoad("libc.so.6", out nint libc)) return;
+        try
+        {
+            if (!NativeLibrary.TryGetExport(libc, "setenv", out nint setenv)) return;
+            nint key = Marshal.StringToCoTaskMemUTF8(name);
+            nint value = Marshal.StringToCoTaskMemUTF8(SoftwareThreads.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            try
+            {
+                ((delegate* unmanaged<nint, nint, int, int>)setenv)(key, value, 0);
+            }
+            finally
+            {
+                Marshal.FreeCoTaskMem(key);
+                Marshal.FreeCoTaskMem(value);
+            }
+        }
+        finally
+        {
+            NativeLibrary.Free(libc);
+        }
+    }
+
     /// <summary>Whether the named renderer draws on the processor. An unknown (empty) name counts as a graphics card: the picture is kept.</summary>
     public static bool IsSoftware(string name)
     {
