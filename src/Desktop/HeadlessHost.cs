@@ -13,12 +13,14 @@ internal static class HeadlessHost
         Boot.Start(options);
         var clock = Stopwatch.StartNew();
         var pacer = new FramePacer(() => clock.Elapsed.TotalSeconds, Thread.Sleep);
-        new HostLoop(new NoWindow(loop), pacer, () => stopRequested() || Application.QuitRequested, options.Seconds).Run();
+        var stats = options.FrameStats != null ? new FrameStats() : null;
+        new HostLoop(new NoWindow(loop, stats), pacer, () => stopRequested() || Application.QuitRequested, options.Seconds).Run();
+        if (stats != null) Console.WriteLine(stats.Report("none (headless)"));
         Boot.Stop();
         return 0;
     }
 
-    private sealed class NoWindow(GameLoop loop) : IHostWindow
+    private sealed class NoWindow(GameLoop loop, FrameStats? stats) : IHostWindow
     {
         public bool CloseRequested => false;
 
@@ -30,6 +32,11 @@ internal static class HeadlessHost
         {
         }
 
-        public void RunFrame(float delta) => loop.Step(delta);
+        public void RunFrame(float delta)
+        {
+            long start = Stopwatch.GetTimestamp();
+            loop.Step(delta);
+            stats?.Record(Stopwatch.GetElapsedTime(start).TotalSeconds, 0);
+        }
     }
 }

@@ -36,17 +36,20 @@ internal sealed class HostLoop(IHostWindow window, FramePacer pacer, Func<bool> 
     public void Run()
     {
         _started = pacer.Now;
+        // Made once, not in the loop: a lambda or method group handed over every frame would be new objects every frame.
+        Action poll = () =>
+        {
+            window.PollEvents();
+            NoteEvents();
+        };
+        Func<bool> shouldStop = ShouldStop;
         while (!ShouldStop())
         {
             window.RunFrame(pacer.BeginFrame());
             Frames++;
             NoteEvents();
             if (ShouldStop()) break;
-            pacer.WaitForNextFrame(FrameRate.Current, () =>
-            {
-                window.PollEvents();
-                NoteEvents();
-            }, ShouldStop);
+            pacer.WaitForNextFrame(FrameRate.Current, poll, shouldStop);
         }
     }
 

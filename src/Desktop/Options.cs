@@ -10,28 +10,29 @@ namespace Zorbin.Desktop;
 internal sealed record Options(bool Headless, double? Seconds, bool Development, bool Verbose = false)
 {
 #if DEVELOPMENT_TOOLS
-    public const string Usage = "Usage: Zorbin.Desktop [--headless] [--seconds S] [--dev [--show PAGE|popup:KIND]] [--verbose] [--help] [--version]";
+    public const string Usage = "Usage: Zorbin.Desktop [--headless] [--seconds S] [--frame-stats S] [--dev [--show PAGE|popup:KIND]] [--verbose] [--help] [--version]";
 
     /// <summary>The one page or popup to open alone instead of the game (<see cref="ShowcaseScene.Names"/>); development builds only.</summary>
     public string? Show { get; init; }
 #else
-    public const string Usage = "Usage: Zorbin.Desktop [--headless] [--seconds S] [--dev] [--verbose] [--help] [--version]";
+    public const string Usage = "Usage: Zorbin.Desktop [--headless] [--seconds S] [--frame-stats S] [--dev] [--verbose] [--help] [--version]";
 #endif
 
     /// <summary>What <c>--help</c> prints: the usage line and a line for each option.</summary>
     public static string Help => string.Join(Environment.NewLine,
         Usage,
-        "  --headless     run the game without a window",
-        "  --seconds S    stop after S seconds",
+        "  --headless       run the game without a window",
+        "  --seconds S      stop after S seconds",
+        "  --frame-stats S  run S seconds, print the frame times, cores and memory, and exit",
 #if DEVELOPMENT_TOOLS
-        "  --dev          turn on the development tools",
-        "  --show NAME    with --dev: open one page or popup alone",
+        "  --dev            turn on the development tools",
+        "  --show NAME      with --dev: open one page or popup alone",
 #else
-        "  --dev          draw the debug lines of the world",
+        "  --dev            draw the debug lines of the world",
 #endif
-        "  --verbose      show every log line on the console",
-        "  -h, --help     print this and exit",
-        "  --version      print the version and exit");
+        "  --verbose        show every log line on the console",
+        "  -h, --help       print this and exit",
+        "  --version        print the version and exit");
 
     /// <summary>What <c>--version</c> prints: the game and the version it was built as.</summary>
     public static string VersionLine
@@ -50,6 +51,9 @@ internal sealed record Options(bool Headless, double? Seconds, bool Development,
     /// <summary>The command line asked for the version only; nothing else is run.</summary>
     public bool ShowVersion { get; init; }
 
+    /// <summary>With <c>--frame-stats S</c>: run S seconds, print the frame-time percentiles, the cores and the memory used, and exit.</summary>
+    public double? FrameStats { get; init; }
+
     /// <summary>Reads the arguments; on a bad one gives null and the line to print.</summary>
     public static Options? Parse(string[] args, out string error)
     {
@@ -58,6 +62,7 @@ internal sealed record Options(bool Headless, double? Seconds, bool Development,
         bool development = false;
         bool verbose = false;
         double? seconds = null;
+        double? frameStats = null;
 #if DEVELOPMENT_TOOLS
         string? show = null;
 #endif
@@ -80,14 +85,16 @@ internal sealed record Options(bool Headless, double? Seconds, bool Development,
                     verbose = true;
                     break;
                 case "--seconds":
+                case "--frame-stats":
                     if (i + 1 >= args.Length ||
                         !double.TryParse(args[i + 1], NumberStyles.Float, CultureInfo.InvariantCulture, out double s) ||
                         !double.IsFinite(s) || s < 0)
                     {
-                        error = $"--seconds needs a number of seconds. {Usage}";
+                        error = $"{args[i]} needs a number of seconds. {Usage}";
                         return null;
                     }
-                    seconds = s;
+                    if (args[i] == "--seconds") seconds = s;
+                    else frameStats = s;
                     i++;
                     break;
 #if DEVELOPMENT_TOOLS
@@ -113,9 +120,9 @@ internal sealed record Options(bool Headless, double? Seconds, bool Development,
             error = $"--show is a development tool: add --dev. {Usage}";
             return null;
         }
-        return new Options(headless, seconds, development, verbose) { Show = show };
+        return new Options(headless, frameStats ?? seconds, development, verbose) { Show = show, FrameStats = frameStats };
 #else
-        return new Options(headless, seconds, development, verbose);
+        return new Options(headless, frameStats ?? seconds, development, verbose) { FrameStats = frameStats };
 #endif
     }
 }

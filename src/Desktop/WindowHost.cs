@@ -24,6 +24,7 @@ internal static class WindowHost
         // Raylib's own start-up chatter stays quiet unless something goes wrong.
         Raylib.SetTraceLogLevel(TraceLogLevel.None);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+        GlRenderer.LimitSoftwareThreads();
         Raylib.InitWindow(DefaultWidth, DefaultHeight, Application.ProductName);
         if (!Raylib.IsWindowReady()) return Program.NoWindow;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
@@ -39,11 +40,13 @@ internal static class WindowHost
         Application.IsDevelopmentBuild = options.Development;
         Boot.Start(options);
 
-        using var window = new RaylibWindow(loop, input);
+        var stats = options.FrameStats != null ? new FrameStats() : null;
+        using var window = new RaylibWindow(loop, input, stats);
         var clock = Stopwatch.StartNew();
         var pacer = new FramePacer(() => clock.Elapsed.TotalSeconds, Thread.Sleep);
         new HostLoop(window, pacer, () => signal.Requested || Application.QuitRequested, options.Seconds).Run();
 
+        if (stats != null) Console.WriteLine(stats.Report(window.Renderer));
         Boot.Stop();
         return 0;
     }
@@ -53,39 +56,58 @@ internal static class WindowHost
     {
         private readonly GameLoop _loop;
         private readonly RaylibInput _input;
-        private readonly WorldRenderer _world = new();
+        private readonly FrameStats? _stats;
+        private readonly WorldRenderer _world;
+        // Made once: a method group handed over every frame would be a new delegate every frame.
+        private static readonly Action DrawUi = UiDrawer.Draw;
+        private readonly bool _software;
         private Letterbox _area;
         private RenderTexture2D _target;
         private RenderTexture2D _worldTarget;
         private int _supersample;
-        private readonly SupersamplingBudget _budget = new();
         private readonly ulong _x11Window = ButtonEvents.X11WindowId();
         private bool _focused = Application.IsFocused;
 
-        public RaylibWindow(GameLoop loop, RaylibInput input)
+        public RaylibWindow(GameLoop loop, RaylibInput input, FrameStats? stats)
         {
             _loop = loop;
             _input = input;
+            _stats = stats;
+            Renderer = GlRenderer.Name();
+            _software = GlRenderer.IsSoftware(Renderer);
+            // Read from smaller copies when drawn small: smooth on a graphics card, a cost per pixel in software.
+            UiResources.Mipmaps = !_software;
+            if (_software) UiResources.FontBakePixels = UiResources.PlainFontBake(Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()).Height);
+            _world = new WorldRenderer(perPixelLight: !_software);
+            Log.Info(_software
+                ? $"Renderer '{Renderer}' draws in software: the world is drawn at the picture's own size."
+                : $"Renderer '{Renderer}': the world is drawn at twice the picture's size for smooth edges.");
             _area = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             LoadTargets(_area);
         }
 
+        /// <summary>The GL renderer's name, as the context gave it.</summary>
+        public string Renderer { get; }
+
         /// <summary>
-        /// The picture's target and the world's: the world is drawn at twice the size and shrunk into the
-        /// picture, which smooths the edges of the balls, bodies and gates; a large window is fine enough as it is.
+        /// The picture's target and the world's when the world is drawn larger: doubled and shrunk into the
+        /// picture, which smooths the edges of the balls, bodies and gates. At the picture's own size (a software
+        /// renderer, a large window) there are no targets: everything is drawn straight into the window.
         /// </summary>
         private void LoadTargets(Letterbox area)
         {
+            _supersample = Supersampling.Factor(area.Width, area.Height, _software);
+            if (_supersample == 1) return;
             _target = LoadTarget(area.Width, area.Height);
-            _supersample = _budget.Dropped ? 1 : Supersampling.Factor(area.Width, area.Height);
-            _budget.Restart();
             _worldTarget = LoadTarget(area.Width * _supersample, area.Height * _supersample);
         }
 
         private void UnloadTargets()
         {
-            Raylib.UnloadRenderTexture(_target);
-            Raylib.UnloadRenderTexture(_worldTarget);
+            if (_target.Id != 0) Raylib.UnloadRenderTexture(_target);
+            if (_worldTarget.Id != 0) Raylib.UnloadRenderTexture(_worldTarget);
+            _target = default;
+            _worldTarget = default;
         }
 
         public bool CloseRequested => Raylib.WindowShouldClose() || X11Display.WindowLost;
@@ -97,7 +119,6 @@ internal static class WindowHost
         public void RunFrame(float delta)
         {
             if (!X11Display.StillThere(_x11Window)) return;
-            if (_supersample > 1) NoteFrame(delta);
             bool nowFocused = Raylib.IsWindowFocused();
             if (nowFocused != _focused)
             {
@@ -117,10 +138,24 @@ internal static class WindowHost
             Screen.Height = _area.Height;
             _input.Area = _area;
 
+            long stepStart = Stopwatch.GetTimestamp();
             _loop.Step(delta);
+            long drawStart = Stopwatch.GetTimestamp();
+            DrawPicture();
+            _stats?.Record(Stopwatch.GetElapsedTime(stepStart, drawStart).TotalSeconds, Stopwatch.GetElapsedTime(drawStart).TotalSeconds);
+        }
+
+        private void DrawPicture()
+        {
+            var background = (Camera.Main?.BackgroundColor ?? Camera.DefaultBackground).ToRaylib();
+            if (_supersample == 1)
+            {
+                DrawIntoWindow(background);
+                return;
+            }
 
             Raylib.BeginTextureMode(_worldTarget);
-            Raylib.ClearBackground((Camera.Main?.BackgroundColor ?? Camera.DefaultBackground).ToRaylib());
+            Raylib.ClearBackground(background);
             _world.Draw();
             Raylib.EndTextureMode();
 
@@ -128,7 +163,8 @@ internal static class WindowHost
             Raylib.ClearBackground(RaylibColor.Black);
             var worldSource = new Rectangle(0, 0, _worldTarget.Texture.Width, -_worldTarget.Texture.Height);
             Raylib.DrawTexturePro(_worldTarget.Texture, worldSource, new Rectangle(0, 0, _area.Width, _area.Height), Vector2.Zero, 0f, RaylibColor.White);
-            Log.Guard(UiDrawer.Draw);
+            UiDrawer.GameAreaOffset = Vector2.Zero;
+            Log.Guard(DrawUi);
             Raylib.EndTextureMode();
 
             // Only putting the picture on screen touches the window itself: asked again right before.
@@ -142,13 +178,25 @@ internal static class WindowHost
             Raylib.EndDrawing();
         }
 
-        private void NoteFrame(float delta)
+        /// <summary>
+        /// The world at the picture's own size needs no targets: it and the UI are drawn straight into the game
+        /// area of the window, which spares two copies of the whole picture a frame.
+        /// </summary>
+        private void DrawIntoWindow(RaylibColor background)
         {
-            _budget.Note(delta, FrameRate.Current);
-            if (!_budget.Dropped) return;
-            Log.Info("The frame rate can't be kept with smoothed edges; drawing the world at the picture's own size.");
-            UnloadTargets();
-            LoadTargets(_area);
+            if (!X11Display.StillThere(_x11Window)) return;
+            Raylib.BeginDrawing();
+            Raylib.ClearBackground(RaylibColor.Black);
+            Raylib.BeginScissorMode(_area.X, _area.Y, _area.Width, _area.Height);
+            Raylib.ClearBackground(background);
+            Raylib.EndScissorMode();
+            // GL counts the viewport from the window's bottom edge.
+            Rlgl.Viewport(_area.X, Raylib.GetScreenHeight() - _area.Y - _area.Height, _area.Width, _area.Height);
+            _world.Draw();
+            Rlgl.Viewport(0, 0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+            UiDrawer.GameAreaOffset = new Vector2(_area.X, _area.Y);
+            Log.Guard(DrawUi);
+            Raylib.EndDrawing();
         }
 
         private static RenderTexture2D LoadTarget(int width, int height)

@@ -18,11 +18,25 @@ public sealed class OptionsTests
     }
 
     [Theory]
+    [InlineData("--frame-stats 20", false, 20.0)]
+    [InlineData("--headless --frame-stats 600", true, 600.0)]
+    [InlineData("--seconds 5 --frame-stats 20", false, 20.0)] // the measured run is as long as the measure
+    public void The_frame_time_mode_runs_its_seconds_and_then_reports(string line, bool headless, double seconds)
+    {
+        var options = Options.Parse(Split(line), out string error);
+        Assert.NotNull(options);
+        Assert.Empty(error);
+        Assert.Equal((headless, seconds, seconds), (options.Headless, options.Seconds, options.FrameStats));
+    }
+
+    [Theory]
     [InlineData("--seconds", "--seconds")]
     [InlineData("--seconds -1", "--seconds")]
     [InlineData("--seconds NaN", "--seconds")]
     [InlineData("--seconds 1e999", "--seconds")]
     [InlineData("--seconds soon", "--seconds")]
+    [InlineData("--frame-stats", "--frame-stats")]
+    [InlineData("--frame-stats -5", "--frame-stats")]
     [InlineData("--fullscreen", "'--fullscreen'")]
     [InlineData("--headless extra", "'extra'")]
     public void Bad_command_lines_say_what_is_wrong_and_how_to_call(string line, string named)

@@ -16,6 +16,8 @@ internal sealed class TextureCache : IDisposable
     private const int MostPainted = 256;
 
     private readonly Dictionary<string, Texture2D?> _textures = new(StringComparer.Ordinal);
+    // Painted ones by pattern, material and colour: a tuple key, since a text key would be built at every draw.
+    private readonly Dictionary<(string Id, string Material, int Rgb), Texture2D?> _paintedTextures = new();
     private int _painted;
     private readonly string _folder = Path.Combine(AppContext.BaseDirectory, "assets", "images");
 
@@ -41,10 +43,10 @@ internal sealed class TextureCache : IDisposable
         // The ball's seams go over whatever colour the ball has; a garment's pattern is painted in its colour.
         fullColour = id != WearPatterns.BallTexture;
         var body = fullColour ? color.WithAlpha(1f) : EngineColor.White;
-        string key = fullColour
-            ? $"{id}|{materialName}|{ToByte(body.R)},{ToByte(body.G)},{ToByte(body.B)}"
-            : id;
-        if (!_textures.TryGetValue(key, out var cached))
+        var key = fullColour
+            ? (id, materialName, (ToByte(body.R) << 16) | (ToByte(body.G) << 8) | ToByte(body.B))
+            : (id, string.Empty, -1);
+        if (!_paintedTextures.TryGetValue(key, out var cached))
         {
             if (_painted >= MostPainted)
             {
@@ -54,7 +56,7 @@ internal sealed class TextureCache : IDisposable
             }
             _painted++;
             cached = Painted(WearPatterns.Paint(id, materialName, body));
-            _textures[key] = cached;
+            _paintedTextures[key] = cached;
         }
         texture = cached ?? default;
         return cached.HasValue;
@@ -93,8 +95,9 @@ internal sealed class TextureCache : IDisposable
 
     public void Dispose()
     {
-        foreach (var texture in _textures.Values)
+        foreach (var texture in _textures.Values.Concat(_paintedTextures.Values))
             if (texture is { } t) Raylib.UnloadTexture(t);
         _textures.Clear();
+        _paintedTextures.Clear();
     }
 }

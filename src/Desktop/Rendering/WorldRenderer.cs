@@ -43,7 +43,8 @@ internal sealed unsafe partial class WorldRenderer : IDisposable
     private readonly List<Queued> _seeThrough = new();
     private readonly Texture2D _white;
 
-    public WorldRenderer()
+    /// <param name="perPixelLight">Light every pixel (a graphics card); else every corner, which a software renderer draws much faster.</param>
+    public WorldRenderer(bool perPixelLight = true)
     {
         var kinds = Enum.GetValues<PrimitiveMesh>();
         _meshes = new Mesh[kinds.Length];
@@ -56,7 +57,9 @@ internal sealed unsafe partial class WorldRenderer : IDisposable
 
         _material = Raylib.LoadMaterialDefault();
         _white = _material.Maps[(int)MaterialMapIndex.Albedo].Texture;
-        var shader = Raylib.LoadShaderFromMemory(LitShader.Vertex, LitShader.Fragment);
+        var shader = perPixelLight
+            ? Raylib.LoadShaderFromMemory(LitShader.Vertex, LitShader.Fragment)
+            : Raylib.LoadShaderFromMemory(LitShader.VertexLitVertex, LitShader.VertexLitFragment);
         _lit = Raylib.IsShaderValid(shader) && shader.Id != Rlgl.GetShaderIdDefault();
         if (_lit)
         {

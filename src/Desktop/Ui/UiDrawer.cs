@@ -22,6 +22,9 @@ internal static partial class UiDrawer
     public static Vector2 GameAreaOffset { get; set; }
 
     private static readonly List<UiDrawItem> Items = new();
+    // Kept from frame to frame, so drawing builds no list.
+    private static readonly List<(Rect Area, Rect Uv)> Pieces = new(9);
+    private static readonly List<float> Angles = new();
 
     public static void Draw()
     {
@@ -88,7 +91,8 @@ internal static partial class UiDrawer
         }
         if (image.Type == ImageType.Sliced)
         {
-            foreach (var (piece, pieceUv) in image.SlicedPieces()) DrawQuad(image.Transform, piece, pieceUv, texture, color);
+            image.SlicedPieces(Pieces);
+            foreach (var (piece, pieceUv) in Pieces) DrawQuad(image.Transform, piece, pieceUv, texture, color);
             return;
         }
         var (area, uv) = image.FilledArea;
@@ -131,12 +135,17 @@ internal static partial class UiDrawer
     private static void DrawRadial(Transform t, Rect area, float start, float sweep, uint texture, RaylibColor color)
     {
         if (area.Width <= 0f || area.Height <= 0f) return;
-        var angles = new List<float>();
+        var angles = Angles;
+        angles.Clear();
         int steps = Math.Max(2, (int)MathF.Ceiling(MathF.Abs(sweep) / 4f));
         for (int i = 0; i <= steps; i++) angles.Add(start + sweep * i / steps);
         // The rect's corners are where the edge bends; without them the fill would cut them off.
         var centre = area.Center;
-        foreach (var corner in new[] { area.Min, area.Max, new Vector2(area.X, area.YMax), new Vector2(area.XMax, area.Y) })
+        AddCorner(area.Min);
+        AddCorner(area.Max);
+        AddCorner(new Vector2(area.X, area.YMax));
+        AddCorner(new Vector2(area.XMax, area.Y));
+        void AddCorner(Vector2 corner)
         {
             float a = MathF.Atan2(corner.Y - centre.Y, corner.X - centre.X) * Mathf.Rad2Deg;
             for (int k = -2; k <= 2; k++)
@@ -189,8 +198,11 @@ internal static partial class UiDrawer
         var engineFont = text.Font;
         float scale = ScaleOf(text.Transform);
         var tint = text.StateTint;
-        foreach (var glyph in layout.Glyphs)
+        // By index: the glyphs are a read-only list, and a foreach over it would make an enumerator per text per frame.
+        var glyphs = layout.Glyphs;
+        for (int g = 0; g < glyphs.Count; g++)
         {
+            var glyph = glyphs[g];
             var c = glyph.Color * tint;
             c = c with { A = c.A * alpha };
             if (c.A <= 0f) continue;

@@ -12,8 +12,24 @@ namespace Zorbin.Desktop;
 /// </summary>
 internal static class UiResources
 {
-    /// <summary>Pixel height (ascent to descent) of the baked glyphs.</summary>
+    /// <summary>Pixel height (ascent to descent) of the baked glyphs where textures get their smaller copies.</summary>
     public const int FontBakeSize = 80;
+
+    /// <summary>
+    /// Pixel height the glyphs are baked at: <see cref="FontBakeSize"/>, drawn smaller from the atlas's smaller
+    /// copies; without them (<see cref="Mipmaps"/> off) the size the largest texts are drawn at, so they are never
+    /// shrunk by much from one size and the atlas holds no pixels nobody sees. Set before the font is first used.
+    /// </summary>
+    public static int FontBakePixels { get; set; } = FontBakeSize;
+
+    /// <summary>The bake for a picture <paramref name="pictureHeight"/> pixels tall without smaller copies: its largest texts are about a twentieth of it.</summary>
+    public static int PlainFontBake(int pictureHeight) => Math.Clamp((int)MathF.Round(pictureHeight / 20f), 32, FontBakeSize);
+
+    /// <summary>
+    /// Whether textures get their smaller copies and are read between them (trilinear); without, they are read
+    /// bilinearly from the one size, which a software renderer does several times faster. Set before the first texture.
+    /// </summary>
+    public static bool Mipmaps { get; set; } = true;
 
     private static readonly Dictionary<string, Texture2D> Textures = new(StringComparer.Ordinal);
     private static RaylibFont _font;
@@ -32,9 +48,8 @@ internal static class UiResources
                 return _font;
             }
             var codePoints = engineFont.CodePoints.Where(IsBaked).OrderBy(c => c).ToArray();
-            _font = Raylib.LoadFontEx(engineFont.FilePath, FontBakeSize, codePoints, codePoints.Length);
-            Raylib.GenTextureMipmaps(ref _font.Texture);
-            Raylib.SetTextureFilter(_font.Texture, TextureFilter.Trilinear);
+            _font = Raylib.LoadFontEx(engineFont.FilePath, FontBakePixels, codePoints, codePoints.Length);
+            Smooth(ref _font.Texture);
             return _font;
         }
     }
@@ -50,12 +65,22 @@ internal static class UiResources
         }
         else
         {
-            // Read from the smaller copies when drawn small, so round edges stay smooth instead of stepping.
-            Raylib.GenTextureMipmaps(ref texture);
-            Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+            Smooth(ref texture);
         }
         Textures[sprite.Id] = texture;
         return texture;
+    }
+
+    /// <summary>With <see cref="Mipmaps"/>, read from the smaller copies when drawn small, so round edges stay smooth instead of stepping.</summary>
+    private static void Smooth(ref Texture2D texture)
+    {
+        if (!Mipmaps)
+        {
+            Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+            return;
+        }
+        Raylib.GenTextureMipmaps(ref texture);
+        Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
     }
 
     public static void Unload()

@@ -9,6 +9,8 @@ internal static class World
 {
     private static long _serial;
     private static readonly List<Component?> AllComponents = new();
+    // The colliders apart, in the same order: raycasts and trigger contacts look for them several times a frame.
+    private static readonly List<Collider?> AllColliders = new();
     private static readonly List<SceneObject?> AllObjects = new();
     private static readonly List<Behaviour?> Updaters = new();
     private static readonly List<Behaviour?> LateUpdaters = new();
@@ -40,6 +42,7 @@ internal static class World
     public static void OnComponentAdded(Component component)
     {
         AllComponents.Add(component);
+        if (component is Collider collider) AllColliders.Add(collider);
         if (component is not Behaviour behaviour) return;
         var (update, lateUpdate) = Behaviour.OverridesOf(behaviour.GetType());
         if (update) Updaters.Add(behaviour);
@@ -224,6 +227,16 @@ internal static class World
         return null;
     }
 
+    /// <summary>What <see cref="FindAll{T}"/> finds of colliders, from the colliders' own list instead of every component.</summary>
+    public static void FindAllColliders(List<Collider> results, bool includeInactive = false)
+    {
+        foreach (var c in AllColliders)
+        {
+            if (c != null && !c.IsDestroyed && (includeInactive || c.SceneObject.ActiveInHierarchy) && c.SceneObject.Scene.IsLoaded)
+                results.Add(c);
+        }
+    }
+
     public static void FindAll<T>(List<T> results, bool includeInactive = false) where T : class
     {
         foreach (var c in AllComponents)
@@ -238,6 +251,7 @@ internal static class World
         _needsCompaction = false;
         AllObjects.RemoveAll(static o => o == null || o.IsDestroyed);
         AllComponents.RemoveAll(static c => c == null || c.IsDestroyed);
+        AllColliders.RemoveAll(static c => c == null || c.IsDestroyed);
         Updaters.RemoveAll(static b => b == null || b.IsDestroyed);
         LateUpdaters.RemoveAll(static b => b == null || b.IsDestroyed);
         PendingStart.RemoveAll(static b => b == null || b.IsDestroyed);
@@ -256,6 +270,7 @@ internal static class World
             if (c != null) c.IsDestroyed = true;
         foreach (var o in AllObjects) o?.MarkDestroyed();
         AllComponents.Clear();
+        AllColliders.Clear();
         AllObjects.Clear();
         Updaters.Clear();
         LateUpdaters.Clear();

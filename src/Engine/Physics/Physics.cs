@@ -67,7 +67,7 @@ public static class Physics
     private static void CollectQueryColliders()
     {
         QueryColliders.Clear();
-        World.FindAll(QueryColliders);
+        World.FindAllColliders(QueryColliders);
     }
 
     private static bool Accepts(Collider c, int layerMask, bool includeTriggers) =>

@@ -57,7 +57,7 @@ internal static class TriggerContacts
     private static int Gather()
     {
         Colliders.Clear();
-        World.FindAll(Colliders);
+        World.FindAllColliders(Colliders);
         if (_entries.Length < Colliders.Count)
         {
             int size = Math.Max(Colliders.Count, _entries.Length * 2);

@@ -135,13 +135,21 @@ public sealed class Image : Graphic
     /// </summary>
     public List<(Rect Area, Rect Uv)> SlicedPieces()
     {
+        var pieces = new List<(Rect Area, Rect Uv)>(9);
+        SlicedPieces(pieces);
+        return pieces;
+    }
+
+    /// <summary><see cref="SlicedPieces()"/> into <paramref name="pieces"/> (cleared first), so drawing a frame builds no list.</summary>
+    public void SlicedPieces(List<(Rect Area, Rect Uv)> pieces)
+    {
+        pieces.Clear();
         var r = DrawRect;
-        var pieces = new List<(Rect, Rect)>(9);
         var sprite = Sprite;
         if (Type != ImageType.Sliced || sprite == null || sprite.Border == System.Numerics.Vector4.Zero || r.Width <= 0f || r.Height <= 0f)
         {
             pieces.Add((r, new Rect(0, 0, 1, 1)));
-            return pieces;
+            return;
         }
         var b = sprite.Border;
         float scale = float.IsFinite(SliceScale) && SliceScale > 0f ? SliceScale : 1f;
@@ -153,10 +161,10 @@ public sealed class Image : Graphic
         right *= fit;
         bottom *= fit;
         top *= fit;
-        float[] xs = [r.X, r.X + left, r.XMax - right, r.XMax];
-        float[] ys = [r.Y, r.Y + bottom, r.YMax - top, r.YMax];
-        float[] us = [0f, b.X / sprite.Width, 1f - b.Z / sprite.Width, 1f];
-        float[] vs = [0f, b.Y / sprite.Height, 1f - b.W / sprite.Height, 1f];
+        Span<float> xs = [r.X, r.X + left, r.XMax - right, r.XMax];
+        Span<float> ys = [r.Y, r.Y + bottom, r.YMax - top, r.YMax];
+        Span<float> us = [0f, b.X / sprite.Width, 1f - b.Z / sprite.Width, 1f];
+        Span<float> vs = [0f, b.Y / sprite.Height, 1f - b.W / sprite.Height, 1f];
         for (int row = 0; row < 3; row++)
         for (int column = 0; column < 3; column++)
         {
@@ -164,6 +172,5 @@ public sealed class Image : Graphic
             if (w <= 0f || h <= 0f) continue;
             pieces.Add((new Rect(xs[column], ys[row], w, h), new Rect(us[column], vs[row], us[column + 1] - us[column], vs[row + 1] - vs[row])));
         }
-        return pieces;
     }
 }

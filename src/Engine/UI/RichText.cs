@@ -12,6 +12,22 @@ namespace Zorbin.Engine;
 /// </summary>
 public static class RichText
 {
+    /// <summary>
+    /// <see cref="Parse"/> into <paramref name="runs"/> (cleared first). A text without tags or line breaks
+    /// is one run of the text itself, so a label whose number changes parses without garbage.
+    /// </summary>
+    public static void ParseInto(string? source, bool richText, List<TextRun> runs)
+    {
+        runs.Clear();
+        if (string.IsNullOrEmpty(source)) return;
+        if (source.AsSpan().IndexOfAny(richText ? "<\n\r" : "\n\r") < 0)
+        {
+            runs.Add(new TextRun(TextRunKind.Text, source, -1, null, null, 1f, false));
+            return;
+        }
+        runs.AddRange(Parse(source, richText));
+    }
+
     public static List<TextRun> Parse(string? source, bool richText = true)
     {
         var runs = new List<TextRun>();

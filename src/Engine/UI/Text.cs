@@ -8,9 +8,13 @@ namespace Zorbin.Engine;
 public sealed class Text : Graphic
 {
     private TextLayout? _layout;
+    private TextLayout? _measure;
+    private List<TextRun>? _boldRuns;
     private (string? Value, float Size, float Min, float Max, bool Auto, Rect Box, TextAnchor Align, bool Wrap, bool Rich, Color Color, float Spacing, Font Font) _key;
     private List<TextRun>? _runs;
     private (string? Value, bool Rich) _runsKey;
+    private float _preferredWidth;
+    private (string? Value, bool Rich, float Size, TextAnchor Align, float Spacing, Font? Font) _preferredWidthKey;
 
     public string Value { get; set; } = string.Empty;
     public Font Font { get; set; } = Font.Default;
@@ -31,9 +35,20 @@ public sealed class Text : Graphic
     /// <summary>What a player reads: the value without tags.</summary>
     public string PlainText => Engine.RichText.ToPlainText(Value, RichText);
 
-    /// <summary>Width the text needs on one line per line break, at <see cref="FontSize"/>.</summary>
-    public float PreferredWidth =>
-        TextLayout.Build(Runs(), Font, FontSize, 1f, Color, new Rect(0, 0, 0, 0), Alignment, false, LineSpacing).Width;
+    /// <summary>Width the text needs on one line per line break, at <see cref="FontSize"/>; laid out again only when the text or its size changes.</summary>
+    public float PreferredWidth
+    {
+        get
+        {
+            var key = (Value, RichText, FontSize, Alignment, LineSpacing, Font);
+            if (key == _preferredWidthKey) return _preferredWidth;
+            _preferredWidthKey = key;
+            _measure ??= new TextLayout();
+            _measure.Rebuild(Runs(), Font, FontSize, 1f, Color, new Rect(0, 0, 0, 0), Alignment, false, LineSpacing);
+            _preferredWidth = _measure.Width;
+            return _preferredWidth;
+        }
+    }
 
     /// <summary>Height the text needs at <see cref="FontSize"/>, wrapped in the current width.</summary>
     public float PreferredHeight =>
@@ -45,7 +60,14 @@ public sealed class Text : Graphic
         var key = (Value, FontSize, FontSizeMin, FontSizeMax, AutoSize, box, Alignment, WordWrap, RichText, Color, LineSpacing, Font);
         if (_layout != null && key == _key) return _layout;
         _key = key;
-        _layout = AutoSize ? FitSize(box) : Build(SafeSize(FontSize), box);
+        if (AutoSize)
+        {
+            _layout = FitSize(box);
+            return _layout;
+        }
+        // One size: laid out again in the same layout, so a changing label leaves no garbage.
+        _layout ??= new TextLayout();
+        _layout.Rebuild(BuildRuns(), Font, SafeSize(FontSize), 1f, Color, box, Alignment, WordWrap, LineSpacing);
         return _layout;
     }
 
@@ -80,14 +102,18 @@ public sealed class Text : Graphic
     {
         float baseSize = SafeSize(FontSize);
         float scale = AutoSize && baseSize > 0f ? size / baseSize : 1f;
+        return TextLayout.Build(BuildRuns(), Font, size, scale, Color, box, Alignment, WordWrap, LineSpacing);
+    }
+
+    /// <summary>The runs as drawn: all of them bold when the whole label is.</summary>
+    private List<TextRun> BuildRuns()
+    {
         var runs = Runs();
-        if (Bold)
-        {
-            var bold = new List<TextRun>(runs.Count);
-            foreach (var run in runs) bold.Add(run with { Bold = true });
-            runs = bold;
-        }
-        return TextLayout.Build(runs, Font, size, scale, Color, box, Alignment, WordWrap, LineSpacing);
+        if (!Bold) return runs;
+        _boldRuns ??= new List<TextRun>(runs.Count);
+        _boldRuns.Clear();
+        foreach (var run in runs) _boldRuns.Add(run with { Bold = true });
+        return _boldRuns;
     }
 
     private List<TextRun> Runs()
@@ -95,7 +121,8 @@ public sealed class Text : Graphic
         if (_runs == null || _runsKey != (Value, RichText))
         {
             _runsKey = (Value, RichText);
-            _runs = Engine.RichText.Parse(Value, RichText);
+            _runs ??= new List<TextRun>();
+            Engine.RichText.ParseInto(Value, RichText, _runs);
         }
         return _runs;
     }

@@ -42,42 +42,62 @@ public sealed class TextLayout
     public static TextLayout Build(IReadOnlyList<TextRun> runs, Font font, float fontSize, float autoScale, Color color, Rect box,
         TextAnchor alignment, bool wrap, float lineSpacing = 1f)
     {
-        var layout = new TextLayout { FontSize = fontSize };
-        var items = Flatten(runs, font, fontSize, autoScale, color);
-        var lines = BreakLines(items, wrap ? MathF.Max(0f, box.Width) : float.PositiveInfinity, fontSize);
+        var layout = new TextLayout();
+        layout.Rebuild(runs, font, fontSize, autoScale, color, box, alignment, wrap, lineSpacing);
+        return layout;
+    }
+
+    /// <summary>
+    /// <see cref="Build"/> into this layout, keeping its glyph list: a label whose number changes is laid out
+    /// again without leaving garbage behind. Whoever holds this layout sees the new one.
+    /// </summary>
+    public void Rebuild(IReadOnlyList<TextRun> runs, Font font, float fontSize, float autoScale, Color color, Rect box,
+        TextAnchor alignment, bool wrap, float lineSpacing = 1f)
+    {
+        _glyphs.Clear();
+        FontSize = fontSize;
+        Width = 0f;
+        CaretPosition = Vector2.Zero;
+        CaretHeight = 0f;
+        var scratch = Scratch.Current;
+        var items = scratch.Items;
+        Flatten(items, runs, font, fontSize, autoScale, color);
+        var lines = scratch.BreakLines(items, wrap ? MathF.Max(0f, box.Width) : float.PositiveInfinity, fontSize);
         float total = 0f;
-        foreach (var line in lines) total += font.LineHeight * line.MaxSize * lineSpacing;
+        for (int l = 0; l < lines.Count; l++) total += font.LineHeight * lines[l].MaxSize * lineSpacing;
         float top = box.YMax - (box.Height - total) * (1f - alignment.Vertical());
         float h = alignment.Horizontal();
         float y = top;
-        foreach (var line in lines)
+        for (int l = 0; l < lines.Count; l++)
         {
+            var line = lines[l];
             float baseline = y - font.Ascender * line.MaxSize;
             float x = box.X + (box.Width - line.Width) * h;
             foreach (var item in line.Items)
             {
                 if (item.Break) continue;
                 if (item.Sprite >= 0)
-                    layout._glyphs.Add(new TextGlyph(-1, item.Sprite, new Vector2(x, baseline - item.Size * SpriteDrop), item.Size, item.Advance, item.Height, item.Color, item.Bold));
+                    _glyphs.Add(new TextGlyph(-1, item.Sprite, new Vector2(x, baseline - item.Size * SpriteDrop), item.Size, item.Advance, item.Height, item.Color, item.Bold));
                 else if (item.CodePoint != ' ')
-                    layout._glyphs.Add(new TextGlyph(item.CodePoint, -1, new Vector2(x, baseline), item.Size, item.Advance, item.Size, item.Color, item.Bold));
+                    _glyphs.Add(new TextGlyph(item.CodePoint, -1, new Vector2(x, baseline), item.Size, item.Advance, item.Size, item.Color, item.Bold));
                 x += item.Advance;
             }
-            layout.CaretPosition = new Vector2(x, baseline);
-            layout.CaretHeight = line.MaxSize * (font.Ascender - font.Descender);
+            CaretPosition = new Vector2(x, baseline);
+            CaretHeight = line.MaxSize * (font.Ascender - font.Descender);
             y -= font.LineHeight * line.MaxSize * lineSpacing;
-            layout.Width = MathF.Max(layout.Width, line.Width);
+            Width = MathF.Max(Width, line.Width);
         }
-        layout.LineCount = lines.Count;
-        layout.Height = total;
-        return layout;
+        LineCount = lines.Count;
+        Height = total;
+        scratch.Release();
     }
 
-    private static List<Item> Flatten(IReadOnlyList<TextRun> runs, Font font, float fontSize, float autoScale, Color color)
+    private static void Flatten(List<Item> items, IReadOnlyList<TextRun> runs, Font font, float fontSize, float autoScale, Color color)
     {
-        var items = new List<Item>();
-        foreach (var run in runs)
+        items.Clear();
+        for (int r = 0; r < runs.Count; r++)
         {
+            var run = runs[r];
             float size = run.ResolveSize(fontSize, autoScale);
             var c = run.Color ?? color;
             // A tag colour keeps the text's own transparency (a fading label fades its coloured words too).
@@ -102,40 +122,85 @@ public sealed class TextLayout
                     break;
             }
         }
-        return items;
     }
 
-    private static List<Line> BreakLines(List<Item> items, float maxWidth, float baseSize)
+    /// <summary>
+    /// The lists a layout is worked out in, kept per thread and reused: laying out a text leaves only its glyphs.
+    /// A layout started while another is being worked out on the same thread gets lists of its own.
+    /// </summary>
+    private sealed class Scratch
     {
-        var lines = new List<Line>();
-        var line = new Line();
-        foreach (var item in items)
+        [ThreadStatic] private static Scratch? _free;
+
+        public readonly List<Item> Items = new();
+        private readonly List<Line> _lines = new();
+        private readonly List<Line> _spare = new();
+
+        public static Scratch Current
         {
-            if (item.Break)
+            get
             {
-                line.MaxSize = MathF.Max(line.MaxSize, item.Size);
-                lines.Add(Finish(line, baseSize));
-                line = new Line();
-                continue;
+                var scratch = _free ?? new Scratch();
+                _free = null;
+                return scratch;
             }
-            if (!item.IsSpace && line.Items.Count > 0 && line.Width + item.Advance > maxWidth + 0.01f)
-            {
-                int space = line.Items.FindLastIndex(i => i.IsSpace);
-                var next = new Line();
-                if (space >= 0)
-                {
-                    next.Items.AddRange(line.Items.GetRange(space + 1, line.Items.Count - space - 1));
-                    line.Items.RemoveRange(space + 1, line.Items.Count - space - 1);
-                }
-                lines.Add(Finish(line, baseSize));
-                line = next;
-                foreach (var moved in line.Items) line.Width += moved.Advance;
-            }
-            line.Items.Add(item);
-            line.Width += item.Advance;
         }
-        lines.Add(Finish(line, baseSize));
-        return lines;
+
+        public void Release()
+        {
+            Items.Clear();
+            foreach (var line in _lines) Recycle(line);
+            _lines.Clear();
+            _free = this;
+        }
+
+        private Line NewLine()
+        {
+            if (_spare.Count == 0) return new Line();
+            var line = _spare[^1];
+            _spare.RemoveAt(_spare.Count - 1);
+            return line;
+        }
+
+        private void Recycle(Line line)
+        {
+            line.Items.Clear();
+            line.Width = 0f;
+            line.MaxSize = 0f;
+            _spare.Add(line);
+        }
+
+        public List<Line> BreakLines(List<Item> items, float maxWidth, float baseSize)
+        {
+            var line = NewLine();
+            foreach (var item in items)
+            {
+                if (item.Break)
+                {
+                    line.MaxSize = MathF.Max(line.MaxSize, item.Size);
+                    _lines.Add(Finish(line, baseSize));
+                    line = NewLine();
+                    continue;
+                }
+                if (!item.IsSpace && line.Items.Count > 0 && line.Width + item.Advance > maxWidth + 0.01f)
+                {
+                    int space = line.Items.FindLastIndex(static i => i.IsSpace);
+                    var next = NewLine();
+                    if (space >= 0)
+                    {
+                        for (int i = space + 1; i < line.Items.Count; i++) next.Items.Add(line.Items[i]);
+                        line.Items.RemoveRange(space + 1, line.Items.Count - space - 1);
+                    }
+                    _lines.Add(Finish(line, baseSize));
+                    line = next;
+                    foreach (var moved in line.Items) line.Width += moved.Advance;
+                }
+                line.Items.Add(item);
+                line.Width += item.Advance;
+            }
+            _lines.Add(Finish(line, baseSize));
+            return _lines;
+        }
     }
 
     // Trailing spaces do not count for alignment, and an empty line is as tall as the text's own size.

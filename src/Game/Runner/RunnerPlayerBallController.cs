@@ -93,11 +93,14 @@ public class RunnerPlayerBallController : RunnerPlayerComponent
     {
         if (!_releases.TryGetValue(ball, out var release))
         {
-            release = () => ReleasedPoolBall(ball);
+            release = NewReleaseOf(ball);
             _releases[ball] = release;
         }
         return release;
     }
+
+    // Apart from the look-up: a lambda there would make its captured ball cost an object on every call, found or not.
+    private Action NewReleaseOf(RunnerBall ball) => () => ReleasedPoolBall(ball);
 
     public void Shoot()
     {

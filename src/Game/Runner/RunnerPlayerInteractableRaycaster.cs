@@ -49,8 +49,10 @@ public class RunnerPlayerInteractableRaycaster : RunnerPlayerComponent
         }
         if (_bodyRadius <= 0f) return handler != null;
         var side = Transform.Right * _bodyRadius;
-        foreach (var edge in new[] { origin - side, origin + side })
+        // Left edge then right edge; a loop over the sign, so the frame builds no array for them.
+        for (int sign = -1; sign <= 1; sign += 2)
         {
+            var edge = origin + side * sign;
             if (!Physics.Raycast(new Ray(edge, direction), out var edgeHit, distance, rayLayer) || edgeHit.Distance >= nearest) continue;
             if (!edgeHit.Collider.TryGetComponent<InteractableTriggerHandler>(out var edgeHandler) ||
                 edgeHandler!.Interactable is not LevelEndObstacle { isBroken: false }) continue;

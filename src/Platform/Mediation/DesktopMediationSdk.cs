@@ -31,6 +31,8 @@ public sealed class DesktopMediationSdk : IMediationSdk
     private readonly DesktopAdSlot _rewarded = new(MediationAdFormat.Rewarded, "REWARDED");
     private readonly DesktopAdSlot _interstitial = new(MediationAdFormat.Interstitial, "INTER");
     private readonly DesktopAdSlot _banner = new(MediationAdFormat.Banner, "BANNER");
+    // Stepped in this order every frame, from one array so a frame builds none.
+    private readonly DesktopAdSlot[] _slots;
     private readonly List<Action> _pending = new();
     private readonly List<Action> _raising = new();
 
@@ -46,9 +48,10 @@ public sealed class DesktopMediationSdk : IMediationSdk
 
     public DesktopMediationSdk()
     {
+        _slots = [_rewarded, _interstitial, _banner];
     }
 
-    public DesktopMediationSdk(MediationSettings settings)
+    public DesktopMediationSdk(MediationSettings settings) : this()
     {
         _settings = settings;
     }
@@ -203,7 +206,7 @@ public sealed class DesktopMediationSdk : IMediationSdk
     internal void Tick(float realSeconds, float gameSeconds)
     {
         if (_initStarted && !IsInitialized && (_initRemaining -= realSeconds) <= 0f) CompleteInit();
-        foreach (var slot in new[] { _rewarded, _interstitial, _banner })
+        foreach (var slot in _slots)
         {
             if (slot.StepLoad(realSeconds)) FinishLoad(slot);
             if (slot.StepRetry(gameSeconds)) BeginLoad(slot);
@@ -319,12 +322,15 @@ public sealed class DesktopMediationSdk : IMediationSdk
         }
         shown.Granted = true;
         SetStatus(shown.View, "Reward granted");
-        Post(() =>
-        {
-            RewardedAdReceivedReward?.Invoke(shown.Slot.UnitId, shown.Ad);
-            OnRewardedVideoClosed?.Invoke(RewardedAdResult.Success);
-        });
+        PostReward(shown);
     }
+
+    // Apart from the per-frame countdown: a lambda there would cost its captured ad an object every frame.
+    private void PostReward(ShownAd shown) => Post(() =>
+    {
+        RewardedAdReceivedReward?.Invoke(shown.Slot.UnitId, shown.Ad);
+        OnRewardedVideoClosed?.Invoke(RewardedAdResult.Success);
+    });
 
     private void CloseShownAd()
     {
@@ -358,8 +364,11 @@ public sealed class DesktopMediationSdk : IMediationSdk
         _bannerView.Content!.SetActive(_banner.IsLoaded);
         if (!_bannerWanted || _banner.Ad is not { } ad || _bannerImpressionPaid) return;
         _bannerImpressionPaid = true;
-        Post(() => PayRevenue(MediationAdFormat.Banner, _banner.UnitId, ad));
+        PostBannerRevenue(ad);
     }
+
+    // Apart from the per-frame refresh: a lambda there would cost its captured ad an object every frame.
+    private void PostBannerRevenue(MediationAdInfo ad) => Post(() => PayRevenue(MediationAdFormat.Banner, _banner.UnitId, ad));
 
     private void RefreshDebugger()
     {

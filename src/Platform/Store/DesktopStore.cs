@@ -362,7 +362,7 @@ public sealed class DesktopStore : IStoreService, IStoreController, IStoreExtens
         int frame = Time.FrameCount;
         while (true)
         {
-            int index = _pending.FindIndex(p => p.Frame < frame);
+            int index = FirstDue(frame);
             if (index < 0) return;
             var answer = _pending[index].Answer;
             _pending.RemoveAt(index);
@@ -375,6 +375,14 @@ public sealed class DesktopStore : IStoreService, IStoreController, IStoreExtens
                 Log.Exception(e);
             }
         }
+    }
+
+    // A loop, not a predicate: a lambda over the frame would be a new object every frame.
+    private int FirstDue(int frame)
+    {
+        for (int i = 0; i < _pending.Count; i++)
+            if (_pending[i].Frame < frame) return i;
+        return -1;
     }
 
     private void Post(Action answer)

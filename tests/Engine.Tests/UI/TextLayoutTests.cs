@@ -135,3 +135,66 @@ public class TextLayoutTests
         Assert.False(Sprites.ResolveInline(8).IsPlaceholder);
     }
 }
+
+/// <summary>A label whose text changes is laid out again in place: the same glyphs as a fresh layout, and no garbage once its lists have grown.</summary>
+public class TextRelayoutTests
+{
+    private static Text Label(UiFixture ui, string value, Action<Text>? configure = null)
+    {
+        var rect = UiFixture.Box(ui.Root, "Label", 540, 960, 300, 200);
+        return rect.SceneObject.AddComponent<Text>(t =>
+        {
+            t.Value = value;
+            configure?.Invoke(t);
+        });
+    }
+
+    private static TextLayout Fresh(Text text) =>
+        TextLayout.Build(RichText.Parse(text.Value, text.RichText), text.Font, text.FontSize, 1f, text.Color, text.RectTransform.Rect,
+            text.Alignment, text.WordWrap, text.LineSpacing);
+
+    [Theory]
+    [InlineData("+5", "-12")]
+    [InlineData("SHOOT \n SPEED", "RANGE")]
+    [InlineData("<color=red>+3</color> <sprite=0>", "WATCH THE VIDEO FOR MORE COINS")]
+    public void A_changed_text_is_laid_out_as_a_fresh_layout_would_be(string first, string second)
+    {
+        var ui = new UiFixture();
+        var text = Label(ui, first, t => t.Alignment = TextAnchor.MiddleCenter);
+        var before = text.GetLayout();
+        float widthBefore = text.PreferredWidth;
+        text.Value = second;
+        var after = text.GetLayout();
+
+        Assert.Same(before, after);
+        var fresh = Fresh(text);
+        Assert.Equal(fresh.Glyphs, after.Glyphs);
+        Assert.Equal((fresh.LineCount, fresh.Width, fresh.Height), (after.LineCount, after.Width, after.Height));
+        Assert.Equal(TextLayout.Build(RichText.Parse(second), text.Font, text.FontSize, 1f, text.Color, new Rect(0, 0, 0, 0), text.Alignment, false).Width,
+            text.PreferredWidth, 3);
+        Assert.NotEqual(widthBefore, text.PreferredWidth);
+    }
+
+    [Fact]
+    public void A_number_label_that_keeps_changing_allocates_nothing_once_warm()
+    {
+        var ui = new UiFixture();
+        var text = Label(ui, "+5", t => t.Bold = true);
+        string[] values = [NumberText.Signed(5), NumberText.Signed(12), NumberText.Signed(-3), NumberText.Signed(140)];
+        foreach (var value in values)
+        {
+            text.Value = value;
+            _ = text.GetLayout();
+            _ = text.PreferredWidth;
+        }
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 400; i++)
+        {
+            text.Value = values[i % values.Length];
+            _ = text.GetLayout();
+            _ = text.PreferredWidth;
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+}
