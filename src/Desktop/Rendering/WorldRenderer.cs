@@ -41,6 +41,7 @@ internal sealed unsafe partial class WorldRenderer : IDisposable
     private readonly List<Light> _lights = new();
     private readonly List<ParticleEffect> _effects = new();
     private readonly List<Queued> _seeThrough = new();
+    private readonly WorldCanvasRenderer _canvases = new();
     private readonly Texture2D _white;
 
     public WorldRenderer()
@@ -122,6 +123,7 @@ internal sealed unsafe partial class WorldRenderer : IDisposable
             _seeThrough.Sort(FarthestFirst.Instance);
             foreach (var queued in _seeThrough) DrawOne(queued.Renderer, queued.Model, queued.Coarse);
         }
+        _canvases.Draw();
         DrawParticles();
         DrawSkinnedMeshes(view, frustum);
         DrawLines();

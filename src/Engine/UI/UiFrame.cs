@@ -18,6 +18,23 @@ internal static class UiFrame
         return items;
     }
 
+    /// <summary>
+    /// The graphics of the canvases placed in the world, canvas after canvas in sort order and each in
+    /// hierarchy order. Masks clip nothing there: they cut screen rectangles, which a canvas seen at a slant has none of.
+    /// </summary>
+    public static List<UiDrawItem> CollectWorldSpace(List<UiDrawItem> items)
+    {
+        items.Clear();
+        foreach (var canvas in Canvas.DrawOrder)
+        {
+            if (!canvas.IsActiveAndEnabled || canvas.RenderMode != CanvasRenderMode.WorldSpace) continue;
+            var (alpha, blocks, _) = Inherited(canvas.Transform.Parent);
+            Walk(canvas.Transform, true, alpha, blocks, null, items);
+        }
+        for (int i = 0; i < items.Count; i++) items[i] = items[i] with { Clip = null };
+        return items;
+    }
+
     private static void Walk(Transform t, bool passRoot, float alpha, bool blocks, Rect? clip, List<UiDrawItem> items)
     {
         var obj = t.SceneObject;
