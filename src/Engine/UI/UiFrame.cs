@@ -6,12 +6,14 @@ namespace Zorbin.Engine;
 /// </summary>
 internal static class UiFrame
 {
-    public static List<UiDrawItem> Collect(List<UiDrawItem> items)
+    public static List<UiDrawItem> Collect(List<UiDrawItem> items) => Collect(items, CanvasRenderMode.ScreenSpaceOverlay);
+
+    private static List<UiDrawItem> Collect(List<UiDrawItem> items, CanvasRenderMode mode)
     {
         items.Clear();
         foreach (var canvas in Canvas.DrawOrder)
         {
-            if (!canvas.IsActiveAndEnabled || canvas.RenderMode != CanvasRenderMode.ScreenSpaceOverlay) continue;
+            if (!canvas.IsActiveAndEnabled || canvas.RenderMode != mode) continue;
             var (alpha, blocks, clip) = Inherited(canvas.Transform.Parent);
             Walk(canvas.Transform, true, alpha, blocks, clip, items);
         }
@@ -24,13 +26,7 @@ internal static class UiFrame
     /// </summary>
     public static List<UiDrawItem> CollectWorldSpace(List<UiDrawItem> items)
     {
-        items.Clear();
-        foreach (var canvas in Canvas.DrawOrder)
-        {
-            if (!canvas.IsActiveAndEnabled || canvas.RenderMode != CanvasRenderMode.WorldSpace) continue;
-            var (alpha, blocks, _) = Inherited(canvas.Transform.Parent);
-            Walk(canvas.Transform, true, alpha, blocks, null, items);
-        }
+        Collect(items, CanvasRenderMode.WorldSpace);
         for (int i = 0; i < items.Count; i++) items[i] = items[i] with { Clip = null };
         return items;
     }
