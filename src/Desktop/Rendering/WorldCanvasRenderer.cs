@@ -234,7 +234,7 @@ internal sealed class WorldCanvasRenderer
         (byte)MathF.Round(Mathf.Clamp01(c.B) * 255f), (byte)MathF.Round(Mathf.Clamp01(c.A) * 255f));
 }
 
-/// <summary>The shape of a radial fill: the rect's edge swept around its centre, bending at its corners.</summary>
+/// <summary>The shape of a radial fill: the rect's edge swept around its centre, bending at its corners, as the screen draws it.</summary>
 internal static class RadialFill
 {
     /// <summary>Fills <paramref name="angles"/> with the sweep's steps from <paramref name="start"/>, the rect's corners among them, in sweep order.</summary>

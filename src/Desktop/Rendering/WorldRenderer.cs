@@ -37,11 +37,11 @@ internal sealed unsafe partial class WorldRenderer : IDisposable
     private readonly int _ambientLoc;
     private readonly int _texOffsetLoc;
     private readonly TextureCache _textures = new();
+    private readonly WorldCanvasRenderer _canvases = new();
     private readonly List<MeshRenderer> _renderers = new();
     private readonly List<Light> _lights = new();
     private readonly List<ParticleEffect> _effects = new();
     private readonly List<Queued> _seeThrough = new();
-    private readonly WorldCanvasRenderer _canvases = new();
     private readonly Texture2D _white;
 
     public WorldRenderer()

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Raylib_cs;
-using Zorbin.Desktop.Rendering;
 using Zorbin.Engine;
 using EngineColor = Zorbin.Engine.Color;
 using EngineImage = Zorbin.Engine.Image;
@@ -23,7 +22,6 @@ internal static partial class UiDrawer
     public static Vector2 GameAreaOffset { get; set; }
 
     private static readonly List<UiDrawItem> Items = new();
-    private static readonly List<float> RadialAngles = new();
 
     public static void Draw()
     {
@@ -133,11 +131,31 @@ internal static partial class UiDrawer
     private static void DrawRadial(Transform t, Rect area, float start, float sweep, uint texture, RaylibColor color)
     {
         if (area.Width <= 0f || area.Height <= 0f) return;
-        var angles = RadialAngles;
-        RadialFill.Angles(area, start, sweep, angles);
+        var angles = new List<float>();
+        int steps = Math.Max(2, (int)MathF.Ceiling(MathF.Abs(sweep) / 4f));
+        for (int i = 0; i <= steps; i++) angles.Add(start + sweep * i / steps);
+        // The rect's corners are where the edge bends; without them the fill would cut them off.
         var centre = area.Center;
-        Vector2 Edge(float degrees) => RadialFill.Edge(area, degrees);
-        Vector2 Uv(Vector2 local) => RadialFill.Uv(area, local);
+        foreach (var corner in new[] { area.Min, area.Max, new Vector2(area.X, area.YMax), new Vector2(area.XMax, area.Y) })
+        {
+            float a = MathF.Atan2(corner.Y - centre.Y, corner.X - centre.X) * Mathf.Rad2Deg;
+            for (int k = -2; k <= 2; k++)
+            {
+                float candidate = a + 360f * k;
+                if ((candidate - start) * MathF.Sign(sweep) > 0f && MathF.Abs(candidate - start) < MathF.Abs(sweep)) angles.Add(candidate);
+            }
+        }
+        angles.Sort();
+        if (sweep < 0f) angles.Reverse();
+        var half = area.Size * 0.5f;
+        Vector2 Edge(float degrees)
+        {
+            var dir = new Vector2(MathF.Cos(degrees * Mathf.Deg2Rad), MathF.Sin(degrees * Mathf.Deg2Rad));
+            float tx = MathF.Abs(dir.X) > 1e-6f ? half.X / MathF.Abs(dir.X) : float.MaxValue;
+            float ty = MathF.Abs(dir.Y) > 1e-6f ? half.Y / MathF.Abs(dir.Y) : float.MaxValue;
+            return centre + dir * MathF.Min(tx, ty);
+        }
+        Vector2 Uv(Vector2 local) => new((local.X - area.X) / area.Width, 1f - (local.Y - area.Y) / area.Height);
 
         // Quads like the rest of the batch: switching the batch's mode would drop its texture.
         // Each slice is a quad whose last corner repeats, which draws as one triangle.
