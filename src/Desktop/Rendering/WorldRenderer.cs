@@ -37,6 +37,7 @@ internal sealed unsafe partial class WorldRenderer : IDisposable
     private readonly int _ambientLoc;
     private readonly int _texOffsetLoc;
     private readonly TextureCache _textures = new();
+    private readonly WorldCanvasRenderer _canvases = new();
     private readonly List<MeshRenderer> _renderers = new();
     private readonly List<Light> _lights = new();
     private readonly List<ParticleEffect> _effects = new();
@@ -125,6 +126,7 @@ internal sealed unsafe partial class WorldRenderer : IDisposable
             _seeThrough.Sort(FarthestFirst.Instance);
             foreach (var queued in _seeThrough) DrawOne(queued.Renderer, queued.Model, queued.Coarse);
         }
+        _canvases.Draw();
         DrawParticles();
         DrawSkinnedMeshes(view, frustum);
         DrawLines();

@@ -118,7 +118,20 @@ public sealed class Canvas : Behaviour
         }
     }
 
+    /// <summary>Like <see cref="ForceUpdateCanvases"/> for the canvases placed in the world only, which the screen's pass leaves alone.</summary>
+    internal static void ForceUpdateWorldCanvases()
+    {
+        foreach (var canvas in DrawOrder)
+        {
+            if (canvas.RenderMode != CanvasRenderMode.WorldSpace || !canvas.SceneObject.ActiveInHierarchy) continue;
+            UpdateTree(canvas.Transform);
+        }
+    }
+
     internal bool DrivesScreenRect => Enabled && !IsDestroyed && RenderMode == CanvasRenderMode.ScreenSpaceOverlay && IsRootCanvas;
+
+    /// <summary>A root canvas placed in the world: its transform is placed like any object's, not by anchors.</summary>
+    internal bool StandsInWorld => RenderMode == CanvasRenderMode.WorldSpace && IsRootCanvas;
 
     internal bool StartsDrawPass => IsRootCanvas || _overrideSorting;
 

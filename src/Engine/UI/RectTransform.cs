@@ -170,7 +170,8 @@ public class RectTransform : Transform
 
     /// <summary>
     /// Brings the local position in line with anchors, pivot and anchored position and returns the size.
-    /// A root screen canvas instead takes the screen: its size is the screen over the canvas scale.
+    /// A root screen canvas instead takes the screen: its size is the screen over the canvas scale; a
+    /// root canvas placed in the world stays where its transform puts it, at its own size.
     /// </summary>
     internal Vector2 SyncLayout()
     {
@@ -186,6 +187,7 @@ public class RectTransform : Transform
             WriteLocal(new Vector2(screen.X * _pivot.X, screen.Y * _pivot.Y));
             return _sizeDelta;
         }
+        if (canvas != null && canvas.StandsInWorld) return _sizeDelta;
         var parent = Parent as RectTransform;
         return Place(parent?.Rect ?? Rect.Zero);
     }
@@ -197,7 +199,7 @@ public class RectTransform : Transform
     internal Vector2 SyncLayout(Rect parentRect)
     {
         var canvas = SceneObject.GetComponent<Canvas>();
-        return canvas != null && canvas.DrivesScreenRect ? SyncLayout() : Place(parentRect);
+        return canvas != null && (canvas.DrivesScreenRect || canvas.StandsInWorld) ? SyncLayout() : Place(parentRect);
     }
 
     private Vector2 Place(Rect parentRect)

@@ -6,15 +6,28 @@ namespace Zorbin.Engine;
 /// </summary>
 internal static class UiFrame
 {
-    public static List<UiDrawItem> Collect(List<UiDrawItem> items)
+    public static List<UiDrawItem> Collect(List<UiDrawItem> items) => Collect(items, CanvasRenderMode.ScreenSpaceOverlay);
+
+    private static List<UiDrawItem> Collect(List<UiDrawItem> items, CanvasRenderMode mode)
     {
         items.Clear();
         foreach (var canvas in Canvas.DrawOrder)
         {
-            if (!canvas.IsActiveAndEnabled || canvas.RenderMode != CanvasRenderMode.ScreenSpaceOverlay) continue;
+            if (!canvas.IsActiveAndEnabled || canvas.RenderMode != mode) continue;
             var (alpha, blocks, clip) = Inherited(canvas.Transform.Parent);
             Walk(canvas.Transform, true, alpha, blocks, clip, items);
         }
+        return items;
+    }
+
+    /// <summary>
+    /// The graphics of the canvases placed in the world, canvas after canvas in sort order and each in
+    /// hierarchy order. Masks clip nothing there: they cut screen rectangles, which a canvas seen at a slant has none of.
+    /// </summary>
+    public static List<UiDrawItem> CollectWorldSpace(List<UiDrawItem> items)
+    {
+        Collect(items, CanvasRenderMode.WorldSpace);
+        for (int i = 0; i < items.Count; i++) items[i] = items[i] with { Clip = null };
         return items;
     }
 

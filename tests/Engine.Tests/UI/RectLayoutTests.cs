@@ -197,3 +197,55 @@ public class RectLayoutTests
             $"expected {expected}, got {actual}");
     }
 }
+
+/// <summary>A canvas placed in the world stands where its transform is put, its children laid out inside it as on any canvas.</summary>
+public class WorldCanvasLayoutTests
+{
+    [Fact]
+    public void A_world_canvas_keeps_the_position_it_was_given_and_lays_its_children_out_inside()
+    {
+        _ = new UiFixture();
+        var gate = new SceneObject("Gate");
+        gate.Transform.LocalPosition = new Vector3(2f, 0f, 40f);
+        var canvasObject = new SceneObject("Bar", gate.Transform, rect: true);
+        canvasObject.AddComponent<Canvas>(c => c.RenderMode = CanvasRenderMode.WorldSpace);
+        var bar = canvasObject.RectTransform!;
+        bar.SizeDelta = new Vector2(200f, 20f);
+        bar.LocalPosition = new Vector3(0f, 2.5f, 0.5f);
+        var fill = new SceneObject("Fill", bar, rect: true).RectTransform!;
+        fill.AnchorMin = Vector2.Zero;
+        fill.AnchorMax = new Vector2(0f, 1f);
+        fill.Pivot = Vector2.Zero;
+        fill.SizeDelta = new Vector2(50f, 0f);
+
+        Canvas.ForceUpdateWorldCanvases();
+        Canvas.ForceUpdateCanvases();
+
+        Assert.Equal(new Vector3(0f, 2.5f, 0.5f), bar.LocalPosition);
+        Assert.Equal(new Rect(-100f, -10f, 200f, 20f), bar.Rect);
+        Assert.Equal(new Vector3(-100f, -10f, 0f), fill.LocalPosition);
+        Assert.Equal(new Vector2(50f, 20f), fill.Size);
+        // Moved later, it goes where it is moved.
+        bar.LocalPosition = new Vector3(1f, 3f, 0f);
+        Canvas.ForceUpdateWorldCanvases();
+        Assert.Equal(new Vector3(3f, 3f, 40f), bar.Position);
+    }
+
+    [Fact]
+    public void Only_world_canvases_are_listed_for_the_world_and_their_masks_clip_nothing()
+    {
+        var ui = new UiFixture();
+        UiFixture.Box(ui.Root, "Panel", 100, 100, 50, 50).SceneObject.AddComponent<Image>();
+        var world = new SceneObject("Sign", rect: true);
+        world.AddComponent<Canvas>(c => c.RenderMode = CanvasRenderMode.WorldSpace);
+        world.AddComponent<Mask>();
+        world.AddComponent<Image>();
+        new SceneObject("Face", world.Transform, rect: true).AddComponent<Image>();
+
+        var items = UiFrame.CollectWorldSpace(new List<UiDrawItem>());
+
+        Assert.Equal(["Sign", "Face"], items.Select(i => i.Graphic.Name));
+        Assert.All(items, i => Assert.Null(i.Clip));
+        Assert.DoesNotContain(UiFrame.Collect(new List<UiDrawItem>()), i => i.Graphic.Name is "Sign" or "Face");
+    }
+}
