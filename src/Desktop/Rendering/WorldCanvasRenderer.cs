@@ -36,6 +36,7 @@ internal sealed class WorldCanvasRenderer
     private readonly List<UiDrawItem> _items = new();
     private readonly List<WorldQuad> _quads = new();
     private readonly List<float> _angles = new();
+    private readonly List<(Rect Area, Rect Uv)> _pieces = new();
 
     /// <summary>Lays out the world canvases and turns their visible graphics into quads, in drawing order.</summary>
     public List<WorldQuad> Gather()
@@ -97,7 +98,8 @@ internal sealed class WorldCanvasRenderer
         }
         if (image.Type == ImageType.Sliced)
         {
-            foreach (var (piece, pieceUv) in image.SlicedPieces()) AddRect(t, piece, pieceUv, sprite, solid);
+            image.SlicedPieces(_pieces);
+            foreach (var (piece, pieceUv) in _pieces) AddRect(t, piece, pieceUv, sprite, solid);
             return;
         }
         var (area, uv) = image.FilledArea;

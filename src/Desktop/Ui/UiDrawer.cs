@@ -1,5 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
+using Zorbin.Desktop.Rendering;
 using Zorbin.Engine;
 using EngineColor = Zorbin.Engine.Color;
 using EngineImage = Zorbin.Engine.Image;
@@ -136,35 +137,8 @@ internal static partial class UiDrawer
     {
         if (area.Width <= 0f || area.Height <= 0f) return;
         var angles = Angles;
-        angles.Clear();
-        int steps = Math.Max(2, (int)MathF.Ceiling(MathF.Abs(sweep) / 4f));
-        for (int i = 0; i <= steps; i++) angles.Add(start + sweep * i / steps);
-        // The rect's corners are where the edge bends; without them the fill would cut them off.
+        RadialFill.Angles(area, start, sweep, angles);
         var centre = area.Center;
-        AddCorner(area.Min);
-        AddCorner(area.Max);
-        AddCorner(new Vector2(area.X, area.YMax));
-        AddCorner(new Vector2(area.XMax, area.Y));
-        void AddCorner(Vector2 corner)
-        {
-            float a = MathF.Atan2(corner.Y - centre.Y, corner.X - centre.X) * Mathf.Rad2Deg;
-            for (int k = -2; k <= 2; k++)
-            {
-                float candidate = a + 360f * k;
-                if ((candidate - start) * MathF.Sign(sweep) > 0f && MathF.Abs(candidate - start) < MathF.Abs(sweep)) angles.Add(candidate);
-            }
-        }
-        angles.Sort();
-        if (sweep < 0f) angles.Reverse();
-        var half = area.Size * 0.5f;
-        Vector2 Edge(float degrees)
-        {
-            var dir = new Vector2(MathF.Cos(degrees * Mathf.Deg2Rad), MathF.Sin(degrees * Mathf.Deg2Rad));
-            float tx = MathF.Abs(dir.X) > 1e-6f ? half.X / MathF.Abs(dir.X) : float.MaxValue;
-            float ty = MathF.Abs(dir.Y) > 1e-6f ? half.Y / MathF.Abs(dir.Y) : float.MaxValue;
-            return centre + dir * MathF.Min(tx, ty);
-        }
-        Vector2 Uv(Vector2 local) => new((local.X - area.X) / area.Width, 1f - (local.Y - area.Y) / area.Height);
 
         // Quads like the rest of the batch: switching the batch's mode would drop its texture.
         // Each slice is a quad whose last corner repeats, which draws as one triangle.
@@ -174,12 +148,12 @@ internal static partial class UiDrawer
         var c = ToWindow(t, centre);
         for (int i = 0; i + 1 < angles.Count; i++)
         {
-            var a = Edge(angles[i]);
-            var b = Edge(angles[i + 1]);
-            Vertex(c, Uv(centre));
-            Vertex(ToWindow(t, a), Uv(a));
-            Vertex(ToWindow(t, b), Uv(b));
-            Vertex(ToWindow(t, b), Uv(b));
+            var a = RadialFill.Edge(area, angles[i]);
+            var b = RadialFill.Edge(area, angles[i + 1]);
+            Vertex(c, RadialFill.Uv(area, centre));
+            Vertex(ToWindow(t, a), RadialFill.Uv(area, a));
+            Vertex(ToWindow(t, b), RadialFill.Uv(area, b));
+            Vertex(ToWindow(t, b), RadialFill.Uv(area, b));
         }
         Rlgl.End();
         Rlgl.SetTexture(0);
