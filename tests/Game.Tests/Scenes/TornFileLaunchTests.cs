@@ -16,6 +16,7 @@ public sealed class TornFileLaunchTests
 {
     private const string AllInOne = "com.zorbinrun.allinonepack";
     private const string NoAdsWeek = "com.zorbinrun.no_ads_sub_week";
+    private static readonly DateTime Started = DateTime.UtcNow;
 
     /// <summary>Every entry of a preference file with the offset its reading needs: the value and the comma or brace after it.</summary>
     private static List<(string Section, string Key, string Value, int End)> PrefsEntries(byte[] file)
@@ -95,6 +96,9 @@ public sealed class TornFileLaunchTests
     /// </summary>
     private static bool Launch(LaunchRoad road)
     {
+        // The event clock stands still: a run of launches longer than the clock's store step would
+        // otherwise write a newer latest moment, which is the game's own change, not a lost entry.
+        EventClock.Device = static () => Started;
         ZorbinGame.Boot();
         return road.Harness.Loop.RunUntil(() => SceneManager.ActiveScene.Name == RunnerTrainingScene.Name, maxSeconds: 30f, framesPerSecond: 10f);
     }
