@@ -56,6 +56,7 @@ public sealed class SceneObject
         if (_activeSelf == active || IsDestroyed) return;
         _activeSelf = active;
         RefreshActive();
+        Transform.MarkLayoutDirty();
     }
 
     /// <summary>Adds a component; <paramref name="configure"/> runs before its Awake, like fields set in a template.</summary>

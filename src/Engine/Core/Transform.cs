@@ -41,6 +41,7 @@ public class Transform
         {
             _localPosition = value;
             MarkStale();
+            if (Parent is RectTransform) OnUiMoved();
         }
     }
 
@@ -154,6 +155,7 @@ public class Transform
         Vector3 position = Position;
         Quaternion rotation = Rotation;
         Vector3 scale = LossyScale;
+        var old = Parent;
         Parent?._children.Remove(this);
         Parent = parent;
         parent?._children.Add(this);
@@ -175,6 +177,8 @@ public class Transform
             }
         }
         MarkStale();
+        if (old is RectTransform) old.MarkGroupDirty();
+        MarkLayoutDirty();
         SceneObject.OnParentChanged();
     }
 
@@ -192,6 +196,7 @@ public class Transform
         var siblings = Parent._children;
         siblings.Remove(this);
         siblings.Insert(Math.Clamp(index, 0, siblings.Count), this);
+        if (Parent is RectTransform) Parent.MarkGroupDirty();
     }
 
     public void SetAsLastSibling() => SetSiblingIndex(int.MaxValue);
@@ -242,7 +247,46 @@ public class Transform
     internal void DetachFromParent()
     {
         Parent?._children.Remove(this);
+        if (Parent is RectTransform) Parent.MarkGroupDirty();
         Parent = null;
+    }
+
+    // What the canvases' layout walk reads: this element (and all below it) must be placed again, or
+    // something below it must. A new element starts dirty.
+    internal bool LayoutDirty = true;
+    internal bool LayoutChildDirty;
+
+    /// <summary>
+    /// Something this element's placement depends on changed: it and its subtree are laid out again at the
+    /// next canvas update, and so is a layout group that places it. Only UI elements take part.
+    /// </summary>
+    internal void MarkLayoutDirty()
+    {
+        if (this is not RectTransform && Parent is not RectTransform) return;
+        if (Canvas.LayingOut) return;
+        LayoutDirty = true;
+        for (var p = Parent; p != null; p = p.Parent) p.LayoutChildDirty = true;
+        Parent?.MarkGroupDirty();
+    }
+
+    /// <summary>The children of this element changed (added, removed, reordered, shown, hidden): a layout group on it places them again.</summary>
+    internal void MarkGroupDirty()
+    {
+        if (Canvas.LayingOut) return;
+        foreach (var c in SceneObject.Components)
+        {
+            if (c is not LayoutGroup) continue;
+            LayoutDirty = true;
+            for (var p = Parent; p != null; p = p.Parent) p.LayoutChildDirty = true;
+            return;
+        }
+    }
+
+    // A UI element moved by its local position (a tween, a drag): a layout group above it puts it back.
+    private void OnUiMoved()
+    {
+        if (this is RectTransform rect && rect.WritingLayout) return;
+        Parent!.MarkGroupDirty();
     }
 
     private static float Div(float a, float b) => MathF.Abs(b) < 1e-12f ? a : a / b;

@@ -22,6 +22,24 @@ public static class NumberText
         return Plain[value - Lowest] ??= value.ToString(CultureInfo.InvariantCulture);
     }
 
+    // A number between fixed texts, as floating texts and labels show it; bounded, since the texts around
+    // a number come from a handful of call sites and the numbers from a small span.
+    private const int MostFramed = 4096;
+    private static readonly Dictionary<(string Before, int Value, string After), string> FramedTexts = new();
+
+    /// <summary>
+    /// <paramref name="before"/>, the number, then <paramref name="after"/> ("+12&lt;sprite=0&gt;"), each text
+    /// made once. Main thread only.
+    /// </summary>
+    public static string Framed(string before, int value, string after)
+    {
+        var key = (before, value, after);
+        if (FramedTexts.TryGetValue(key, out var text)) return text;
+        text = before + value.ToString(CultureInfo.InvariantCulture) + after;
+        if (FramedTexts.Count < MostFramed) FramedTexts[key] = text;
+        return text;
+    }
+
     /// <summary>"+" before a positive number; zero and negative numbers stand as they are.</summary>
     public static string Signed(int value)
     {

@@ -23,12 +23,21 @@ public static class Json
         MaxDepth = 64,
     };
 
+    // One builder per thread, reused: records are serialised as they are queued, during a run's frames.
+    // Taken out while in use, so a serialisation inside another one gets a builder of its own.
+    [ThreadStatic] private static StringBuilder? _spareBuilder;
+
     public static string Serialize(object? value)
     {
-        var sb = new StringBuilder(256);
+        var sb = _spareBuilder ?? new StringBuilder(256);
+        _spareBuilder = null;
+        sb.Clear();
         if (value == null) sb.Append("null");
         else WriteValue(sb, value, value.GetType());
-        return sb.ToString();
+        string text = sb.ToString();
+        // A builder grown by a very large value is not kept.
+        if (sb.Capacity <= 64 * 1024) _spareBuilder = sb;
+        return text;
     }
 
     public static T Deserialize<T>(string text) => (T)Deserialize(text, typeof(T))!;

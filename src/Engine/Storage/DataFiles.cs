@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Text;
 
 namespace Zorbin.Engine;
@@ -56,8 +57,19 @@ public static class DataFiles
         try
         {
             Directory.CreateDirectory(Application.DataPath);
-            using var stream = new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite);
-            stream.Write(Utf8.GetBytes(line + "\n"));
+            // Unbuffered, from one rented buffer: the line goes out in one write and makes no garbage of its own.
+            byte[] bytes = ArrayPool<byte>.Shared.Rent(Utf8.GetMaxByteCount(line.Length) + 1);
+            try
+            {
+                int count = Utf8.GetBytes(line, bytes);
+                bytes[count++] = (byte)'\n';
+                using var stream = new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite, bufferSize: 0);
+                stream.Write(bytes, 0, count);
+            }
+            finally
+            {
+                ArrayPool<byte>.Shared.Return(bytes);
+            }
             lock (Failing) Failing.Remove(name);
             return true;
         }

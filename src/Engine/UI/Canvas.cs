@@ -21,12 +21,54 @@ public sealed class Canvas : Behaviour
     private int _sortOrder;
     private bool _overrideSorting;
 
-    public CanvasRenderMode RenderMode { get; set; } = CanvasRenderMode.ScreenSpaceOverlay;
+    private CanvasRenderMode _renderMode = CanvasRenderMode.ScreenSpaceOverlay;
+    private Vector2 _referenceResolution = DefaultReferenceResolution;
+    private float _matchWidthOrHeight = 0.5f;
+
+    // The screen the canvases were last laid out for: another size lays every canvas out again.
+    private static int _laidWidth = -1, _laidHeight = -1;
+
+    public CanvasRenderMode RenderMode
+    {
+        get => _renderMode;
+        set
+        {
+            if (_renderMode == value) return;
+            _renderMode = value;
+            MarkOwnLayoutDirty();
+        }
+    }
 
     /// <summary>The camera a world-space canvas is seen and pressed through; none until one is given.</summary>
     public Camera? WorldCamera { get; set; }
-    public Vector2 ReferenceResolution { get; set; } = DefaultReferenceResolution;
-    public float MatchWidthOrHeight { get; set; } = 0.5f;
+
+    public Vector2 ReferenceResolution
+    {
+        get => _referenceResolution;
+        set
+        {
+            if (_referenceResolution == value) return;
+            _referenceResolution = value;
+            MarkOwnLayoutDirty();
+        }
+    }
+
+    public float MatchWidthOrHeight
+    {
+        get => _matchWidthOrHeight;
+        set
+        {
+            if (_matchWidthOrHeight == value) return;
+            _matchWidthOrHeight = value;
+            MarkOwnLayoutDirty();
+        }
+    }
+
+    /// <summary>True while the canvases are being laid out: what the layout itself writes marks nothing dirty.</summary>
+    internal static bool LayingOut { get; private set; }
+
+    /// <summary>How many elements the last <see cref="ForceUpdateCanvases"/> placed (none when nothing had changed).</summary>
+    internal static int PlacedLastUpdate { get; private set; }
 
     public int SortOrder
     {
@@ -107,15 +149,47 @@ public sealed class Canvas : Behaviour
         return MathF.Pow(2f, Mathf.Lerp(logWidth, logHeight, match));
     }
 
-    /// <summary>Runs the layout groups and brings every rect of every enabled canvas up to date.</summary>
+    /// <summary>
+    /// Runs the layout groups and brings every rect of every enabled canvas up to date. Only what changed
+    /// since the last update is placed again (an element whose layout values, activity, parent or children
+    /// changed, with everything below it); an unchanged frame places nothing.
+    /// </summary>
     public static void ForceUpdateCanvases()
     {
         _sortStale = true;
-        foreach (var canvas in DrawOrder)
+        PlacedLastUpdate = 0;
+        if (Screen.Width != _laidWidth || Screen.Height != _laidHeight)
         {
-            if (canvas.RenderMode != CanvasRenderMode.ScreenSpaceOverlay || !canvas.SceneObject.ActiveInHierarchy) continue;
-            UpdateTree(canvas.Transform);
+            _laidWidth = Screen.Width;
+            _laidHeight = Screen.Height;
+            foreach (var canvas in Live) canvas.MarkOwnLayoutDirty();
         }
+        LayoutGroup.MarkChangedPadding();
+        LayingOut = true;
+        try
+        {
+            foreach (var canvas in DrawOrder)
+            {
+                if (canvas.RenderMode != CanvasRenderMode.ScreenSpaceOverlay || !canvas.SceneObject.ActiveInHierarchy) continue;
+                var t = canvas.Transform;
+                UpdateTree(t, t.Parent is RectTransform parent ? parent.Rect : Rect.Zero, false);
+            }
+        }
+        finally
+        {
+            LayingOut = false;
+        }
+        // A layout group that resized its own element moves what its parent's group places: that group
+        // places it again at the next update, as a walk of the whole tree would have.
+        foreach (var rect in Resized) rect.Parent?.MarkGroupDirty();
+        Resized.Clear();
+    }
+
+    private static readonly List<RectTransform> Resized = new();
+
+    private void MarkOwnLayoutDirty()
+    {
+        if (SceneObject.RectTransform is { } rect) rect.MarkLayoutDirty();
     }
 
     /// <summary>Like <see cref="ForceUpdateCanvases"/> for the canvases placed in the world only, which the screen's pass leaves alone.</summary>
@@ -137,6 +211,8 @@ public sealed class Canvas : Behaviour
 
     internal static void ResetAll()
     {
+        _laidWidth = _laidHeight = -1;
+        Resized.Clear();
         Live.Clear();
         Sorted.Clear();
         _sortStale = true;
@@ -146,37 +222,54 @@ public sealed class Canvas : Behaviour
     {
         Live.Add(this);
         _sortStale = true;
+        MarkOwnLayoutDirty();
     }
 
     protected internal override void OnDisable()
     {
         Live.Remove(this);
         _sortStale = true;
+        MarkOwnLayoutDirty();
     }
 
     // Top down: each element is placed in the rect its parent just got, so a tree of n elements costs n
-    // placements rather than one walk up the parent chain per element.
-    private static void UpdateTree(Transform t) =>
-        UpdateTree(t, t.Parent is RectTransform parent ? parent.Rect : Rect.Zero);
-
-    private static void UpdateTree(Transform t, Rect parentRect)
+    // placements rather than one walk up the parent chain per element. A clean element is only passed
+    // through on the way to a dirty one below it; an inactive one keeps its marks until it is shown.
+    private static void UpdateTree(Transform t, Rect parentRect, bool force)
     {
         if (!t.SceneObject.ActiveInHierarchy) return;
+        force |= t.LayoutDirty;
+        if (!force && !t.LayoutChildDirty) return;
         var inner = parentRect;
         if (t is RectTransform rect)
         {
-            var size = rect.SyncLayout(parentRect);
-            bool laidOut = false;
-            foreach (var c in t.SceneObject.Components)
+            if (force)
             {
-                if (c is not LayoutGroup { IsActiveAndEnabled: true } group) continue;
-                group.Apply();
-                laidOut = true;
+                PlacedLastUpdate++;
+                var size = rect.SyncLayout(parentRect);
+                bool laidOut = false;
+                foreach (var c in t.SceneObject.Components)
+                {
+                    if (c is not LayoutGroup { IsActiveAndEnabled: true } group) continue;
+                    group.Apply();
+                    laidOut = true;
+                }
+                // A layout group may have resized its own element to fit its children.
+                if (laidOut)
+                {
+                    size = rect.SyncLayout(parentRect);
+                    if (size != rect.LaidSize) Resized.Add(rect);
+                }
+                rect.LaidSize = size;
+                inner = rect.RectOfSize(size);
             }
-            // A layout group may have resized its own element to fit its children.
-            if (laidOut) size = rect.SyncLayout(parentRect);
-            inner = rect.RectOfSize(size);
+            else
+            {
+                inner = rect.RectOfSize(rect.LaidSize);
+            }
         }
-        for (int i = 0; i < t.ChildCount; i++) UpdateTree(t.GetChild(i), inner);
+        t.LayoutDirty = false;
+        t.LayoutChildDirty = false;
+        for (int i = 0; i < t.ChildCount; i++) UpdateTree(t.GetChild(i), inner, force);
     }
 }

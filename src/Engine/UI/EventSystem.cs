@@ -75,6 +75,7 @@ public static class EventSystem
         IsPointerOverUI = false;
         DragThreshold = DefaultDragThreshold;
         Canvas.ResetAll();
+        LayoutGroup.ResetAll();
         Sprites.ResetReports();
     }
 

@@ -5,10 +5,34 @@ namespace Zorbin.Engine;
 /// <summary>Children in cells of one size, filled row by row from the upper left, the block aligned as a whole.</summary>
 public sealed class GridLayoutGroup : LayoutGroup
 {
-    public Vector2 CellSize { get; set; } = new(100f, 100f);
-    public Vector2 Spacing { get; set; }
-    public GridConstraint Constraint { get; set; } = GridConstraint.Flexible;
-    public int ConstraintCount { get; set; } = 2;
+    private Vector2 _cellSize = new(100f, 100f);
+    private Vector2 _spacing;
+    private GridConstraint _constraint = GridConstraint.Flexible;
+    private int _constraintCount = 2;
+
+    public Vector2 CellSize
+    {
+        get => _cellSize;
+        set => SetSetting(ref _cellSize, value);
+    }
+
+    public Vector2 Spacing
+    {
+        get => _spacing;
+        set => SetSetting(ref _spacing, value);
+    }
+
+    public GridConstraint Constraint
+    {
+        get => _constraint;
+        set => SetSetting(ref _constraint, value);
+    }
+
+    public int ConstraintCount
+    {
+        get => _constraintCount;
+        set => SetSetting(ref _constraintCount, value);
+    }
 
     public override Vector2 PreferredSize
     {
@@ -20,7 +44,7 @@ public sealed class GridLayoutGroup : LayoutGroup
         }
     }
 
-    public override void Apply()
+    protected override void PlaceChildren()
     {
         var children = LayoutChildren();
         if (children.Count == 0) return;

@@ -11,9 +11,27 @@ public abstract class HorizontalOrVerticalLayoutGroup : LayoutGroup
 {
     private Vector2[] _sizes = [];
 
-    public float Spacing { get; set; }
-    public bool ChildControlWidth { get; set; }
-    public bool ChildControlHeight { get; set; }
+    private float _spacing;
+    private bool _childControlWidth;
+    private bool _childControlHeight;
+
+    public float Spacing
+    {
+        get => _spacing;
+        set => SetSetting(ref _spacing, value);
+    }
+
+    public bool ChildControlWidth
+    {
+        get => _childControlWidth;
+        set => SetSetting(ref _childControlWidth, value);
+    }
+
+    public bool ChildControlHeight
+    {
+        get => _childControlHeight;
+        set => SetSetting(ref _childControlHeight, value);
+    }
 
     protected abstract bool IsHorizontal { get; }
 
@@ -36,7 +54,7 @@ public abstract class HorizontalOrVerticalLayoutGroup : LayoutGroup
         }
     }
 
-    public override void Apply()
+    protected override void PlaceChildren()
     {
         var children = LayoutChildren();
         if (children.Count == 0) return;

@@ -8,8 +8,28 @@ namespace Zorbin.Engine;
 /// </summary>
 public abstract class LayoutGroup : Behaviour
 {
-    public RectOffset Padding { get; set; } = new();
-    public TextAnchor ChildAlignment { get; set; } = TextAnchor.UpperLeft;
+    private static readonly List<LayoutGroup> Live = new();
+
+    private RectOffset _padding = new();
+    private TextAnchor _childAlignment = TextAnchor.UpperLeft;
+    // The padding the group last placed its children with: the padding object can be changed in place.
+    private (float Left, float Right, float Top, float Bottom) _placedPadding;
+
+    public RectOffset Padding
+    {
+        get => _padding;
+        set
+        {
+            _padding = value ?? new RectOffset();
+            MarkPlacementDirty();
+        }
+    }
+
+    public TextAnchor ChildAlignment
+    {
+        get => _childAlignment;
+        set => SetSetting(ref _childAlignment, value);
+    }
 
     public RectTransform RectTransform =>
         SceneObject.RectTransform ?? throw new InvalidOperationException($"layout group '{Name}' needs a rect object");
@@ -18,7 +38,51 @@ public abstract class LayoutGroup : Behaviour
     public abstract Vector2 PreferredSize { get; }
 
     /// <summary>Places the children now.</summary>
-    public abstract void Apply();
+    public void Apply()
+    {
+        _placedPadding = (_padding.Left, _padding.Right, _padding.Top, _padding.Bottom);
+        PlaceChildren();
+    }
+
+    /// <summary>Places the children.</summary>
+    protected abstract void PlaceChildren();
+
+    /// <summary>Sets a value the placement depends on; a changed value places the children again at the next canvas update.</summary>
+    protected void SetSetting<T>(ref T field, T value) where T : struct
+    {
+        if (EqualityComparer<T>.Default.Equals(field, value)) return;
+        field = value;
+        MarkPlacementDirty();
+    }
+
+    /// <summary>Groups whose padding was changed in place since they last placed their children are placed again.</summary>
+    internal static void MarkChangedPadding()
+    {
+        foreach (var group in Live)
+        {
+            var p = group._padding;
+            if ((p.Left, p.Right, p.Top, p.Bottom) != group._placedPadding) group.MarkPlacementDirty();
+        }
+    }
+
+    internal static void ResetAll() => Live.Clear();
+
+    protected internal override void OnEnable()
+    {
+        Live.Add(this);
+        MarkPlacementDirty();
+    }
+
+    protected internal override void OnDisable()
+    {
+        Live.Remove(this);
+        MarkPlacementDirty();
+    }
+
+    private void MarkPlacementDirty()
+    {
+        if (SceneObject.Transform is RectTransform rect) rect.MarkLayoutDirty();
+    }
 
     // One list per group, filled afresh at each call: layouts run every frame and must not make garbage.
     private readonly List<RectTransform> _layoutChildren = new();

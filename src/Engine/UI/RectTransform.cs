@@ -25,19 +25,19 @@ public class RectTransform : Transform
     public Vector2 AnchorMin
     {
         get => _anchorMin;
-        set => _anchorMin = Finite(value);
+        set => Set(ref _anchorMin, value);
     }
 
     public Vector2 AnchorMax
     {
         get => _anchorMax;
-        set => _anchorMax = Finite(value);
+        set => Set(ref _anchorMax, value);
     }
 
     public Vector2 Pivot
     {
         get => _pivot;
-        set => _pivot = Finite(value);
+        set => Set(ref _pivot, value);
     }
 
     public Vector2 AnchoredPosition
@@ -50,7 +50,7 @@ public class RectTransform : Transform
         set
         {
             AdoptLocalMove();
-            _anchoredPosition = Finite(value);
+            Set(ref _anchoredPosition, value);
         }
     }
 
@@ -58,7 +58,7 @@ public class RectTransform : Transform
     public Vector2 SizeDelta
     {
         get => _sizeDelta;
-        set => _sizeDelta = Finite(value);
+        set => Set(ref _sizeDelta, value);
     }
 
     /// <summary>Lower-left corner relative to the lower-left anchor.</summary>
@@ -70,6 +70,7 @@ public class RectTransform : Transform
             var offset = Finite(value) - OffsetMin;
             _sizeDelta -= offset;
             AnchoredPosition += offset * (Vector2.One - _pivot);
+            MarkLayoutDirty();
         }
     }
 
@@ -82,6 +83,7 @@ public class RectTransform : Transform
             var offset = Finite(value) - OffsetMax;
             _sizeDelta += offset;
             AnchoredPosition += offset * _pivot;
+            MarkLayoutDirty();
         }
     }
 
@@ -108,6 +110,7 @@ public class RectTransform : Transform
         _anchorMax = Vector2.One;
         _sizeDelta = Vector2.Zero;
         AnchoredPosition = Vector2.Zero;
+        MarkLayoutDirty();
     }
 
     /// <summary>Sets the size on one axis, keeping the anchors where they are.</summary>
@@ -119,6 +122,7 @@ public class RectTransform : Transform
             _sizeDelta = _sizeDelta with { X = size - parent.X * (_anchorMax.X - _anchorMin.X) };
         else
             _sizeDelta = _sizeDelta with { Y = size - parent.Y * (_anchorMax.Y - _anchorMin.Y) };
+        MarkLayoutDirty();
     }
 
     /// <summary>Corners in world space (screen pixels on a screen canvas): lower-left, upper-left, upper-right, lower-right.</summary>
@@ -218,9 +222,28 @@ public class RectTransform : Transform
     {
         var current = LocalPosition;
         if (current.X != position.X || current.Y != position.Y)
+        {
+            WritingLayout = true;
             LocalPosition = new Vector3(position, current.Z);
+            WritingLayout = false;
+        }
         _writtenPosition = position;
         _hasWritten = true;
+    }
+
+    /// <summary>The layout itself is moving this element: not a move by code that a layout group must undo.</summary>
+    internal bool WritingLayout { get; private set; }
+
+    /// <summary>The size this element had when the canvas walk last placed it.</summary>
+    internal Vector2 LaidSize;
+
+    // A changed layout value marks the element for the next canvas update; the same value written again does not.
+    private void Set(ref Vector2 field, Vector2 value)
+    {
+        value = Finite(value);
+        if (field == value) return;
+        field = value;
+        MarkLayoutDirty();
     }
 
     // Code that moves the local position of a UI element (a tween, a drag) means to move the element.

@@ -1,7 +1,6 @@
 using _Main.Utilities.Helpers;
 using KX.Tundal.Haptic;
 using System.Collections;
-using System.Globalization;
 using System.Numerics;
 using Zorbin.Engine;
 
@@ -157,9 +156,18 @@ public class RunnerPlayer : Behaviour
         _ => "",
     };
 
+    // The stat's name under its number, as the floating text shows it.
+    private static string StatSuffix(UpgradeType upgradeType) => upgradeType switch
+    {
+        UpgradeType.Power => " \n POWER",
+        UpgradeType.ShootSpeed => " \n SHOOT SPEED",
+        UpgradeType.Range => " \n RANGE",
+        _ => " \n ",
+    };
+
     protected void FloatingText(UpgradeType upgradeType, string str, Vector3 pos, string sign, int value)
     {
-        _floatingTextStr = sign + value.ToString(CultureInfo.InvariantCulture) + " \n " + StatLabel(upgradeType);
+        _floatingTextStr = NumberText.Framed(sign, value, StatSuffix(upgradeType));
         RunnerOutside.FloatingText(str, FloatingTextOrigin() + pos, _floatingTextStr);
     }
 
@@ -201,11 +209,11 @@ public class RunnerPlayer : Behaviour
     public void StarGateInteraction(int value)
     {
         if (value <= 0) return;
-        RunnerOutside.FloatingText(MoneyPool, FloatingTextOrigin() + Vec.Up * 3f, "+" + value.ToString(CultureInfo.InvariantCulture) + "<sprite=8>");
+        RunnerOutside.FloatingText(MoneyPool, FloatingTextOrigin() + Vec.Up * 3f, NumberText.Framed("+", value, "<sprite=8>"));
     }
 
     public void CoinFloatingText(int value) =>
-        RunnerOutside.FloatingText(CoinPool, FloatingTextOrigin() + Vec.Up * 3f, "+" + value.ToString(CultureInfo.InvariantCulture) + "<sprite=0>");
+        RunnerOutside.FloatingText(CoinPool, FloatingTextOrigin() + Vec.Up * 3f, NumberText.Framed("+", value, "<sprite=0>"));
 
     public void OnLevelEndInteract()
     {

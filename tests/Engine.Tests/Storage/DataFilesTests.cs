@@ -105,4 +105,14 @@ public sealed class DataFilesTests : IDisposable
         Assert.Equal(2, _log.Of(LogType.Error).Count());
         Assert.Equal(new[] { "KELVO_REMOTE_DATA" }, Directory.GetFileSystemEntries(Application.DataPath).Select(Path.GetFileName));
     }
+
+    [Fact]
+    public void Appended_lines_follow_each_other_byte_for_byte_in_utf8()
+    {
+        string[] lines = ["+{\"name\":\"Zoë 選手\"}", "", "-" + new string('x', 5000), "*😀 end"];
+        foreach (var line in lines) Assert.True(DataFiles.AppendLine("KELVA_REQUEST_QUEUE.journal", line));
+
+        var bytes = File.ReadAllBytes(Path.Combine(Application.DataPath, "KELVA_REQUEST_QUEUE.journal"));
+        Assert.Equal(Encoding.UTF8.GetBytes(string.Concat(lines.Select(l => l + "\n"))), bytes);
+    }
 }

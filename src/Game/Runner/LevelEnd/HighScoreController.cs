@@ -1,4 +1,3 @@
-using System.Globalization;
 using Zorbin.Engine;
 
 /// <summary>
@@ -38,6 +37,7 @@ public class HighScoreController : Behaviour
     private void PlaceMarker()
     {
         Transform.LocalPosition = Transform.LocalPosition with { Z = HighScore };
-        if (scoreText != null) scoreText.Value = Math.Round(HighScore).ToString(CultureInfo.InvariantCulture) + Unit;
+        // Made once per distance: the marker moves every frame while the runner is ahead of the old best.
+        if (scoreText != null) scoreText.Value = NumberText.Framed("", (int)Math.Round(HighScore), Unit);
     }
 }
