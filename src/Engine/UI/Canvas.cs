@@ -198,7 +198,8 @@ public sealed class Canvas : Behaviour
         foreach (var canvas in DrawOrder)
         {
             if (canvas.RenderMode != CanvasRenderMode.WorldSpace || !canvas.SceneObject.ActiveInHierarchy) continue;
-            UpdateTree(canvas.Transform);
+            // A root world canvas keeps its own place (its parent rect is not used); only what changed is placed.
+            UpdateTree(canvas.Transform, Rect.Zero, false);
         }
     }
 
