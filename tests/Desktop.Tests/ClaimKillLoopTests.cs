@@ -71,9 +71,9 @@ public sealed class ClaimKillLoopTests : IDisposable
         int kills = Kills(RunKills);
         for (int round = 0; round < kills; round++)
         {
-            var moment = (Moment)(round % 3);
+            var moment = (Moment)((round + 2) % 3);
             // What the player had just before pressing, as the reward screen's launch printed it.
-            var player = PlayerProcess.Start("run", folder, _server.BaseUrl);
+            using var player = PlayerProcess.Start("run", folder, _server.BaseUrl);
             var seen = Fields(player.WaitFor("reward screen"));
             string[] balance = seen["balance"].Split('/');
             var before = ((Number(balance[0]), Number(balance[1])), Int(seen, "stage"));
@@ -94,6 +94,7 @@ public sealed class ClaimKillLoopTests : IDisposable
             if (afterLaunch.Item2 >= 2) folder = NewFolder();
         }
         Report(tally);
+        AssertBothSides(tally);
         Assert.All(_server.Arrivals, a => Assert.Equal("", a.Problem));
     }
 
@@ -106,8 +107,8 @@ public sealed class ClaimKillLoopTests : IDisposable
         int kills = Kills(DailyKills);
         for (int round = 0; round < kills; round++)
         {
-            var moment = (Moment)(round % 3);
-            var player = PlayerProcess.Start("daily", folder, _server.BaseUrl);
+            var moment = (Moment)((round + 2) % 3);
+            using var player = PlayerProcess.Start("daily", folder, _server.BaseUrl);
             var seen = Fields(player.WaitFor("daily card"));
             bool due = Int(seen, "due") == 1;
             var before = (Int(seen, "balance"), Int(seen, "index"), Int(seen, "claimed"));
@@ -128,7 +129,15 @@ public sealed class ClaimKillLoopTests : IDisposable
             if (!due) folder = NewFolder();
         }
         Report(tally);
+        AssertBothSides(tally);
         Assert.All(_server.Arrivals, a => Assert.Equal("", a.Problem));
+    }
+
+    /// <summary>Kills fell on both sides of the moment the claim is paid and saved.</summary>
+    private static void AssertBothSides(Dictionary<string, int> tally)
+    {
+        Assert.Contains(tally.Keys, k => k.EndsWith(" paid", StringComparison.Ordinal) && !k.EndsWith("not paid", StringComparison.Ordinal));
+        Assert.Contains(tally.Keys, k => k.EndsWith("not paid", StringComparison.Ordinal));
     }
 
     private static void Count(Dictionary<string, int> tally, Moment? moment, bool paid)
@@ -151,7 +160,7 @@ public sealed class ClaimKillLoopTests : IDisposable
     /// <summary>
     /// Kills the player at the moment: a random time into the 0.3 s it waits on the screen before pressing, a
     /// time inside <paramref name="claimFrames"/> (milliseconds after the press, where the claim pays), or a
-    /// time after the pay was seen (when the press <paramref name="pays"/>) or just after the press.
+    /// time after the pay was seen (after the press when it <paramref name="pays"/> nothing).
     /// </summary>
     private static void KillAt(PlayerProcess player, Moment moment, Random random, bool pays, (int From, int To) claimFrames)
     {
@@ -168,7 +177,7 @@ public sealed class ClaimKillLoopTests : IDisposable
                     break;
                 default:
                     player.WaitFor("claim pressed");
-                    if (pays && random.Next(3) > 0) player.WaitFor("claimed");
+                    if (pays) player.WaitFor("claimed");
                     Thread.Sleep(random.Next(0, 200));
                     break;
             }
@@ -221,8 +230,8 @@ public sealed class ClaimKillLoopTests : IDisposable
         return key => ints.GetValueOrDefault(key);
     }
 
-    /// <summary>The player's process: its lines as they come, and its end.</summary>
-    private sealed class PlayerProcess
+    /// <summary>The player's process: its lines as they come, and its end (killed at the latest when disposed).</summary>
+    private sealed class PlayerProcess : IDisposable
     {
         private static readonly TimeSpan MostWait = TimeSpan.FromSeconds(30);
 
@@ -230,6 +239,7 @@ public sealed class ClaimKillLoopTests : IDisposable
         private readonly BlockingCollection<string> _lines = new();
         private readonly List<string> _seen = new();
         private readonly ConcurrentQueue<string> _errors = new();
+        private bool _killed;
 
         private PlayerProcess(Process process) => _process = process;
 
@@ -300,9 +310,16 @@ public sealed class ClaimKillLoopTests : IDisposable
         /// <summary>SIGKILL on Unix: nothing of the player runs after it.</summary>
         public void Kill()
         {
+            if (_killed) return;
+            _killed = true;
             if (!_process.HasExited) _process.Kill();
             _process.WaitForExit();
             Saw("");
+        }
+
+        public void Dispose()
+        {
+            Kill();
             _process.Dispose();
         }
     }
