@@ -40,6 +40,7 @@ public static class GameProcess
 
         // progress
         GameData.ResetProcessState();
+        _Main.Scripts.Progress.Ledger.CurrencyLedger.ResetProcessState();
         Codes.ResetProcessState();
         CustomDataManager.ResetProcessState();
         PlayerPrefKeys.ResetProcessState();

@@ -1,6 +1,5 @@
 using _Main.Scripts.Progress.Ledger;
 using KX.Tundal.Analytics;
-using KXTundal.Monetization;
 
 /// <summary>
 /// What every buy-or-equip button of an item does the same way: owning an item (a package with every
@@ -98,13 +97,6 @@ internal static class ItemWearing
     /// <summary>A ticket unlocks the item at once; without one a rewarded video does, when watched to the end.</summary>
     public static void UnlockForReward(string id, Action onSuccess)
     {
-        if (PlayerPrefKeys.Ticket <= 0)
-        {
-            Singleton<RWManager>.Instance?.RewardedVideoHandler.OnSuccess(onSuccess).ShowRewarded(UnlockPrefix + id);
-            return;
-        }
-        onSuccess();
-        CurrencyLedger.Spend(CurrencyType.TICKET, 1, UnlockPrefix + id);
-        AnalyticsManager.SendTicketEvent(UnlockPrefix + id);
+        TicketOrVideo.Claim(onSuccess, UnlockPrefix + id, UnlockPrefix + id);
     }
 }

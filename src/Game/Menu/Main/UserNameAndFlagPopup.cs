@@ -1,6 +1,4 @@
-using _Main.Scripts.Progress.Ledger;
 using KX.Tundal.Analytics;
-using KXTundal.Monetization;
 using Zorbin.Engine;
 
 /// <summary>
@@ -96,17 +94,7 @@ public class UserNameAndFlagPopup : MenuPopup
             return;
         }
 #endif
-        if (PlayerPrefKeys.Ticket > 0)
-        {
-            OnSuccess();
-            CurrencyLedger.Spend(CurrencyType.TICKET, 1, PromptName);
-            AnalyticsManager.SendTicketEvent(PromptName);
-            return;
-        }
-        var videos = RWManager.Instance?.RewardedVideoHandler;
-        if (videos == null) return;
-        videos.OnSuccess(OnSuccess);
-        videos.ShowRewarded(PromptName);
+        TicketOrVideo.Claim(OnSuccess, PromptName, PromptName);
     }
 
     public void Btn_Exit()

@@ -1,5 +1,3 @@
-using _Main.Scripts.Progress.Ledger;
-using KX.Tundal.Analytics;
 using KX.Tundal.Haptic;
 using Zorbin.Engine;
 
@@ -78,12 +76,9 @@ public class CloneRewardedButton : Behaviour
         ClaimButtonMotion.Press(btnClaim?.Transform, SceneObject);
         HapticManager.Haptic(HapticType.Success);
         _isClicked = true;
-        if (PlayerPrefKeys.Ticket > 0)
+        if (TicketOrVideo.HasTicket)
         {
-            // What the ticket buys is stored first, so the spend's one save holds both.
-            OnSuccess();
-            CurrencyLedger.Spend(CurrencyType.TICKET, 1, ClaimName);
-            AnalyticsManager.SendTicketEvent(ClaimName);
+            TicketOrVideo.PayTicket(OnSuccess, ClaimName);
             return;
         }
         LevelEndOutside.ShowRewarded(ClaimName, OnSuccess, OnFail);

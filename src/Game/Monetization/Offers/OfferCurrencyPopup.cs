@@ -1,7 +1,6 @@
 using _Main.Scripts.Progress.Ledger;
 using _Main.Scripts.UI.Canvas.CurrencyParticle;
 using KX.Tundal.Analytics;
-using KXTundal.Monetization;
 using Zorbin.Engine;
 
 /// <summary>
@@ -58,14 +57,7 @@ public class OfferCurrencyPopup : OfferPopup
     {
         if (IsClosing) return;
         Haptic();
-        if (PlayerPrefKeys.Ticket <= 0)
-        {
-            Singleton<RWManager>.Instance?.RewardedVideoHandler.OnSuccess(OnSuccess).ShowRewarded(VideoPrefix + currencyType);
-            return;
-        }
-        OnSuccess();
-        CurrencyLedger.Spend(CurrencyType.TICKET, 1, TicketPrefix + currencyType);
-        AnalyticsManager.SendTicketEvent(TicketPrefix + currencyType);
+        TicketOrVideo.Claim(OnSuccess, TicketPrefix + currencyType, VideoPrefix + currencyType);
     }
 
     public void OnSuccess()

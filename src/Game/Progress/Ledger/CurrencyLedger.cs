@@ -23,6 +23,46 @@ public static class CurrencyLedger
     private const string NegativeMessage = "A {0} of {1} {2} from '{3}' is below zero; nothing changes";
     private const string NoBalanceMessage = "There is no balance of {0} to change";
 
+    /// <summary>What this class keeps for the whole process, each with the value a launch starts with;
+    /// the process reset starts it again from these.</summary>
+    private sealed class ProcessState
+    {
+        public int HeldSaves;
+        public bool SavePending;
+    }
+
+    private static ProcessState _state = new();
+
+    internal static void ResetProcessState() => _state = new();
+
+    /// <summary>
+    /// Runs the steps of one claim (a ticket spent and what it buys) with the ledger's saves held, and
+    /// saves once at the end, so a game stopped in between keeps both steps or neither.
+    /// </summary>
+    public static void AsOneSave(Action steps)
+    {
+        _state.HeldSaves++;
+        try
+        {
+            steps();
+        }
+        finally
+        {
+            if (--_state.HeldSaves == 0 && _state.SavePending)
+            {
+                _state.SavePending = false;
+                Prefs.Save();
+            }
+        }
+    }
+
+    /// <summary>Writes the balances to disk now, or at the end of the claim whose saves are held.</summary>
+    internal static void Save()
+    {
+        if (_state.HeldSaves > 0) _state.SavePending = true;
+        else Prefs.Save();
+    }
+
     /// <summary>The stored balance of a currency; 0 for one that has no balance (items).</summary>
     public static int Balance(CurrencyType currency) => currency switch
     {
@@ -79,7 +119,7 @@ public static class CurrencyLedger
     {
         if (coins > 0) Change(CurrencyType.COIN, coins);
         if (stars > 0) Change(CurrencyType.STAR, stars);
-        Prefs.Save();
+        Save();
     }
 
     /// <summary>

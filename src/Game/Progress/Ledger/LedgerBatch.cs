@@ -1,4 +1,3 @@
-using Zorbin.Engine;
 
 namespace _Main.Scripts.Progress.Ledger;
 
@@ -56,7 +55,7 @@ public sealed class LedgerBatch
             int before = CurrencyLedger.Balance(currency);
             changes[i] = (currency, before, CurrencyLedger.Change(currency, amount));
         }
-        Prefs.Save();
+        CurrencyLedger.Save();
         foreach (var (currency, before, after) in changes) CurrencyLedger.Report(currency, before, after, _source);
         return true;
     }

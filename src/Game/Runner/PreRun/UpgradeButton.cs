@@ -187,12 +187,9 @@ public class UpgradeButton : Behaviour
         HapticManager.Haptic(HapticType.Success);
         _isClicked = true;
         string claim = ClaimPrefix + upgradeType;
-        if (PlayerPrefKeys.Ticket > 0)
+        if (TicketOrVideo.HasTicket)
         {
-            // What the ticket buys is stored first, so the spend's one save holds both.
-            OnSuccess();
-            CurrencyLedger.Spend(CurrencyType.TICKET, 1, claim);
-            AnalyticsManager.SendTicketEvent(claim);
+            TicketOrVideo.PayTicket(OnSuccess, claim);
             return;
         }
         LevelEndOutside.ShowRewarded(claim, OnSuccess, OnFail);

@@ -165,4 +165,25 @@ public class CurrencyLedgerTests : ProgressFixture
 
     // The starting balance, written as a saved game would hold it.
     private static void Set(CurrencyType currency, int value) => Prefs.SetInt(Key(currency), value);
+
+    [Fact]
+    public void A_ticket_claim_reaches_the_disk_in_one_save_with_what_it_buys_so_a_stop_in_between_keeps_neither()
+    {
+        using var disk = SavedPrefs.OnDisk();
+        Set(CurrencyType.TICKET, 2);
+        Set(CurrencyType.COIN, 100);
+        Prefs.Save();
+        (int Coins, int Tickets)? onDiskAfterTheGrant = null;
+
+        TicketOrVideo.PayTicket(() =>
+        {
+            CurrencyLedger.Grant(CurrencyType.COIN, 300, Source);
+            onDiskAfterTheGrant = (SavedPrefs.Int(Key(CurrencyType.COIN)), SavedPrefs.Int(Key(CurrencyType.TICKET)));
+        }, "ticket_claim");
+
+        // Nothing of the claim was on disk while it ran; afterwards both halves are.
+        Assert.Equal((100, 2), onDiskAfterTheGrant);
+        Assert.Equal((400, 1), (SavedPrefs.Int(Key(CurrencyType.COIN)), SavedPrefs.Int(Key(CurrencyType.TICKET))));
+        Assert.Equal(new[] { ("coin", 100L, 400L, Source) }, Transactions());
+    }
 }

@@ -1,7 +1,5 @@
 using _Main.Scripts.Progress.Ledger;
 using _Main.Scripts.UI.Canvas.CurrencyParticle;
-using KX.Tundal.Analytics;
-using KXTundal.Monetization;
 using Zorbin.Engine;
 
 /// <summary>
@@ -115,28 +113,9 @@ public static class EventRewards
     public static void ShowItem(CharacterItemData item) =>
         Singleton<CurrencyParticleController>.Instance?.CreateItem(CurrencyType.ITEM, item.Id, 1, ItemForce, Tweens.DefaultEase, NoAction);
 
-    /// <summary>
-    /// A claim that costs one ticket, or a rewarded video when the player has none: with a ticket the
-    /// reward is granted, then the ticket is spent and reported under <paramref name="ticketName"/>;
-    /// otherwise the video's success grants and its failure (or no video at all) runs <paramref name="onFail"/>.
-    /// </summary>
-    public static void PayWithTicketOrVideo(string ticketName, string videoName, Action grant, Action? onFail = null)
-    {
-        if (PlayerPrefKeys.Ticket > 0)
-        {
-            grant();
-            CurrencyLedger.Spend(CurrencyType.TICKET, 1, ticketName);
-            AnalyticsManager.SendTicketEvent(ticketName);
-            return;
-        }
-        var videos = Singleton<RWManager>.Instance?.RewardedVideoHandler;
-        if (videos == null)
-        {
-            onFail?.Invoke();
-            return;
-        }
-        videos.OnSuccess(grant).OnFail(onFail ?? NoAction).ShowRewarded(videoName);
-    }
+    /// <summary>A claim that costs one ticket, or a rewarded video when the player has none (<see cref="TicketOrVideo.Claim"/>).</summary>
+    public static void PayWithTicketOrVideo(string ticketName, string videoName, Action grant, Action? onFail = null) =>
+        TicketOrVideo.Claim(grant, ticketName, videoName, onFail);
 
     private static void NoAction()
     {
