@@ -120,12 +120,22 @@ public class GameProcessTests : IDisposable
             .Select(f => f.Name + " = " + Describe(f.GetValue(value), depth - 1))) + " }",
     };
 
-    /// <summary>Gives the field a value other than the one it has, whatever its kind.</summary>
-    private static void Scribble(FieldInfo field)
+    /// <summary>
+    /// Gives the field a value other than the one it has, whatever its kind. A class's nested state is
+    /// changed field by field, as the game's code (which never replaces the state itself) could leave it.
+    /// </summary>
+    private static void Scribble(FieldInfo field) => Scribble(field, null);
+
+    private static void Scribble(FieldInfo field, object? owner)
     {
+        if (field.FieldType.Name == "ProcessState" && field.GetValue(owner) is { } state)
+        {
+            foreach (var inner in field.FieldType.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic)) Scribble(inner, state);
+            return;
+        }
         // A read-only list or table is only compared: what the game put in it shows there.
         if (field.IsInitOnly) return;
-        object? value = field.GetValue(null);
+        object? value = field.GetValue(owner);
         var type = field.FieldType;
         object? other = value switch
         {
@@ -147,7 +157,7 @@ public class GameProcessTests : IDisposable
             _ when !type.IsValueType => null,
             _ => value,
         };
-        field.SetValue(null, other);
+        field.SetValue(owner, other);
     }
 
     private static object? Blank(Type type)

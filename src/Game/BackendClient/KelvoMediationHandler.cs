@@ -70,8 +70,7 @@ public static class KelvoMediationHandler
     /// <summary>Unhooks the SDK this process hooked and starts again from a fresh state.</summary>
     internal static void Reset()
     {
-        // Whatever was left behind (even no state at all), the fresh state is what counts.
-        if (_state?.hookedSdk is { } sdk)
+        if (_state.hookedSdk is { } sdk)
         {
             sdk.InterstitialRevenuePaid -= _state.interstitialHandler;
             sdk.RewardedRevenuePaid -= _state.rewardedHandler;
