@@ -61,6 +61,8 @@ internal static class WindowHost
         // Made once: a method group handed over every frame would be a new delegate every frame.
         private static readonly Action DrawUi = UiDrawer.Draw;
         private readonly bool _software;
+        // A software rasteriser's shader compiler: its code pages are handed back while no compile needs them.
+        private readonly CompilerPages? _compilerPages;
         private Letterbox _area;
         private RenderTexture2D _target;
         private RenderTexture2D _worldTarget;
@@ -79,6 +81,7 @@ internal static class WindowHost
             UiResources.Mipmaps = !_software;
             if (_software) UiResources.FontBakePixels = UiResources.PlainFontBake(Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()).Height);
             _world = new WorldRenderer(perPixelLight: !_software);
+            _compilerPages = _software ? CompilerPages.InThisProcess() : null;
             Log.Info(_software
                 ? $"Renderer '{Renderer}' draws in software: the world is drawn at the picture's own size."
                 : $"Renderer '{Renderer}': the world is drawn at twice the picture's size for smooth edges.");
@@ -142,6 +145,7 @@ internal static class WindowHost
             _loop.Step(delta);
             long drawStart = Stopwatch.GetTimestamp();
             DrawPicture();
+            _compilerPages?.ReleaseEvery(Stopwatch.GetTimestamp());
             _stats?.Record(Stopwatch.GetElapsedTime(stepStart, drawStart).TotalSeconds, Stopwatch.GetElapsedTime(drawStart).TotalSeconds);
         }
 

@@ -50,7 +50,23 @@ internal static class UiResources
             var codePoints = engineFont.CodePoints.Where(IsBaked).OrderBy(c => c).ToArray();
             _font = Raylib.LoadFontEx(engineFont.FilePath, FontBakePixels, codePoints, codePoints.Length);
             Smooth(ref _font.Texture);
+            DropGlyphImages(_font);
             return _font;
+        }
+    }
+
+    /// <summary>
+    /// The loader keeps each glyph's own picture beside the atlas it was packed into; drawing reads only the atlas
+    /// and the glyphs' metrics, so the pictures go (about 0.7 MB at the window's bake). Unloading the font later
+    /// frees the emptied pictures as nothing.
+    /// </summary>
+    private static unsafe void DropGlyphImages(RaylibFont font)
+    {
+        if (font.Glyphs == null) return;
+        for (int i = 0; i < font.GlyphCount; i++)
+        {
+            Raylib.UnloadImage(font.Glyphs[i].Image);
+            font.Glyphs[i].Image = default;
         }
     }
 

@@ -15,6 +15,7 @@ public static class Culture
 
     private static CultureInfo? _current;
     private static readonly Lazy<IReadOnlyList<CultureCurrency>> Currencies = new(BuildCurrencySymbols);
+    private static readonly Dictionary<string, string?> SymbolsByCode = new(StringComparer.Ordinal);
 
     /// <summary>The device culture; set it to pretend another device, null to follow the device again.</summary>
     [AllowNull]
@@ -68,20 +69,47 @@ public static class Culture
     public static bool TryParseRoundTrip(string? text, out DateTime value) =>
         DateTime.TryParseExact(text, RoundTripDateFormat, CultureInfo.InvariantCulture, DateTimeStyles.RoundtripKind, out value);
 
+    /// <summary>
+    /// The currency symbol of the first specific culture, in the platform's order, whose region pays in the currency
+    /// with ISO code <paramref name="isoCurrencyCode"/> ("USD" gives "$"); null when no region does. Only the match's
+    /// symbol is read: each symbol read builds and keeps the platform's number format for its culture, a few
+    /// megabytes for all of them. Answers are kept, so each code walks the cultures once.
+    /// </summary>
+    public static string? CurrencySymbolOf(string isoCurrencyCode)
+    {
+        lock (SymbolsByCode)
+        {
+            if (SymbolsByCode.TryGetValue(isoCurrencyCode, out var known)) return known;
+            string? symbol = null;
+            foreach (var culture in CultureInfo.GetCultures(CultureTypes.SpecificCultures))
+            {
+                if (RegionOf(culture) is not { } region || region.ISOCurrencySymbol != isoCurrencyCode) continue;
+                symbol = region.CurrencySymbol;
+                break;
+            }
+            SymbolsByCode[isoCurrencyCode] = symbol;
+            return symbol;
+        }
+    }
+
+    private static RegionInfo? RegionOf(CultureInfo culture)
+    {
+        try
+        {
+            return new RegionInfo(culture.Name);
+        }
+        catch (ArgumentException)
+        {
+            return null; // a culture without a region has no currency
+        }
+    }
+
     private static IReadOnlyList<CultureCurrency> BuildCurrencySymbols()
     {
         var list = new List<CultureCurrency>();
         foreach (var culture in CultureInfo.GetCultures(CultureTypes.SpecificCultures))
         {
-            RegionInfo region;
-            try
-            {
-                region = new RegionInfo(culture.Name);
-            }
-            catch (ArgumentException)
-            {
-                continue; // a culture without a region has no currency
-            }
+            if (RegionOf(culture) is not { } region) continue;
             list.Add(new CultureCurrency(culture.Name, region.ISOCurrencySymbol, region.CurrencySymbol));
         }
         return list;

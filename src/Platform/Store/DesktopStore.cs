@@ -404,7 +404,7 @@ public sealed class DesktopStore : IStoreService, IStoreController, IStoreExtens
 
     private static string PriceText(decimal price, string code)
     {
-        string symbol = Culture.CurrencySymbols.FirstOrDefault(c => c.IsoCurrencySymbol == code).CurrencySymbol ?? code + " ";
+        string symbol = Culture.CurrencySymbolOf(code) ?? code + " ";
         return symbol + price.ToString("0.00", CultureInfo.InvariantCulture);
     }
 

@@ -116,4 +116,22 @@ public class CultureTests
         Assert.Contains(list, c => c.CultureName == "de-DE" && c.IsoCurrencySymbol == "EUR" && c.CurrencySymbol == "€");
         Assert.Contains(list, c => c.CultureName == "ja-JP" && c.IsoCurrencySymbol == "JPY");
     }
+
+    [Theory]
+    [InlineData("USD", "$")]
+    [InlineData("EUR", "€")]
+    [InlineData("JPY", null)]
+    [InlineData("GBP", null)]
+    [InlineData("ZZZ", null)]
+    [InlineData("", null)]
+    public void A_currency_symbol_is_the_first_paying_culture_s_as_in_the_whole_list(string code, string? knownSymbol)
+    {
+        string? firstInList = Culture.CurrencySymbols.FirstOrDefault(c => c.IsoCurrencySymbol == code).CurrencySymbol;
+
+        string? symbol = Culture.CurrencySymbolOf(code);
+
+        Assert.Equal(firstInList, symbol);
+        if (knownSymbol != null) Assert.Equal(knownSymbol, symbol);
+        Assert.Equal(symbol, Culture.CurrencySymbolOf(code)); // the kept answer
+    }
 }

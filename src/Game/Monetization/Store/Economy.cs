@@ -9,11 +9,7 @@ public static partial class Economy
         try
         {
             string code = IsoPattern().Match(isoCode ?? string.Empty).Value;
-            foreach (var culture in Culture.CurrencySymbols)
-            {
-                if (culture.IsoCurrencySymbol == code) return culture.CurrencySymbol;
-            }
-            return null;
+            return Culture.CurrencySymbolOf(code);
         }
         catch (Exception e)
         {
