@@ -123,7 +123,7 @@ internal sealed unsafe partial class WorldRenderer : IDisposable
         }
         if (_seeThrough.Count > 0)
         {
-            _seeThrough.Sort(FarthestFirst.Instance);
+            _seeThrough.Sort(FarthestFirst);
             foreach (var queued in _seeThrough) DrawOne(queued.Renderer, queued.Model, queued.Coarse);
         }
         _canvases.Draw();
@@ -282,10 +282,6 @@ internal sealed unsafe partial class WorldRenderer : IDisposable
     /// <summary>A see-through renderer waiting for the opaque ones to be drawn.</summary>
     private readonly record struct Queued(MeshRenderer Renderer, Matrix4x4 Model, float Depth, bool Coarse);
 
-    private sealed class FarthestFirst : IComparer<Queued>
-    {
-        public static readonly FarthestFirst Instance = new();
-
-        public int Compare(Queued a, Queued b) => b.Depth.CompareTo(a.Depth);
-    }
+    // A comparison made once: sorting with a comparer object wraps it in a new delegate at every sort.
+    private static readonly Comparison<Queued> FarthestFirst = static (a, b) => b.Depth.CompareTo(a.Depth);
 }
