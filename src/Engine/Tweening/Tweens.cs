@@ -59,7 +59,7 @@ public static class Tweens
     public static Tween DelayedCall(float seconds, Action action, bool ignoreTimeScale = true)
     {
         ArgumentNullException.ThrowIfNull(action);
-        return Sequence().AppendInterval(seconds).AppendCallback(action).SetUpdate(ignoreTimeScale);
+        return Register(DelayedCallTween.Rent(seconds, action, ignoreTimeScale));
     }
 
     /// <summary>Kills the tweens whose target or id is <paramref name="targetOrId"/>; returns how many.</summary>
@@ -182,6 +182,7 @@ public static class Tweens
         _ticking = false;
         Clear();
         TransformTween.ClearPool();
+        DelayedCallTween.ClearPool();
     }
 
     private static T Register<T>(T tween) where T : Tween

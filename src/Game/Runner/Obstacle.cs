@@ -81,6 +81,23 @@ public class Obstacle : BaseInteractable
         _runnerBall?.runnerPlayer?.CoinFloatingText(amount);
     }
 
+    /// <summary>Coin icons: at most five jump out behind the gate within half a second, land and are handed back half a second later.</summary>
+    private static readonly GateIconBurst.Style CoinIcons = new()
+    {
+        PoolTag = CoinGate.WorldCoinPool,
+        MaxIcons = MaxCoinIcons,
+        Within = IconsLeaveWithin,
+        MinBack = IconMinBack,
+        MaxBack = IconMaxBack,
+        LandingHeight = IconLandingHeight,
+        JumpHeight = IconJumpHeight,
+        Jumps = IconJumps,
+        JumpSeconds = IconJumpSeconds,
+        Ease = Ease.Linear,
+        Landed = LevelEndOutside.CoinLanded,
+        ReleaseDelay = IconReleaseDelay,
+    };
+
     /// <summary>
     /// The coins count at once; at most five icons then jump out behind <paramref name="owner"/> within
     /// half a second, only to show the coins arriving in the top bar.
@@ -88,20 +105,7 @@ public class Obstacle : BaseInteractable
     public static IEnumerator CoinPayout(Behaviour owner, int amount)
     {
         LevelEndMultiplier.CoinCount += amount;
-        return GateIconBurst.Send(amount, MaxCoinIcons, IconsLeaveWithin, share => JumpCoin(owner, share));
-    }
-
-    private static void JumpCoin(Behaviour owner, int amount)
-    {
-        var from = owner.Transform.Position;
-        var icon = LevelEndOutside.SpawnWorldIcon(CoinGate.WorldCoinPool, from);
-        if (icon == null) return;
-        var landing = GateIconBurst.Landing(from, IconMinBack, IconMaxBack, IconLandingHeight);
-        icon.Transform.TweenJump(landing, IconJumpHeight, IconJumps, IconJumpSeconds).SetEase(Ease.Linear).SetLink(owner.SceneObject).OnComplete(() =>
-        {
-            LevelEndOutside.CoinLanded(icon, amount);
-            Tweens.DelayedCall(IconReleaseDelay, () => LevelEndOutside.ReleaseWorldIcon(CoinGate.WorldCoinPool, icon));
-        });
+        return GateIconBurst.Send(owner, CoinIcons, amount);
     }
 
     /// <summary>A quick tilt to a random side and back.</summary>

@@ -94,4 +94,87 @@ public class TweenRecyclingTests
         // Four hundred fresh tweens would be tens of kilobytes.
         Assert.True(allocated < 1024, $"{allocated} bytes");
     }
+
+    [Fact]
+    public void A_handle_kept_past_its_tweens_end_is_inert_once_the_object_lives_again()
+    {
+        var loop = new GameLoop();
+        var ball = new SceneObject("ball");
+        int landed = 0;
+        var flight = ball.Transform.TweenMove(Vec.Forward, 0.1f).OnComplete(() => landed++).SetRecyclable();
+        var stale = flight.Handle;
+        Assert.True(stale.IsActive);
+        loop.Run(0.2f);
+        Assert.Equal(1, landed);
+        Assert.False(stale.IsActive);
+
+        // The same object now moves another flight; the old owner's kill and complete must not reach it.
+        var next = ball.Transform.TweenScale(2f, 0.5f).OnComplete(() => landed += 10).SetRecyclable();
+        Assert.Same(flight, next);
+        Assert.False(stale.IsActive);
+        stale.Kill(complete: true);
+        stale.Complete(withCallbacks: true);
+        Assert.True(next.IsActive);
+        Assert.Equal(1, landed);
+        loop.Run(0.6f);
+        Assert.Equal(11, landed);
+        Assert.Equal(new Vector3(2f), ball.Transform.LocalScale);
+
+        var fresh = ball.Transform.TweenMove(Vec.Up, 1f).Handle;
+        fresh.Kill();
+        Assert.False(fresh.IsActive);
+        Assert.False(default(TweenHandle).IsActive);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_recyclable_delayed_call_runs_once_in_its_time_and_comes_back_for_the_next(bool ignoreTimeScale)
+    {
+        var loop = new GameLoop();
+        Time.TimeScale = 0.5f;
+        try
+        {
+            int first = 0, second = 0;
+            var call = Tweens.DelayedCall(0.5f, () => first++, ignoreTimeScale).SetRecyclable();
+            loop.Run(0.45f);
+            Assert.Equal(0, first);
+            loop.Run(ignoreTimeScale ? 0.1f : 0.6f);
+            Assert.Equal(1, first);
+            loop.Run(1f);
+            Assert.Equal(1, first);
+
+            var again = Tweens.DelayedCall(0.2f, () => second++, ignoreTimeScale);
+            Assert.Same(call, again);
+            again.Complete(withCallbacks: false);
+            loop.Run(1f);
+            Assert.Equal(0, second);
+            Assert.Equal(1, first);
+        }
+        finally
+        {
+            Time.TimeScale = 1f;
+        }
+    }
+
+    [Fact]
+    public void Delayed_calls_marked_recyclable_allocate_nothing_once_warm()
+    {
+        var loop = new GameLoop();
+        int calls = 0;
+        Action call = () => calls++;
+        void Wait()
+        {
+            Tweens.DelayedCall(0.05f, call).SetRecyclable();
+            loop.RunFrames(5);
+        }
+        for (int i = 0; i < 20; i++) Wait();
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 200; i++) Wait();
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(220, calls);
+        Assert.Equal(0, allocated);
+    }
 }
