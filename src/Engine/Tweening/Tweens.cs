@@ -34,6 +34,15 @@ public static class Tweens
     public static Tween To(Func<float> getter, Action<float> setter, float endValue, float duration) =>
         Register(new ValueTween<float, FloatMath>(getter, setter, endValue, duration));
 
+    /// <summary>
+    /// A float of <paramref name="state"/> read and written through <paramref name="getter"/> and
+    /// <paramref name="setter"/>: with static lambdas, no closure is made, and marked recyclable the tween
+    /// itself is used again.
+    /// </summary>
+    public static Tween To<TState>(TState state, Func<TState, float> getter, Action<TState, float> setter, float endValue, float duration)
+        where TState : class =>
+        Register(StateTween<TState>.Rent(state, getter, setter, endValue, duration));
+
     public static Tween To(Func<int> getter, Action<int> setter, int endValue, float duration) =>
         Register(new ValueTween<int, IntMath>(getter, setter, endValue, duration));
 
@@ -183,6 +192,7 @@ public static class Tweens
         Clear();
         TransformTween.ClearPool();
         DelayedCallTween.ClearPool();
+        RotationTween.ClearPool();
     }
 
     private static T Register<T>(T tween) where T : Tween

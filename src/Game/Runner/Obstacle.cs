@@ -34,7 +34,7 @@ public class Obstacle : BaseInteractable
     public override void SetTotalText()
     {
         if (txtTotalEffect != null)
-            txtTotalEffect.Value = isGoingToBreak ? "" : totalEffectValue.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            txtTotalEffect.Value = isGoingToBreak ? "" : NumberText.Of(totalEffectValue);
     }
 
     public override void SetTotal()
@@ -77,7 +77,7 @@ public class Obstacle : BaseInteractable
     /// <summary>The coins count for the run at once; the runner whose ball did it shows them, and the icons jump out.</summary>
     protected void PayCoins(int amount)
     {
-        StartRoutine(CoinPayout(this, amount));
+        RunRoutine(CoinPayout(this, amount));
         _runnerBall?.runnerPlayer?.CoinFloatingText(amount);
     }
 
@@ -119,7 +119,8 @@ public class Obstacle : BaseInteractable
         hitAnimationTransform.TweenLocalRotate(new Vector3(c, side * b, side * b), ShakeSeconds)
             .SetEase(Ease.InOutBounce)
             .SetLoops(2, LoopType.Yoyo)
-            .SetLink(SceneObject);
+            .SetLink(SceneObject)
+            .SetRecyclable();
     }
 
     /// <summary>Where the value label stands in the world (the label itself lives on the screen), for the damage number.</summary>

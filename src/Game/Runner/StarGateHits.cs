@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Globalization;
 using Zorbin.Engine;
 
 /// <summary>
@@ -35,18 +34,18 @@ public static class StarGateHits
 
     public static void ShowStars(Text? label, int starCount)
     {
-        if (label != null) label.Value = starCount.ToString(CultureInfo.InvariantCulture) + StarSprite;
+        if (label != null) label.Value = NumberText.Framed("", starCount, StarSprite);
     }
 
     public static void ShowFill(Text? label, float currentHealth, int health)
     {
-        if (label != null) label.Value = currentHealth.ToString(CultureInfo.InvariantCulture) + "/" + health.ToString(CultureInfo.InvariantCulture);
+        if (label != null) label.Value = NumberText.Framed("", currentHealth, NumberText.Framed("/", health, ""));
     }
 
     /// <summary>A passed gate with stars pays them, shows them over the runner and shrinks away.</summary>
     public static void Collect(Gate gate, RunnerPlayer runnerPlayer, int starCount)
     {
-        gate.StartRoutine(Payout(gate, starCount));
+        gate.RunRoutine(Payout(gate, starCount));
         runnerPlayer.StarGateInteraction(starCount);
         gate.Transform.LocalScale = System.Numerics.Vector3.Zero;
     }

@@ -177,4 +177,25 @@ public class TweenRecyclingTests
         Assert.Equal(220, calls);
         Assert.Equal(0, allocated);
     }
+
+    [Fact]
+    public void One_axis_moves_leave_the_other_axes_to_whatever_else_moves_them_and_are_recycled()
+    {
+        var loop = new GameLoop();
+        var ball = new SceneObject("ball");
+        ball.Transform.Position = new Vector3(1f, 2f, 3f);
+        var x = ball.Transform.TweenMoveX(5f, 0.5f).SetEase(Ease.Linear).SetRecyclable();
+        var y = ball.Transform.TweenMoveY(-2f, 1f).SetEase(Ease.Linear).SetRecyclable();
+        var z = ball.Transform.TweenLocalMoveZ(2f, 0.5f).SetRelative().SetRecyclable();
+        loop.Run(0.25f);
+        Assert.Equal(3f, ball.Transform.Position.X, 0.1f);
+        Assert.Equal(1f, ball.Transform.Position.Y, 0.1f);
+        loop.Run(1f);
+        Assert.Equal(new Vector3(5f, -2f, 5f), ball.Transform.Position);
+
+        var again = ball.Transform.TweenMoveZ(0f, 0.1f);
+        Assert.Contains(again, new[] { x, y, z });
+        loop.Run(0.2f);
+        Assert.Equal(new Vector3(5f, -2f, 0f), ball.Transform.Position);
+    }
 }

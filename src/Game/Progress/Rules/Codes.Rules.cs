@@ -26,10 +26,8 @@ public static partial class Codes
     {
         foreach (var (format, divisor) in MoneyFormatList)
             if (divisor <= value) return (value / divisor).ToString(format, Culture.Current);
-        // A whole amount below a thousand reads as its digits: the text made once (counters count up many times a run).
-        int whole = (int)value;
-        if (whole == value) return NumberText.Of(whole);
-        return value.ToString(CultureInfo.InvariantCulture);
+        // Counters count up many times a run: a whole amount's text is made once.
+        return NumberText.Of(value);
     }
 
     /// <summary>
