@@ -7,7 +7,7 @@ namespace Zorbin.Engine;
 /// </summary>
 internal sealed class DelayedCallTween : Tween
 {
-    private static readonly Stack<DelayedCallTween> Pool = new();
+    private static readonly TweenStore<DelayedCallTween> Pool = new();
 
     private Action? _action;
     private int _calledLoop = -1;
@@ -21,17 +21,8 @@ internal sealed class DelayedCallTween : Tween
 
     internal static DelayedCallTween Rent(float seconds, Action action, bool ignoreTimeScale)
     {
-        DelayedCallTween tween;
-        if (Pool.Count > 0)
-        {
-            tween = Pool.Pop();
-            tween.Reinitialise(seconds);
-            tween.EaseKind = Ease.Linear;
-        }
-        else
-        {
-            tween = new DelayedCallTween(seconds);
-        }
+        var tween = Pool.Rent(seconds, static s => new DelayedCallTween(s));
+        tween.EaseKind = Ease.Linear;
         tween._action = action;
         tween._calledLoop = -1;
         tween.Unscaled = ignoreTimeScale;
@@ -42,10 +33,8 @@ internal sealed class DelayedCallTween : Tween
 
     internal override void Recycle()
     {
-        ClearReferences();
         _action = null;
-        Recyclable = false;
-        Pool.Push(this);
+        Pool.Return(this);
     }
 
     private protected override void Startup()

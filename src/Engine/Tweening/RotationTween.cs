@@ -9,7 +9,7 @@ namespace Zorbin.Engine;
 /// </summary>
 internal sealed class RotationTween : Tween
 {
-    private static readonly Stack<RotationTween> Pool = new();
+    private static readonly TweenStore<RotationTween> Pool = new();
 
     private Transform? _transform;
     private bool _local;
@@ -25,16 +25,7 @@ internal sealed class RotationTween : Tween
 
     internal static RotationTween Rent(Transform transform, bool local, Quaternion endValue, float duration)
     {
-        RotationTween tween;
-        if (Pool.Count > 0)
-        {
-            tween = Pool.Pop();
-            tween.Reinitialise(duration);
-        }
-        else
-        {
-            tween = new RotationTween(duration);
-        }
+        var tween = Pool.Rent(duration, static d => new RotationTween(d));
         tween._transform = transform;
         tween._local = local;
         tween._endValue = endValue;
@@ -46,10 +37,8 @@ internal sealed class RotationTween : Tween
 
     internal override void Recycle()
     {
-        ClearReferences();
         _transform = null;
-        Recyclable = false;
-        Pool.Push(this);
+        Pool.Return(this);
     }
 
     private protected override void Startup()

@@ -7,7 +7,7 @@ namespace Zorbin.Engine;
 /// </summary>
 internal sealed class StateTween<TState> : Tween where TState : class
 {
-    private static readonly Stack<StateTween<TState>> Pool = new();
+    private static readonly TweenStore<StateTween<TState>> Pool = new();
 
     private TState? _state;
     private Func<TState, float>? _getter;
@@ -24,16 +24,7 @@ internal sealed class StateTween<TState> : Tween where TState : class
 
     internal static StateTween<TState> Rent(TState state, Func<TState, float> getter, Action<TState, float> setter, float endValue, float duration)
     {
-        StateTween<TState> tween;
-        if (Pool.Count > 0)
-        {
-            tween = Pool.Pop();
-            tween.Reinitialise(duration);
-        }
-        else
-        {
-            tween = new StateTween<TState>(duration);
-        }
+        var tween = Pool.Rent(duration, static d => new StateTween<TState>(d));
         tween._state = state;
         tween._getter = getter;
         tween._setter = setter;
@@ -43,12 +34,10 @@ internal sealed class StateTween<TState> : Tween where TState : class
 
     internal override void Recycle()
     {
-        ClearReferences();
         _state = null;
         _getter = null;
         _setter = null;
-        Recyclable = false;
-        Pool.Push(this);
+        Pool.Return(this);
     }
 
     private protected override void Startup()

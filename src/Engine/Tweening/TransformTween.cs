@@ -15,7 +15,7 @@ internal sealed class TransformTween : Tween
         LocalScale,
     }
 
-    private static readonly Stack<TransformTween> Pool = new();
+    private static readonly TweenStore<TransformTween> Pool = new();
 
     /// <summary>The axis value of a tween that moves all three.</summary>
     internal const int AllAxes = -1;
@@ -38,16 +38,7 @@ internal sealed class TransformTween : Tween
     /// <summary>A straight tween when <paramref name="jumps"/> is 0, else that many hops <paramref name="power"/> high.</summary>
     internal static TransformTween Rent(Transform transform, Channel channel, Vector3 endValue, float duration, float power = 0f, int jumps = 0)
     {
-        TransformTween tween;
-        if (Pool.Count > 0)
-        {
-            tween = Pool.Pop();
-            tween.Reinitialise(duration);
-        }
-        else
-        {
-            tween = new TransformTween(duration);
-        }
+        var tween = Pool.Rent(duration, static d => new TransformTween(d));
         tween._transform = transform;
         tween._channel = channel;
         tween._endValue = endValue;
@@ -70,10 +61,8 @@ internal sealed class TransformTween : Tween
 
     internal override void Recycle()
     {
-        ClearReferences();
         _transform = null;
-        Recyclable = false;
-        Pool.Push(this);
+        Pool.Return(this);
     }
 
     private protected override void Startup()

@@ -258,7 +258,7 @@ public abstract class Tween
     }
 
     /// <summary>Makes a recycled tween as good as new: every setting back to its default, alive and playing.</summary>
-    private protected void Reinitialise(float duration)
+    internal void Reinitialise(float duration)
     {
         Generation++;
         _position = 0d;
@@ -284,7 +284,7 @@ public abstract class Tween
     }
 
     /// <summary>Lets go of what a dead tween still points at, so a pooled one keeps nothing alive.</summary>
-    private protected void ClearReferences()
+    internal void ClearReferences()
     {
         LinkObject = null;
         LinkComponent = null;

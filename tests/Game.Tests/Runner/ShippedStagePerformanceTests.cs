@@ -49,17 +49,8 @@ public class ShippedStagePerformanceTests : StageRoadFixture
         GameProcess.Reset();
         Rand.Seed(7);
         Time.TimeScale = 1f;
-        // The backend client lives for the whole process; not initialised, it keeps what the game reports.
-        new SceneObject(Zorbin.Platform.Backend.KelvoController.ReceiverName).AddComponent<KelvoSDK.Kelvo>(k => k.initManually = true);
         AfterFinishedStages(stage);
-        OpenGameScene();
-        Loop.Run(0.8f);
-        CloseOffers();
-        Loop.Run(0.6f);
-
-        Pointer.Click(270f, 380f);
-        Loop.RunFrames(2, Frame);
-        Assert.True(Ui.isStarted, "the tap did not start the run");
+        OpenAndTapStart();
         Pointer.Press(270f, FingerY);
         Loop.Step(Frame);
         long tapped = GC.GetAllocatedBytesForCurrentThread();
