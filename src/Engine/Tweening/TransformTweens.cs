@@ -42,15 +42,17 @@ public static class TransformTweens
     /// <summary>Turns the world rotation to Euler angles in degrees.</summary>
     public static Tween TweenRotate(this Transform transform, Vector3 endEuler, float duration, RotateMode mode = RotateMode.Shortest)
     {
-        if (mode != RotateMode.Beyond360) return Tweens.Adopt(RotationTween.Rent(transform, local: false, Mathf.Euler(endEuler), duration));
-        return Tweens.To(() => transform.EulerAngles, v => transform.EulerAngles = v, endEuler, duration).SetTarget(transform);
+        return Tweens.Adopt(mode == RotateMode.Beyond360
+            ? RotationTween.RentAngles(transform, local: false, endEuler, duration)
+            : RotationTween.Rent(transform, local: false, Mathf.Euler(endEuler), duration));
     }
 
     /// <summary>Turns the local rotation to Euler angles in degrees.</summary>
     public static Tween TweenLocalRotate(this Transform transform, Vector3 endEuler, float duration, RotateMode mode = RotateMode.Shortest)
     {
-        if (mode != RotateMode.Beyond360) return Tweens.Adopt(RotationTween.Rent(transform, local: true, Mathf.Euler(endEuler), duration));
-        return Tweens.To(() => transform.LocalEulerAngles, v => transform.LocalEulerAngles = v, endEuler, duration).SetTarget(transform);
+        return Tweens.Adopt(mode == RotateMode.Beyond360
+            ? RotationTween.RentAngles(transform, local: true, endEuler, duration)
+            : RotationTween.Rent(transform, local: true, Mathf.Euler(endEuler), duration));
     }
 
     /// <summary>Jumps to a world point in <paramref name="jumps"/> hops, each <paramref name="jumpPower"/> high.</summary>

@@ -198,4 +198,24 @@ public class TweenRecyclingTests
         loop.Run(0.2f);
         Assert.Equal(new Vector3(5f, -2f, 0f), ball.Transform.Position);
     }
+
+    [Theory]
+    [InlineData(RotateMode.Shortest, 90f)]
+    [InlineData(RotateMode.Beyond360, 450f)]
+    public void Turns_are_recycled_and_a_turn_beyond_360_goes_round_through_its_angles(RotateMode mode, float endY)
+    {
+        var loop = new GameLoop();
+        var wheel = new SceneObject("wheel");
+        var first = wheel.Transform.TweenLocalRotate(new Vector3(0f, endY, 0f), 0.4f, mode).SetEase(Ease.Linear).SetRecyclable();
+        loop.Run(0.2f);
+        // Half way: a quarter turn taken the short way is at 45 degrees, a turn and a quarter at 225.
+        var halfway = Vector3.Transform(Vec.Forward, wheel.Transform.LocalRotation);
+        var expected = Vector3.Transform(Vec.Forward, Mathf.Euler(new Vector3(0f, endY / 2f, 0f)));
+        Assert.True(Vector3.Distance(expected, halfway) < 0.05f, $"{halfway} against {expected}");
+        loop.Run(0.3f);
+        var done = Vector3.Transform(Vec.Forward, wheel.Transform.LocalRotation);
+        Assert.True(Vector3.Distance(Vector3.Transform(Vec.Forward, Mathf.Euler(new Vector3(0f, endY, 0f))), done) < 1e-3f);
+
+        Assert.Same(first, wheel.Transform.TweenLocalRotate(Vector3.Zero, 0.1f, mode));
+    }
 }
