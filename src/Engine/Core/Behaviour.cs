@@ -19,7 +19,8 @@ public abstract class Behaviour : Component
     internal bool Started;
     /// <summary>Whether OnEnable has run without a matching OnDisable.</summary>
     internal bool IsLive;
-    internal readonly List<Routine> Routines = new(0);
+    /// <summary>Routines of this behaviour on the scheduler's list (running, or stopped and not yet swept).</summary>
+    internal int RoutineCount;
 
     public bool Enabled
     {
@@ -93,11 +94,20 @@ public abstract class Behaviour : Component
         if (routine != null && routine.Owner == this) routine.Stop();
     }
 
-    public void StopAllRoutines()
-    {
-        for (int i = Routines.Count - 1; i >= 0; i--) Routines[i].Stop();
-        Routines.Clear();
-    }
+    /// <summary>
+    /// Starts a routine nobody will stop by hand or wait on (a payout's icons, a short block): it runs like
+    /// <see cref="StartRoutine"/>, but hands back no handle, so its bookkeeping is used again once it ends.
+    /// </summary>
+    public void RunRoutine(IEnumerator steps) => RoutineScheduler.Run(this, steps);
+
+    /// <summary>
+    /// Calls <paramref name="action"/> after <paramref name="seconds"/> of game time, as a routine of this
+    /// behaviour that waits and then calls (stopped, like any routine of it, when the behaviour is switched
+    /// off). Kept objects do the waiting, so with a delegate made once, it makes no garbage.
+    /// </summary>
+    public void RunAfter(float seconds, Action action) => RoutineScheduler.Run(this, WaitThenCall.Rent(seconds, action));
+
+    public void StopAllRoutines() => RoutineScheduler.StopAll(this);
 
     internal static (bool Update, bool LateUpdate) OverridesOf(Type type) =>
         Overrides.GetOrAdd(type, static t => (Declares(t, nameof(Update)), Declares(t, nameof(LateUpdate))));

@@ -146,6 +146,9 @@ public class Transform
         Rotation = rotation;
     }
 
+    /// <summary>Makes room for <paramref name="count"/> children ahead, for a transform that things are parented onto mid-game (a gate's ball target).</summary>
+    public void EnsureChildCapacity(int count) => _children.EnsureCapacity(count);
+
     /// <summary>Re-parents; with <paramref name="worldPositionStays"/> the world pose is kept.</summary>
     public void SetParent(Transform? parent, bool worldPositionStays = true)
     {

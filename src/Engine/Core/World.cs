@@ -196,18 +196,44 @@ internal static class World
         // A destroy may ask for more destroys; those wait for the next frame's end.
         if (DestroyComponents.Count > 0)
         {
-            var components = DestroyComponents.ToArray();
-            DestroyComponents.Clear();
+            var components = TakeAll(DestroyComponents, FlushingComponents);
             foreach (var c in components)
                 if (!c.IsDestroyed) c.SceneObject.RemoveComponent(c);
+            components.Clear();
         }
         if (DestroyObjects.Count > 0)
         {
-            var objects = DestroyObjects.ToArray();
-            DestroyObjects.Clear();
+            var objects = TakeAll(DestroyObjects, FlushingObjects);
             foreach (var o in objects) o.DestroyNow();
+            objects.Clear();
         }
         if (_needsCompaction) Compact();
+    }
+
+    // The destroys being carried out, moved off the queues (kept lists, so a flush makes no garbage).
+    private static readonly List<SceneObject> FlushingObjects = new();
+    private static readonly List<Component> FlushingComponents = new();
+
+    /// <summary>Moves what <paramref name="queue"/> holds into <paramref name="into"/>; a flush that is already running gets a list of its own.</summary>
+    private static List<T> TakeAll<T>(List<T> queue, List<T> into)
+    {
+        var list = into.Count == 0 ? into : new List<T>(queue.Count);
+        list.AddRange(queue);
+        queue.Clear();
+        return list;
+    }
+
+    /// <summary>Runs a behaviour's OnDestroy; whatever it throws is logged and the destroy goes on.</summary>
+    internal static void RunOnDestroy(Behaviour behaviour)
+    {
+        try
+        {
+            behaviour.OnDestroy();
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e);
+        }
     }
 
     public static SceneObject? FindWithTag(string tag)

@@ -22,6 +22,19 @@ public static class NumberText
         return Plain[value - Lowest] ??= value.ToString(CultureInfo.InvariantCulture);
     }
 
+    /// <summary>
+    /// A value that is a whole number in the cached span as that number's text ("12" for 12f), made once;
+    /// anything else (a fraction, negative zero, far out) formatted fresh, as float formatting would.
+    /// </summary>
+    public static string Of(float value) => IsCachedWhole(value) ? Of((int)value) : value.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary><see cref="Framed(string, int, string)"/> for a value that is mostly whole (a hit count kept as a float).</summary>
+    public static string Framed(string before, float value, string after) =>
+        IsCachedWhole(value) ? Framed(before, (int)value, after) : before + value.ToString(CultureInfo.InvariantCulture) + after;
+
+    private static bool IsCachedWhole(float value) =>
+        value >= Lowest && value <= Highest && value == MathF.Floor(value) && !(value == 0f && float.IsNegative(value));
+
     // A number between fixed texts, as floating texts and labels show it; bounded, since the texts around
     // a number come from a handful of call sites and the numbers from a small span.
     private const int MostFramed = 4096;

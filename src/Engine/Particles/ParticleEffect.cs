@@ -65,7 +65,12 @@ public sealed class ParticleEffect : Behaviour
 
     public void Clear() => _particles.Clear();
 
-    protected internal override void Awake() => _random = new RandomGenerator(unchecked((int)Serial));
+    protected internal override void Awake()
+    {
+        _random = new RandomGenerator(unchecked((int)Serial));
+        // Room for a whole burst from the start, so an effect's first play (a hit mid-run) makes no garbage.
+        _particles.EnsureCapacity(Math.Max(0, Math.Min(BurstCount, MaxParticles)));
+    }
 
     protected internal override void OnEnable()
     {

@@ -51,6 +51,16 @@ public sealed class ObjectPool<T> where T : class
         return item;
     }
 
+    /// <summary>Makes objects until <paramref name="count"/> (at most the hard cap) wait in store, each taken and returned once as a use would.</summary>
+    public void Prewarm(int count)
+    {
+        int wanted = Math.Min(count, HardCap) - _store.Count;
+        if (wanted <= 0) return;
+        var made = new T[wanted];
+        for (int i = 0; i < wanted; i++) made[i] = Take();
+        for (int i = 0; i < wanted; i++) Return(made[i]);
+    }
+
     public void Return(T item)
     {
         _onReturn?.Invoke(item);

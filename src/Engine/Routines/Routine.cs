@@ -20,15 +20,41 @@ public sealed class Routine : IWait
         Other,
     }
 
-    private readonly Stack<IEnumerator> _stack = new(2);
+    // The iterator stepping now; the ones it runs in place of are kept below it, a stack made only when one nests.
+    private IEnumerator? _top;
+    private Stack<IEnumerator>? _below;
 
     internal Routine(Behaviour? owner, IEnumerator steps)
     {
         Owner = owner;
-        _stack.Push(steps);
+        _top = steps;
     }
 
-    public Behaviour? Owner { get; }
+    public Behaviour? Owner { get; private set; }
+
+    /// <summary>Started by <see cref="Behaviour.RunRoutine"/>: nobody holds it, so once swept it is handed out again.</summary>
+    internal bool Reusable;
+
+    /// <summary>A swept reusable routine as good as new for <paramref name="steps"/>.</summary>
+    internal void Reuse(Behaviour? owner, IEnumerator steps)
+    {
+        Owner = owner;
+        _top = steps;
+        IsDone = false;
+        Kind = WaitKind.None;
+        ResumeFrame = 0;
+        ResumeAt = 0d;
+    }
+
+    /// <summary>Lets go of what a finished routine pointed at before it waits to be handed out again.</summary>
+    internal void Release()
+    {
+        Owner = null;
+        _top = null;
+        _below?.Clear();
+        Condition = null;
+        Other = null;
+    }
     public bool IsDone { get; private set; }
     public bool KeepWaiting => !IsDone;
 
@@ -42,7 +68,8 @@ public sealed class Routine : IWait
     {
         if (IsDone) return;
         IsDone = true;
-        _stack.Clear();
+        _top = null;
+        _below?.Clear();
         Condition = null;
         Other = null;
     }
@@ -72,7 +99,7 @@ public sealed class Routine : IWait
     {
         while (!IsDone)
         {
-            var top = _stack.Peek();
+            var top = _top!;
             bool more;
             try
             {
@@ -87,9 +114,9 @@ public sealed class Routine : IWait
             if (IsDone) return; // stopped from inside its own step
             if (!more)
             {
-                _stack.Pop();
-                if (_stack.Count == 0)
+                if (_below == null || !_below.TryPop(out _top))
                 {
+                    _top = null;
                     IsDone = true;
                     return;
                 }
@@ -135,7 +162,8 @@ public sealed class Routine : IWait
                 Condition = w;
                 return true;
             case IEnumerator nested:
-                _stack.Push(nested);
+                (_below ??= new Stack<IEnumerator>(2)).Push(_top!);
+                _top = nested;
                 return false;
             default:
                 // Any other value waits one frame, as a plain yield does.

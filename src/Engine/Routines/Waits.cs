@@ -29,3 +29,24 @@ public sealed class WaitWhile(Func<bool> predicate) : IWait
 {
     public bool KeepWaiting => predicate();
 }
+
+/// <summary>The waits routines share: one object per length, so a routine that waits makes no garbage.</summary>
+public static class Waits
+{
+    private static readonly Dictionary<float, WaitForSeconds> Scaled = new();
+    private static readonly Dictionary<float, WaitForSecondsRealtime> Realtime = new();
+
+    /// <summary>The one scaled-time wait of exactly this many seconds. Main thread only.</summary>
+    public static WaitForSeconds Seconds(float seconds)
+    {
+        if (!Scaled.TryGetValue(seconds, out var wait)) Scaled[seconds] = wait = new WaitForSeconds(seconds);
+        return wait;
+    }
+
+    /// <summary>The one real-time wait of exactly this many seconds. Main thread only.</summary>
+    public static WaitForSecondsRealtime SecondsRealtime(float seconds)
+    {
+        if (!Realtime.TryGetValue(seconds, out var wait)) Realtime[seconds] = wait = new WaitForSecondsRealtime(seconds);
+        return wait;
+    }
+}

@@ -3,8 +3,8 @@ using System.Numerics;
 namespace Zorbin.Engine;
 
 /// <summary>
-/// A move, scale or jump of a transform, read and written straight on the transform (no getter or
-/// setter closures). Dead recyclable ones wait in a pool for the next shortcut call.
+/// A move (of all three axes or of one), scale or jump of a transform, read and written straight on the
+/// transform (no getter or setter closures). Dead recyclable ones wait in a pool for the next shortcut call.
 /// </summary>
 internal sealed class TransformTween : Tween
 {
@@ -15,13 +15,17 @@ internal sealed class TransformTween : Tween
         LocalScale,
     }
 
-    private static readonly Stack<TransformTween> Pool = new();
+    private static readonly TweenStore<TransformTween> Pool = new();
+
+    /// <summary>The axis value of a tween that moves all three.</summary>
+    internal const int AllAxes = -1;
 
     private Transform? _transform;
     private Channel _channel;
     private Vector3 _endValue;
     private float _power;
     private int _jumps;
+    private int _axis = AllAxes;
     private Vector3 _start;
     private Vector3 _end;
 
@@ -34,22 +38,22 @@ internal sealed class TransformTween : Tween
     /// <summary>A straight tween when <paramref name="jumps"/> is 0, else that many hops <paramref name="power"/> high.</summary>
     internal static TransformTween Rent(Transform transform, Channel channel, Vector3 endValue, float duration, float power = 0f, int jumps = 0)
     {
-        TransformTween tween;
-        if (Pool.Count > 0)
-        {
-            tween = Pool.Pop();
-            tween.Reinitialise(duration);
-        }
-        else
-        {
-            tween = new TransformTween(duration);
-        }
+        var tween = Pool.Rent(duration, static d => new TransformTween(d));
         tween._transform = transform;
         tween._channel = channel;
         tween._endValue = endValue;
         tween._power = power;
         tween._jumps = jumps;
+        tween._axis = AllAxes;
         tween.Target = transform;
+        return tween;
+    }
+
+    /// <summary>A tween of one axis (0 X, 1 Y, 2 Z) to <paramref name="endValue"/>; the other two are left to whatever else moves them.</summary>
+    internal static TransformTween RentAxis(Transform transform, Channel channel, int axis, float endValue, float duration)
+    {
+        var tween = Rent(transform, channel, new Vector3(endValue), duration);
+        tween._axis = axis;
         return tween;
     }
 
@@ -57,16 +61,15 @@ internal sealed class TransformTween : Tween
 
     internal override void Recycle()
     {
-        ClearReferences();
         _transform = null;
-        Recyclable = false;
-        Pool.Push(this);
+        Pool.Return(this);
     }
 
     private protected override void Startup()
     {
         _start = Read();
-        _end = Relative ? _start + _endValue : _endValue;
+        if (_axis == AllAxes) _end = Relative ? _start + _endValue : _endValue;
+        else _end = With(_start, _axis, Relative ? Axis(_start, _axis) + _endValue.X : _endValue.X);
         if (SpeedBased)
             DurationValue = DurationValue > 0f ? Vector3.Distance(_start, _end) / DurationValue : 0f;
     }
@@ -82,8 +85,22 @@ internal sealed class TransformTween : Tween
             if (eased >= 1f) hop = 0f;
             point += Vec.Up * (_power * 4f * hop * (1f - hop));
         }
-        Write(point);
+        Write(_axis == AllAxes ? point : With(Read(), _axis, Axis(point, _axis)));
     }
+
+    private static float Axis(Vector3 v, int axis) => axis switch
+    {
+        0 => v.X,
+        1 => v.Y,
+        _ => v.Z,
+    };
+
+    private static Vector3 With(Vector3 v, int axis, float value) => axis switch
+    {
+        0 => v with { X = value },
+        1 => v with { Y = value },
+        _ => v with { Z = value },
+    };
 
     private Vector3 Read() => _channel switch
     {

@@ -12,25 +12,25 @@ public static class TransformTweens
         Tweens.Adopt(TransformTween.Rent(transform, TransformTween.Channel.Position, endValue, duration));
 
     public static Tween TweenMoveX(this Transform transform, float endValue, float duration) =>
-        Tweens.To(() => transform.Position.X, v => transform.Position = transform.Position.WithX(v), endValue, duration).SetTarget(transform);
+        Tweens.Adopt(TransformTween.RentAxis(transform, TransformTween.Channel.Position, 0, endValue, duration));
 
     public static Tween TweenMoveY(this Transform transform, float endValue, float duration) =>
-        Tweens.To(() => transform.Position.Y, v => transform.Position = transform.Position.WithY(v), endValue, duration).SetTarget(transform);
+        Tweens.Adopt(TransformTween.RentAxis(transform, TransformTween.Channel.Position, 1, endValue, duration));
 
     public static Tween TweenMoveZ(this Transform transform, float endValue, float duration) =>
-        Tweens.To(() => transform.Position.Z, v => transform.Position = transform.Position.WithZ(v), endValue, duration).SetTarget(transform);
+        Tweens.Adopt(TransformTween.RentAxis(transform, TransformTween.Channel.Position, 2, endValue, duration));
 
     public static Tween TweenLocalMove(this Transform transform, Vector3 endValue, float duration) =>
         Tweens.Adopt(TransformTween.Rent(transform, TransformTween.Channel.LocalPosition, endValue, duration));
 
     public static Tween TweenLocalMoveX(this Transform transform, float endValue, float duration) =>
-        Tweens.To(() => transform.LocalPosition.X, v => transform.LocalPosition = transform.LocalPosition.WithX(v), endValue, duration).SetTarget(transform);
+        Tweens.Adopt(TransformTween.RentAxis(transform, TransformTween.Channel.LocalPosition, 0, endValue, duration));
 
     public static Tween TweenLocalMoveY(this Transform transform, float endValue, float duration) =>
-        Tweens.To(() => transform.LocalPosition.Y, v => transform.LocalPosition = transform.LocalPosition.WithY(v), endValue, duration).SetTarget(transform);
+        Tweens.Adopt(TransformTween.RentAxis(transform, TransformTween.Channel.LocalPosition, 1, endValue, duration));
 
     public static Tween TweenLocalMoveZ(this Transform transform, float endValue, float duration) =>
-        Tweens.To(() => transform.LocalPosition.Z, v => transform.LocalPosition = transform.LocalPosition.WithZ(v), endValue, duration).SetTarget(transform);
+        Tweens.Adopt(TransformTween.RentAxis(transform, TransformTween.Channel.LocalPosition, 2, endValue, duration));
 
     /// <summary>Tweens the local scale to the same value on every axis.</summary>
     public static Tween TweenScale(this Transform transform, float endValue, float duration) =>
@@ -42,19 +42,17 @@ public static class TransformTweens
     /// <summary>Turns the world rotation to Euler angles in degrees.</summary>
     public static Tween TweenRotate(this Transform transform, Vector3 endEuler, float duration, RotateMode mode = RotateMode.Shortest)
     {
-        var tween = mode == RotateMode.Beyond360
-            ? Tweens.To(() => transform.EulerAngles, v => transform.EulerAngles = v, endEuler, duration)
-            : Tweens.To(() => transform.Rotation, q => transform.Rotation = q, Mathf.Euler(endEuler), duration);
-        return tween.SetTarget(transform);
+        return Tweens.Adopt(mode == RotateMode.Beyond360
+            ? RotationTween.RentAngles(transform, local: false, endEuler, duration)
+            : RotationTween.Rent(transform, local: false, Mathf.Euler(endEuler), duration));
     }
 
     /// <summary>Turns the local rotation to Euler angles in degrees.</summary>
     public static Tween TweenLocalRotate(this Transform transform, Vector3 endEuler, float duration, RotateMode mode = RotateMode.Shortest)
     {
-        var tween = mode == RotateMode.Beyond360
-            ? Tweens.To(() => transform.LocalEulerAngles, v => transform.LocalEulerAngles = v, endEuler, duration)
-            : Tweens.To(() => transform.LocalRotation, q => transform.LocalRotation = q, Mathf.Euler(endEuler), duration);
-        return tween.SetTarget(transform);
+        return Tweens.Adopt(mode == RotateMode.Beyond360
+            ? RotationTween.RentAngles(transform, local: true, endEuler, duration)
+            : RotationTween.Rent(transform, local: true, Mathf.Euler(endEuler), duration));
     }
 
     /// <summary>Jumps to a world point in <paramref name="jumps"/> hops, each <paramref name="jumpPower"/> high.</summary>

@@ -83,6 +83,15 @@ public abstract class Tween
     /// <summary>Set by <see cref="TweenOptions.SetRecyclable{T}"/>: once dead, the object is handed out again.</summary>
     internal bool Recyclable { get; set; }
 
+    /// <summary>
+    /// Which life of this object the tween is in: it goes up each time a recycled object is handed out
+    /// again, so a <see cref="TweenHandle"/> taken in an earlier life knows it is stale.
+    /// </summary>
+    public int Generation { get; private set; }
+
+    /// <summary>A handle to this life of the tween; once the object is recycled, the handle does nothing.</summary>
+    public TweenHandle Handle => new(this, Generation);
+
     /// <summary>Whether this kind of tween can be handed out again at all.</summary>
     internal virtual bool CanRecycle => false;
 
@@ -249,8 +258,9 @@ public abstract class Tween
     }
 
     /// <summary>Makes a recycled tween as good as new: every setting back to its default, alive and playing.</summary>
-    private protected void Reinitialise(float duration)
+    internal void Reinitialise(float duration)
     {
+        Generation++;
         _position = 0d;
         _timeScale = 1f;
         _started = false;
@@ -274,7 +284,7 @@ public abstract class Tween
     }
 
     /// <summary>Lets go of what a dead tween still points at, so a pooled one keeps nothing alive.</summary>
-    private protected void ClearReferences()
+    internal void ClearReferences()
     {
         LinkObject = null;
         LinkComponent = null;

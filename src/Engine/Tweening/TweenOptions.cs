@@ -89,8 +89,9 @@ public static class TweenOptions
     /// <summary>
     /// Lets the library hand this tween's object out again once it has completed or been killed, so
     /// frequent short tweens (a ball's flight, a gate's pulse) cost no allocation. The caller promises
-    /// to keep no handle to it past its end. Only the transform moves, scales and jumps are recycled;
-    /// on other tweens, and on a tween inside a sequence, this does nothing.
+    /// to keep no reference to it past its end (a <see cref="TweenHandle"/> may be kept: it goes inert).
+    /// Only the transform moves, turns (the shortest way), scales and jumps, the floats of a state and the delayed calls are recycled; on other tweens,
+    /// and on a tween inside a sequence, this does nothing.
     /// </summary>
     public static T SetRecyclable<T>(this T tween) where T : Tween
     {

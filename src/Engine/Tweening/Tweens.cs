@@ -34,6 +34,15 @@ public static class Tweens
     public static Tween To(Func<float> getter, Action<float> setter, float endValue, float duration) =>
         Register(new ValueTween<float, FloatMath>(getter, setter, endValue, duration));
 
+    /// <summary>
+    /// A float of <paramref name="state"/> read and written through <paramref name="getter"/> and
+    /// <paramref name="setter"/>: with static lambdas, no closure is made, and marked recyclable the tween
+    /// itself is used again.
+    /// </summary>
+    public static Tween To<TState>(TState state, Func<TState, float> getter, Action<TState, float> setter, float endValue, float duration)
+        where TState : class =>
+        Register(StateTween<TState>.Rent(state, getter, setter, endValue, duration));
+
     public static Tween To(Func<int> getter, Action<int> setter, int endValue, float duration) =>
         Register(new ValueTween<int, IntMath>(getter, setter, endValue, duration));
 
@@ -59,7 +68,7 @@ public static class Tweens
     public static Tween DelayedCall(float seconds, Action action, bool ignoreTimeScale = true)
     {
         ArgumentNullException.ThrowIfNull(action);
-        return Sequence().AppendInterval(seconds).AppendCallback(action).SetUpdate(ignoreTimeScale);
+        return Register(DelayedCallTween.Rent(seconds, action, ignoreTimeScale));
     }
 
     /// <summary>Kills the tweens whose target or id is <paramref name="targetOrId"/>; returns how many.</summary>
@@ -182,6 +191,8 @@ public static class Tweens
         _ticking = false;
         Clear();
         TransformTween.ClearPool();
+        DelayedCallTween.ClearPool();
+        RotationTween.ClearPool();
     }
 
     private static T Register<T>(T tween) where T : Tween

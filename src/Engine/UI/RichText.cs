@@ -25,7 +25,25 @@ public static class RichText
             runs.Add(new TextRun(TextRunKind.Text, source, -1, null, null, 1f, false));
             return;
         }
-        runs.AddRange(Parse(source, richText));
+        runs.AddRange(Parsed(source, richText));
+    }
+
+    // Tagged texts come back again and again (a coin label's "+5 <sprite=0>", a wall's star count), so each
+    // is parsed once; the runs are immutable and shared. Bounded: past it, texts are parsed afresh.
+    private const int MostParsed = 2048;
+    private static readonly Dictionary<string, TextRun[]> ParsedRich = new(StringComparer.Ordinal);
+    private static readonly Dictionary<string, TextRun[]> ParsedPlain = new(StringComparer.Ordinal);
+
+    private static TextRun[] Parsed(string source, bool richText)
+    {
+        var cache = richText ? ParsedRich : ParsedPlain;
+        lock (cache)
+        {
+            if (cache.TryGetValue(source, out var runs)) return runs;
+            runs = Parse(source, richText).ToArray();
+            if (cache.Count < MostParsed) cache[source] = runs;
+            return runs;
+        }
     }
 
     public static List<TextRun> Parse(string? source, bool richText = true)

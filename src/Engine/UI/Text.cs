@@ -8,7 +8,8 @@ namespace Zorbin.Engine;
 public sealed class Text : Graphic
 {
     private TextLayout? _layout;
-    private TextLayout? _measure;
+    // Only the width of a measure is kept, so one layout measures every text of the thread.
+    [ThreadStatic] private static TextLayout? _measure;
     private List<TextRun>? _boldRuns;
     private (string? Value, float Size, float Min, float Max, bool Auto, Rect Box, TextAnchor Align, bool Wrap, bool Rich, Color Color, float Spacing, Font Font) _key;
     private List<TextRun>? _runs;
@@ -43,8 +44,9 @@ public sealed class Text : Graphic
             var key = (Value, RichText, FontSize, Alignment, LineSpacing, Font);
             if (key == _preferredWidthKey) return _preferredWidth;
             _preferredWidthKey = key;
+            var runs = Runs();
             _measure ??= new TextLayout();
-            _measure.Rebuild(Runs(), Font, FontSize, 1f, Color, new Rect(0, 0, 0, 0), Alignment, false, LineSpacing);
+            _measure.Rebuild(runs, Font, FontSize, 1f, Color, new Rect(0, 0, 0, 0), Alignment, false, LineSpacing);
             _preferredWidth = _measure.Width;
             return _preferredWidth;
         }

@@ -28,6 +28,7 @@ public abstract class BaseInteractable : Behaviour, IInteractable
 
     public bool canInteractWithBall;
     public Transform? interactionTarget;
+    private const int BallsOnTarget = 16;
     public BallActionType ballActionType;
     public bool canMove;
     public Transform? moveTransform;
@@ -46,6 +47,8 @@ public abstract class BaseInteractable : Behaviour, IInteractable
     protected override void Awake()
     {
         Init();
+        // The balls in flight to this thing are parented onto its target; room for them is made with the stage.
+        interactionTarget?.EnsureChildCapacity(BallsOnTarget);
         SetInteractableReferences();
         Movement();
         if (isPopupGate) ClosePopupGate();

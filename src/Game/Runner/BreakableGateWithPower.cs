@@ -1,4 +1,4 @@
-using System.Globalization;
+using Zorbin.Engine;
 
 /// <summary>
 /// A barrier showing the health it has left. Balls count it down; at 0 it breaks and opens the gate
@@ -14,7 +14,7 @@ public class BreakableGateWithPower : BreakableGateObstacle
 
     public override void SetTotalText()
     {
-        if (txtTotalEffect != null) txtTotalEffect.Value = isGoingToBreak ? "" : CurrentHealth.ToString(CultureInfo.InvariantCulture);
+        if (txtTotalEffect != null) txtTotalEffect.Value = isGoingToBreak ? "" : NumberText.Of(CurrentHealth);
     }
 
     public override void SetTotal()

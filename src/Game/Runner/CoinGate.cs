@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using Zorbin.Engine;
 
@@ -20,7 +19,7 @@ public class CoinGate : Gate
 
     public override void SetTotalText()
     {
-        if (txtTotalEffect != null) txtTotalEffect.Value = "+ " + totalEffectValue.ToString(CultureInfo.InvariantCulture) + "  " + CoinSprite;
+        if (txtTotalEffect != null) txtTotalEffect.Value = NumberText.Framed("+ ", totalEffectValue, "  " + CoinSprite);
     }
 
     public override void OnBallInteraction(RunnerBall runnerBall)
@@ -41,7 +40,7 @@ public class CoinGate : Gate
         HasInteract = true;
         int amount = totalEffectValue;
         runnerPlayer.CoinFloatingText(amount);
-        StartRoutine(Obstacle.CoinPayout(this, amount));
+        RunRoutine(Obstacle.CoinPayout(this, amount));
         canInteractWithBall = false;
         canInteract = false;
         if (triggerHandler?.Trigger != null) triggerHandler.Trigger.Enabled = false;

@@ -34,7 +34,7 @@ public class Obstacle : BaseInteractable
     public override void SetTotalText()
     {
         if (txtTotalEffect != null)
-            txtTotalEffect.Value = isGoingToBreak ? "" : totalEffectValue.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            txtTotalEffect.Value = isGoingToBreak ? "" : NumberText.Of(totalEffectValue);
     }
 
     public override void SetTotal()
@@ -77,9 +77,26 @@ public class Obstacle : BaseInteractable
     /// <summary>The coins count for the run at once; the runner whose ball did it shows them, and the icons jump out.</summary>
     protected void PayCoins(int amount)
     {
-        StartRoutine(CoinPayout(this, amount));
+        RunRoutine(CoinPayout(this, amount));
         _runnerBall?.runnerPlayer?.CoinFloatingText(amount);
     }
+
+    /// <summary>Coin icons: at most five jump out behind the gate within half a second, land and are handed back half a second later.</summary>
+    private static readonly GateIconBurst.Style CoinIcons = new()
+    {
+        PoolTag = CoinGate.WorldCoinPool,
+        MaxIcons = MaxCoinIcons,
+        Within = IconsLeaveWithin,
+        MinBack = IconMinBack,
+        MaxBack = IconMaxBack,
+        LandingHeight = IconLandingHeight,
+        JumpHeight = IconJumpHeight,
+        Jumps = IconJumps,
+        JumpSeconds = IconJumpSeconds,
+        Ease = Ease.Linear,
+        Landed = LevelEndOutside.CoinLanded,
+        ReleaseDelay = IconReleaseDelay,
+    };
 
     /// <summary>
     /// The coins count at once; at most five icons then jump out behind <paramref name="owner"/> within
@@ -88,20 +105,7 @@ public class Obstacle : BaseInteractable
     public static IEnumerator CoinPayout(Behaviour owner, int amount)
     {
         LevelEndMultiplier.CoinCount += amount;
-        return GateIconBurst.Send(amount, MaxCoinIcons, IconsLeaveWithin, share => JumpCoin(owner, share));
-    }
-
-    private static void JumpCoin(Behaviour owner, int amount)
-    {
-        var from = owner.Transform.Position;
-        var icon = LevelEndOutside.SpawnWorldIcon(CoinGate.WorldCoinPool, from);
-        if (icon == null) return;
-        var landing = GateIconBurst.Landing(from, IconMinBack, IconMaxBack, IconLandingHeight);
-        icon.Transform.TweenJump(landing, IconJumpHeight, IconJumps, IconJumpSeconds).SetEase(Ease.Linear).SetLink(owner.SceneObject).OnComplete(() =>
-        {
-            LevelEndOutside.CoinLanded(icon, amount);
-            Tweens.DelayedCall(IconReleaseDelay, () => LevelEndOutside.ReleaseWorldIcon(CoinGate.WorldCoinPool, icon));
-        });
+        return GateIconBurst.Send(owner, CoinIcons, amount);
     }
 
     /// <summary>A quick tilt to a random side and back.</summary>
@@ -115,7 +119,8 @@ public class Obstacle : BaseInteractable
         hitAnimationTransform.TweenLocalRotate(new Vector3(c, side * b, side * b), ShakeSeconds)
             .SetEase(Ease.InOutBounce)
             .SetLoops(2, LoopType.Yoyo)
-            .SetLink(SceneObject);
+            .SetLink(SceneObject)
+            .SetRecyclable();
     }
 
     /// <summary>Where the value label stands in the world (the label itself lives on the screen), for the damage number.</summary>

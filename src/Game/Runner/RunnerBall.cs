@@ -27,8 +27,32 @@ public class RunnerBall : Behaviour
     public RunnerBallCollider? BallCollider => runnerBallCollider;
     public BaseInteractable? Interactable => interactable;
 
+    private Action<RunnerBall>? _arrival;
+    private Action? _arrived;
+
     // The ball's own size is the one it is built with; its flights reparent it and may leave it at another.
-    protected override void Awake() => _size = Transform.LocalScale;
+    protected override void Awake()
+    {
+        _size = Transform.LocalScale;
+        _arrived = Arrived;
+    }
+
+    /// <summary>
+    /// A completion for the flight this ball starts now that hands the ball to <paramref name="handler"/>:
+    /// the ball's own delegate, made once, so a belt or a pipe moving balls builds no closure per ball.
+    /// </summary>
+    public Action Arrival(Action<RunnerBall> handler)
+    {
+        _arrival = handler;
+        return _arrived ??= Arrived;
+    }
+
+    private void Arrived()
+    {
+        var handler = _arrival;
+        _arrival = null;
+        handler?.Invoke(this);
+    }
 
     public void SetRunnerPlayer(RunnerPlayer player) => runnerPlayer = player;
 

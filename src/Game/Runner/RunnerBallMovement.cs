@@ -15,7 +15,8 @@ public class RunnerBallMovement : RunnerBallComponent
     private const float DropDuration = 0.2f;
     private static readonly Vector3 DropPoint = new(0f, -1f, 0f);
 
-    private Action? _onComplete;
+    private Action<RunnerBall>? _onComplete;
+    private Action? _done;
     private Action? _shotLanded;
     private Action? _throwLanded;
     private Action? _rackLanded;
@@ -33,19 +34,19 @@ public class RunnerBallMovement : RunnerBallComponent
 
     public void ConveyorMovement(float speed) => Transform.Position += Transform.Forward * speed * Time.DeltaTime;
 
-    public void DefaultShoot(Vector3 target, Action? onComplete)
+    public void DefaultShoot(Vector3 target, Action<RunnerBall>? onComplete)
     {
         float distance = Vector3.Distance(Transform.Position, target);
         FreeFlight(target, JumpHeight(distance), Duration(distance), onComplete);
     }
 
-    public void DefaultThrow(Vector3 target, Action? onComplete)
+    public void DefaultThrow(Vector3 target, Action<RunnerBall>? onComplete)
     {
         float distance = Vector3.Distance(Transform.Position, target);
         FreeFlight(target, FreeThrowHeight, Duration(distance), onComplete);
     }
 
-    public void InteractableShoot(Transform target, Action? onComplete)
+    public void InteractableShoot(Transform target, Action<RunnerBall>? onComplete)
     {
         float distance = Vector3.Distance(Transform.Position, target.Position);
         Transform.SetParent(target, worldPositionStays: true);
@@ -57,7 +58,7 @@ public class RunnerBallMovement : RunnerBallComponent
             .OnComplete(_shotLanded ??= ShotLanded);
     }
 
-    public void InteractableThrow(Transform target, Action? onComplete)
+    public void InteractableThrow(Transform target, Action<RunnerBall>? onComplete)
     {
         float distance = Vector3.Distance(Transform.Position, target.Position);
         Transform.SetParent(target, worldPositionStays: true);
@@ -80,7 +81,7 @@ public class RunnerBallMovement : RunnerBallComponent
             .OnComplete(_rackLanded ??= RackLanded);
     }
 
-    private void FreeFlight(Vector3 target, float height, float duration, Action? onComplete)
+    private void FreeFlight(Vector3 target, float height, float duration, Action<RunnerBall>? onComplete)
     {
         _onComplete = onComplete;
         Transform.TweenJump(target, height, 1, duration)
@@ -95,7 +96,7 @@ public class RunnerBallMovement : RunnerBallComponent
     // back to its pool has its flights killed before they land.
     private void ShotLanded()
     {
-        Transform.TweenLocalMove(DropPoint, DropDuration).SetEase(Ease.Linear).SetLink(SceneObject).SetRecyclable().OnComplete(_onComplete);
+        Transform.TweenLocalMove(DropPoint, DropDuration).SetEase(Ease.Linear).SetLink(SceneObject).SetRecyclable().OnComplete(_done ??= Done);
         if (Ball?.runnerPlayer is { hasLevelEnd: false } && Ball.interactable != null)
         {
             Ball.Shoot();
@@ -106,7 +107,7 @@ public class RunnerBallMovement : RunnerBallComponent
     private void ThrowLanded()
     {
         var hit = Ball?.interactable;
-        _onComplete?.Invoke();
+        Done();
         Ball?.Throw();
         if (Ball?.runnerPlayer is { hasLevelEnd: false } && hit != null) hit.OnBallInteraction(Ball);
     }
@@ -126,6 +127,12 @@ public class RunnerBallMovement : RunnerBallComponent
     private void Hopped()
     {
         Ball?.Puff();
-        _onComplete?.Invoke();
+        Done();
+    }
+
+    /// <summary>The end of the flight for its thrower (the ball back to its pool), told which ball it was.</summary>
+    private void Done()
+    {
+        if (Ball != null) _onComplete?.Invoke(Ball);
     }
 }

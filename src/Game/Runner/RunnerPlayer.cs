@@ -1,6 +1,4 @@
-using _Main.Utilities.Helpers;
 using KX.Tundal.Haptic;
-using System.Collections;
 using System.Numerics;
 using Zorbin.Engine;
 
@@ -60,6 +58,7 @@ public class RunnerPlayer : Behaviour
 
     protected override void Awake()
     {
+        _reEnableUpgrade = ReEnableUpgrade;
         // Without the registry (a bare test scene) the run keeps the built-in tuning.
         PlayerUpgradeEffects.GameplaySettings = Singleton<ReferenceManager>.Instance?.trainingGameplaySettingSo.trainingGameplaySettings ?? new TrainingGameplaySettings();
         if (PlayerPrefKeys.PlayerClone || PlayerPrefKeys.IsStageCloneClaimed) CreateClone();
@@ -181,14 +180,13 @@ public class RunnerPlayer : Behaviour
     public void CantUpgrade()
     {
         CanUpgrade = false;
-        StartRoutine(ReEnableUpgrade());
+        RunAfter(UpgradeBlockSeconds, _reEnableUpgrade ??= ReEnableUpgrade);
     }
 
-    private IEnumerator ReEnableUpgrade()
-    {
-        yield return Helpers.GetWait(UpgradeBlockSeconds);
-        CanUpgrade = true;
-    }
+    // Made once: every gate that changes a stat blocks the next ones for a second.
+    private Action? _reEnableUpgrade;
+
+    private void ReEnableUpgrade() => CanUpgrade = true;
 
     public void ObstacleInteraction()
     {

@@ -35,7 +35,7 @@ public class RunnerPlayerBallController : RunnerPlayerComponent
     private RunnerBall? _currentBall;
     private RunnerBallPool? _pool;
     public Action<BaseInteractable.BallActionType>? onBallActionChange;
-    private readonly Dictionary<RunnerBall, Action> _releases = new(ReferenceEqualityComparer.Instance);
+    private Action<RunnerBall>? _release;
 
     public BaseInteractable.BallActionType BallActionType => _ballActionType;
     public RunnerBall? CurrentBall => _currentBall;
@@ -47,6 +47,7 @@ public class RunnerPlayerBallController : RunnerPlayerComponent
     {
         base.Init();
         _pool = RunnerOutside.BallPool;
+        _release ??= ReleasedPoolBall;
     }
 
     protected override void Update()
@@ -88,20 +89,6 @@ public class RunnerPlayerBallController : RunnerPlayerComponent
 
     public void ReleaseCurrentBall() => ReleasedPoolBall(_currentBall);
 
-    // One release per ball of the pool, made the first time it is thrown, so a flight builds no closure.
-    private Action ReleaseOf(RunnerBall ball)
-    {
-        if (!_releases.TryGetValue(ball, out var release))
-        {
-            release = NewReleaseOf(ball);
-            _releases[ball] = release;
-        }
-        return release;
-    }
-
-    // Apart from the look-up: a lambda there would make its captured ball cost an object on every call, found or not.
-    private Action NewReleaseOf(RunnerBall ball) => () => ReleasedPoolBall(ball);
-
     public void Shoot()
     {
         var ball = LetGo();
@@ -110,11 +97,11 @@ public class RunnerPlayerBallController : RunnerPlayerComponent
         if (target != null && target.canInteractWithBall && target.interactionTarget != null)
         {
             ball.SetInteractable(target);
-            ball.Movement.InteractableShoot(target.interactionTarget, ReleaseOf(ball));
+            ball.Movement.InteractableShoot(target.interactionTarget, _release ??= ReleasedPoolBall);
         }
         else
         {
-            ball.Movement.DefaultShoot(DefaultShootTarget, ReleaseOf(ball));
+            ball.Movement.DefaultShoot(DefaultShootTarget, _release ??= ReleasedPoolBall);
         }
     }
 
@@ -125,7 +112,7 @@ public class RunnerPlayerBallController : RunnerPlayerComponent
         var target = player?.Interactable;
         if (target == null || !target.canInteractWithBall || target.interactionTarget == null)
         {
-            ball.Movement.DefaultThrow(DefaultThrowTarget, ReleaseOf(ball));
+            ball.Movement.DefaultThrow(DefaultThrowTarget, _release ??= ReleasedPoolBall);
             return;
         }
         ball.SetInteractable(target);
@@ -137,7 +124,7 @@ public class RunnerPlayerBallController : RunnerPlayerComponent
             ball.Movement.InteractableThrowRack(slot);
             return;
         }
-        ball.Movement.InteractableThrow(target.interactionTarget, ReleaseOf(ball));
+        ball.Movement.InteractableThrow(target.interactionTarget, _release ??= ReleasedPoolBall);
     }
 
     private RunnerBall? LetGo()

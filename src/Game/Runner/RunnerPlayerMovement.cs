@@ -59,15 +59,27 @@ public class RunnerPlayerMovement : RunnerPlayerComponent
     }
 
     /// <summary>The knock-back of an obstacle: control comes back when the jump lands.</summary>
-    public void ObstacleInteraction(Action? onComplete = null) =>
+    public void ObstacleInteraction(Action? onComplete = null)
+    {
+        if (onComplete == null)
+        {
+            KnockBack().SetRecyclable().OnComplete(_regainControl ??= RegainControl);
+            return;
+        }
         KnockBack().OnComplete(() =>
         {
-            onComplete?.Invoke();
-            canMove = true;
+            onComplete();
+            RegainControl();
         });
+    }
+
+    // Made once: every obstacle run into knocks the runner back, and it steers again once it lands.
+    private Action? _regainControl;
+
+    private void RegainControl() => canMove = true;
 
     /// <summary>The knock-back of the level end: the runner stays where it lands.</summary>
-    public void LevelEndObstacleInteraction() => KnockBack();
+    public void LevelEndObstacleInteraction() => KnockBack().SetRecyclable();
 
     private Tween KnockBack()
     {

@@ -31,15 +31,16 @@ public class StarFillBar : Behaviour
         float target = Mathf.Clamp01(value);
         if (fillImage == null) return;
         var image = fillImage;
-        Tweens.To(() => image.FillAmount, v => image.FillAmount = v, target, duration)
+        Tweens.To(image, static i => i.FillAmount, static (i, v) => i.FillAmount = v, target, duration)
             .SetEase(ease)
             .SetTarget(image)
             .SetLink(image.SceneObject)
-            .OnComplete(() =>
-            {
-                if (value >= 1f) OnFilled();
-            });
+            .SetRecyclable()
+            .OnComplete(value >= 1f ? _filled ??= OnFilled : null);
     }
+
+    // Made once: a hit that fills the bar plays the full step when its fill gets there.
+    private Action? _filled;
 
     private void OnFilled()
     {
@@ -48,7 +49,7 @@ public class StarFillBar : Behaviour
             Tweens.Complete(fillImage, withCallbacks: false);
             var bar = fillImage.Transform;
             bar.LocalScale = new Vector3(FullPopScale);
-            bar.TweenScale(1f, FullPopSeconds).SetEase(Ease.OutBack).SetLink(fillImage.SceneObject);
+            bar.TweenScale(1f, FullPopSeconds).SetEase(Ease.OutBack).SetLink(fillImage.SceneObject).SetRecyclable();
             fillImage.FillAmount = 0f;
         }
         _onFull?.Invoke();

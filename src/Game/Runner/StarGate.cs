@@ -78,11 +78,21 @@ public class StarGate : Gate
     /// </summary>
     public static int[] IconAmounts(int total, int maxIcons)
     {
-        if (total <= 0) return Array.Empty<int>();
-        int icons = Math.Min(total, maxIcons);
+        int icons = IconCount(total, maxIcons);
+        if (icons == 0) return Array.Empty<int>();
         var amounts = new int[icons];
-        Array.Fill(amounts, total / icons);
-        if (total > maxIcons) amounts[^1] += total % maxIcons;
+        for (int i = 0; i < icons; i++) amounts[i] = IconAmount(total, maxIcons, i);
         return amounts;
+    }
+
+    /// <summary>How many icons a payout of <paramref name="total"/> leaves as.</summary>
+    public static int IconCount(int total, int maxIcons) => total <= 0 ? 0 : Math.Min(total, maxIcons);
+
+    /// <summary>What the icon at <paramref name="index"/> of a payout carries (see <see cref="IconAmounts"/>).</summary>
+    public static int IconAmount(int total, int maxIcons, int index)
+    {
+        int icons = IconCount(total, maxIcons);
+        int amount = total / icons;
+        return total > maxIcons && index == icons - 1 ? amount + total % maxIcons : amount;
     }
 }

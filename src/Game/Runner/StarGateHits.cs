@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Globalization;
 using Zorbin.Engine;
 
 /// <summary>
@@ -35,39 +34,42 @@ public static class StarGateHits
 
     public static void ShowStars(Text? label, int starCount)
     {
-        if (label != null) label.Value = starCount.ToString(CultureInfo.InvariantCulture) + StarSprite;
+        if (label != null) label.Value = NumberText.Framed("", starCount, StarSprite);
     }
 
     public static void ShowFill(Text? label, float currentHealth, int health)
     {
-        if (label != null) label.Value = currentHealth.ToString(CultureInfo.InvariantCulture) + "/" + health.ToString(CultureInfo.InvariantCulture);
+        if (label != null) label.Value = NumberText.Framed("", currentHealth, NumberText.Framed("/", health, ""));
     }
 
     /// <summary>A passed gate with stars pays them, shows them over the runner and shrinks away.</summary>
     public static void Collect(Gate gate, RunnerPlayer runnerPlayer, int starCount)
     {
-        gate.StartRoutine(Payout(gate, starCount));
+        gate.RunRoutine(Payout(gate, starCount));
         runnerPlayer.StarGateInteraction(starCount);
         gate.Transform.LocalScale = System.Numerics.Vector3.Zero;
     }
+
+    /// <summary>Star icons: at most ten jump out behind the gate within a second and are handed back as they land.</summary>
+    private static readonly GateIconBurst.Style StarIcons = new()
+    {
+        PoolTag = WorldStarPool,
+        MaxIcons = MaxStarIcons,
+        Within = IconsLeaveWithin,
+        MinBack = IconMinBack,
+        MaxBack = IconMaxBack,
+        LandingHeight = 0f,
+        JumpHeight = IconJumpHeight,
+        Jumps = 1,
+        JumpSeconds = IconJumpSeconds,
+        Ease = Tweens.DefaultEase,
+        Landed = LevelEndOutside.StarLanded,
+    };
 
     /// <summary>The stars count at once; the icons that jump out only show them arriving in the top bar, within a second.</summary>
     private static IEnumerator Payout(Behaviour gate, int starCount)
     {
         LevelEndMultiplier.StarCount += starCount;
-        return GateIconBurst.Send(starCount, MaxStarIcons, IconsLeaveWithin, amount => JumpIcon(gate, amount));
-    }
-
-    private static void JumpIcon(Behaviour gate, int amount)
-    {
-        var from = gate.Transform.Position;
-        var icon = LevelEndOutside.SpawnWorldIcon(WorldStarPool, from);
-        if (icon == null) return;
-        var landing = GateIconBurst.Landing(from, IconMinBack, IconMaxBack, 0f);
-        icon.Transform.TweenJump(landing, IconJumpHeight, 1, IconJumpSeconds).SetLink(gate.SceneObject).OnComplete(() =>
-        {
-            LevelEndOutside.StarLanded(icon, amount);
-            LevelEndOutside.ReleaseWorldIcon(WorldStarPool, icon);
-        });
+        return GateIconBurst.Send(gate, StarIcons, starCount);
     }
 }

@@ -125,4 +125,114 @@ public class RoutineTests
         Assert.False(ran);
         Assert.True(routine.IsDone);
     }
+
+    [Fact]
+    public void A_call_after_a_wait_runs_once_in_game_time_each_one_on_its_own_and_none_once_its_owner_is_switched_off()
+    {
+        var loop = new GameLoop();
+        var host = NewHost();
+        var calls = new List<string>();
+        host.RunAfter(0.5f, () => calls.Add("first"));
+        loop.Run(0.25f);
+        host.RunAfter(0.5f, () => calls.Add("second"));
+        loop.Run(0.3f);
+        Assert.Equal(["first"], calls);
+        loop.Run(0.25f);
+        Assert.Equal(["first", "second"], calls);
+        loop.Run(1f);
+        Assert.Equal(2, calls.Count);
+        Assert.Equal(0, RoutineScheduler.Count);
+
+        // Game time: a paused game waits; a switched-off owner never calls.
+        Time.TimeScale = 0f;
+        host.RunAfter(0.1f, () => calls.Add("paused"));
+        loop.Run(0.5f);
+        Time.TimeScale = 1f;
+        loop.Run(0.2f);
+        Assert.Equal("paused", calls[^1]);
+        host.RunAfter(0.1f, () => calls.Add("off"));
+        host.Enabled = false;
+        host.Enabled = true;
+        loop.Run(0.5f);
+        Assert.DoesNotContain("off", calls);
+    }
+
+    [Fact]
+    public void A_routine_whose_first_step_stops_its_owners_routines_stops_too_and_the_others_go_on()
+    {
+        var loop = new GameLoop();
+        var host = NewHost();
+        var other = NewHost();
+        int steps = 0, otherSteps = 0;
+        IEnumerator Counting(Action count)
+        {
+            while (true)
+            {
+                count();
+                yield return null;
+            }
+        }
+        IEnumerator StopsAll()
+        {
+            host.StopAllRoutines();
+            steps += 100;
+            yield return null;
+            steps += 1000;
+        }
+        host.StartRoutine(Counting(() => steps++));
+        other.RunRoutine(Counting(() => otherSteps++));
+        var stopper = host.StartRoutine(StopsAll());
+        loop.RunFrames(3);
+
+        Assert.True(stopper.IsDone);
+        Assert.Equal(101, steps);
+        Assert.Equal(4, otherSteps);
+        Assert.Equal(1, RoutineScheduler.Count);
+    }
+
+    [Fact]
+    public void Routines_run_without_a_handle_and_calls_after_a_wait_allocate_nothing_once_warm()
+    {
+        var loop = new GameLoop();
+        var host = NewHost();
+        int calls = 0;
+        Action call = () => calls++;
+        var steps = new Step();
+        void Round()
+        {
+            host.RunAfter(0.05f, call);
+            steps.Rearm();
+            host.RunRoutine(steps);
+            loop.RunFrames(5);
+        }
+        for (int i = 0; i < 10; i++) Round();
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 200; i++) Round();
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(210, calls);
+        Assert.Equal(210 * 2, steps.Moves);
+        Assert.Equal(0, allocated);
+    }
+
+    /// <summary>A reusable routine body: one frame's wait, then the end.</summary>
+    private sealed class Step : IEnumerator
+    {
+        private bool _waited;
+        public int Moves { get; private set; }
+        public object? Current => null;
+
+        public void Rearm() => _waited = false;
+
+        public bool MoveNext()
+        {
+            Moves++;
+            if (_waited) return false;
+            _waited = true;
+            return true;
+        }
+
+        public void Reset() => _waited = false;
+    }
 }

@@ -61,4 +61,22 @@ public class ObjectPoolTests
         Assert.Same(coin, pool.Take());
         Assert.Same(coin, pool.Take());
     }
+
+    [Theory]
+    [InlineData(3, 10, 3)]
+    [InlineData(12, 5, 5)]
+    [InlineData(0, 5, 0)]
+    public void Prewarming_fills_the_store_up_to_the_hard_cap_through_the_take_and_return_hooks(int count, int hardCap, int made)
+    {
+        int taken = 0, returned = 0;
+        var pool = new ObjectPool<object>(() => new object(), _ => taken++, _ => returned++, hardCap: hardCap);
+        pool.Prewarm(count);
+        Assert.Equal(made, pool.CountInactive);
+        Assert.Equal(made, pool.CountAll);
+        Assert.Equal((made, made), (taken, returned));
+
+        // A store already that full makes nothing more.
+        pool.Prewarm(count);
+        Assert.Equal(made, pool.CountAll);
+    }
 }

@@ -94,4 +94,128 @@ public class TweenRecyclingTests
         // Four hundred fresh tweens would be tens of kilobytes.
         Assert.True(allocated < 1024, $"{allocated} bytes");
     }
+
+    [Fact]
+    public void A_handle_kept_past_its_tweens_end_is_inert_once_the_object_lives_again()
+    {
+        var loop = new GameLoop();
+        var ball = new SceneObject("ball");
+        int landed = 0;
+        var flight = ball.Transform.TweenMove(Vec.Forward, 0.1f).OnComplete(() => landed++).SetRecyclable();
+        var stale = flight.Handle;
+        Assert.True(stale.IsActive);
+        loop.Run(0.2f);
+        Assert.Equal(1, landed);
+        Assert.False(stale.IsActive);
+
+        // The same object now moves another flight; the old owner's kill and complete must not reach it.
+        var next = ball.Transform.TweenScale(2f, 0.5f).OnComplete(() => landed += 10).SetRecyclable();
+        Assert.Same(flight, next);
+        Assert.False(stale.IsActive);
+        stale.Kill(complete: true);
+        stale.Complete(withCallbacks: true);
+        Assert.True(next.IsActive);
+        Assert.Equal(1, landed);
+        loop.Run(0.6f);
+        Assert.Equal(11, landed);
+        Assert.Equal(new Vector3(2f), ball.Transform.LocalScale);
+
+        var fresh = ball.Transform.TweenMove(Vec.Up, 1f).Handle;
+        fresh.Kill();
+        Assert.False(fresh.IsActive);
+        Assert.False(default(TweenHandle).IsActive);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_recyclable_delayed_call_runs_once_in_its_time_and_comes_back_for_the_next(bool ignoreTimeScale)
+    {
+        var loop = new GameLoop();
+        Time.TimeScale = 0.5f;
+        try
+        {
+            int first = 0, second = 0;
+            var call = Tweens.DelayedCall(0.5f, () => first++, ignoreTimeScale).SetRecyclable();
+            loop.Run(0.45f);
+            Assert.Equal(0, first);
+            loop.Run(ignoreTimeScale ? 0.1f : 0.6f);
+            Assert.Equal(1, first);
+            loop.Run(1f);
+            Assert.Equal(1, first);
+
+            var again = Tweens.DelayedCall(0.2f, () => second++, ignoreTimeScale);
+            Assert.Same(call, again);
+            again.Complete(withCallbacks: false);
+            loop.Run(1f);
+            Assert.Equal(0, second);
+            Assert.Equal(1, first);
+        }
+        finally
+        {
+            Time.TimeScale = 1f;
+        }
+    }
+
+    [Fact]
+    public void Delayed_calls_marked_recyclable_allocate_nothing_once_warm()
+    {
+        var loop = new GameLoop();
+        int calls = 0;
+        Action call = () => calls++;
+        void Wait()
+        {
+            Tweens.DelayedCall(0.05f, call).SetRecyclable();
+            loop.RunFrames(5);
+        }
+        for (int i = 0; i < 20; i++) Wait();
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 200; i++) Wait();
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(220, calls);
+        Assert.Equal(0, allocated);
+    }
+
+    [Fact]
+    public void One_axis_moves_leave_the_other_axes_to_whatever_else_moves_them_and_are_recycled()
+    {
+        var loop = new GameLoop();
+        var ball = new SceneObject("ball");
+        ball.Transform.Position = new Vector3(1f, 2f, 3f);
+        var x = ball.Transform.TweenMoveX(5f, 0.5f).SetEase(Ease.Linear).SetRecyclable();
+        var y = ball.Transform.TweenMoveY(-2f, 1f).SetEase(Ease.Linear).SetRecyclable();
+        var z = ball.Transform.TweenLocalMoveZ(2f, 0.5f).SetRelative().SetRecyclable();
+        loop.Run(0.25f);
+        Assert.Equal(3f, ball.Transform.Position.X, 0.1f);
+        Assert.Equal(1f, ball.Transform.Position.Y, 0.1f);
+        loop.Run(1f);
+        Assert.Equal(new Vector3(5f, -2f, 5f), ball.Transform.Position);
+
+        var again = ball.Transform.TweenMoveZ(0f, 0.1f);
+        Assert.Contains(again, new[] { x, y, z });
+        loop.Run(0.2f);
+        Assert.Equal(new Vector3(5f, -2f, 0f), ball.Transform.Position);
+    }
+
+    [Theory]
+    [InlineData(RotateMode.Shortest, 90f)]
+    [InlineData(RotateMode.Beyond360, 450f)]
+    public void Turns_are_recycled_and_a_turn_beyond_360_goes_round_through_its_angles(RotateMode mode, float endY)
+    {
+        var loop = new GameLoop();
+        var wheel = new SceneObject("wheel");
+        var first = wheel.Transform.TweenLocalRotate(new Vector3(0f, endY, 0f), 0.4f, mode).SetEase(Ease.Linear).SetRecyclable();
+        loop.Run(0.2f);
+        // Half way: a quarter turn taken the short way is at 45 degrees, a turn and a quarter at 225.
+        var halfway = Vector3.Transform(Vec.Forward, wheel.Transform.LocalRotation);
+        var expected = Vector3.Transform(Vec.Forward, Mathf.Euler(new Vector3(0f, endY / 2f, 0f)));
+        Assert.True(Vector3.Distance(expected, halfway) < 0.05f, $"{halfway} against {expected}");
+        loop.Run(0.3f);
+        var done = Vector3.Transform(Vec.Forward, wheel.Transform.LocalRotation);
+        Assert.True(Vector3.Distance(Vector3.Transform(Vec.Forward, Mathf.Euler(new Vector3(0f, endY, 0f))), done) < 1e-3f);
+
+        Assert.Same(first, wheel.Transform.TweenLocalRotate(Vector3.Zero, 0.1f, mode));
+    }
 }

@@ -27,5 +27,7 @@ public class FloatingTextPoolItem
             text => SceneObject.Destroy(text.SceneObject),
             softCap,
             hardCap);
+        // Made ahead, so a run's first bursts of numbers build nothing.
+        _floatingTextPool.Prewarm(softCap);
     }
 }

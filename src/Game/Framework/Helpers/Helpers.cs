@@ -10,8 +10,6 @@ namespace _Main.Utilities.Helpers;
 /// </summary>
 public static class Helpers
 {
-    private static readonly Dictionary<float, WaitForSeconds> WaitDictionary = new();
-    private static readonly Dictionary<float, WaitForSecondsRealtime> WaitRealTimeDictionary = new();
     /// <summary>What this class keeps for the whole process, each with the value a launch starts with;
     /// the process reset starts it again from these.</summary>
     private sealed class ProcessState
@@ -56,22 +54,10 @@ public static class Helpers
         new(sentence.Split(separator, StringSplitOptions.None));
 
     /// <summary>The one scaled-time wait of exactly this many seconds.</summary>
-    public static WaitForSeconds GetWait(float duration)
-    {
-        if (WaitDictionary.TryGetValue(duration, out var wait)) return wait;
-        wait = new WaitForSeconds(duration);
-        WaitDictionary[duration] = wait;
-        return wait;
-    }
+    public static WaitForSeconds GetWait(float duration) => Waits.Seconds(duration);
 
     /// <summary>The one real-time wait of exactly this many seconds.</summary>
-    public static WaitForSecondsRealtime GetWaitRealTime(float duration)
-    {
-        if (WaitRealTimeDictionary.TryGetValue(duration, out var wait)) return wait;
-        wait = new WaitForSecondsRealtime(duration);
-        WaitRealTimeDictionary[duration] = wait;
-        return wait;
-    }
+    public static WaitForSecondsRealtime GetWaitRealTime(float duration) => Waits.SecondsRealtime(duration);
 
     /// <summary>A routine that waits <paramref name="delay"/> seconds of game time, then runs the action; start it on the object it belongs to.</summary>
     public static IEnumerator InvokeAction(Action? action, float delay)

@@ -18,7 +18,39 @@ public class PopupManager : Singleton<PopupManager>
     public List<PopupTemplate> levelEndPopups = new();
 
     /// <summary>A new popup of this kind, not shown yet; none (with an error line) when no template builds that kind.</summary>
-    public Popup? CreatePopup(PopupType popupType) => Create(popups, popupType);
+    public Popup? CreatePopup(PopupType popupType) => TakeReadied(popupType) ?? Create(popups, popupType);
+
+    /// <summary>
+    /// Builds a popup of this kind ahead of its moment, switched off, so the next <see cref="CreatePopup"/>
+    /// of the kind hands it out instead of building one then (the finish line's prize popup, readied with
+    /// the stage). Nothing when one is readied already or no template builds the kind.
+    /// </summary>
+    public void Ready(PopupType popupType)
+    {
+        foreach (var readied in _readied)
+            if (readied.PopupType == popupType && readied.IsAlive()) return;
+        if (!popups.Exists(entry => entry.PopupType == popupType)) return;
+        var popup = Create(popups, popupType);
+        if (popup == null) return;
+        popup.SceneObject.SetActive(false);
+        _readied.Add(popup);
+    }
+
+    private readonly List<Popup> _readied = new();
+
+    private Popup? TakeReadied(PopupType popupType)
+    {
+        for (int i = 0; i < _readied.Count; i++)
+        {
+            var popup = _readied[i];
+            if (popup.PopupType != popupType) continue;
+            _readied.RemoveAt(i);
+            if (!popup.IsAlive()) return null;
+            popup.SceneObject.SetActive(true);
+            return popup;
+        }
+        return null;
+    }
 
     public Popup? CreateLevelEndPopup(PopupType popupType) => Create(levelEndPopups, popupType);
 

@@ -11,6 +11,8 @@ public class CoinUi : RunEarningsCounterUi
 
     protected override MarketFocusType MarketSection => MarketFocusType.Coin;
 
+    private Action<int>? _countUp;
+
     public void IncreaseCoin(int coinAmount) => CountUp(coinAmount);
 
     /// <summary>Where flying coins land.</summary>
@@ -28,7 +30,7 @@ public class CoinUi : RunEarningsCounterUi
             IncreaseCoin(amount);
             return;
         }
-        icon.StartAnimationCoin(worldStar, coinPos, () => IncreaseCoin(amount));
+        icon.StartAnimationCoin(worldStar, coinPos, _countUp ??= IncreaseCoin, amount);
     }
 
     protected override void StoreBalanceAgain() => CurrencyLedger.Announce(CurrencyType.COIN);

@@ -14,6 +14,8 @@ public class StarUi : RunEarningsCounterUi
 
     protected override MarketFocusType MarketSection => MarketFocusType.Star;
 
+    private Action<int>? _countUp;
+
     public void IncreaseStar(int starAmount) => CountUp(starAmount);
 
     /// <summary>
@@ -28,7 +30,7 @@ public class StarUi : RunEarningsCounterUi
             IncreaseStar(amount);
             return;
         }
-        icon.StartAnimation(worldStar, starPos, () => IncreaseStar(amount));
+        icon.StartAnimation(worldStar, starPos, _countUp ??= IncreaseStar, amount);
     }
 
     /// <summary>Scrolls the market to its stars.</summary>

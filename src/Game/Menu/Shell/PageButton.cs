@@ -182,8 +182,11 @@ public class PageButton : Behaviour
         {
             if (notificationUi != null)
             {
+                // A dot already looping keeps its frames running rather than starting over every second.
                 if (IsCollectable(PlayerPrefKeys.PurchaseItemCoinCollectableDate) || IsCollectable(PlayerPrefKeys.DailyStarCollectableDate))
-                    notificationUi.Show();
+                {
+                    if (!notificationUi.isStarting || notificationUi.m_CorotineAnim is not { IsDone: false }) notificationUi.Show();
+                }
                 else notificationUi.Hide();
             }
             yield return Helpers.GetWait(MarketBadgeInterval);

@@ -40,7 +40,14 @@ public static class FreeClaim
     public static string Countdown(TimeSpan span)
     {
         if (Math.Abs((int)span.TotalMinutes) < 60)
-            return string.Format(CultureInfo.InvariantCulture, MinutesFormat, Math.Abs(span.Minutes), Math.Abs(span.Seconds));
-        return string.Format(CultureInfo.InvariantCulture, HoursFormat, Math.Abs(span.Hours), Math.Abs(span.Minutes));
+            return Cached(MinuteTexts, MinutesFormat, Math.Abs(span.Minutes), Math.Abs(span.Seconds));
+        return Cached(HourTexts, HoursFormat, Math.Abs(span.Hours), Math.Abs(span.Minutes));
     }
+
+    // A tile redraws its countdown every second, menu hidden or not: each reading is made once.
+    private static readonly string?[] MinuteTexts = new string?[60 * 60];
+    private static readonly string?[] HourTexts = new string?[24 * 60];
+
+    private static string Cached(string?[] texts, string format, int first, int second) =>
+        texts[first * 60 + second] ??= string.Format(CultureInfo.InvariantCulture, format, first, second);
 }

@@ -26,7 +26,8 @@ public static partial class Codes
     {
         foreach (var (format, divisor) in MoneyFormatList)
             if (divisor <= value) return (value / divisor).ToString(format, Culture.Current);
-        return value.ToString(CultureInfo.InvariantCulture);
+        // Counters count up many times a run: a whole amount's text is made once.
+        return NumberText.Of(value);
     }
 
     /// <summary>

@@ -38,6 +38,9 @@ public class BallRack : BaseInteractable
         }
         _currentBallTransformIndex = 0;
         if (MaxBallCount > 0) interactionTarget = _currentRack!.rackBallTransforms[0];
+        // Each slot parks the ball thrown at it.
+        if (_currentRack != null)
+            foreach (var slot in _currentRack.rackBallTransforms) slot.EnsureChildCapacity(1);
         RunnerPlayerMovement.OnRunnerMovement += PassCheck;
     }
 

@@ -15,10 +15,12 @@ public class Conveyor : Behaviour
     public MeshRenderer? rnd;
     protected bool _isOpen;
     // One landing per ball, made the first time it is fed, so feeding builds no closure.
-    private readonly Dictionary<RunnerBall, Action> _landings = new(ReferenceEqualityComparer.Instance);
+    private Action<RunnerBall>? _landed;
 
     public bool IsOpen => _isOpen;
     public IReadOnlyList<RunnerBall> RunnerBalls => _runnerBalls;
+
+    protected override void Awake() => _landed = Landed;
 
     protected override void Update()
     {
@@ -35,17 +37,14 @@ public class Conveyor : Behaviour
     /// <summary>Drops the ball to belt height and across onto the belt, where it starts riding.</summary>
     public void AddBallToConveyor(RunnerBall ball)
     {
-        if (!_landings.TryGetValue(ball, out var landed))
-        {
-            landed = () =>
-            {
-                if (!_runnerBalls.Contains(ball)) _runnerBalls.Add(ball);
-                ball.SetConveyor(this);
-            };
-            _landings[ball] = landed;
-        }
         ball.Transform.TweenMoveY(BallHeight, OntoBeltSeconds).SetLink(ball.SceneObject).SetRecyclable();
-        ball.Transform.TweenMoveX(posX, OntoBeltSeconds).SetLink(ball.SceneObject).SetRecyclable().OnComplete(landed);
+        ball.Transform.TweenMoveX(posX, OntoBeltSeconds).SetLink(ball.SceneObject).SetRecyclable().OnComplete(ball.Arrival(_landed ??= Landed));
+    }
+
+    private void Landed(RunnerBall ball)
+    {
+        if (!_runnerBalls.Contains(ball)) _runnerBalls.Add(ball);
+        ball.SetConveyor(this);
     }
 
     public void RemoveBallFromConveyor(RunnerBall ball) => _runnerBalls.Remove(ball);

@@ -13,9 +13,13 @@ public class Pipe : Behaviour
     public Transform? hitPoint;
     private RunnerBallPool? _pool;
     // One strike per shot ball, made the first time it is shot, so a shot builds no closure.
-    private readonly Dictionary<RunnerBall, Action> _strikes = new(ReferenceEqualityComparer.Instance);
+    private Action<RunnerBall>? _strike;
 
-    protected override void Start() => _pool = RunnerOutside.BallPool;
+    protected override void Start()
+    {
+        _pool = RunnerOutside.BallPool;
+        _strike = Strike;
+    }
 
     protected override void OnTriggerEnter(Collider other)
     {
@@ -42,16 +46,14 @@ public class Pipe : Behaviour
         shot.SetConveyor(null);
         shot.Transform.LocalScale = System.Numerics.Vector3.One;
         shot.Transform.SetParent(createPoint, worldPositionStays: true);
-        if (!_strikes.TryGetValue(shot, out var strike))
-        {
-            strike = () =>
-            {
-                shot.ConveyorPuff();
-                _pool.Release(shot.poolTag, shot);
-                gateController?.TakeDamage(1);
-            };
-            _strikes[shot] = strike;
-        }
-        shot.Transform.TweenMove(hitPoint.Position, ShotSeconds).SetEase(Ease.Linear).SetLink(shot.SceneObject).SetRecyclable().OnComplete(strike);
+        shot.Transform.TweenMove(hitPoint.Position, ShotSeconds).SetEase(Ease.Linear).SetLink(shot.SceneObject).SetRecyclable()
+            .OnComplete(shot.Arrival(_strike ??= Strike));
+    }
+
+    private void Strike(RunnerBall shot)
+    {
+        shot.ConveyorPuff();
+        _pool?.Release(shot.poolTag, shot);
+        gateController?.TakeDamage(1);
     }
 }

@@ -58,7 +58,12 @@ public class LevelEndCollider : Behaviour
         var shown = levelEndItems.Find(display => display.itemDataSo?.CharacterItemData.Id == prize.CharacterItemData.Id);
         shown?.SceneObject.SetActive(true);
         characterItemDataSo = prize;
+        // The popup the finish opens is built with the stage, so crossing the line builds nothing.
+        Singleton<PopupManager>.Instance?.Ready(PrizePopupType(prize));
     }
+
+    private static PopupType PrizePopupType(CharacterItemDataSo prize) =>
+        PlayerPrefKeys.IsPlayerItemBought(prize.CharacterItemData.Id) ? PopupType.RunnerLevelEndItemCoin : PopupType.RunnerLevelEndItem;
 
     protected override void OnTriggerEnter(Collider other)
     {
@@ -83,8 +88,7 @@ public class LevelEndCollider : Behaviour
             RunnerPlayer.OnLevelEnd?.Invoke();
             return;
         }
-        bool owned = PlayerPrefKeys.IsPlayerItemBought(prize.CharacterItemData.Id);
-        var popup = manager.CreatePopup(owned ? PopupType.RunnerLevelEndItemCoin : PopupType.RunnerLevelEndItem);
+        var popup = manager.CreatePopup(PrizePopupType(prize));
         switch (popup)
         {
             case RunnerLevelEndCoinPopup coinPopup:

@@ -36,7 +36,7 @@ public class LevelEndObstacle : Obstacle
         canInteractWithBall = false;
         canInteract = false;
         if (triggerHandler?.Trigger != null) triggerHandler.Trigger.Enabled = false;
-        Transform.TweenScale(0f, ShrinkSeconds).SetLink(SceneObject);
+        Transform.TweenScale(0f, ShrinkSeconds).SetLink(SceneObject).SetRecyclable();
         PayCoins(PlayerUpgradeEffects.RandomCoin());
     }
 }

@@ -14,6 +14,21 @@ public class Wood : Behaviour
     public List<Transform> transforms = new();
     public List<Rigidbody> rigidbodies = new();
 
+    // Made with the plank, one per piece: a piece lets physics take it once it lands.
+    private readonly List<Action> _landings = new();
+
+    protected override void Awake()
+    {
+        for (int i = 0; i < transforms.Count; i++)
+        {
+            var body = i < rigidbodies.Count ? rigidbodies[i] : null;
+            _landings.Add(() =>
+            {
+                if (body != null) body.IsKinematic = false;
+            });
+        }
+    }
+
     /// <summary>Leaves the barrier where it stands; every piece spins down beside it and falls freely once it lands.</summary>
     public void DropAnimation()
     {
@@ -21,16 +36,13 @@ public class Wood : Behaviour
         for (int i = 0; i < transforms.Count; i++)
         {
             var piece = transforms[i];
-            var body = i < rigidbodies.Count ? rigidbodies[i] : null;
             float seconds = Rand.Range(MinSpinSeconds, MaxSpinSeconds);
             piece.TweenRotate(new Vector3(270f, Rand.Range(-180f, 180f), Rand.Range(-180f, 180f)), seconds, RotateMode.Beyond360)
-                .SetLink(piece.SceneObject);
+                .SetLink(piece.SceneObject).SetRecyclable();
             var at = piece.Position;
             var ground = new Vector3(at.X + Rand.Range(-MaxSideDrift, MaxSideDrift), 0f, at.Z - Rand.Range(MinBackDrift, MaxBackDrift));
-            piece.TweenJump(ground, DropHeight, 1, seconds).SetLink(piece.SceneObject).OnComplete(() =>
-            {
-                if (body != null) body.IsKinematic = false;
-            });
+            piece.TweenJump(ground, DropHeight, 1, seconds).SetLink(piece.SceneObject).SetRecyclable()
+                .OnComplete(i < _landings.Count ? _landings[i] : null);
         }
     }
 

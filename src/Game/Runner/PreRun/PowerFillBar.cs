@@ -111,7 +111,7 @@ public class PowerFillBar : Behaviour
     public void SetIndex(int index)
     {
         _currentIndex = index;
-        RunnerPlayerBallController.PoolTag = BallPoolPrefix + (index + 1).ToString(CultureInfo.InvariantCulture);
+        RunnerPlayerBallController.PoolTag = NumberText.Framed(BallPoolPrefix, index + 1, "");
         RunnerPlayerBallController.Level = index;
         OnBallLevelChanged?.Invoke();
     }

@@ -16,31 +16,52 @@ public class TrainingStarImage : Behaviour
 
     protected override void Awake() => rect ??= Transform as RectTransform;
 
-    public void StartAnimation(Transform tutorialStar3D, RectTransform rectTransform, Action? onComplete) =>
-        Fly(tutorialStar3D, rectTransform, () =>
-        {
-            Shrink();
-            onComplete?.Invoke();
-            Release(StarPool);
-        });
+    private Action<int>? _onArrive;
+    private int _amount;
+    private Action? _starArrived;
+    private Action? _coinArrived;
 
-    public void StartAnimationCoin(Transform tutorialCoin3d, RectTransform rectTransform, Action? onComplete) =>
-        Fly(tutorialCoin3d, rectTransform, () =>
-        {
-            onComplete?.Invoke();
-            Shrink();
-            Release(CoinPool);
-        });
+    /// <summary>Flies to the star counter; on arrival it shrinks, hands <paramref name="amount"/> to <paramref name="onArrive"/> and goes back to its pool.</summary>
+    public void StartAnimation(Transform tutorialStar3D, RectTransform rectTransform, Action<int>? onArrive, int amount) =>
+        Fly(tutorialStar3D, rectTransform, onArrive, amount, _starArrived ??= StarArrived);
 
-    private void Fly(Transform from, RectTransform to, Action arrive)
+    /// <summary>Flies to the coin counter; on arrival it hands <paramref name="amount"/> to <paramref name="onArrive"/>, shrinks and goes back to its pool.</summary>
+    public void StartAnimationCoin(Transform tutorialCoin3d, RectTransform rectTransform, Action<int>? onArrive, int amount) =>
+        Fly(tutorialCoin3d, rectTransform, onArrive, amount, _coinArrived ??= CoinArrived);
+
+    // The arrivals are made once per icon and read what the flight in progress carries, so a flight builds no closure.
+    private void StarArrived()
+    {
+        Shrink();
+        Arrive();
+        Release(StarPool);
+    }
+
+    private void CoinArrived()
+    {
+        Arrive();
+        Shrink();
+        Release(CoinPool);
+    }
+
+    private void Arrive()
+    {
+        var onArrive = _onArrive;
+        _onArrive = null;
+        onArrive?.Invoke(_amount);
+    }
+
+    private void Fly(Transform from, RectTransform to, Action<int>? onArrive, int amount, Action arrive)
     {
         if (rect == null) return;
         var icon = rect;
         Tweens.Kill(icon);
+        _onArrive = onArrive;
+        _amount = amount;
         if (ScreenPointOf(from, icon) is { } start) icon.LocalPosition = new Vector3(start, icon.LocalPosition.Z);
         icon.LocalScale = Vector3.One;
         var end = icon.Parent?.InverseTransformPoint(to.Position) ?? to.Position;
-        icon.TweenLocalMove(end with { Z = icon.LocalPosition.Z }, FlightDuration).SetLink(SceneObject).OnComplete(arrive);
+        icon.TweenLocalMove(end with { Z = icon.LocalPosition.Z }, FlightDuration).SetLink(SceneObject).SetRecyclable().OnComplete(arrive);
     }
 
     /// <summary>Where the world object stands on screen, in the space the icon moves in; none without a camera.</summary>

@@ -18,7 +18,8 @@ public static class RunnerEffects
     public const string DamageRightPool = "damageRight";
     public const string DamageUpPool = "damageUp";
 
-    private const int TextsPerKind = 6;
+    // A burst of hits on a wall or a row of gates shows a dozen numbers of one kind at once.
+    private const int TextsPerKind = 12;
     private const int MostTextsPerKind = 24;
     private const int EffectsPerTag = 6;
     private const int MostEffectsPerTag = 24;

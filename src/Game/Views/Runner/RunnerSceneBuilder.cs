@@ -14,6 +14,8 @@ public static class RunnerSceneBuilder
     public const string LevelsFolder = "levels";
     public const string TapToStartText = "TAP TO START";
     private const int BallsPerBand = 16;
+    // A power gate passed mid-run moves the throws to a higher band; its balls are made ahead as well.
+    private const int BallsPerHigherBand = 8;
 
     /// <summary>The stage skies: clear noon, late afternoon, dusk.</summary>
     public static readonly Color[] Skies =
@@ -51,7 +53,7 @@ public static class RunnerSceneBuilder
         var poolRoot = new SceneObject("BallPool");
         var pool = new RunnerBallPool(poolRoot.Transform);
         for (int band = 0; band < RunnerTemplates.BallBands; band++)
-            pool.Add(RunnerTemplates.BallTag(band), RunnerTemplates.Ball(band), band == 0 ? BallsPerBand : 0);
+            pool.Add(RunnerTemplates.BallTag(band), RunnerTemplates.Ball(band), band == 0 ? BallsPerBand : BallsPerHigherBand);
         RunnerOutside.BallPool = pool;
         RunnerEffects.Build();
         TrackPools.Build();

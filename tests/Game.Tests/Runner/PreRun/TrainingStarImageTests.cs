@@ -29,21 +29,24 @@ public class TrainingStarImageTests : RunnerFixture
         Loop.Step(1f / 60f);
         var flying = pool.Spawn<TrainingStarImage>(poolTag, canvas.Transform)!;
         int arrived = 0;
+        int carried = 0;
         var landing = Vector2.Zero;
-        void Arrive()
+        void Arrive(int amount)
         {
             arrived++;
+            carried += amount;
             landing = flying.rect!.AnchoredPosition;
         }
 
-        if (poolTag == TrainingStarImage.StarPool) flying.StartAnimation(worldStar.Transform, counter, Arrive);
-        else flying.StartAnimationCoin(worldStar.Transform, counter, Arrive);
+        if (poolTag == TrainingStarImage.StarPool) flying.StartAnimation(worldStar.Transform, counter, Arrive, 3);
+        else flying.StartAnimationCoin(worldStar.Transform, counter, Arrive, 3);
         Loop.Run(0.4f);
         Assert.Equal(0, arrived);
         Assert.Equal(1f, flying.Transform.LocalScale.X);
         Loop.Run(0.2f);
 
         Assert.Equal(1, arrived);
+        Assert.Equal(3, carried);
         Assert.Equal(0f, flying.Transform.LocalScale.X);
         Assert.Equal(new Vector2(300f, 800f), landing);
         Assert.False(flying.SceneObject.ActiveSelf);

@@ -13,12 +13,15 @@ public static class CounterView
     private const float IconSize = 96f;
     private const float IconInset = 18f;
     private const float ValueMargin = 4f;
+    // The run's screen coins and stars fly in parented onto the counter's icon; room for a burst is made with the bar.
+    private const int IconsInFlight = 16;
 
     /// <summary>The counters stand in the top bar, placed from its top-left corner.</summary>
     public static CoinUi Coin(RectTransform bar, Vector2 position)
     {
         var coin = Build<CoinUi>(bar, "CoinCounter", GameIcons.Coin, position);
         coin.coinPos = coin.Transform.Find("Icon") as RectTransform;
+        coin.coinPos?.EnsureChildCapacity(IconsInFlight);
         return coin;
     }
 
@@ -26,6 +29,7 @@ public static class CounterView
     {
         var star = Build<StarUi>(bar, "StarCounter", GameIcons.Star, position);
         star.starPos = star.Transform.Find("Icon") as RectTransform;
+        star.starPos?.EnsureChildCapacity(IconsInFlight);
         return star;
     }
 
