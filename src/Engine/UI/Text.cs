@@ -107,6 +107,16 @@ public sealed class Text : Graphic
         return TextLayout.Build(BuildRuns(), Font, size, scale, Color, box, Alignment, WordWrap, LineSpacing);
     }
 
+    /// <summary>
+    /// Makes room for <paramref name="runs"/> runs ahead (a plain text is one, each tag starts another), for a
+    /// text made with the scene and first shown mid-game: a pooled floating number, a label beside the track.
+    /// </summary>
+    public void EnsureRunCapacity(int runs)
+    {
+        (_runs ??= new List<TextRun>(runs)).EnsureCapacity(runs);
+        (_boldRuns ??= new List<TextRun>(runs)).EnsureCapacity(runs);
+    }
+
     /// <summary>The runs as drawn: all of them bold when the whole label is.</summary>
     private List<TextRun> BuildRuns()
     {

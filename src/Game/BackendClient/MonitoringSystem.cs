@@ -8,6 +8,8 @@ public static class MonitoringSystem
 {
     public const float FpsRecordPeriod = 2.0f;
     private const double LowAverageFps = 30.0;
+    /// <summary>Room for the samples of a four-minute level, so sampling a level does not grow the list.</summary>
+    private const int SampleRoom = 128;
 
     /// <summary>What this class keeps for the whole process, each with the value a launch starts with;
     /// the process reset starts it again from these.</summary>
@@ -34,7 +36,9 @@ public static class MonitoringSystem
     public static void ResetSystem()
     {
         isRecordFPSOn = false;
-        fpsRecords = new List<double>();
+        // The samples of the next level go in the same list: made anew, it would grow again as a level goes on.
+        if (fpsRecords == null) fpsRecords = new List<double>(SampleRoom);
+        else fpsRecords.Clear();
     }
 
     public static void StartFPSCheckSystem()
@@ -62,7 +66,7 @@ public static class MonitoringSystem
 
     private static void AddSample()
     {
-        fpsRecords ??= new List<double>();
+        fpsRecords ??= new List<double>(SampleRoom);
         float frame = Time.UnscaledDeltaTime;
         // The first frame of a process has no length yet; a sample of it would be infinite.
         if (frame <= 0f) return;

@@ -197,4 +197,22 @@ public class TextRelayoutTests
         }
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
+    [Theory]
+    [InlineData("+5")]
+    [InlineData("+5 <sprite=0>")]
+    [InlineData("<color=#FF0000>-3</color> <sprite=0>")]
+    public void A_text_given_room_for_its_runs_ahead_is_measured_the_first_time_without_allocating(string value)
+    {
+        var ui = new UiFixture();
+        // Another label of the same value warms what the thread shares: the measuring layout and the parsed tags.
+        _ = Label(ui, value, t => t.Bold = true).PreferredWidth;
+        var text = Label(ui, string.Empty, t => t.Bold = true);
+        text.EnsureRunCapacity(4);
+        text.Value = value;
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        float width = text.PreferredWidth;
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(Label(ui, value, t => t.Bold = true).PreferredWidth, width);
+    }
 }

@@ -46,12 +46,16 @@ public class EnemyBallController : Behaviour
         var ball = _currentBall;
         _currentBall = null;
         if (ball == null) return;
-        if (!_releases.TryGetValue(ball, out var release))
-        {
-            release = () => ReleasedPoolBall(ball);
-            _releases[ball] = release;
-        }
+        if (!_releases.TryGetValue(ball, out var release)) release = MakeRelease(ball);
         ball.DefaultThrow(DefaultThrowTarget, release);
+    }
+
+    // Its own method, so the captured ball is allocated only for a ball seen the first time, not at every throw.
+    private Action MakeRelease(EnemyBall ball)
+    {
+        Action release = () => ReleasedPoolBall(ball);
+        _releases[ball] = release;
+        return release;
     }
 
     /// <summary>Gives a ball back once, however many ends reach it.</summary>

@@ -35,6 +35,8 @@ public class UpgradeButton : Behaviour
     {
         public Action? OnSuccessAction;
         public Action? OnUpgrade;
+        /// <summary>The enabled cards, in the order they were enabled; room for the panel's four.</summary>
+        public readonly List<UpgradeButton> Listening = new(4);
     }
 
     private static ProcessState _state = new();
@@ -47,6 +49,39 @@ public class UpgradeButton : Behaviour
 
     /// <summary>Forgets every listener, as a fresh process has none.</summary>
     internal static void ResetProcessState() => _state = new();
+
+    // The cards hear the game's star, ticket and main-page events through one listener per event, hooked
+    // when the first card is enabled and kept: the panel goes with its four cards at the start tap, and
+    // unhooking each card from each event would rebuild those events' listener lists twelve times.
+    // A card leaving only leaves the list; the cards answer in the order they were enabled, as before.
+    private static readonly Action<bool> StarHub = _ =>
+    {
+        var cards = _state.Listening;
+        for (int i = 0; i < cards.Count; i++) cards[i].OnStarChanged();
+    };
+
+    private static readonly Action<bool> TicketHub = _ =>
+    {
+        var cards = _state.Listening;
+        for (int i = 0; i < cards.Count; i++) cards[i].OnTicketChanged();
+    };
+
+    private static readonly Action MainPageHub = () =>
+    {
+        var cards = _state.Listening;
+        for (int i = 0; i < cards.Count; i++) cards[i].OnMainPage();
+    };
+
+    /// <summary>The enabled cards the game's events reach.</summary>
+    internal static int ListeningCount => _state.Listening.Count;
+
+    /// <summary>True when <paramref name="hub"/> is among the listeners of <paramref name="handlers"/>; walks them without allocating.</summary>
+    private static bool Hooked<T>(T? handlers, T hub) where T : Delegate
+    {
+        foreach (var handler in Delegate.EnumerateInvocationList(handlers))
+            if (ReferenceEquals(handler, hub)) return true;
+        return false;
+    }
 
     /// <summary>The card itself: a press on it is a press on the button it shows.</summary>
     public Button? btnCard;
@@ -66,6 +101,17 @@ public class UpgradeButton : Behaviour
     private bool _isClicked;
     private int _price;
     private int _level;
+    // Made once: a method group handed to a button is a new delegate at every hook and unhook.
+    private readonly Action _claimClick;
+    private readonly Action _buyClick;
+    private readonly Action _cardClick;
+
+    public UpgradeButton()
+    {
+        _claimClick = ButtonAvailableClick;
+        _buyClick = BtnClick;
+        _cardClick = CardClick;
+    }
 
     public int Price => _price;
     public int Level => _level;
@@ -77,22 +123,21 @@ public class UpgradeButton : Behaviour
     // Hooked while enabled, so a panel switched off and on again still answers its presses.
     protected override void OnEnable()
     {
-        btnClaim?.OnClick.AddListener(ButtonAvailableClick);
-        btnClaimNormal?.OnClick.AddListener(BtnClick);
-        btnCard?.OnClick.AddListener(CardClick);
-        Codes.OnStarChanged += OnStarChanged;
-        Codes.OnTicketChanged += OnTicketChanged;
-        PageButton.OnMainPage += OnMainPage;
+        btnClaim?.OnClick.AddListener(_claimClick);
+        btnClaimNormal?.OnClick.AddListener(_buyClick);
+        btnCard?.OnClick.AddListener(_cardClick);
+        if (!Hooked(Codes.OnStarChanged, StarHub)) Codes.OnStarChanged += StarHub;
+        if (!Hooked(Codes.OnTicketChanged, TicketHub)) Codes.OnTicketChanged += TicketHub;
+        if (!Hooked(PageButton.OnMainPage, MainPageHub)) PageButton.OnMainPage += MainPageHub;
+        if (!_state.Listening.Contains(this)) _state.Listening.Add(this);
     }
 
     protected override void OnDisable()
     {
-        btnClaim?.OnClick.RemoveListener(ButtonAvailableClick);
-        btnClaimNormal?.OnClick.RemoveListener(BtnClick);
-        btnCard?.OnClick.RemoveListener(CardClick);
-        Codes.OnStarChanged -= OnStarChanged;
-        Codes.OnTicketChanged -= OnTicketChanged;
-        PageButton.OnMainPage -= OnMainPage;
+        btnClaim?.OnClick.RemoveListener(_claimClick);
+        btnClaimNormal?.OnClick.RemoveListener(_buyClick);
+        btnCard?.OnClick.RemoveListener(_cardClick);
+        _state.Listening.Remove(this);
     }
 
     protected override void Start()
@@ -105,9 +150,9 @@ public class UpgradeButton : Behaviour
         PlayerUpgradeEffects.SetAllExtraLevels();
     }
 
-    private void OnStarChanged(bool _) => FetchNormalUI();
+    private void OnStarChanged() => FetchNormalUI();
 
-    private void OnTicketChanged(bool _) => FetchUI();
+    private void OnTicketChanged() => FetchUI();
 
     // Back on the main page the worn items may have changed, and with them the bonuses.
     private void OnMainPage()

@@ -20,6 +20,8 @@ public static class RunnerEffects
 
     // A burst of hits on a wall or a row of gates shows a dozen numbers of one kind at once.
     private const int TextsPerKind = 12;
+    // A floating number and its icon ("+5 <sprite=0>") are two runs; room for a coloured or sized one too.
+    private const int FloatingTextRuns = 4;
     private const int MostTextsPerKind = 24;
     private const int EffectsPerTag = 6;
     private const int MostEffectsPerTag = 24;
@@ -107,6 +109,8 @@ public static class RunnerEffects
             t.RaycastTarget = false;
         });
         follow.keepOnScreen = text;
+        // Its first number is measured mid-run; the room for its runs is made with the pool.
+        text.EnsureRunCapacity(FloatingTextRuns);
         root.AddComponent<FloatingText>(f =>
         {
             f.canvasGroup = group;

@@ -159,4 +159,35 @@ public class UpgradeButtonTests : PreRunFixture
         Assert.False(panel.IsAlive());
         Assert.True(Ui.isStarted);
     }
+    [Fact]
+    public void Only_enabled_cards_answer_star_changes_and_the_cards_gone_with_the_panel_answer_none()
+    {
+        PlayerPrefKeys.Star = 0;
+        OpenPreRun(stage: 2);
+        Loop.Run(1.1f);
+        var power = Upgrade(UpgradeType.Power);
+        var range = Upgrade(UpgradeType.Range);
+        Assert.True(ClaimShown(power) && ClaimShown(range));
+
+        range.SceneObject.SetActive(false);
+        PlayerPrefKeys.Star = 1000;
+        Assert.False(ClaimShown(power));
+        Assert.True(ClaimShown(range));
+
+        range.SceneObject.SetActive(true);
+        PlayerPrefKeys.Star = 0;
+        PlayerPrefKeys.Star = 1000;
+        Assert.False(ClaimShown(range));
+        PlayerPrefKeys.Star = 0;
+
+        Tap();
+        Loop.Run(0.5f);
+        Assert.False(power.IsAlive());
+        Assert.Equal(0, UpgradeButton.ListeningCount);
+        PlayerPrefKeys.Star = 1000;
+        Prefs.SetInt("Ticket", 2);
+        PageButton.OnMainPage?.Invoke();
+        Assert.True(ClaimShown(power));
+        Assert.Equal("<sprite=4> FREE", power.buttonInfoText!.Value);
+    }
 }

@@ -183,6 +183,7 @@ public static class LevelEndSectionTemplates
         var label = WorldLabel(marker.Transform, "Score", new Vector3(TrackTemplates.TrackWidth / 2f + 0.6f, 0.6f, 0f), 1.6f, 56f);
         // Beside the track it comes near the screen's edge when the player keeps to the other side.
         label.GetComponent<WorldLabel>()!.keepOnScreen = label;
+        label.EnsureRunCapacity(1);
         marker.AddComponent<HighScoreController>(h => h.scoreText = label);
     }
 
