@@ -29,6 +29,7 @@ public class BallRack : BaseInteractable
 
     public override void Init()
     {
+        _feed = StartFeed;
         tempModel?.SetActive(false);
         var models = ballRackData.data;
         if (models.Count > 0)
