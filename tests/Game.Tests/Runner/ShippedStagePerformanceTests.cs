@@ -17,7 +17,7 @@ public class ShippedStagePerformanceTests : StageRoadFixture
     /// The second play of stage 2 (walls, racks, enemies, star gates, a conveyor and the level end), from the
     /// first frame after the start tap to the frame the finish line is crossed, allocates next to nothing: the
     /// pools, texts, routines, tweens, flights and the prize popup it uses were made by the first play or with
-    /// the scene. Not quite nothing, and the bound says how much may remain over its 3,775 frames (some 11 KB, about 3 bytes
+    /// the scene. Not quite nothing, and the bound says how much may remain over its 3,775 frames (some 9.5 KB, under 3 bytes
     /// a frame): the start panel's buttons unhooking from the game's events when the panel is destroyed after
     /// the tap (a multicast delegate gives up a listener by making a new one, some 3.5 KB), and the first list
     /// of runs of a text shown for the first time. The tap
@@ -36,7 +36,7 @@ public class ShippedStagePerformanceTests : StageRoadFixture
         Assert.True(allocated <= MostBytes, $"{allocated} bytes over {frames} frames");
     }
 
-    private const long MostBytes = 12 * 1024;
+    private const long MostBytes = 10 * 1024;
 
     /// <summary>Opens the stage, taps start and sways a held finger to the finish; the frames and the bytes allocated after the tap.</summary>
     private (int Frames, long Allocated) Play(int stage)

@@ -169,8 +169,7 @@ public class PowerFillBar : Behaviour
         if (duration <= 0f) fillImage.FillAmount = target;
         else
         {
-            _fillTween = Tweens.To(fillImage, static image => image.FillAmount, static (image, v) => image.FillAmount = v, target, duration)
-                .SetEase(ease).SetTarget(fillImage).SetLink(SceneObject).SetRecyclable().Handle;
+            _fillTween = fillImage.TweenFillAmount(target, duration).SetEase(ease).SetLink(SceneObject).SetRecyclable().Handle;
         }
         if (target >= 1f) OnFilled();
     }
