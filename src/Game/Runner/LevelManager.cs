@@ -66,6 +66,7 @@ public class LevelManager : Singleton<LevelManager>
         _builtLevel.isPlayable = currentLevel.isPlayable;
         levelEndManager?.Init();
         Tweens.Reserve(ReservedTransformTweens, ReservedDelayedCalls, ReservedRotations);
+        RoutineScheduler.Reserve(ReservedRoutines);
     }
 
     // The recyclable tweens a stage may have running at once beyond those of the scene's build: balls in
@@ -73,6 +74,8 @@ public class LevelManager : Singleton<LevelManager>
     private const int ReservedTransformTweens = 48;
     private const int ReservedDelayedCalls = 16;
     private const int ReservedRotations = 8;
+    // The routines nobody keeps that may run at once: payout bursts, waits after a gate, rack feeds.
+    private const int ReservedRoutines = 16;
 
     private void ChooseStage()
     {
