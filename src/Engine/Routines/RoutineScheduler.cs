@@ -106,6 +106,24 @@ public static class RoutineScheduler
         Spare.Push(routine);
     }
 
+    /// <summary>
+    /// Tops up the routines waiting to be handed out by <see cref="Behaviour.RunRoutine"/> and
+    /// <see cref="Behaviour.RunAfter"/> to at least <paramref name="count"/>, with room on the running list
+    /// for them, so a scene can make them while it is built rather than in play.
+    /// </summary>
+    public static void Reserve(int count)
+    {
+        Running.EnsureCapacity(Running.Count + count);
+        while (Spare.Count < count)
+        {
+            var routine = new Routine(null, NoSteps);
+            routine.Release();
+            Spare.Push(routine);
+        }
+    }
+
+    private static readonly IEnumerator NoSteps = Array.Empty<object>().GetEnumerator();
+
     internal static void Reset()
     {
         foreach (var r in Running)

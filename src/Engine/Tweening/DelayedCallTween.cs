@@ -8,6 +8,7 @@ namespace Zorbin.Engine;
 internal sealed class DelayedCallTween : Tween
 {
     private static readonly TweenStore<DelayedCallTween> Pool = new();
+    private static readonly Func<float, DelayedCallTween> Make = static s => new DelayedCallTween(s);
 
     private Action? _action;
     private int _calledLoop = -1;
@@ -21,7 +22,7 @@ internal sealed class DelayedCallTween : Tween
 
     internal static DelayedCallTween Rent(float seconds, Action action, bool ignoreTimeScale)
     {
-        var tween = Pool.Rent(seconds, static s => new DelayedCallTween(s));
+        var tween = Pool.Rent(seconds, Make);
         tween.EaseKind = Ease.Linear;
         tween._action = action;
         tween._calledLoop = -1;
@@ -30,6 +31,8 @@ internal sealed class DelayedCallTween : Tween
     }
 
     internal static void ClearPool() => Pool.Clear();
+
+    internal static void Reserve(int count) => Pool.Reserve(count, Make);
 
     internal override void Recycle()
     {

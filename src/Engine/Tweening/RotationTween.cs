@@ -11,6 +11,7 @@ namespace Zorbin.Engine;
 internal sealed class RotationTween : Tween
 {
     private static readonly TweenStore<RotationTween> Pool = new();
+    private static readonly Func<float, RotationTween> Make = static d => new RotationTween(d);
 
     private Transform? _transform;
     private bool _local;
@@ -30,7 +31,7 @@ internal sealed class RotationTween : Tween
 
     internal static RotationTween Rent(Transform transform, bool local, Quaternion endValue, float duration)
     {
-        var tween = Pool.Rent(duration, static d => new RotationTween(d));
+        var tween = Pool.Rent(duration, Make);
         tween._transform = transform;
         tween._local = local;
         tween._euler = false;
@@ -49,6 +50,8 @@ internal sealed class RotationTween : Tween
     }
 
     internal static void ClearPool() => Pool.Clear();
+
+    internal static void Reserve(int count) => Pool.Reserve(count, Make);
 
     internal override void Recycle()
     {

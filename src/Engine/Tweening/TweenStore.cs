@@ -21,5 +21,16 @@ internal sealed class TweenStore<T> where T : Tween
         _store.Push(tween);
     }
 
+    /// <summary>Makes new tweens with <paramref name="make"/> until the store holds at least <paramref name="count"/>.</summary>
+    public void Reserve(int count, Func<float, T> make)
+    {
+        while (_store.Count < count)
+        {
+            var tween = make(0f);
+            tween.Recyclable = false;
+            _store.Push(tween);
+        }
+    }
+
     public void Clear() => _store.Clear();
 }

@@ -65,7 +65,17 @@ public class LevelManager : Singleton<LevelManager>
         _builtLevel.index = currentLevel.index;
         _builtLevel.isPlayable = currentLevel.isPlayable;
         levelEndManager?.Init();
+        Tweens.Reserve(ReservedTransformTweens, ReservedDelayedCalls, ReservedRotations);
+        RoutineScheduler.Reserve(ReservedRoutines);
     }
+
+    // The recyclable tweens a stage may have running at once beyond those of the scene's build: balls in
+    // flight and dropping, gates popping, damage numbers, coin flights, waits and hits turning obstacles.
+    private const int ReservedTransformTweens = 48;
+    private const int ReservedDelayedCalls = 16;
+    private const int ReservedRotations = 8;
+    // The routines nobody keeps that may run at once: payout bursts, waits after a gate, rack feeds.
+    private const int ReservedRoutines = 16;
 
     private void ChooseStage()
     {

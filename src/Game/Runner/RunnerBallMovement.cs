@@ -25,6 +25,17 @@ public class RunnerBallMovement : RunnerBallComponent
 
     public Vector3 NextJumpPos => Transform.Position + Vec.Forward;
 
+    // Made with the ball (the pool builds its balls with the scene), so a ball's first flight makes none.
+    protected override void Awake()
+    {
+        _done = Done;
+        _shotLanded = ShotLanded;
+        _throwLanded = ThrowLanded;
+        _rackLanded = RackLanded;
+        _freeLanded = FreeLanded;
+        _hopped = Hopped;
+    }
+
     public static float JumpHeight(float distance) =>
         Helpers.Map(distance, 1f, PlayerUpgradeEffects.GameplaySettings.MaxRangeEffect, 0.5f, 7.5f);
 

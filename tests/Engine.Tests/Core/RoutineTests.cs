@@ -216,6 +216,44 @@ public class RoutineTests
         Assert.Equal(0, allocated);
     }
 
+    [Fact]
+    public void Reserved_routines_run_at_once_without_allocating_and_end_as_usual()
+    {
+        var loop = new GameLoop();
+        var host = NewHost();
+        int calls = 0;
+        Action call = () => calls++;
+        var steps = new Step[6];
+        for (int i = 0; i < steps.Length; i++) steps[i] = new Step();
+        void StartAll()
+        {
+            foreach (var step in steps)
+            {
+                step.Rearm();
+                host.RunRoutine(step);
+                host.RunAfter(0.05f, call);
+            }
+        }
+        // Warm: the shared wait and the kept call objects are made, then a new loop drops the spare routines.
+        StartAll();
+        loop.RunFrames(5);
+        loop = new GameLoop();
+        host = NewHost();
+        RoutineScheduler.Reserve(steps.Length * 2);
+        calls = 0;
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        StartAll();
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.Equal(0, allocated);
+        Assert.Equal(steps.Length * 2, RoutineScheduler.Count);
+
+        loop.RunFrames(5);
+        Assert.Equal(steps.Length, calls);
+        Assert.All(steps, step => Assert.Equal(4, step.Moves));
+        Assert.Equal(0, RoutineScheduler.Count);
+    }
+
     /// <summary>A reusable routine body: one frame's wait, then the end.</summary>
     private sealed class Step : IEnumerator
     {

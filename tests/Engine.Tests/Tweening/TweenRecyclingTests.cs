@@ -126,6 +126,48 @@ public class TweenRecyclingTests
         Assert.False(default(TweenHandle).IsActive);
     }
 
+    [Fact]
+    public void Tweens_reserved_ahead_are_handed_out_without_allocating_and_behave_as_new_ones()
+    {
+        var loop = new GameLoop();
+        var balls = new SceneObject[6];
+        for (int i = 0; i < balls.Length; i++) balls[i] = new SceneObject("ball");
+        int landed = 0, waited = 0;
+        Action land = () => landed++;
+        Action wait = () => waited++;
+        Tweens.Reserve(balls.Length * 2, balls.Length, balls.Length);
+        // Topping up again with smaller counts makes nothing more.
+        Tweens.Reserve(1, 1, 1);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < balls.Length; i++)
+        {
+            var t = balls[i].Transform;
+            t.TweenJump(new Vector3(i, 0f, 2f), 1f, 1, 0.2f).SetEase(Ease.Linear).SetLink(balls[i]).SetRecyclable().OnComplete(land);
+            t.TweenScale(2f, 0.2f).SetRecyclable();
+            t.TweenLocalRotate(new Vector3(0f, 90f, 0f), 0.2f).SetRecyclable();
+            Tweens.DelayedCall(0.1f, wait).SetRecyclable();
+        }
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.Equal(0, allocated);
+
+        loop.Run(0.15f);
+        Assert.Equal(balls.Length, waited);
+        Assert.Equal(0, landed);
+        loop.Run(0.1f);
+        Assert.Equal(balls.Length, landed);
+        for (int i = 0; i < balls.Length; i++)
+        {
+            Assert.Equal(new Vector3(i, 0f, 2f), balls[i].Transform.Position);
+            Assert.Equal(new Vector3(2f), balls[i].Transform.LocalScale);
+        }
+
+        // A new loop starts the stores empty again, reserved tweens included.
+        _ = new GameLoop();
+        var fresh = balls[0].Transform.TweenScale(1f, 0.1f);
+        Assert.True(fresh.IsActive);
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]

@@ -17,11 +17,11 @@ public class ShippedStagePerformanceTests : StageRoadFixture
     /// The second play of stage 2 (walls, racks, enemies, star gates, a conveyor and the level end), from the
     /// first frame after the start tap to the frame the finish line is crossed, allocates next to nothing: the
     /// pools, texts, routines, tweens, flights and the prize popup it uses were made by the first play or with
-    /// the scene. Not quite nothing, and the bound says how much may remain over its 3,775 frames (about 14 KB,
-    /// under 4 bytes a frame): a camera shake's routine per enemy ball taken, and the trackside things that stop
-    /// listening to the runner's movement once passed (a multicast delegate gives up a listener by making a new
-    /// one). The start panel's cards going at the tap no longer unhook from the game's events one by one, the
-    /// frame-rate samples keep their list and the floating numbers have room for their runs from the pool. The tap
+    /// the scene. Not quite nothing, and the bound says how much may remain over its 3,775 frames (about 3.3 KB, under a byte a frame): a rack's
+    /// punch (its oscillation tween), the trackside things that stop listening to the runner's movement once passed
+    /// (a multicast delegate gives up a listener by making a new one) and the prize popup's first texts at the
+    /// finish. The start panel's cards no longer unhook one by one, shakes step in the camera's update, the busiest
+    /// moment's tweens and routines are reserved while the stage is built and landings are delegates made once. The tap
     /// itself (the run's start records written to the backend client's queue) is not counted, as in the benchmark.
     /// </summary>
     [Fact]
@@ -37,7 +37,7 @@ public class ShippedStagePerformanceTests : StageRoadFixture
         Assert.True(allocated <= MostBytes, $"{allocated} bytes over {frames} frames");
     }
 
-    private const long MostBytes = 15 * 1024;
+    private const long MostBytes = 4 * 1024;
 
     /// <summary>Opens the stage, taps start and sways a held finger to the finish; the frames and the bytes allocated after the tap.</summary>
     private (int Frames, long Allocated) Play(int stage)

@@ -1,4 +1,3 @@
-using System.Collections;
 using Zorbin.Engine;
 
 namespace KX.Tundal.Utilities;
@@ -13,16 +12,28 @@ public class CameraShake : Behaviour
     public float startingIntensity;
     public float shakeTimer;
     public float shakeTimerTotal;
-    public Routine? shakeRoutine;
+
+    // The shake in progress: one step when it starts, then one a frame in Update (the camera reads the
+    // noise after the frame's updates), so a shake makes no routine. Disabling the shake stops it.
+    private Noise? _noise;
+    private bool _isSmooth;
+    private int _steppedFrame = -1;
 
     public void Shake(float intensity, float duration, bool isSmooth, Noise noise)
     {
         noise.AmplitudeGain = intensity;
         startingIntensity = intensity;
         shakeTimer = shakeTimerTotal = duration;
-        if (shakeRoutine != null) StopRoutine(shakeRoutine);
-        shakeRoutine = null;
-        shakeRoutine = StartRoutine(Shaking(isSmooth, noise));
+        _noise = null;
+        if (!IsActiveAndEnabled)
+        {
+            Log.Warning($"Routine couldn't be started because '{Name}' is inactive or disabled.");
+            return;
+        }
+        _noise = noise;
+        _isSmooth = isSmooth;
+        _steppedFrame = Time.FrameCount;
+        Step();
     }
 
     public void Shake(float intensity, float frequency, float duration, bool isSmooth, Noise noise)
@@ -31,24 +42,30 @@ public class CameraShake : Behaviour
         Shake(intensity, duration, isSmooth, noise);
     }
 
-    private IEnumerator Shaking(bool isSmooth, Noise noise)
+    protected override void Update()
     {
-        while (true)
+        if (_noise == null || _steppedFrame == Time.FrameCount) return;
+        Step();
+    }
+
+    protected override void OnDisable() => _noise = null;
+
+    private void Step()
+    {
+        var noise = _noise!;
+        if (!(shakeTimer > 0f))
         {
-            if (!(shakeTimer > 0f))
-            {
-                noise.AmplitudeGain = 0f;
-                noise.FrequencyGain = 1f;
-                yield break;
-            }
-            shakeTimer -= Time.DeltaTime;
-            if (isSmooth || shakeTimer <= 0f)
-            {
-                float spent = 1f - shakeTimer / shakeTimerTotal;
-                noise.AmplitudeGain = startingIntensity * (1f - Mathf.Clamp01(spent));
-            }
-            // One step a frame; at time scale 0 the timer stands still and so does the amplitude.
-            yield return null;
+            noise.AmplitudeGain = 0f;
+            noise.FrequencyGain = 1f;
+            _noise = null;
+            return;
         }
+        shakeTimer -= Time.DeltaTime;
+        if (_isSmooth || shakeTimer <= 0f)
+        {
+            float spent = 1f - shakeTimer / shakeTimerTotal;
+            noise.AmplitudeGain = startingIntensity * (1f - Mathf.Clamp01(spent));
+        }
+        // At time scale 0 the timer stands still and so does the amplitude.
     }
 }

@@ -13,6 +13,13 @@ public class CoinUi : RunEarningsCounterUi
 
     private Action<int>? _countUp;
 
+    // Made with the counter, so the run's first coin makes no delegate.
+    protected override void Awake()
+    {
+        _countUp = IncreaseCoin;
+        base.Awake();
+    }
+
     public void IncreaseCoin(int coinAmount) => CountUp(coinAmount);
 
     /// <summary>Where flying coins land.</summary>

@@ -16,6 +16,7 @@ public static class RectTweens
     public static Tween TweenSizeDelta(this RectTransform rect, Vector2 endValue, float duration) =>
         Tweens.To(() => rect.SizeDelta, size => rect.SizeDelta = size, endValue, duration).SetTarget(rect);
 
+    /// <summary>The image's fill, read and written on the image itself: no closure, and marked recyclable the tween is used again.</summary>
     public static Tween TweenFillAmount(this Image image, float endValue, float duration) =>
-        Tweens.To(() => image.FillAmount, fill => image.FillAmount = fill, endValue, duration).SetTarget(image);
+        Tweens.To(image, static i => i.FillAmount, static (i, fill) => i.FillAmount = fill, endValue, duration).SetTarget(image);
 }

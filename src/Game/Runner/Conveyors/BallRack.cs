@@ -29,6 +29,7 @@ public class BallRack : BaseInteractable
 
     public override void Init()
     {
+        _feed = StartFeed;
         tempModel?.SetActive(false);
         var models = ballRackData.data;
         if (models.Count > 0)
@@ -41,6 +42,7 @@ public class BallRack : BaseInteractable
         // Each slot parks the ball thrown at it.
         if (_currentRack != null)
             foreach (var slot in _currentRack.rackBallTransforms) slot.EnsureChildCapacity(1);
+        _balls.EnsureCapacity(MaxBallCount);
         RunnerPlayerMovement.OnRunnerMovement += PassCheck;
     }
 
@@ -98,7 +100,8 @@ public class BallRack : BaseInteractable
         Transform.TweenMoveX(AsideX, AsideSeconds).SetLink(SceneObject).OnComplete(_feed ??= StartFeed);
     }
 
-    private void StartFeed() => StartRoutine(Feed());
+    // Nobody keeps the feed's routine, so its object is handed out again once it ends.
+    private void StartFeed() => RunRoutine(Feed());
 
     private IEnumerator Feed()
     {

@@ -18,6 +18,13 @@ public class EnemyBall : Behaviour
 
     public Vector3 NextJumpPos => Transform.Position - Vec.Forward;
 
+    // Made with the ball (the pool builds its balls with the scene), so a ball's first throw makes none.
+    protected override void Awake()
+    {
+        _landed = Landed;
+        _hopped = Hopped;
+    }
+
     /// <summary>Freshly drawn: out of the pool, owned by nobody yet, popping in from nothing.</summary>
     public void Reset()
     {

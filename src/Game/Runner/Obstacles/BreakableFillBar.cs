@@ -11,9 +11,10 @@ public class BreakableFillBar : Behaviour
     public Image? fillImage;
     public BreakableFillBarColorDataSo colorDataSo = new();
     private float _target = 1f;
-    private Func<float>? _readFill;
-    private Action<float>? _writeFill;
     private Action? _filled;
+
+    // Made with the bar, so a hit builds no delegate.
+    protected override void Awake() => _filled = Filled;
 
     protected override void Start()
     {
@@ -30,19 +31,12 @@ public class BreakableFillBar : Behaviour
         if (fillImage == null) return;
         Tweens.Complete(fillImage, withCallbacks: true);
         _target = target;
-        // The hooks are made once, so a hit builds no closure.
-        Tweens.To(_readFill ??= ReadFill, _writeFill ??= WriteFill, target, duration)
+        // A recycled tween on the image itself, so a hit builds no closure and no tween.
+        fillImage.TweenFillAmount(target, duration)
             .SetEase(ease)
-            .SetTarget(fillImage)
             .SetLink(fillImage.SceneObject)
+            .SetRecyclable()
             .OnComplete(_filled ??= Filled);
-    }
-
-    private float ReadFill() => fillImage?.FillAmount ?? 0f;
-
-    private void WriteFill(float amount)
-    {
-        if (fillImage != null) fillImage.FillAmount = amount;
     }
 
     private void Filled()

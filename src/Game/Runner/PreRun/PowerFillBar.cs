@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using _Main.Utilities.Helpers;
 using Zorbin.Engine;
@@ -44,7 +43,8 @@ public class PowerFillBar : Behaviour
     private (int Start, int End) _startEndValue;
     private int _currentIndex;
     private bool _isFull;
-    private Tween? _fillTween;
+    // The fill in progress; its tween is recycled, so the handle goes inert when the fill ends.
+    private TweenHandle _fillTween;
 
     public int CurrentIndex => _currentIndex;
     public bool IsFull => _isFull;
@@ -163,15 +163,13 @@ public class PowerFillBar : Behaviour
     public void FillImage(float value, float duration, Ease ease)
     {
         if (_isFull || fillImage == null) return;
-        _fillTween?.Complete(withCallbacks: false);
-        _fillTween = null;
+        _fillTween.Complete(withCallbacks: false);
+        _fillTween = default;
         float target = Mathf.Clamp01(value);
         if (duration <= 0f) fillImage.FillAmount = target;
         else
         {
-            var image = fillImage;
-            _fillTween = Tweens.To(() => image.FillAmount, v => image.FillAmount = v, target, duration)
-                .SetEase(ease).SetTarget(image).SetLink(SceneObject);
+            _fillTween = fillImage.TweenFillAmount(target, duration).SetEase(ease).SetLink(SceneObject).SetRecyclable().Handle;
         }
         if (target >= 1f) OnFilled();
     }
@@ -187,14 +185,14 @@ public class PowerFillBar : Behaviour
         var pop = fillImage.Transform;
         Tweens.Complete(pop, withCallbacks: false);
         pop.LocalScale = new Vector3(PopScale);
-        pop.TweenScale(1f, PopDuration).SetEase(Ease.OutBack).SetLink(SceneObject);
+        pop.TweenScale(1f, PopDuration).SetEase(Ease.OutBack).SetLink(SceneObject).SetRecyclable();
         var bands = Bands;
         int next = _currentIndex + 1;
         if (next < bands.Count)
         {
             if (PlayerUpgradeEffects.TotalPowerLevel < bands[next].startValue) return;
-            _fillTween?.Kill();
-            _fillTween = null;
+            _fillTween.Kill();
+            _fillTween = default;
             fillImage.FillAmount = 0f;
             SetIndex(next);
             SetPowerFillReferences();
@@ -206,5 +204,5 @@ public class PowerFillBar : Behaviour
         if (endValueText != null) endValueText.Value = MaxText;
     }
 
-    private static string Decimal(int value) => value.ToString(CultureInfo.InvariantCulture);
+    private static string Decimal(int value) => NumberText.Of(value);
 }

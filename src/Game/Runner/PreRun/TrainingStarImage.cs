@@ -14,7 +14,13 @@ public class TrainingStarImage : Behaviour
 
     public RectTransform? rect;
 
-    protected override void Awake() => rect ??= Transform as RectTransform;
+    // The arrivals are made with the icon (the pool builds its icons with the scene), so a first flight makes none.
+    protected override void Awake()
+    {
+        rect ??= Transform as RectTransform;
+        _starArrived = StarArrived;
+        _coinArrived = CoinArrived;
+    }
 
     private Action<int>? _onArrive;
     private int _amount;

@@ -130,6 +130,33 @@ public class CameraManagerTests
     }
 
     [Fact]
+    public void Shakes_allocate_nothing_and_a_disabled_shake_stops_where_it_is()
+    {
+        using var world = new FrameworkFixture();
+        var rig = new CameraRig();
+        world.Loop.Step(1f / 60f);
+        rig.Manager.Shake(2.5f);
+        world.Loop.Run(0.6f);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 5; i++)
+        {
+            rig.Manager.Shake(2.5f);
+            world.Loop.RunFrames(10);
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+
+        var noise = rig.Manager.perlins[0];
+        rig.Manager.Shake(2.5f);
+        world.Loop.Run(0.1f);
+        rig.Manager.cameraShakes[0].Enabled = false;
+        float held = noise.AmplitudeGain;
+        world.Loop.Run(0.6f);
+        Assert.Equal(held, noise.AmplitudeGain);
+        Assert.Equal(0f, rig.Manager.perlins[1].AmplitudeGain);
+    }
+
+    [Fact]
     public void An_unassigned_slot_is_reported_once_and_the_live_camera_stays()
     {
         using var world = new FrameworkFixture();
