@@ -7,8 +7,7 @@ namespace Zorbin.Engine;
 /// </summary>
 internal sealed class DelayedCallTween : Tween
 {
-    private static readonly TweenStore<DelayedCallTween> Pool = new();
-    private static readonly Func<float, DelayedCallTween> Make = static s => new DelayedCallTween(s);
+    private static readonly TweenStore<DelayedCallTween> Pool = new(static s => new DelayedCallTween(s));
 
     private Action? _action;
     private int _calledLoop = -1;
@@ -22,7 +21,7 @@ internal sealed class DelayedCallTween : Tween
 
     internal static DelayedCallTween Rent(float seconds, Action action, bool ignoreTimeScale)
     {
-        var tween = Pool.Rent(seconds, Make);
+        var tween = Pool.Rent(seconds);
         tween.EaseKind = Ease.Linear;
         tween._action = action;
         tween._calledLoop = -1;
@@ -30,9 +29,7 @@ internal sealed class DelayedCallTween : Tween
         return tween;
     }
 
-    internal static void ClearPool() => Pool.Clear();
-
-    internal static void Reserve(int count) => Pool.Reserve(count, Make);
+    internal static void Reserve(int count) => Pool.Reserve(count);
 
     internal override void Recycle()
     {

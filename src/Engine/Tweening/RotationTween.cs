@@ -10,8 +10,7 @@ namespace Zorbin.Engine;
 /// </summary>
 internal sealed class RotationTween : Tween
 {
-    private static readonly TweenStore<RotationTween> Pool = new();
-    private static readonly Func<float, RotationTween> Make = static d => new RotationTween(d);
+    private static readonly TweenStore<RotationTween> Pool = new(static d => new RotationTween(d));
 
     private Transform? _transform;
     private bool _local;
@@ -31,7 +30,7 @@ internal sealed class RotationTween : Tween
 
     internal static RotationTween Rent(Transform transform, bool local, Quaternion endValue, float duration)
     {
-        var tween = Pool.Rent(duration, Make);
+        var tween = Pool.Rent(duration);
         tween._transform = transform;
         tween._local = local;
         tween._euler = false;
@@ -49,9 +48,7 @@ internal sealed class RotationTween : Tween
         return tween;
     }
 
-    internal static void ClearPool() => Pool.Clear();
-
-    internal static void Reserve(int count) => Pool.Reserve(count, Make);
+    internal static void Reserve(int count) => Pool.Reserve(count);
 
     internal override void Recycle()
     {

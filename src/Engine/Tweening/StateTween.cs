@@ -7,7 +7,7 @@ namespace Zorbin.Engine;
 /// </summary>
 internal sealed class StateTween<TState> : Tween where TState : class
 {
-    private static readonly TweenStore<StateTween<TState>> Pool = new();
+    private static readonly TweenStore<StateTween<TState>> Pool = new(static d => new StateTween<TState>(d));
 
     private TState? _state;
     private Func<TState, float>? _getter;
@@ -24,7 +24,7 @@ internal sealed class StateTween<TState> : Tween where TState : class
 
     internal static StateTween<TState> Rent(TState state, Func<TState, float> getter, Action<TState, float> setter, float endValue, float duration)
     {
-        var tween = Pool.Rent(duration, static d => new StateTween<TState>(d));
+        var tween = Pool.Rent(duration);
         tween._state = state;
         tween._getter = getter;
         tween._setter = setter;

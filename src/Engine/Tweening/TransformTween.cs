@@ -15,8 +15,7 @@ internal sealed class TransformTween : Tween
         LocalScale,
     }
 
-    private static readonly TweenStore<TransformTween> Pool = new();
-    private static readonly Func<float, TransformTween> Make = static d => new TransformTween(d);
+    private static readonly TweenStore<TransformTween> Pool = new(static d => new TransformTween(d));
 
     /// <summary>The axis value of a tween that moves all three.</summary>
     internal const int AllAxes = -1;
@@ -39,7 +38,7 @@ internal sealed class TransformTween : Tween
     /// <summary>A straight tween when <paramref name="jumps"/> is 0, else that many hops <paramref name="power"/> high.</summary>
     internal static TransformTween Rent(Transform transform, Channel channel, Vector3 endValue, float duration, float power = 0f, int jumps = 0)
     {
-        var tween = Pool.Rent(duration, Make);
+        var tween = Pool.Rent(duration);
         tween._transform = transform;
         tween._channel = channel;
         tween._endValue = endValue;
@@ -58,9 +57,7 @@ internal sealed class TransformTween : Tween
         return tween;
     }
 
-    internal static void ClearPool() => Pool.Clear();
-
-    internal static void Reserve(int count) => Pool.Reserve(count, Make);
+    internal static void Reserve(int count) => Pool.Reserve(count);
 
     internal override void Recycle()
     {

@@ -203,9 +203,7 @@ public static class Tweens
     {
         _ticking = false;
         Clear();
-        TransformTween.ClearPool();
-        DelayedCallTween.ClearPool();
-        RotationTween.ClearPool();
+        TweenStore.ClearAll();
     }
 
     private static T Register<T>(T tween) where T : Tween

@@ -54,6 +54,30 @@ public class TweenRecyclingTests
         Assert.NotSame(valueTween, obj.Transform.TweenMove(Vec.Right, 0.1f));
     }
 
+    private sealed class Gauge
+    {
+        public float Fill;
+    }
+
+    [Fact]
+    public void A_new_loop_empties_every_store_the_state_tweens_included()
+    {
+        var loop = new GameLoop();
+        var gauge = new Gauge();
+        var first = Tweens.To(gauge, static g => g.Fill, static (g, v) => g.Fill = v, 1f, 0.1f).SetRecyclable();
+        loop.Run(0.2f);
+        var second = Tweens.To(gauge, static g => g.Fill, static (g, v) => g.Fill = v, 0f, 0.1f).SetRecyclable();
+        Assert.Same(first, second);
+        loop.Run(0.2f);
+        Assert.Equal(0f, gauge.Fill);
+
+        loop = new GameLoop();
+        var afterReset = Tweens.To(gauge, static g => g.Fill, static (g, v) => g.Fill = v, 1f, 0.1f);
+        Assert.NotSame(second, afterReset);
+        loop.Run(0.2f);
+        Assert.Equal(1f, gauge.Fill);
+    }
+
     [Fact]
     public void A_killed_recyclable_tween_runs_none_of_its_callbacks_in_its_next_life()
     {
