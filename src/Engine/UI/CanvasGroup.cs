@@ -20,7 +20,41 @@ public sealed class CanvasGroup : Behaviour
     /// <summary>Off: graphics below are not hit at all; the pointer reaches what lies under them.</summary>
     public bool BlocksRaycasts { get; set; } = true;
 
-    public bool IgnoreParentGroups { get; set; }
+    private bool _ignoreParentGroups;
+
+    /// <summary>On: the group's alpha and switches replace the ones above it instead of combining with them.</summary>
+    public bool IgnoreParentGroups
+    {
+        get => _ignoreParentGroups;
+        set
+        {
+            if (value == _ignoreParentGroups) return;
+            _ignoreParentGroups = value;
+            if (value) Ignoring.Add(this);
+            else Ignoring.Remove(this);
+        }
+    }
+
+    // The groups that ignore the ones above them; a handful at most.
+    private static readonly List<CanvasGroup> Ignoring = new();
+
+    /// <summary>
+    /// Whether a group below <paramref name="t"/> ignores the groups above it. Without one, a subtree under a
+    /// group that is both see-through and lets hits pass can show and take nothing.
+    /// </summary>
+    internal static bool AnyIgnoringBelow(Transform t)
+    {
+        foreach (var group in Ignoring)
+            for (var p = group.Transform.Parent; p != null; p = p.Parent)
+                if (p == t) return true;
+        return false;
+    }
+
+    protected internal override void OnDestroy()
+    {
+        base.OnDestroy();
+        IgnoreParentGroups = false;
+    }
 
     /// <summary>Whether the groups above <paramref name="obj"/> (and on it) let it be interacted with.</summary>
     public static bool AllowsInteraction(SceneObject obj)

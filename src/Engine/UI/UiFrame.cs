@@ -37,6 +37,8 @@ internal static class UiFrame
         if (!obj.ActiveInHierarchy || t is not RectTransform rect) return;
         if (!passRoot && obj.GetComponent<Canvas>() is { IsActiveAndEnabled: true, OverrideSorting: true }) return;
         Apply(obj, ref alpha, ref blocks);
+        // Nothing below can be seen or hit, unless a group below starts afresh.
+        if (alpha <= 0f && !blocks && !CanvasGroup.AnyIgnoringBelow(t)) return;
         var mask = obj.GetComponent<Mask>();
         bool maskOn = mask is { IsActiveAndEnabled: true };
         foreach (var c in obj.Components)

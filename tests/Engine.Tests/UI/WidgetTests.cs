@@ -283,4 +283,29 @@ public class WidgetTests
         inner.SceneObject.GetComponent<CanvasGroup>()!.IgnoreParentGroups = true;
         Assert.Equal(0.5f, Assert.Single(UiFrame.Collect(new List<UiDrawItem>())).Alpha, 4);
     }
+
+    [Theory]
+    [InlineData(0f, false, 0)]
+    [InlineData(0f, true, 2)]
+    [InlineData(0.5f, false, 2)]
+    public void A_group_that_can_be_neither_seen_nor_hit_leaves_its_subtree_out_of_the_frame(float alpha, bool blocks, int gathered)
+    {
+        var ui = new UiFixture();
+        var page = UiFixture.Box(ui.Root, "Page", 540, 960, 500, 500);
+        page.SceneObject.AddComponent<CanvasGroup>(g => (g.Alpha, g.BlocksRaycasts) = (alpha, blocks));
+        page.SceneObject.AddComponent<Image>();
+        var card = UiFixture.Box(page, "Card", 250, 250, 100, 100);
+        card.SceneObject.AddComponent<Image>();
+
+        Assert.Equal(gathered, UiFrame.Collect(new List<UiDrawItem>()).Count);
+        Assert.Equal(blocks ? card.SceneObject : null, EventSystem.Raycast(new Vector2(540, 960)));
+
+        // A group below that starts afresh shows and takes hits whatever the page's group says.
+        var own = card.SceneObject.AddComponent<CanvasGroup>(g => g.IgnoreParentGroups = true);
+        var item = Assert.Single(UiFrame.Collect(new List<UiDrawItem>()), i => i.Graphic.SceneObject == card.SceneObject);
+        Assert.Equal((1f, true), (item.Alpha, item.BlocksRaycasts));
+        SceneObject.Destroy(own);
+        ui.Loop.Step(0.016f);
+        Assert.Equal(gathered, UiFrame.Collect(new List<UiDrawItem>()).Count);
+    }
 }
