@@ -64,55 +64,34 @@ public static class TransformTweens
 
     /// <summary>Knocks the local position towards <paramref name="punch"/> and springs back to where it was.</summary>
     public static Tween TweenPunchPosition(this Transform transform, Vector3 punch, float duration, int vibrato = 10, float elasticity = 1f) =>
-        Oscillate(transform, Channel.Position, OscillationTween<Vector3>.PunchPoints(punch, duration, vibrato, elasticity), duration);
+        Register(OscillationTween.Punch(transform, OscillationTween.Channel.Position, punch, duration, vibrato, elasticity), transform);
 
     public static Tween TweenPunchScale(this Transform transform, Vector3 punch, float duration, int vibrato = 10, float elasticity = 1f) =>
-        Oscillate(transform, Channel.Scale, OscillationTween<Vector3>.PunchPoints(punch, duration, vibrato, elasticity), duration);
+        Register(OscillationTween.Punch(transform, OscillationTween.Channel.Scale, punch, duration, vibrato, elasticity), transform);
 
     /// <summary>Punches the local rotation by Euler angles in degrees.</summary>
     public static Tween TweenPunchRotation(this Transform transform, Vector3 punch, float duration, int vibrato = 10, float elasticity = 1f) =>
-        Oscillate(transform, Channel.Rotation, OscillationTween<Vector3>.PunchPoints(punch, duration, vibrato, elasticity), duration);
+        Register(OscillationTween.Punch(transform, OscillationTween.Channel.Rotation, punch, duration, vibrato, elasticity), transform);
 
     /// <summary>Shakes the local position on every axis by up to <paramref name="strength"/> and settles where it was.</summary>
     public static Tween TweenShakePosition(this Transform transform, float duration, float strength = 1f, int vibrato = 10, float randomness = 90f, bool fadeOut = true) =>
         transform.TweenShakePosition(duration, new Vector3(strength), vibrato, randomness, fadeOut);
 
     public static Tween TweenShakePosition(this Transform transform, float duration, Vector3 strength, int vibrato = 10, float randomness = 90f, bool fadeOut = true) =>
-        Oscillate(transform, Channel.Position, OscillationTween<Vector3>.ShakePoints(strength, duration, vibrato, randomness, fadeOut), duration);
+        Register(OscillationTween.Shake(transform, OscillationTween.Channel.Position, strength, duration, vibrato, randomness, fadeOut), transform);
 
     /// <summary>Shakes the local rotation by up to <paramref name="strength"/> degrees on every axis.</summary>
     public static Tween TweenShakeRotation(this Transform transform, float duration, float strength = 90f, int vibrato = 10, float randomness = 90f, bool fadeOut = true) =>
         transform.TweenShakeRotation(duration, new Vector3(strength), vibrato, randomness, fadeOut);
 
     public static Tween TweenShakeRotation(this Transform transform, float duration, Vector3 strength, int vibrato = 10, float randomness = 90f, bool fadeOut = true) =>
-        Oscillate(transform, Channel.Rotation, OscillationTween<Vector3>.ShakePoints(strength, duration, vibrato, randomness, fadeOut), duration);
+        Register(OscillationTween.Shake(transform, OscillationTween.Channel.Rotation, strength, duration, vibrato, randomness, fadeOut), transform);
 
     public static Tween TweenShakeScale(this Transform transform, float duration, float strength = 1f, int vibrato = 10, float randomness = 90f, bool fadeOut = true) =>
         transform.TweenShakeScale(duration, new Vector3(strength), vibrato, randomness, fadeOut);
 
     public static Tween TweenShakeScale(this Transform transform, float duration, Vector3 strength, int vibrato = 10, float randomness = 90f, bool fadeOut = true) =>
-        Oscillate(transform, Channel.Scale, OscillationTween<Vector3>.ShakePoints(strength, duration, vibrato, randomness, fadeOut), duration);
-
-    private enum Channel
-    {
-        Position,
-        Rotation,
-        Scale,
-    }
-
-    private static Tween Oscillate(Transform transform, Channel channel, Vector3[] points, float duration)
-    {
-        Tween tween = channel switch
-        {
-            Channel.Position => new OscillationTween<Vector3>(
-                () => transform.LocalPosition, v => transform.LocalPosition = v, static (b, offset) => b + offset, points, duration),
-            Channel.Scale => new OscillationTween<Vector3>(
-                () => transform.LocalScale, v => transform.LocalScale = v, static (b, offset) => b + offset, points, duration),
-            _ => new OscillationTween<Quaternion>(
-                () => transform.LocalRotation, q => transform.LocalRotation = q, static (b, offset) => b * Mathf.Euler(offset), points, duration),
-        };
-        return Register(tween, transform);
-    }
+        Register(OscillationTween.Shake(transform, OscillationTween.Channel.Scale, strength, duration, vibrato, randomness, fadeOut), transform);
 
     private static Tween Register(Tween tween, Transform transform) => Tweens.Adopt(tween).SetTarget(transform);
 }

@@ -140,15 +140,16 @@ public static class Tweens
 
     /// <summary>
     /// Tops up the stores of dead recyclable tweens to at least the given counts (moves, scales and jumps of
-    /// transforms; delayed calls; turns), so a scene can make the tweens of its busiest moment while it is built
+    /// transforms; delayed calls; turns; punches and shakes), so a scene can make the tweens of its busiest moment while it is built
     /// rather than in play. The live list gets room for all of them running at once besides those running now.
     /// </summary>
-    public static void Reserve(int transformTweens, int delayedCalls, int rotations)
+    public static void Reserve(int transformTweens, int delayedCalls, int rotations, int oscillations = 0)
     {
-        Live.EnsureCapacity(Live.Count + transformTweens + delayedCalls + rotations);
+        Live.EnsureCapacity(Live.Count + transformTweens + delayedCalls + rotations + oscillations);
         TransformTween.Reserve(transformTweens);
         DelayedCallTween.Reserve(delayedCalls);
         RotationTween.Reserve(rotations);
+        OscillationTween.Reserve(oscillations);
     }
 
     /// <summary>Drops every tween without running any callback and lets go of the library's lists.</summary>

@@ -56,10 +56,16 @@ public abstract class BaseInteractable : Behaviour, IInteractable
 
     protected override void OnEnable()
     {
-        if (isPopupGate) RunnerPlayerMovement.OnRunnerMovement += IsPlayerCloseEnough;
+        if (isPopupGate) RunnerPlayerMovement.OnRunnerMovement.Add(_closeEnough ??= IsPlayerCloseEnough);
     }
 
-    protected override void OnDisable() => RunnerPlayerMovement.OnRunnerMovement -= IsPlayerCloseEnough;
+    protected override void OnDisable()
+    {
+        if (_closeEnough != null) RunnerPlayerMovement.OnRunnerMovement.Remove(_closeEnough);
+    }
+
+    // Made once, so leaving the runner's movement makes nothing.
+    private Action<float>? _closeEnough;
 
     public virtual void Init()
     {
@@ -97,7 +103,7 @@ public abstract class BaseInteractable : Behaviour, IInteractable
         if (_isPlayerCloseEnough) return;
         if (Transform.Position.Z - z >= popupDistance) return;
         OpenPopupGate();
-        RunnerPlayerMovement.OnRunnerMovement -= IsPlayerCloseEnough;
+        if (_closeEnough != null) RunnerPlayerMovement.OnRunnerMovement.Remove(_closeEnough);
     }
 
     public void OpenPopupGate()

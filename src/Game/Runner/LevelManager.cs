@@ -65,7 +65,7 @@ public class LevelManager : Singleton<LevelManager>
         _builtLevel.index = currentLevel.index;
         _builtLevel.isPlayable = currentLevel.isPlayable;
         levelEndManager?.Init();
-        Tweens.Reserve(ReservedTransformTweens, ReservedDelayedCalls, ReservedRotations);
+        Tweens.Reserve(ReservedTransformTweens, ReservedDelayedCalls, ReservedRotations, ReservedPunches);
         RoutineScheduler.Reserve(ReservedRoutines);
     }
 
@@ -74,6 +74,8 @@ public class LevelManager : Singleton<LevelManager>
     private const int ReservedTransformTweens = 48;
     private const int ReservedDelayedCalls = 16;
     private const int ReservedRotations = 8;
+    // A punch per ball rack hit; the last is completed when the next lands.
+    private const int ReservedPunches = 4;
     // The routines nobody keeps that may run at once: payout bursts, waits after a gate, rack feeds.
     private const int ReservedRoutines = 16;
 

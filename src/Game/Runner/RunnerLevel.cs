@@ -12,9 +12,11 @@ public class RunnerLevel : Behaviour
     public bool hasLevelEndSection;
     private RunnerPlayer? _runner;
 
-    protected override void OnEnable() => RunnerPlayerMovement.OnRunnerMovement += CheckTrackEnd;
+    protected override void OnEnable() => RunnerPlayerMovement.OnRunnerMovement.Add(_checkTrackEnd ??= CheckTrackEnd);
 
-    protected override void OnDisable() => RunnerPlayerMovement.OnRunnerMovement -= CheckTrackEnd;
+    protected override void OnDisable() => RunnerPlayerMovement.OnRunnerMovement.Remove(_checkTrackEnd!);
+
+    private Action<float>? _checkTrackEnd;
 
     private void CheckTrackEnd(float z)
     {

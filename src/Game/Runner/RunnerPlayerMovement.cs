@@ -13,17 +13,17 @@ public class RunnerPlayerMovement : RunnerPlayerComponent
     /// the process reset starts it again from these.</summary>
     private sealed class ProcessState
     {
-        public Action<float>? OnRunnerMovement;
-        public Action<Transform>? OnLevelEndMovement;
+        public readonly Listeners<float> OnRunnerMovement = new();
+        public readonly Listeners<Transform> OnLevelEndMovement = new();
     }
 
     private static ProcessState _state = new();
 
     /// <summary>The runner's world z after each move.</summary>
-    public static Action<float>? OnRunnerMovement { get => _state.OnRunnerMovement; set => _state.OnRunnerMovement = value; }
+    public static Listeners<float> OnRunnerMovement => _state.OnRunnerMovement;
 
     /// <summary>The runner's transform after each move inside the level-end section.</summary>
-    public static Action<Transform>? OnLevelEndMovement { get => _state.OnLevelEndMovement; set => _state.OnLevelEndMovement = value; }
+    public static Listeners<Transform> OnLevelEndMovement => _state.OnLevelEndMovement;
 
     /// <summary>Forgets every listener, as a fresh process has none.</summary>
     internal static void ResetProcessState() => _state = new();
@@ -54,8 +54,8 @@ public class RunnerPlayerMovement : RunnerPlayerComponent
         var position = Transform.Position;
         if (position.X < -TrackHalfWidth || position.X > TrackHalfWidth)
             Transform.Position = position with { X = Mathf.Clamp(position.X, -TrackHalfWidth, TrackHalfWidth) };
-        OnRunnerMovement?.Invoke(Transform.Position.Z);
-        if (isLevelEndMovement) OnLevelEndMovement?.Invoke(Transform);
+        OnRunnerMovement.Raise(Transform.Position.Z);
+        if (isLevelEndMovement) OnLevelEndMovement.Raise(Transform);
     }
 
     /// <summary>The knock-back of an obstacle: control comes back when the jump lands.</summary>
@@ -66,12 +66,16 @@ public class RunnerPlayerMovement : RunnerPlayerComponent
             KnockBack().SetRecyclable().OnComplete(_regainControl ??= RegainControl);
             return;
         }
+        KnockBackThen(onComplete);
+    }
+
+    // Apart, so the closure is made only when there is something to run after the knock-back.
+    private void KnockBackThen(Action onComplete) =>
         KnockBack().OnComplete(() =>
         {
             onComplete();
             RegainControl();
         });
-    }
 
     // Made once: every obstacle run into knocks the runner back, and it steers again once it lands.
     private Action? _regainControl;

@@ -284,4 +284,33 @@ public class TweenRecyclingTests
 
         Assert.Same(first, wheel.Transform.TweenLocalRotate(Vector3.Zero, 0.1f, mode));
     }
+
+    [Fact]
+    public void A_recycled_punch_lays_out_its_own_swings_and_repeated_punches_allocate_nothing()
+    {
+        var loop = new GameLoop();
+        var rack = new SceneObject("rack");
+        // A long shake leaves many points behind in the object the next punch gets.
+        var shake = rack.Transform.TweenShakeRotation(1f, new Vector3(0f, 0f, 30f), vibrato: 25).SetRecyclable();
+        loop.Run(1.2f);
+        Assert.True(Quaternion.Dot(Quaternion.Identity, rack.Transform.LocalRotation) > 0.9999f);
+
+        var punch = rack.Transform.TweenPunchRotation(new Vector3(0f, 0f, 10f), 0.25f, 4, 1f).SetRecyclable();
+        Assert.Same(shake, punch);
+        loop.RunFrames(2);
+        Assert.True(rack.Transform.LocalRotation.Z > 0f, "the punch swings out along its own direction first");
+        loop.Run(0.5f);
+        Assert.True(Quaternion.Dot(Quaternion.Identity, rack.Transform.LocalRotation) > 0.9999f);
+
+        void Punch()
+        {
+            Tweens.Complete(rack.Transform, withCallbacks: true);
+            rack.Transform.TweenPunchRotation(new Vector3(0f, 0f, 10f), 0.25f, 25, 2.5f).SetLink(rack).SetRecyclable();
+            loop.RunFrames(7);
+        }
+        for (int i = 0; i < 10; i++) Punch();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 100; i++) Punch();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
 }

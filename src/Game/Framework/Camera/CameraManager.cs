@@ -23,7 +23,9 @@ public class CameraManager : Singleton<CameraManager>
     public List<CameraShake> cameraShakes = new();
     public List<Noise> perlins = new();
     public Dictionary<CameraType, VirtualCamera> virtualCameraDictionary = new();
-    private Routine? _assingRoutine;
+    // The switch in progress: its steps are made once and started again by each switch, so a switch makes nothing.
+    private SwitchSteps? _switch;
+    private bool _switching;
     private CameraType _currentCameraTag = CameraType.Main;
     // A missing slot is reported once, not at every switch to it.
     private readonly HashSet<CameraType> _reportedSlots = new();
@@ -34,9 +36,10 @@ public class CameraManager : Singleton<CameraManager>
 
     public void AssignCamera(CameraType cameraType, float blendDuration, float blendDelay, CameraBlendStyle cameraBlend)
     {
-        if (_assingRoutine != null) StopRoutine(_assingRoutine);
-        _assingRoutine = null;
-        _assingRoutine = StartRoutine(Switching(cameraType, blendDuration, blendDelay, cameraBlend));
+        // The manager runs no other routine: stopping them all stops the switch in progress.
+        if (_switching) StopAllRoutines();
+        _switching = true;
+        RunRoutine((_switch ??= new SwitchSteps(this)).Restart(cameraType, blendDuration, blendDelay, cameraBlend));
     }
 
     /// <summary>The virtual camera of a slot, or none (with one log line) when the slot is not assigned.</summary>
@@ -98,9 +101,53 @@ public class CameraManager : Singleton<CameraManager>
         AssignCamera(_currentCameraTag, 1f, 0f, CameraBlendStyle.EaseInOut);
     }
 
-    private IEnumerator Switching(CameraType cameraType, float blendDuration, float blendDelay, CameraBlendStyle cameraBlend)
+    /// <summary>
+    /// A switch: a real-time wait for the delay, then the blend starts and the slot goes live, then a
+    /// real-time wait for the blend before it is told done, and one frame more.
+    /// </summary>
+    private sealed class SwitchSteps(CameraManager manager) : IEnumerator
     {
-        yield return Helpers.GetWaitRealTime(blendDelay);
+        private CameraType _cameraType;
+        private float _blendDuration;
+        private float _blendDelay;
+        private CameraBlendStyle _cameraBlend;
+        private int _step;
+
+        public object? Current { get; private set; }
+
+        public SwitchSteps Restart(CameraType cameraType, float blendDuration, float blendDelay, CameraBlendStyle cameraBlend)
+        {
+            (_cameraType, _blendDuration, _blendDelay, _cameraBlend) = (cameraType, blendDuration, blendDelay, cameraBlend);
+            _step = 0;
+            Current = null;
+            return this;
+        }
+
+        public bool MoveNext()
+        {
+            switch (_step++)
+            {
+                case 0:
+                    Current = Helpers.GetWaitRealTime(_blendDelay);
+                    return true;
+                case 1:
+                    manager.BeginBlend(_cameraType, _blendDuration, _cameraBlend);
+                    Current = Helpers.GetWaitRealTime(_blendDuration);
+                    return true;
+                case 2:
+                    manager.EndBlend();
+                    Current = null;
+                    return true;
+                default:
+                    return false;
+            }
+        }
+
+        public void Reset() => _step = 0;
+    }
+
+    private void BeginBlend(CameraType cameraType, float blendDuration, CameraBlendStyle cameraBlend)
+    {
         StartCameraBlend?.Invoke();
         IsBlending = true;
         if (cameraBrain != null) cameraBrain.DefaultBlend = new CameraBlendDefinition(cameraBlend, blendDuration);
@@ -111,10 +158,12 @@ public class CameraManager : Singleton<CameraManager>
             next.Priority = 1;
             _currentCameraTag = cameraType;
         }
-        yield return Helpers.GetWaitRealTime(blendDuration);
+    }
+
+    private void EndBlend()
+    {
         IsBlending = false;
         EndCameraBlend?.Invoke();
-        _assingRoutine = null;
-        yield return null;
+        _switching = false;
     }
 }

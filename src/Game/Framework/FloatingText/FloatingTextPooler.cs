@@ -15,7 +15,8 @@ public class FloatingTextPooler : Singleton<FloatingTextPooler>
     private const string BadHardCapMessage = "The floating text kind \"{0}\" must keep at least one text (hard cap {1}); it is not built.";
 
     public FloatingTextPoolItem[] floatingTextPoolItems = Array.Empty<FloatingTextPoolItem>();
-    private readonly List<FloatingText> _activeTexts = new();
+    // Room for a burst of texts out at once, so a hit does not grow the list mid-run.
+    private readonly List<FloatingText> _activeTexts = new(64);
 
     /// <summary>The texts that are out, in the order they were handed out.</summary>
     public List<FloatingText> ActiveTexts => _activeTexts;

@@ -110,7 +110,7 @@ public class ParticlePool : Singleton<ParticlePool>
     }
 
     /// <summary>Recolours the effect and every active effect under it.</summary>
-    private readonly List<ParticleEffect> _tinted = new();
+    private readonly List<ParticleEffect> _tinted = new(16);
 
     public void ChangeParticleColor(ParticleEffect particle, Color color)
     {

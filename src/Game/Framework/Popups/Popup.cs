@@ -26,10 +26,16 @@ public class Popup : Behaviour
 
     // One handler for arming and disarming, so the removal finds what the show added.
     private readonly Action _backgroundHideHandler;
-    private int _showRequest;
+    // Only the latest show request shows: a new one kills the wait of the one before. The call is made once.
+    private TweenHandle _pendingShow;
+    private readonly Action _showNow;
     private bool _isHidden;
 
-    public Popup() => _backgroundHideHandler = HideFromBackground;
+    public Popup()
+    {
+        _backgroundHideHandler = HideFromBackground;
+        _showNow = ShowNow;
+    }
 
     public PopupManager? popupManager
     {
@@ -41,12 +47,14 @@ public class Popup : Behaviour
     public void Show()
     {
         _isHidden = false;
-        int request = ++_showRequest;
-        Tweens.DelayedCall(ShowDelay, () =>
-        {
-            if (_isHidden || request != _showRequest) return;
-            ShowAction?.Invoke();
-        });
+        _pendingShow.Kill();
+        _pendingShow = Tweens.DelayedCall(ShowDelay, _showNow).SetRecyclable().Handle;
+    }
+
+    private void ShowNow()
+    {
+        if (_isHidden) return;
+        ShowAction?.Invoke();
     }
 
     /// <summary>Runs the hide actions now; a second call before the popup is shown again does nothing, so a double tap cannot pay twice.</summary>

@@ -14,7 +14,10 @@ public class StarUi : RunEarningsCounterUi
 
     protected override MarketFocusType MarketSection => MarketFocusType.Star;
 
-    private Action<int>? _countUp;
+    // Made with the counter, so the first star of a run makes nothing either.
+    private readonly Action<int> _countUp;
+
+    public StarUi() => _countUp = IncreaseStar;
 
     public void IncreaseStar(int starAmount) => CountUp(starAmount);
 
@@ -30,7 +33,7 @@ public class StarUi : RunEarningsCounterUi
             IncreaseStar(amount);
             return;
         }
-        icon.StartAnimation(worldStar, starPos, _countUp ??= IncreaseStar, amount);
+        icon.StartAnimation(worldStar, starPos, _countUp, amount);
     }
 
     /// <summary>Scrolls the market to its stars.</summary>

@@ -30,6 +30,7 @@ public class BallRack : BaseInteractable
     public override void Init()
     {
         _feed = StartFeed;
+        _feedSteps ??= new FeedSteps(this);
         tempModel?.SetActive(false);
         var models = ballRackData.data;
         if (models.Count > 0)
@@ -43,13 +44,16 @@ public class BallRack : BaseInteractable
         if (_currentRack != null)
             foreach (var slot in _currentRack.rackBallTransforms) slot.EnsureChildCapacity(1);
         _balls.EnsureCapacity(MaxBallCount);
-        RunnerPlayerMovement.OnRunnerMovement += PassCheck;
+        RunnerPlayerMovement.OnRunnerMovement.Add(_passCheck ??= PassCheck);
     }
+
+    // Made once, so leaving the runner's movement makes nothing.
+    private Action<float>? _passCheck;
 
     protected override void OnDisable()
     {
         base.OnDisable();
-        RunnerPlayerMovement.OnRunnerMovement -= PassCheck;
+        if (_passCheck != null) RunnerPlayerMovement.OnRunnerMovement.Remove(_passCheck);
     }
 
     public override void SetTotalText()
@@ -95,21 +99,44 @@ public class BallRack : BaseInteractable
         if (_isPlayerPassed) return;
         canInteractWithBall = false;
         _currentRack?.CloseArrow();
-        RunnerPlayerMovement.OnRunnerMovement -= PassCheck;
+        if (_passCheck != null) RunnerPlayerMovement.OnRunnerMovement.Remove(_passCheck);
         _isPlayerPassed = true;
         Transform.TweenMoveX(AsideX, AsideSeconds).SetLink(SceneObject).OnComplete(_feed ??= StartFeed);
     }
 
-    // Nobody keeps the feed's routine, so its object is handed out again once it ends.
-    private void StartFeed() => RunRoutine(Feed());
+    // Nobody keeps the feed's routine, so its object is handed out again once it ends; its steps are
+    // made with the rack, so a feed makes nothing.
+    private void StartFeed() => RunRoutine((_feedSteps ??= new FeedSteps(this)).Restart());
 
-    private IEnumerator Feed()
+    private FeedSteps? _feedSteps;
+
+    /// <summary>The feed: a ball onto the belt, a short wait, the next ball, until the rack is empty.</summary>
+    private sealed class FeedSteps(BallRack rack) : IEnumerator
     {
-        var conveyor = Singleton<ConveyorManager>.Instance?.Conveyor1;
-        for (int i = 0; i < _balls.Count; i++)
+        private int _next;
+        private Conveyor? _conveyor;
+
+        public object? Current { get; private set; }
+
+        public FeedSteps Restart()
         {
-            if (i > 0) yield return Helpers.GetWait(FeedGap);
-            conveyor?.AddBallToConveyor(_balls[i]);
+            _next = 0;
+            _conveyor = null;
+            Current = null;
+            return this;
         }
+
+        public bool MoveNext()
+        {
+            var balls = rack._balls;
+            if (_next == 0) _conveyor = Singleton<ConveyorManager>.Instance?.Conveyor1;
+            if (_next >= balls.Count) return false;
+            _conveyor?.AddBallToConveyor(balls[_next++]);
+            if (_next >= balls.Count) return false;
+            Current = Helpers.GetWait(FeedGap);
+            return true;
+        }
+
+        public void Reset() => Restart();
     }
 }

@@ -18,7 +18,8 @@ public class BallRackModelController : Behaviour
         if (animationTransform == null) return;
         Tweens.Complete(animationTransform, withCallbacks: true);
         animationTransform.TweenPunchRotation(new Vector3(0f, 0f, ShakeDegrees), ShakeSeconds, ShakeVibrato, ShakeElasticity)
-            .SetLink(SceneObject);
+            .SetLink(SceneObject)
+            .SetRecyclable();
     }
 
     public void CloseArrow() => arrowModel?.SetActive(false);

@@ -34,13 +34,16 @@ public class EnemyObstacle : Obstacle
         _currentHealth = health;
         if (!canThrow) return;
         enemyObstacleAnimationController?.ThrowBall();
-        RunnerPlayerMovement.OnRunnerMovement += PassCheck;
+        RunnerPlayerMovement.OnRunnerMovement.Add(_passCheck ??= PassCheck);
     }
+
+    // Made once, so leaving the runner's movement makes nothing.
+    private Action<float>? _passCheck;
 
     protected override void OnDisable()
     {
         base.OnDisable();
-        RunnerPlayerMovement.OnRunnerMovement -= PassCheck;
+        if (_passCheck != null) RunnerPlayerMovement.OnRunnerMovement.Remove(_passCheck);
     }
 
     /// <summary>The guarding walk: from x = +2 to -2 and back forever, the pose switching at every turn.</summary>
@@ -114,7 +117,7 @@ public class EnemyObstacle : Obstacle
     private void PassCheck(float z)
     {
         if (_isPlayerPassed || Transform.Position.Z >= z - PassDistance || isBroken) return;
-        RunnerPlayerMovement.OnRunnerMovement -= PassCheck;
+        RunnerPlayerMovement.OnRunnerMovement.Remove(_passCheck!);
         _isPlayerPassed = true;
         enemyObstacleAnimationController?.Idle();
     }

@@ -22,9 +22,11 @@ public class HighScoreController : Behaviour
         PlaceMarker();
     }
 
-    protected override void OnEnable() => RunnerPlayerMovement.OnLevelEndMovement += Follow;
+    protected override void OnEnable() => RunnerPlayerMovement.OnLevelEndMovement.Add(_follow ??= Follow);
 
-    protected override void OnDisable() => RunnerPlayerMovement.OnLevelEndMovement -= Follow;
+    protected override void OnDisable() => RunnerPlayerMovement.OnLevelEndMovement.Remove(_follow!);
+
+    private Action<Transform>? _follow;
 
     private void Follow(Transform runner)
     {

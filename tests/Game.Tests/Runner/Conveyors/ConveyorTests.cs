@@ -84,9 +84,9 @@ public class ConveyorTests : TrackObjectFixture
         Park(rack);
         Park(rack);
 
-        RunnerPlayerMovement.OnRunnerMovement!(60f);
+        RunnerPlayerMovement.OnRunnerMovement.Raise(60f);
         Assert.False(rack.IsPlayerPassed);
-        RunnerPlayerMovement.OnRunnerMovement!(60.01f);
+        RunnerPlayerMovement.OnRunnerMovement.Raise(60.01f);
         Assert.True(rack.IsPlayerPassed);
 
         var late = BallAt(rack);

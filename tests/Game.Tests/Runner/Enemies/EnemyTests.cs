@@ -162,9 +162,9 @@ public class EnemyTests : TrackObjectFixture
         var thrower = enemies.Single(e => e.canThrow);
         var guard = enemies.Single(e => !e.canThrow);
 
-        RunnerPlayerMovement.OnRunnerMovement!(35f);
+        RunnerPlayerMovement.OnRunnerMovement.Raise(35f);
         Assert.False(thrower.IsPlayerPassed);
-        RunnerPlayerMovement.OnRunnerMovement!(35.01f);
+        RunnerPlayerMovement.OnRunnerMovement.Raise(35.01f);
         Assert.True(thrower.IsPlayerPassed);
         Assert.False(guard.IsPlayerPassed);
         Assert.Equal("Idle", State(thrower, 0));
@@ -185,7 +185,7 @@ public class EnemyTests : TrackObjectFixture
         thrower.OnBallInteraction(BallAt(thrower));
         Loop.Run(0.2f);
 
-        RunnerPlayerMovement.OnRunnerMovement!(40f);
+        RunnerPlayerMovement.OnRunnerMovement.Raise(40f);
 
         Assert.False(thrower.IsPlayerPassed);
         Assert.Equal("Death", State(thrower, 0));
