@@ -63,7 +63,7 @@ public class RunnerPlayerMovement : RunnerPlayerComponent
     {
         if (onComplete == null)
         {
-            KnockBack().SetRecyclable().OnComplete(_regainControl ??= RegainControl);
+            KnockBack().SetRecyclable().OnComplete(_regainControl);
             return;
         }
         KnockBackThen(onComplete);
@@ -77,8 +77,10 @@ public class RunnerPlayerMovement : RunnerPlayerComponent
             RegainControl();
         });
 
-    // Made once: every obstacle run into knocks the runner back, and it steers again once it lands.
-    private Action? _regainControl;
+    // Made with the runner: every obstacle run into knocks the runner back, and it steers again once it lands.
+    private readonly Action _regainControl;
+
+    public RunnerPlayerMovement() => _regainControl = RegainControl;
 
     private void RegainControl() => canMove = true;
 
