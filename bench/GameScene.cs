@@ -83,6 +83,10 @@ internal sealed class GameScene
         if (RunnerUI.Instance is not { isStarted: true }) throw new InvalidOperationException("The tap did not start the run.");
         Pointer.Press(270f, FingerY);
         Loop.Step(Frame);
+        // The run's start records are written now rather than whenever the half-second write falls: in the
+        // middle of the play, that write (the whole queue, which grows play after play here) was counted as
+        // the stage's.
+        KelvoSDK.RequestQueueSystem.SaveQueues();
     }
 
     /// <summary>One frame of the run with the finger swaying across the screen, as a player weaving between lanes.</summary>
