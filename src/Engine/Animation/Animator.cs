@@ -23,7 +23,8 @@ public sealed class Animator : Behaviour
         public float FadeDuration;
     }
 
-    private readonly List<string> _dueEvents = new();
+    // Room from the start, so the first event a clip reaches makes nothing mid-run.
+    private readonly List<string> _dueEvents = new(4);
     private AnimatorController? _controller;
     private float[] _values = [];
     private LayerRun[] _layers = [];

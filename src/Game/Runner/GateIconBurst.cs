@@ -38,6 +38,17 @@ public static class GateIconBurst
     /// <summary>A routine sending the icons of <paramref name="total"/> behind <paramref name="owner"/>, as <paramref name="style"/> says.</summary>
     public static IEnumerator Send(Behaviour owner, Style style, int total) => Burst.Rent(owner, style, total);
 
+    /// <summary>
+    /// Tops the kept sending routines and flights up to at least the given counts, so the busiest payout of a
+    /// stage makes none. A flight whose gate is torn down mid-air (a run ending while icons fly) is left to the
+    /// collector, so each stage tops them up again while it is built.
+    /// </summary>
+    public static void Reserve(int bursts, int flights)
+    {
+        Burst.Reserve(bursts);
+        Flight.Reserve(flights);
+    }
+
     /// <summary>A random landing spot behind <paramref name="at"/>, within the runway's sides.</summary>
     public static Vector3 Landing(Vector3 at, float minBack, float maxBack, float height)
     {
@@ -59,6 +70,11 @@ public static class GateIconBurst
         private object? _wait;
 
         public object? Current => _wait;
+
+        public static void Reserve(int count)
+        {
+            while (Store.Count < count) Store.Push(new Burst());
+        }
 
         public static Burst Rent(Behaviour owner, Style style, int total)
         {
@@ -105,6 +121,11 @@ public static class GateIconBurst
         {
             _landed = Landed;
             _release = Release;
+        }
+
+        public static void Reserve(int count)
+        {
+            while (Store.Count < count) Store.Push(new Flight());
         }
 
         public static void Send(Behaviour owner, Style style, int amount)

@@ -67,6 +67,7 @@ public class LevelManager : Singleton<LevelManager>
         levelEndManager?.Init();
         Tweens.Reserve(ReservedTransformTweens, ReservedDelayedCalls, ReservedRotations, ReservedPunches);
         RoutineScheduler.Reserve(ReservedRoutines);
+        GateIconBurst.Reserve(ReservedPayouts, ReservedPayouts * ReservedIconsAPayout);
     }
 
     // The recyclable tweens a stage may have running at once beyond those of the scene's build: balls in
@@ -76,6 +77,9 @@ public class LevelManager : Singleton<LevelManager>
     private const int ReservedRotations = 8;
     // A punch per ball rack hit; the last is completed when the next lands.
     private const int ReservedPunches = 4;
+    // Gate payouts whose icons may be out at once, and the icons a payout throws at most.
+    private const int ReservedPayouts = 4;
+    private const int ReservedIconsAPayout = StarGateHits.MaxStarIcons;
     // The routines nobody keeps that may run at once: payout bursts, waits after a gate, rack feeds.
     private const int ReservedRoutines = 16;
 

@@ -36,11 +36,13 @@ public class StarFillBar : Behaviour
             .SetTarget(image)
             .SetLink(image.SceneObject)
             .SetRecyclable()
-            .OnComplete(value >= 1f ? _filled ??= OnFilled : null);
+            .OnComplete(value >= 1f ? _filled : null);
     }
 
-    // Made once: a hit that fills the bar plays the full step when its fill gets there.
-    private Action? _filled;
+    // Made with the object, so its first use mid-run makes nothing: a hit that fills the bar plays the full step when its fill gets there.
+    private readonly Action _filled;
+
+    public StarFillBar() => _filled = OnFilled;
 
     private void OnFilled()
     {

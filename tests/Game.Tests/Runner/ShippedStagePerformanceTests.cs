@@ -17,14 +17,13 @@ public class ShippedStagePerformanceTests : StageRoadFixture
     /// The second play of stage 2 (walls, racks, enemies, star gates, a conveyor and the level end), from the
     /// first frame after the start tap to the frame the finish line is crossed, allocates next to nothing: the
     /// pools, texts, routines, tweens, flights and the prize popup it uses were made by the first play or with
-    /// the scene. Not quite nothing, and the bound says how much may remain over its 3,775 frames (about 0.9 KB,
-    /// a quarter of a byte a frame): the first floating text of a kind and the first hop, landing and pipe shot of
-    /// a run (some 56-88 B each) and, at the finish, the prize popup's texts and its closing step (0.3 KB). Things
-    /// that stop listening to the runner's movement give their listener up without making anything, a rack's
-    /// punch is a recycled tween, a feed, a camera switch and a popup's show run through kept objects, and the
-    /// start panel's cards, shakes, the busiest moment's tweens and routines and the landings were made ahead
-    /// already. The tap itself (the run's start records written to the backend client's queue) is not counted,
-    /// as in the benchmark.
+    /// the scene. Only the finish frame makes anything (about 0.4 KB, under the bound): the prize popup's stat
+    /// lines and name laid out, and its closing step added. Every frame before it makes nothing: things that stop
+    /// listening to the runner's movement give their listener up without making anything, a rack's punch is a
+    /// recycled tween, a feed, a camera switch and a popup's show run through kept objects, the pools' parents
+    /// have room for what they hand out, payout flights are reserved with the stage, and the start panel's
+    /// cards, shakes, the busiest moment's tweens and routines and the landings were made ahead already. The tap
+    /// itself (the run's start records written to the backend client's queue) is not counted, as in the benchmark.
     /// </summary>
     [Fact]
     public void A_shipped_stage_played_again_allocates_next_to_nothing_from_the_start_tap_to_the_finish()
@@ -39,7 +38,7 @@ public class ShippedStagePerformanceTests : StageRoadFixture
         Assert.True(allocated <= MostBytes, $"{allocated} bytes over {frames} frames");
     }
 
-    private const long MostBytes = 1024;
+    private const long MostBytes = 512;
 
     /// <summary>Opens the stage, taps start and sways a held finger to the finish; the frames and the bytes allocated after the tap.</summary>
     private (int Frames, long Allocated) Play(int stage)

@@ -61,6 +61,7 @@ public class FloatingTextPooler : Singleton<FloatingTextPooler>
 
     protected override void Awake()
     {
+        int hardCaps = 0;
         foreach (var item in floatingTextPoolItems)
         {
             if (item.Info.FloatingTextTemplate == null)
@@ -74,7 +75,11 @@ public class FloatingTextPooler : Singleton<FloatingTextPooler>
                 continue;
             }
             item.Initialize(this);
+            hardCaps += Math.Min(item.hardCap, 256);
         }
+        // A text handed out hangs under the pooler; room for every one that may be out, so a hit mid-run does
+        // not grow its list of children.
+        Transform.EnsureChildCapacity(Transform.ChildCount + hardCaps);
     }
 
     protected override void Update() => MoveAllTexts();

@@ -125,6 +125,7 @@ public class ParticlePool : Singleton<ParticlePool>
     {
         _particleDictionary = new Dictionary<string, ObjectPool<ParticleEffect>>(StringComparer.Ordinal);
         if (!BuildPools()) return;
+        int madeInAll = 0;
         foreach (var entry in particles)
         {
             if (!entry.createAtStart || !_particleDictionary.TryGetValue(entry.tag, out var pool)) continue;
@@ -137,7 +138,11 @@ public class ParticlePool : Singleton<ParticlePool>
             var made = new List<ParticleEffect>(Math.Max(0, count));
             for (int i = 0; i < count; i++) made.Add(pool.Take());
             foreach (var effect in made) pool.Return(effect);
+            madeInAll += count;
         }
+        // An effect spawned in the world hangs under the pool; room for all that were made, so a spawn mid-run
+        // does not grow the pool's list of children.
+        Transform.EnsureChildCapacity(Transform.ChildCount + madeInAll);
     }
 
     private bool BuildPools()

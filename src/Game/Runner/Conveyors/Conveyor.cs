@@ -11,7 +11,8 @@ public class Conveyor : Behaviour
     public SceneObject? modelHolder;
     public float posX = DefaultPosX;
     public float speed = 25f;
-    protected readonly List<RunnerBall> _runnerBalls = new();
+    // Room for a rack's worth and more, so a ball landing on the belt does not grow the list mid-run.
+    protected readonly List<RunnerBall> _runnerBalls = new(32);
     public MeshRenderer? rnd;
     protected bool _isOpen;
     // One landing per ball, made the first time it is fed, so feeding builds no closure.

@@ -19,7 +19,11 @@ public class Pipe : Behaviour
     {
         _pool = RunnerOutside.BallPool;
         _strike = Strike;
+        // The shots in flight hang under the mouth; room for a few, so a shot does not grow its list of children.
+        createPoint?.EnsureChildCapacity(ShotsInFlight);
     }
+
+    private const int ShotsInFlight = 8;
 
     protected override void OnTriggerEnter(Collider other)
     {

@@ -116,4 +116,18 @@ public class HapticManagerTests
             Finish(fx, previous);
         }
     }
+
+    [Fact]
+    public void The_desktop_keeps_the_latest_vibrations_in_order_and_stops_growing()
+    {
+        var library = new RecordingHaptics();
+        for (int i = 0; i < RecordingHaptics.MostKept; i++) library.Play(i % RecordingHaptics.PresetCount);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 3 * RecordingHaptics.MostKept; i++) library.Play(i % 3);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+
+        Assert.InRange(library.Played.Count, RecordingHaptics.MostKept / 2, RecordingHaptics.MostKept);
+        // The newest last, as played: the last three thousand were 0, 1, 2 over and over.
+        Assert.Equal([0, 1, 2], library.Played.Skip(library.Played.Count - 3));
+    }
 }
