@@ -52,6 +52,7 @@ public static class GameProcess
         InputValue.ResetProcessState();
         PlayerUpgradeEffects.ResetProcessState();
         RunnerOutside.ResetProcessState();
+        GateIconBurst.ResetProcessState();
         RunnerPlayer.ResetProcessState();
         RunnerPlayerBallController.ResetProcessState();
         RunnerPlayerMovement.ResetProcessState();

@@ -14,6 +14,19 @@ public static class GateIconBurst
     private const float SideSpread = 3f;
     private const float SideLimit = 2.5f;
 
+    /// <summary>What this class keeps for the whole process: the kept sending routines and flights, none at launch;
+    /// the process reset starts it again from there.</summary>
+    private sealed class ProcessState
+    {
+        public readonly Stack<Burst> Bursts = new();
+        public readonly Stack<Flight> Flights = new();
+    }
+
+    private static ProcessState _state = new();
+
+    /// <summary>Forgets the kept routines and flights, as a fresh process has none.</summary>
+    internal static void ResetProcessState() => _state = new();
+
     /// <summary>How one kind of icon leaves a gate and what its landing does.</summary>
     public sealed class Style
     {
@@ -60,8 +73,6 @@ public static class GateIconBurst
     /// <summary>The sending routine: an icon, a wait, the next icon; back in the store once it has run out.</summary>
     private sealed class Burst : IEnumerator
     {
-        private static readonly Stack<Burst> Store = new();
-
         private Behaviour? _owner;
         private Style? _style;
         private int _total;
@@ -73,12 +84,13 @@ public static class GateIconBurst
 
         public static void Reserve(int count)
         {
-            while (Store.Count < count) Store.Push(new Burst());
+            var store = _state.Bursts;
+            while (store.Count < count) store.Push(new Burst());
         }
 
         public static Burst Rent(Behaviour owner, Style style, int total)
         {
-            var burst = Store.Count > 0 ? Store.Pop() : new Burst();
+            var burst = _state.Bursts.TryPop(out var kept) ? kept : new Burst();
             burst._owner = owner;
             burst._style = style;
             burst._total = total;
@@ -96,7 +108,7 @@ public static class GateIconBurst
                 _owner = null;
                 _style = null;
                 _wait = null;
-                Store.Push(this);
+                _state.Bursts.Push(this);
                 return false;
             }
             Flight.Send(_owner, _style, StarGate.IconAmount(_total, _style.MaxIcons, _sent++));
@@ -109,8 +121,6 @@ public static class GateIconBurst
     /// <summary>One icon's jump out of the gate, its landing and its return to the pool.</summary>
     private sealed class Flight
     {
-        private static readonly Stack<Flight> Store = new();
-
         private readonly Action _landed;
         private readonly Action _release;
         private Style? _style;
@@ -125,7 +135,8 @@ public static class GateIconBurst
 
         public static void Reserve(int count)
         {
-            while (Store.Count < count) Store.Push(new Flight());
+            var store = _state.Flights;
+            while (store.Count < count) store.Push(new Flight());
         }
 
         public static void Send(Behaviour owner, Style style, int amount)
@@ -134,7 +145,7 @@ public static class GateIconBurst
             var icon = LevelEndOutside.SpawnWorldIcon(style.PoolTag, from);
             if (icon == null) return;
             var landing = Landing(from, style.MinBack, style.MaxBack, style.LandingHeight);
-            var flight = Store.Count > 0 ? Store.Pop() : new Flight();
+            var flight = _state.Flights.TryPop(out var kept) ? kept : new Flight();
             flight._style = style;
             flight._icon = icon;
             flight._amount = amount;
@@ -155,7 +166,7 @@ public static class GateIconBurst
             LevelEndOutside.ReleaseWorldIcon(_style!.PoolTag, _icon!);
             _style = null;
             _icon = null;
-            Store.Push(this);
+            _state.Flights.Push(this);
         }
     }
 }
