@@ -8,12 +8,10 @@ namespace Zorbin.Engine;
 /// </summary>
 public sealed class Listeners<T>
 {
-    private readonly List<Action<T>> _listeners = new();
-    // Removals asked for while a raise walks the list, made once it is done.
-    private readonly List<Action<T>> _removed = new(4);
-    private int _raising;
+    private readonly ListenerList<Action<T>> _listeners = new(removeLast: true);
 
-    public int Count => _listeners.Count - _removed.Count;
+    /// <summary>How many listeners there are; during a raise, those asked to go are counted until it ends.</summary>
+    public int Count => _listeners.Count;
 
     public void Add(Action<T> listener)
     {
@@ -22,53 +20,49 @@ public sealed class Listeners<T>
     }
 
     /// <summary>Removes the last added listener equal to <paramref name="listener"/>; nothing when there is none.</summary>
-    public void Remove(Action<T> listener)
-    {
-        if (_raising > 0)
-        {
-            if (Pending(listener) < Added(listener)) _removed.Add(listener);
-            return;
-        }
-        int at = _listeners.LastIndexOf(listener);
-        if (at >= 0) _listeners.RemoveAt(at);
-    }
+    public void Remove(Action<T> listener) => _listeners.Remove(listener);
 
     public void Raise(T value)
     {
-        _raising++;
+        int count = _listeners.BeginWalk();
         try
         {
-            // Listeners added by a listener land past the end this raise was told.
-            var listeners = _listeners;
-            for (int i = 0, count = listeners.Count; i < count; i++) listeners[i](value);
+            for (int i = 0; i < count; i++) _listeners[i](value);
         }
         finally
         {
-            if (--_raising == 0 && _removed.Count > 0)
-            {
-                foreach (var listener in _removed)
-                {
-                    int at = _listeners.LastIndexOf(listener);
-                    if (at >= 0) _listeners.RemoveAt(at);
-                }
-                _removed.Clear();
-            }
+            _listeners.EndWalk();
         }
     }
+}
 
-    private int Added(Action<T> listener)
+/// <summary><see cref="Listeners{T}"/> for an event that carries nothing.</summary>
+public sealed class Listeners
+{
+    private readonly ListenerList<Action> _listeners = new(removeLast: true);
+
+    /// <summary>How many listeners there are; during a raise, those asked to go are counted until it ends.</summary>
+    public int Count => _listeners.Count;
+
+    public void Add(Action listener)
     {
-        int count = 0;
-        foreach (var l in _listeners)
-            if (l.Equals(listener)) count++;
-        return count;
+        ArgumentNullException.ThrowIfNull(listener);
+        _listeners.Add(listener);
     }
 
-    private int Pending(Action<T> listener)
+    /// <summary>Removes the last added listener equal to <paramref name="listener"/>; nothing when there is none.</summary>
+    public void Remove(Action listener) => _listeners.Remove(listener);
+
+    public void Raise()
     {
-        int count = 0;
-        foreach (var l in _removed)
-            if (l.Equals(listener)) count++;
-        return count;
+        int count = _listeners.BeginWalk();
+        try
+        {
+            for (int i = 0; i < count; i++) _listeners[i]();
+        }
+        finally
+        {
+            _listeners.EndWalk();
+        }
     }
 }

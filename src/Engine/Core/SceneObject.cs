@@ -227,7 +227,7 @@ public sealed class SceneObject
         if (component is Behaviour behaviour)
         {
             World.Disable(behaviour);
-            if (behaviour.Awoken) World.RunOnDestroy(behaviour);
+            if (behaviour.Awoken) Log.Guard(behaviour, static b => b.OnDestroy());
         }
         component.IsDestroyed = true;
         component.OnRemoved();
@@ -240,7 +240,7 @@ public sealed class SceneObject
         foreach (var child in Transform.Children) child.SceneObject.DestroySubtree();
         foreach (var c in _components)
         {
-            if (c is Behaviour { Awoken: true } behaviour) World.RunOnDestroy(behaviour);
+            if (c is Behaviour { Awoken: true } behaviour) Log.Guard(behaviour, static b => b.OnDestroy());
             c.IsDestroyed = true;
             c.OnRemoved();
             World.OnComponentRemoved(c);

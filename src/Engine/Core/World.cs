@@ -223,19 +223,6 @@ internal static class World
         return list;
     }
 
-    /// <summary>Runs a behaviour's OnDestroy; whatever it throws is logged and the destroy goes on.</summary>
-    internal static void RunOnDestroy(Behaviour behaviour)
-    {
-        try
-        {
-            behaviour.OnDestroy();
-        }
-        catch (Exception e)
-        {
-            Log.Exception(e);
-        }
-    }
-
     public static SceneObject? FindWithTag(string tag)
     {
         foreach (var o in AllObjects)

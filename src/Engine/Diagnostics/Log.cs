@@ -92,6 +92,22 @@ public static class Log
         }
     }
 
+    /// <summary>
+    /// <see cref="Guard(Action)"/> for a call on <paramref name="state"/>: with a static lambda, guarding makes
+    /// no closure, so it may stand in a frame's path.
+    /// </summary>
+    public static void Guard<TState>(TState state, Action<TState> action)
+    {
+        try
+        {
+            action(state);
+        }
+        catch (Exception e)
+        {
+            Exception(e);
+        }
+    }
+
     /// <summary>True when the line reached the file sink.</summary>
     private static bool WriteToFile(string line, string stackTrace)
     {

@@ -5,10 +5,8 @@ namespace Zorbin.Engine;
 /// way a callback at the end of a sequence does (completing it without callbacks skips the action).
 /// Marked recyclable, a dead one waits in a pool for the next delayed call.
 /// </summary>
-internal sealed class DelayedCallTween : Tween
+internal sealed class DelayedCallTween : PooledTween<DelayedCallTween>, IPooledTween<DelayedCallTween>
 {
-    private static readonly TweenStore<DelayedCallTween> Pool = new(static s => new DelayedCallTween(s));
-
     private Action? _action;
     private int _calledLoop = -1;
 
@@ -17,11 +15,11 @@ internal sealed class DelayedCallTween : Tween
         EaseKind = Ease.Linear;
     }
 
-    internal override bool CanRecycle => true;
+    public static DelayedCallTween Make(float duration) => new(duration);
 
     internal static DelayedCallTween Rent(float seconds, Action action, bool ignoreTimeScale)
     {
-        var tween = Pool.Rent(seconds);
+        var tween = RentOne(seconds);
         tween.EaseKind = Ease.Linear;
         tween._action = action;
         tween._calledLoop = -1;
@@ -29,13 +27,7 @@ internal sealed class DelayedCallTween : Tween
         return tween;
     }
 
-    internal static void Reserve(int count) => Pool.Reserve(count);
-
-    internal override void Recycle()
-    {
-        _action = null;
-        Pool.Return(this);
-    }
+    private protected override void Forget() => _action = null;
 
     private protected override void Startup()
     {

@@ -7,7 +7,7 @@ namespace Zorbin.Engine;
 /// and always ends at zero, applied over the transform's local value the tween found when it started. Read
 /// and written straight on the transform; dead recyclable ones wait in a pool for the next punch or shake.
 /// </summary>
-internal sealed class OscillationTween : Tween
+internal sealed class OscillationTween : PooledTween<OscillationTween>, IPooledTween<OscillationTween>
 {
     internal enum Channel
     {
@@ -15,8 +15,6 @@ internal sealed class OscillationTween : Tween
         Rotation,
         Scale,
     }
-
-    private static readonly TweenStore<OscillationTween> Pool = new(static d => new OscillationTween(d));
 
     private Transform? _transform;
     private Channel _channel;
@@ -31,15 +29,9 @@ internal sealed class OscillationTween : Tween
     {
     }
 
-    internal override bool CanRecycle => true;
+    public static OscillationTween Make(float duration) => new(duration);
 
-    internal static void Reserve(int count) => Pool.Reserve(count);
-
-    internal override void Recycle()
-    {
-        _transform = null;
-        Pool.Return(this);
-    }
+    private protected override void Forget() => _transform = null;
 
     /// <summary>
     /// A punch: out along <paramref name="punch"/>, back past the start by <paramref name="elasticity"/>
@@ -85,7 +77,7 @@ internal sealed class OscillationTween : Tween
 
     private static OscillationTween Rent(Transform transform, Channel channel, float duration, int count)
     {
-        var tween = Pool.Rent(duration);
+        var tween = RentOne(duration);
         tween._transform = transform;
         tween._channel = channel;
         if (tween._points.Length < count) tween._points = new Vector3[count];

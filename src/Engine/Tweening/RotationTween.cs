@@ -8,10 +8,8 @@ namespace Zorbin.Engine;
 /// interpolation as a value tween of a rotation or of the angles. Dead recyclable ones wait in a pool for
 /// the next shortcut call.
 /// </summary>
-internal sealed class RotationTween : Tween
+internal sealed class RotationTween : PooledTween<RotationTween>, IPooledTween<RotationTween>
 {
-    private static readonly TweenStore<RotationTween> Pool = new(static d => new RotationTween(d));
-
     private Transform? _transform;
     private bool _local;
     private bool _euler;
@@ -26,11 +24,11 @@ internal sealed class RotationTween : Tween
     {
     }
 
-    internal override bool CanRecycle => true;
+    public static RotationTween Make(float duration) => new(duration);
 
     internal static RotationTween Rent(Transform transform, bool local, Quaternion endValue, float duration)
     {
-        var tween = Pool.Rent(duration);
+        var tween = RentOne(duration);
         tween._transform = transform;
         tween._local = local;
         tween._euler = false;
@@ -48,13 +46,7 @@ internal sealed class RotationTween : Tween
         return tween;
     }
 
-    internal static void Reserve(int count) => Pool.Reserve(count);
-
-    internal override void Recycle()
-    {
-        _transform = null;
-        Pool.Return(this);
-    }
+    private protected override void Forget() => _transform = null;
 
     private protected override void Startup()
     {

@@ -5,10 +5,8 @@ namespace Zorbin.Engine;
 /// group's alpha), so a call with static lambdas builds no closure; dead recyclable ones wait in a pool
 /// for the next call with the same kind of state.
 /// </summary>
-internal sealed class StateTween<TState> : Tween where TState : class
+internal sealed class StateTween<TState> : PooledTween<StateTween<TState>>, IPooledTween<StateTween<TState>> where TState : class
 {
-    private static readonly TweenStore<StateTween<TState>> Pool = new(static d => new StateTween<TState>(d));
-
     private TState? _state;
     private Func<TState, float>? _getter;
     private Action<TState, float>? _setter;
@@ -20,11 +18,11 @@ internal sealed class StateTween<TState> : Tween where TState : class
     {
     }
 
-    internal override bool CanRecycle => true;
+    public static StateTween<TState> Make(float duration) => new(duration);
 
     internal static StateTween<TState> Rent(TState state, Func<TState, float> getter, Action<TState, float> setter, float endValue, float duration)
     {
-        var tween = Pool.Rent(duration);
+        var tween = RentOne(duration);
         tween._state = state;
         tween._getter = getter;
         tween._setter = setter;
@@ -32,12 +30,11 @@ internal sealed class StateTween<TState> : Tween where TState : class
         return tween;
     }
 
-    internal override void Recycle()
+    private protected override void Forget()
     {
         _state = null;
         _getter = null;
         _setter = null;
-        Pool.Return(this);
     }
 
     private protected override void Startup()

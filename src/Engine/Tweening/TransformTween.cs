@@ -6,7 +6,7 @@ namespace Zorbin.Engine;
 /// A move (of all three axes or of one), scale or jump of a transform, read and written straight on the
 /// transform (no getter or setter closures). Dead recyclable ones wait in a pool for the next shortcut call.
 /// </summary>
-internal sealed class TransformTween : Tween
+internal sealed class TransformTween : PooledTween<TransformTween>, IPooledTween<TransformTween>
 {
     internal enum Channel
     {
@@ -14,8 +14,6 @@ internal sealed class TransformTween : Tween
         LocalPosition,
         LocalScale,
     }
-
-    private static readonly TweenStore<TransformTween> Pool = new(static d => new TransformTween(d));
 
     /// <summary>The axis value of a tween that moves all three.</summary>
     internal const int AllAxes = -1;
@@ -33,12 +31,12 @@ internal sealed class TransformTween : Tween
     {
     }
 
-    internal override bool CanRecycle => true;
+    public static TransformTween Make(float duration) => new(duration);
 
     /// <summary>A straight tween when <paramref name="jumps"/> is 0, else that many hops <paramref name="power"/> high.</summary>
     internal static TransformTween Rent(Transform transform, Channel channel, Vector3 endValue, float duration, float power = 0f, int jumps = 0)
     {
-        var tween = Pool.Rent(duration);
+        var tween = RentOne(duration);
         tween._transform = transform;
         tween._channel = channel;
         tween._endValue = endValue;
@@ -57,13 +55,7 @@ internal sealed class TransformTween : Tween
         return tween;
     }
 
-    internal static void Reserve(int count) => Pool.Reserve(count);
-
-    internal override void Recycle()
-    {
-        _transform = null;
-        Pool.Return(this);
-    }
+    private protected override void Forget() => _transform = null;
 
     private protected override void Startup()
     {

@@ -3,7 +3,7 @@ namespace Zorbin.Engine;
 /// <summary>A list of listeners without arguments. One listener that throws is logged; the others still run.</summary>
 public sealed class UiEvent
 {
-    private readonly List<Action> _listeners = new();
+    private readonly ListenerList<Action> _listeners = new(removeLast: false);
 
     public int ListenerCount => _listeners.Count;
 
@@ -13,9 +13,11 @@ public sealed class UiEvent
 
     public void RemoveAllListeners() => _listeners.Clear();
 
-    /// <summary>Calls a snapshot of the listeners, so a listener may add or remove others while it runs.</summary>
+    /// <summary>Calls the listeners there were when it began, so a listener may add or remove others while it runs.</summary>
     public void Invoke()
     {
-        foreach (var listener in _listeners.ToArray()) Log.Guard(listener);
+        int count = _listeners.BeginWalk();
+        for (int i = 0; i < count; i++) Log.Guard(_listeners[i]);
+        _listeners.EndWalk();
     }
 }

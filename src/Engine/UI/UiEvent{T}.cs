@@ -3,7 +3,7 @@ namespace Zorbin.Engine;
 /// <summary>A list of listeners taking one value. One listener that throws is logged; the others still run.</summary>
 public sealed class UiEvent<T>
 {
-    private readonly List<Action<T>> _listeners = new();
+    private readonly ListenerList<Action<T>> _listeners = new(removeLast: false);
 
     public int ListenerCount => _listeners.Count;
 
@@ -13,9 +13,11 @@ public sealed class UiEvent<T>
 
     public void RemoveAllListeners() => _listeners.Clear();
 
-    /// <summary>Calls a snapshot of the listeners, so a listener may add or remove others while it runs.</summary>
+    /// <summary>Calls the listeners there were when it began, so a listener may add or remove others while it runs.</summary>
     public void Invoke(T value)
     {
-        foreach (var listener in _listeners.ToArray()) Log.Guard(() => listener(value));
+        int count = _listeners.BeginWalk();
+        for (int i = 0; i < count; i++) Log.Guard((_listeners[i], value), static call => call.Item1(call.value));
+        _listeners.EndWalk();
     }
 }

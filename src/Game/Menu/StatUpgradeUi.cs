@@ -70,9 +70,9 @@ public class StatUpgradeUi : Behaviour
 
     protected override void Awake() => UpdateStats(false);
 
-    protected override void OnEnable() => Codes.OnStarChanged += OnStarChanged;
+    protected override void OnEnable() => Codes.OnStarChanged.Add(OnStarChanged);
 
-    protected override void OnDisable() => Codes.OnStarChanged -= OnStarChanged;
+    protected override void OnDisable() => Codes.OnStarChanged.Remove(OnStarChanged);
 
     private void OnStarChanged(bool _) => UpdateStats(false);
 

@@ -22,10 +22,10 @@ public static partial class Codes
         public Action? OnRingChanged;
         public Action? OnRingPopupClose;
         public Action<bool>? OnLevelPopupClose;
-        public Action<bool>? OnTicketChanged;
+        public readonly Listeners<bool> OnTicketChanged = new();
         public Action<bool>? OnCoinChanged;
         public Action<bool>? OnCupChanged;
-        public Action<bool>? OnStarChanged;
+        public readonly Listeners<bool> OnStarChanged = new();
         public Action<bool>? OnSilverStarChanged;
         public Action<bool>? OnExperienceChanged;
         public Action<CurrencyType>? OnCurrencyInAirChanged;
@@ -63,10 +63,10 @@ public static partial class Codes
     public static Action? OnRingChanged { get => _state.OnRingChanged; set => _state.OnRingChanged = value; }
     public static Action? OnRingPopupClose { get => _state.OnRingPopupClose; set => _state.OnRingPopupClose = value; }
     public static Action<bool>? OnLevelPopupClose { get => _state.OnLevelPopupClose; set => _state.OnLevelPopupClose = value; }
-    public static Action<bool>? OnTicketChanged { get => _state.OnTicketChanged; set => _state.OnTicketChanged = value; }
+    public static Listeners<bool> OnTicketChanged => _state.OnTicketChanged;
     public static Action<bool>? OnCoinChanged { get => _state.OnCoinChanged; set => _state.OnCoinChanged = value; }
     public static Action<bool>? OnCupChanged { get => _state.OnCupChanged; set => _state.OnCupChanged = value; }
-    public static Action<bool>? OnStarChanged { get => _state.OnStarChanged; set => _state.OnStarChanged = value; }
+    public static Listeners<bool> OnStarChanged => _state.OnStarChanged;
     public static Action<bool>? OnSilverStarChanged { get => _state.OnSilverStarChanged; set => _state.OnSilverStarChanged = value; }
     public static Action<bool>? OnExperienceChanged { get => _state.OnExperienceChanged; set => _state.OnExperienceChanged = value; }
 

@@ -36,7 +36,7 @@ public static partial class PlayerPrefKeys
         set
         {
             StoreBalance("Star", value);
-            Codes.OnStarChanged?.Invoke(false);
+            Codes.OnStarChanged.Raise(false);
         }
     }
 
@@ -62,7 +62,7 @@ public static partial class PlayerPrefKeys
             int before = Prefs.GetInt("Ticket", 0);
             StoreBalance("Ticket", value);
             if (value < before && ShowTicketUsePopup()) return;
-            Codes.OnTicketChanged?.Invoke(false);
+            Codes.OnTicketChanged.Raise(false);
         }
     }
 
@@ -220,7 +220,7 @@ public static partial class PlayerPrefKeys
     {
         var show = PlayerPrefHooks.ShowTicketUsePopup;
         if (show == null) return false;
-        _state._ticketAnimationEnd ??= () => Codes.OnTicketChanged?.Invoke(false);
+        _state._ticketAnimationEnd ??= () => Codes.OnTicketChanged.Raise(false);
         return show(_state._ticketAnimationEnd);
     }
 }

@@ -27,11 +27,11 @@ public class RunnerClonePlayer : RunnerPlayer
 
     protected override void OnEnable()
     {
-        PageButton.OnMainPage += FetchWearItems;
+        PageButton.OnMainPage.Add(FetchWearItems);
         FetchWearItems();
     }
 
-    protected override void OnDisable() => PageButton.OnMainPage -= FetchWearItems;
+    protected override void OnDisable() => PageButton.OnMainPage.Remove(FetchWearItems);
 
     public override void InitComponents()
     {

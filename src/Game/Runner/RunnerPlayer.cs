@@ -68,7 +68,7 @@ public class RunnerPlayer : Behaviour
     protected override void OnEnable()
     {
         RunnerUI.OnLevelStarted += InitComponents;
-        PageButton.OnMainPage += FetchWearItems;
+        PageButton.OnMainPage.Add(FetchWearItems);
         CloneRewardedButton.OnCloneSuccessInGame += OnLevelCreateClone;
         CloneRewardedButton.OnCloneSuccess += CreateClone;
         UpgradeButton.OnSuccessAction += PlayArrowUpParticle;
@@ -80,7 +80,7 @@ public class RunnerPlayer : Behaviour
     protected override void OnDisable()
     {
         RunnerUI.OnLevelStarted -= InitComponents;
-        PageButton.OnMainPage -= FetchWearItems;
+        PageButton.OnMainPage.Remove(FetchWearItems);
         CloneRewardedButton.OnCloneSuccessInGame -= OnLevelCreateClone;
         CloneRewardedButton.OnCloneSuccess -= CreateClone;
         UpgradeButton.OnSuccessAction -= PlayArrowUpParticle;

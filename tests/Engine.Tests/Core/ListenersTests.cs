@@ -95,4 +95,50 @@ public class ListenersTests
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
         Assert.Equal(0, listeners.Count);
     }
+
+    [Fact]
+    public void A_ui_event_tells_those_it_began_with_logs_a_throw_and_goes_on_and_makes_nothing_a_call()
+    {
+        _ = new GameLoop();
+        var log = new Zorbin.Engine.Tests.Storage.LogCapture();
+        var clicked = new UiEvent<int>();
+        var told = new List<string>();
+        Action<int> late = v => told.Add($"late {v}");
+        Action<int> last = v => told.Add($"last {v}");
+        Action<int> first = null!;
+        first = v =>
+        {
+            told.Add($"first {v}");
+            if (v != 1) return;
+            // Cleared and one added during the call: the rest are still told now, only the new one next time.
+            clicked.RemoveAllListeners();
+            clicked.AddListener(late);
+            throw new InvalidOperationException("boom");
+        };
+        clicked.AddListener(first);
+        clicked.AddListener(last);
+
+        clicked.Invoke(1);
+        clicked.Invoke(2);
+
+        Assert.Equal(["first 1", "last 1", "late 2"], told);
+        Assert.Equal(1, clicked.ListenerCount);
+        Assert.Contains(log.Of(LogType.Exception), m => m.Contains("boom", StringComparison.Ordinal));
+
+        var pressed = new UiEvent();
+        var scrolled = new UiEvent<int>();
+        int presses = 0, scrolls = 0;
+        pressed.AddListener(() => presses++);
+        scrolled.AddListener(v => scrolls += v);
+        pressed.Invoke();
+        scrolled.Invoke(1);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 100; i++)
+        {
+            pressed.Invoke();
+            scrolled.Invoke(1);
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal((101, 101), (presses, scrolls));
+    }
 }

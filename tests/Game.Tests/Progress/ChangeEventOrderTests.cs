@@ -8,9 +8,9 @@ public class ChangeEventOrderTests : ProgressFixture
     public static TheoryData<string, Action<Action<object?>>, Action, Func<bool>> Setters => new()
     {
         { "Coin", h => Codes.OnCoinChanged += a => h(a), () => PlayerPrefKeys.Coin = 11, () => Prefs.GetInt("Coin") == 11 },
-        { "Star", h => Codes.OnStarChanged += a => h(a), () => PlayerPrefKeys.Star = 11, () => Prefs.GetInt("Star") == 11 },
+        { "Star", h => Codes.OnStarChanged.Add(a => h(a)), () => PlayerPrefKeys.Star = 11, () => Prefs.GetInt("Star") == 11 },
         { "SilverStar", h => Codes.OnSilverStarChanged += a => h(a), () => PlayerPrefKeys.SilverStar = 11, () => Prefs.GetInt("SilverStar") == 11 },
-        { "Ticket", h => Codes.OnTicketChanged += a => h(a), () => PlayerPrefKeys.Ticket = 11, () => Prefs.GetInt("Ticket") == 11 },
+        { "Ticket", h => Codes.OnTicketChanged.Add(a => h(a)), () => PlayerPrefKeys.Ticket = 11, () => Prefs.GetInt("Ticket") == 11 },
         { "Cup", h => Codes.OnCupChanged += a => h(a), () => PlayerPrefKeys.Cup = 11, () => Prefs.GetInt("Cup") == 11 },
         { "Experience", h => Codes.OnExperienceChanged += a => h(a), () => PlayerPrefKeys.Experience = 11, () => Prefs.GetInt("Experience") == 11 },
         { "BoughtPlayerItem", h => Codes.OnItemBought += () => h(null), () => PlayerPrefKeys.BoughtPlayerItem("Hair_2"), () => Prefs.GetInt("BoughtCharacterItem_Hair_2") == 1 },
@@ -45,7 +45,7 @@ public class ChangeEventOrderTests : ProgressFixture
     {
         var args = new List<bool>();
         Codes.OnCoinChanged += a => args.Add(a);
-        Codes.OnStarChanged += a => args.Add(a);
+        Codes.OnStarChanged.Add(a => args.Add(a));
         Codes.OnSilverStarChanged += a => args.Add(a);
         Codes.OnCupChanged += a => args.Add(a);
         Codes.OnExperienceChanged += a => args.Add(a);

@@ -17,7 +17,7 @@ public class PlayerPrefRulesTests : ProgressFixture
         };
         var raised = new List<bool>();
         Prefs.SetInt("Ticket", 3);
-        Codes.OnTicketChanged += animated => raised.Add(animated);
+        Codes.OnTicketChanged.Add(animated => raised.Add(animated));
 
         PlayerPrefKeys.Ticket = 2;
 
@@ -46,7 +46,7 @@ public class PlayerPrefRulesTests : ProgressFixture
         };
         Prefs.SetInt("Ticket", before);
         int storedWhenRaised = -1;
-        Codes.OnTicketChanged += _ => storedWhenRaised = Prefs.GetInt("Ticket");
+        Codes.OnTicketChanged.Add(_ => storedWhenRaised = Prefs.GetInt("Ticket"));
 
         PlayerPrefKeys.Ticket = after;
 
@@ -62,7 +62,7 @@ public class PlayerPrefRulesTests : ProgressFixture
         if (hookInstalled) PlayerPrefHooks.ShowTicketUsePopup = _ => false;
         Prefs.SetInt("Ticket", 3);
         int raised = 0;
-        Codes.OnTicketChanged += _ => raised++;
+        Codes.OnTicketChanged.Add(_ => raised++);
 
         PlayerPrefKeys.Ticket = 2;
 

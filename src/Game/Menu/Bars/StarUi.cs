@@ -52,12 +52,12 @@ public class StarUi : RunEarningsCounterUi
     {
         if (on)
         {
-            Codes.OnStarChanged += UpdateUi;
+            Codes.OnStarChanged.Add(UpdateUi);
             StatUpgradeUi.OnNotEnoughStar += FocusForStarStateWithPage;
         }
         else
         {
-            Codes.OnStarChanged -= UpdateUi;
+            Codes.OnStarChanged.Remove(UpdateUi);
             StatUpgradeUi.OnNotEnoughStar -= FocusForStarStateWithPage;
         }
     }

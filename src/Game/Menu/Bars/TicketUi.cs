@@ -9,7 +9,7 @@ public class TicketUi : CurrencyCounterUi
 
     protected override void Listen(bool on)
     {
-        if (on) Codes.OnTicketChanged += UpdateUi;
-        else Codes.OnTicketChanged -= UpdateUi;
+        if (on) Codes.OnTicketChanged.Add(UpdateUi);
+        else Codes.OnTicketChanged.Remove(UpdateUi);
     }
 }

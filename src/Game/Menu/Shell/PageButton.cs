@@ -23,13 +23,13 @@ public class PageButton : Behaviour
     /// the process reset starts it again from these.</summary>
     private sealed class ProcessState
     {
-        public Action? OnMainPage;
+        public readonly Listeners OnMainPage = new();
     }
 
     private static ProcessState _state = new();
 
     /// <summary>Raised by every press of the main page's button, also when the main page is already up.</summary>
-    public static Action? OnMainPage { get => _state.OnMainPage; set => _state.OnMainPage = value; }
+    public static Listeners OnMainPage => _state.OnMainPage;
 
     /// <summary>Forgets every listener, as a fresh process has none.</summary>
     internal static void ResetProcessState() => _state = new();
@@ -56,7 +56,7 @@ public class PageButton : Behaviour
         if (CustomDataManager.IsBottomMenuButtonLock) return;
         HapticManager.Haptic(HapticType.SoftImpact);
         (pageController ?? PageController.Instance)?.SelectedPage(PageType);
-        if (PageType == PageType.Main) OnMainPage?.Invoke();
+        if (PageType == PageType.Main) OnMainPage.Raise();
     }
 
     public void Selected(bool isFast)
@@ -98,7 +98,7 @@ public class PageButton : Behaviour
                 break;
             case PageType.Training:
                 RefreshTrainingBadge(false);
-                Codes.OnStarChanged += RefreshTrainingBadge;
+                Codes.OnStarChanged.Add(RefreshTrainingBadge);
                 Codes.OnExperienceChanged += RefreshTrainingBadge;
                 break;
         }
@@ -123,7 +123,7 @@ public class PageButton : Behaviour
     protected override void OnDestroy()
     {
         if (PageType != PageType.Training) return;
-        Codes.OnStarChanged -= RefreshTrainingBadge;
+        Codes.OnStarChanged.Remove(RefreshTrainingBadge);
         Codes.OnExperienceChanged -= RefreshTrainingBadge;
     }
 

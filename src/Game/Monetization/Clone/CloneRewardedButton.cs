@@ -55,14 +55,14 @@ public class CloneRewardedButton : Behaviour
     protected override void OnEnable()
     {
         btnClaim?.OnClick.AddListener(ButtonAvailableClick);
-        Codes.OnTicketChanged += OnTicketChanged;
+        Codes.OnTicketChanged.Add(OnTicketChanged);
         Codes.OnOneStageDoubleTrouble += Refresh;
     }
 
     protected override void OnDisable()
     {
         btnClaim?.OnClick.RemoveListener(ButtonAvailableClick);
-        Codes.OnTicketChanged -= OnTicketChanged;
+        Codes.OnTicketChanged.Remove(OnTicketChanged);
         Codes.OnOneStageDoubleTrouble -= Refresh;
     }
 

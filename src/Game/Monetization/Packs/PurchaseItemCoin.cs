@@ -113,12 +113,12 @@ public class PurchaseItemCoin : CurrencyPackItem
 
     protected override void OnEnable()
     {
-        Codes.OnTicketChanged += UpdateRewardUi;
+        Codes.OnTicketChanged.Add(UpdateRewardUi);
         // Routines stop while the tile is hidden with its page; a free pack counts down again when it is back.
         if (Type == PurchaseType.Free && (updateCor == null || updateCor.IsDone)) StartUpdateCor();
     }
 
-    protected override void OnDisable() => Codes.OnTicketChanged -= UpdateRewardUi;
+    protected override void OnDisable() => Codes.OnTicketChanged.Remove(UpdateRewardUi);
 
     private void Refresh()
     {

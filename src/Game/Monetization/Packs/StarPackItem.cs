@@ -61,13 +61,13 @@ public abstract class StarPackItem : CurrencyPackItem
 
     protected override void OnEnable()
     {
-        Codes.OnTicketChanged += UpdateRewardUi;
+        Codes.OnTicketChanged.Add(UpdateRewardUi);
         Codes.OnCoinChanged += UpdateCoinUi;
     }
 
     protected override void OnDisable()
     {
-        Codes.OnTicketChanged -= UpdateRewardUi;
+        Codes.OnTicketChanged.Remove(UpdateRewardUi);
         Codes.OnCoinChanged -= UpdateCoinUi;
     }
 

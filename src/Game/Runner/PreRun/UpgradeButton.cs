@@ -35,8 +35,7 @@ public class UpgradeButton : Behaviour
     {
         public Action? OnSuccessAction;
         public Action? OnUpgrade;
-        /// <summary>The enabled cards, in the order they were enabled; room for the panel's four.</summary>
-        public readonly List<UpgradeButton> Listening = new(4);
+        public int Listening;
     }
 
     private static ProcessState _state = new();
@@ -50,38 +49,8 @@ public class UpgradeButton : Behaviour
     /// <summary>Forgets every listener, as a fresh process has none.</summary>
     internal static void ResetProcessState() => _state = new();
 
-    // The cards hear the game's star, ticket and main-page events through one listener per event, hooked
-    // when the first card is enabled and kept: the panel goes with its four cards at the start tap, and
-    // unhooking each card from each event would rebuild those events' listener lists twelve times.
-    // A card leaving only leaves the list; the cards answer in the order they were enabled, as before.
-    private static readonly Action<bool> StarHub = _ =>
-    {
-        var cards = _state.Listening;
-        for (int i = 0; i < cards.Count; i++) cards[i].OnStarChanged();
-    };
-
-    private static readonly Action<bool> TicketHub = _ =>
-    {
-        var cards = _state.Listening;
-        for (int i = 0; i < cards.Count; i++) cards[i].OnTicketChanged();
-    };
-
-    private static readonly Action MainPageHub = () =>
-    {
-        var cards = _state.Listening;
-        for (int i = 0; i < cards.Count; i++) cards[i].OnMainPage();
-    };
-
-    /// <summary>The enabled cards the game's events reach.</summary>
-    internal static int ListeningCount => _state.Listening.Count;
-
-    /// <summary>True when <paramref name="hub"/> is among the listeners of <paramref name="handlers"/>; walks them without allocating.</summary>
-    private static bool Hooked<T>(T? handlers, T hub) where T : Delegate
-    {
-        foreach (var handler in Delegate.EnumerateInvocationList(handlers))
-            if (ReferenceEquals(handler, hub)) return true;
-        return false;
-    }
+    /// <summary>The enabled cards, which the game's star, ticket and main-page events reach.</summary>
+    internal static int ListeningCount => _state.Listening;
 
     /// <summary>The card itself: a press on it is a press on the button it shows.</summary>
     public Button? btnCard;
@@ -101,16 +70,23 @@ public class UpgradeButton : Behaviour
     private bool _isClicked;
     private int _price;
     private int _level;
-    // Made once: a method group handed to a button is a new delegate at every hook and unhook.
+    // Made once: a method group handed to an event is a new delegate at every hook and unhook, and the
+    // panel's four cards unhook from everything at the start tap.
     private readonly Action _claimClick;
     private readonly Action _buyClick;
     private readonly Action _cardClick;
+    private readonly Action<bool> _starChanged;
+    private readonly Action<bool> _ticketChanged;
+    private readonly Action _mainPage;
 
     public UpgradeButton()
     {
         _claimClick = ButtonAvailableClick;
         _buyClick = BtnClick;
         _cardClick = CardClick;
+        _starChanged = _ => FetchNormalUI();
+        _ticketChanged = _ => FetchUI();
+        _mainPage = OnMainPage;
     }
 
     public int Price => _price;
@@ -126,10 +102,10 @@ public class UpgradeButton : Behaviour
         btnClaim?.OnClick.AddListener(_claimClick);
         btnClaimNormal?.OnClick.AddListener(_buyClick);
         btnCard?.OnClick.AddListener(_cardClick);
-        if (!Hooked(Codes.OnStarChanged, StarHub)) Codes.OnStarChanged += StarHub;
-        if (!Hooked(Codes.OnTicketChanged, TicketHub)) Codes.OnTicketChanged += TicketHub;
-        if (!Hooked(PageButton.OnMainPage, MainPageHub)) PageButton.OnMainPage += MainPageHub;
-        if (!_state.Listening.Contains(this)) _state.Listening.Add(this);
+        Codes.OnStarChanged.Add(_starChanged);
+        Codes.OnTicketChanged.Add(_ticketChanged);
+        PageButton.OnMainPage.Add(_mainPage);
+        _state.Listening++;
     }
 
     protected override void OnDisable()
@@ -137,7 +113,10 @@ public class UpgradeButton : Behaviour
         btnClaim?.OnClick.RemoveListener(_claimClick);
         btnClaimNormal?.OnClick.RemoveListener(_buyClick);
         btnCard?.OnClick.RemoveListener(_cardClick);
-        _state.Listening.Remove(this);
+        Codes.OnStarChanged.Remove(_starChanged);
+        Codes.OnTicketChanged.Remove(_ticketChanged);
+        PageButton.OnMainPage.Remove(_mainPage);
+        if (_state.Listening > 0) _state.Listening--;
     }
 
     protected override void Start()
@@ -149,10 +128,6 @@ public class UpgradeButton : Behaviour
         SetRunLevel();
         PlayerUpgradeEffects.SetAllExtraLevels();
     }
-
-    private void OnStarChanged() => FetchNormalUI();
-
-    private void OnTicketChanged() => FetchUI();
 
     // Back on the main page the worn items may have changed, and with them the bonuses.
     private void OnMainPage()

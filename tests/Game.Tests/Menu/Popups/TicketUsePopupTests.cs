@@ -13,7 +13,7 @@ public class TicketUsePopupTests : GameSceneFixture
 
     private int _ticketEvents;
 
-    public TicketUsePopupTests() => Codes.OnTicketChanged += _ => _ticketEvents++;
+    public TicketUsePopupTests() => Codes.OnTicketChanged.Add(_ => _ticketEvents++);
 
     [Theory]
     [InlineData(1f)]

@@ -51,7 +51,7 @@ public class PageShellTests : MenuFixture
         OpenMenu();
         CustomDataManager.IsBottomMenuButtonLock = true;
         int mainPresses = 0;
-        PageButton.OnMainPage += () => mainPresses++;
+        PageButton.OnMainPage.Add(() => mainPresses++);
 
         PressPageButton(PageType.Market);
         Pages.SelectedPage(PageType.Training);
@@ -71,7 +71,7 @@ public class PageShellTests : MenuFixture
     {
         OpenMenu();
         int mainPresses = 0, selections = 0;
-        PageButton.OnMainPage += () => mainPresses++;
+        PageButton.OnMainPage.Add(() => mainPresses++);
         Pages.onSelectPage += _ => selections++;
 
         PressPageButton(PageType.Main);

@@ -126,7 +126,7 @@ public class UpgradeButtonTests : PreRunFixture
         Prefs.SetInt("Ticket", 2);
         PlayerUpgradeEffects.ExtraPowerLevel = 99;
 
-        PageButton.OnMainPage?.Invoke();
+        PageButton.OnMainPage.Raise();
 
         Assert.Equal("<sprite=1> CLAIM", button.buttonInfoText!.Value);
         Assert.Equal((int)Line(UpgradeType.Power).valueList[0], PlayerUpgradeEffects.ExtraPowerLevel);
@@ -186,7 +186,7 @@ public class UpgradeButtonTests : PreRunFixture
         Assert.Equal(0, UpgradeButton.ListeningCount);
         PlayerPrefKeys.Star = 1000;
         Prefs.SetInt("Ticket", 2);
-        PageButton.OnMainPage?.Invoke();
+        PageButton.OnMainPage.Raise();
         Assert.True(ClaimShown(power));
         Assert.Equal("<sprite=4> FREE", power.buttonInfoText!.Value);
     }

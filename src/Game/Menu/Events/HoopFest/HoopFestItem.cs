@@ -248,7 +248,7 @@ public class HoopFestItem : Behaviour
     {
         if (listen == _listensToTickets) return;
         _listensToTickets = listen;
-        if (listen) Codes.OnTicketChanged += _ticketChanged;
-        else Codes.OnTicketChanged -= _ticketChanged;
+        if (listen) Codes.OnTicketChanged.Add(_ticketChanged);
+        else Codes.OnTicketChanged.Remove(_ticketChanged);
     }
 }

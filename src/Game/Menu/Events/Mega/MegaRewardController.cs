@@ -81,9 +81,9 @@ public class MegaRewardController : Singleton<MegaRewardController>
     /// <summary>A position in a list that repeats for ever, in both directions.</summary>
     public static int Wrap(int index, int count) => (index % count + count) % count;
 
-    protected override void OnEnable() => Codes.OnTicketChanged += _ticketChanged;
+    protected override void OnEnable() => Codes.OnTicketChanged.Add(_ticketChanged);
 
-    protected override void OnDisable() => Codes.OnTicketChanged -= _ticketChanged;
+    protected override void OnDisable() => Codes.OnTicketChanged.Remove(_ticketChanged);
 
     protected override void Start()
     {

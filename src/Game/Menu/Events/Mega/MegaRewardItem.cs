@@ -70,9 +70,9 @@ public class MegaRewardItem : Behaviour
 
     protected override void Awake() => btnClaim?.OnClick.AddListener(Claim);
 
-    protected override void OnEnable() => Codes.OnTicketChanged += _ticketChanged;
+    protected override void OnEnable() => Codes.OnTicketChanged.Add(_ticketChanged);
 
-    protected override void OnDisable() => Codes.OnTicketChanged -= _ticketChanged;
+    protected override void OnDisable() => Codes.OnTicketChanged.Remove(_ticketChanged);
 
     private void DrawLabel()
     {
