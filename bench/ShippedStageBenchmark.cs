@@ -68,8 +68,8 @@ public class ShippedStageBenchmark
     /// <summary>
     /// What the frames themselves allocated in the last play measured: the loop thread's own count. BenchmarkDotNet
     /// counts the whole process, and the full collections it forces around its count make the runtime's shared
-    /// array pools trim themselves on the finalizer thread (336 B a pool), landing inside or outside its count by
-    /// timing: 0 to some 7 KB a play that no frame made.
+    /// array pools trim themselves on the finalizer thread (288-336 B a pool), landing before or after its first
+    /// read by timing: 0 or some 4.7 KB a play that no frame made.
     /// </summary>
     public static long? LoopBytesOf(int stage) => LoopBytesOfStage.TryGetValue(stage, out long bytes) ? bytes : null;
 }

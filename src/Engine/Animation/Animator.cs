@@ -144,20 +144,26 @@ public sealed class Animator : Behaviour
             _layers = [];
             return;
         }
+        // The arrays and runs of the last bind are used again: an animator enabled anew (a character's stage
+        // opening in a run's last frame) starts over from the defaults without making new ones.
         var parameters = _controller.Parameters;
-        _values = new float[parameters.Count];
+        if (_values.Length != parameters.Count) _values = new float[parameters.Count];
         for (int i = 0; i < _values.Length; i++) _values[i] = parameters[i].DefaultValue;
         var layers = _controller.Layers;
-        _layers = new LayerRun[layers.Count];
+        if (_layers.Length != layers.Count) _layers = new LayerRun[layers.Count];
         for (int i = 0; i < _layers.Length; i++)
         {
-            _layers[i] = new LayerRun
-            {
-                Source = layers[i],
-                Weight = i == 0 ? 1f : Mathf.Clamp01(layers[i].DefaultWeight),
-                Current = layers[i].DefaultState,
-                CurrentFresh = true,
-            };
+            var run = _layers[i] ??= new LayerRun { Source = layers[i] };
+            run.Source = layers[i];
+            run.Weight = i == 0 ? 1f : Mathf.Clamp01(layers[i].DefaultWeight);
+            run.Current = layers[i].DefaultState;
+            run.CurrentTime = 0f;
+            run.CurrentFresh = true;
+            run.Next = null;
+            run.NextTime = 0f;
+            run.NextFresh = false;
+            run.FadeElapsed = 0f;
+            run.FadeDuration = 0f;
         }
     }
 

@@ -21,6 +21,9 @@ internal sealed class ListenerList<TDelegate>(bool removeLast) where TDelegate :
 
     public void Add(TDelegate listener) => _listeners.Add(listener);
 
+    /// <summary>Makes room for this many listeners, so adding up to that many later makes nothing.</summary>
+    public void Reserve(int count) => _listeners.EnsureCapacity(count);
+
     /// <summary>Removes one listener equal to <paramref name="listener"/>; nothing when there is none.</summary>
     public void Remove(TDelegate listener)
     {

@@ -11,6 +11,9 @@ public sealed class UiEvent
 
     public void RemoveListener(Action listener) => _listeners.Remove(listener);
 
+    /// <summary>Room for this many listeners ahead, for one added in a frame that must make nothing.</summary>
+    public void Reserve(int count) => _listeners.Reserve(count);
+
     public void RemoveAllListeners() => _listeners.Clear();
 
     /// <summary>Calls the listeners there were when it began, so a listener may add or remove others while it runs.</summary>

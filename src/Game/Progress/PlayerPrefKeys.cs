@@ -153,9 +153,18 @@ public static partial class PlayerPrefKeys
 
     public static void SetRunnerLevelPlayable(int id, bool value) => SetBool("GetRunnerLevel" + Decimal(id), value);
 
-    public static int GetRunnerLevelEndPlayable(int id) => Prefs.GetInt("GetRunnerLevelEndPlayable" + Decimal(id), 1);
+    public static int GetRunnerLevelEndPlayable(int id) => Prefs.GetInt(RunnerLevelEndPlayableKey(id), 1);
 
-    public static void SetRunnerLevelEndPlayable(int id, bool value) => SetBool("GetRunnerLevelEndPlayable" + Decimal(id), value);
+    public static void SetRunnerLevelEndPlayable(int id, bool value) => SetBool(RunnerLevelEndPlayableKey(id), value);
+
+    // The sections' keys, each built the first time it is asked for: the finish line retires its section, and
+    // the finish frame then builds no text.
+    private static readonly string?[] RunnerLevelEndPlayableKeys = new string?[32];
+
+    private static string RunnerLevelEndPlayableKey(int id) =>
+        (uint)id < (uint)RunnerLevelEndPlayableKeys.Length
+            ? RunnerLevelEndPlayableKeys[id] ??= "GetRunnerLevelEndPlayable" + Decimal(id)
+            : "GetRunnerLevelEndPlayable" + Decimal(id);
 
     public static int GetRunnerLevelEndItemCoin(string id) => Prefs.GetInt("GetRunnerLevelEndItemCoin" + id, 0);
 

@@ -150,10 +150,22 @@ public class AnimatorTests
         animator.SetFloat("Speed", 1f);
         loop.RunFrames(2, Eighth);
         Assert.Equal("Run", animator.GetCurrentAnimatorStateInfo().Name);
+        // Mid-fade on the upper layer, with its weight changed: none of it may outlive the reset.
+        animator.CrossFade("Walk", 0.5f, layer: 1);
+        animator.SetLayerWeight(1, 1f);
+        loop.Step(Eighth);
         animator.SceneObject.SetActive(false);
         animator.SceneObject.SetActive(true);
         Assert.Equal("Idle", animator.GetCurrentAnimatorStateInfo().Name);
         Assert.Equal(0f, animator.GetFloat("Speed"));
+        var upper = animator.GetPose(1);
+        Assert.Equal((AnimationPose.Idle, 0f, 0.5f), (upper.NextPose, upper.Blend, upper.LayerWeight));
+
+        // Bound again into its own arrays: enabling anew makes nothing.
+        animator.Enabled = false;
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        animator.Enabled = true;
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
 
         animator.KeepStateOnDisable = true;
         animator.Play("Win");

@@ -23,20 +23,26 @@ public class PopupManager : Singleton<PopupManager>
     /// <summary>
     /// Builds a popup of this kind ahead of its moment, switched off, so the next <see cref="CreatePopup"/>
     /// of the kind hands it out instead of building one then (the finish line's prize popup, readied with
-    /// the stage). Nothing when one is readied already or no template builds the kind.
+    /// the stage). Returns the readied popup, for its owner to fill in ahead too: the one readied already
+    /// if there is one, none when no template builds the kind.
     /// </summary>
-    public void Ready(PopupType popupType)
+    public Popup? Ready(PopupType popupType)
     {
         foreach (var readied in _readied)
-            if (readied.PopupType == popupType && readied.IsAlive()) return;
-        if (!popups.Exists(entry => entry.PopupType == popupType)) return;
+            if (readied.PopupType == popupType && readied.IsAlive()) return readied;
+        if (!popups.Exists(entry => entry.PopupType == popupType)) return null;
         var popup = Create(popups, popupType);
-        if (popup == null) return;
+        if (popup == null) return null;
         popup.SceneObject.SetActive(false);
         _readied.Add(popup);
+        return popup;
     }
 
     private readonly List<Popup> _readied = new();
+    // Made with the manager: the end of a run waits on it, and that frame makes nothing.
+    private readonly Action _openAllInOne;
+
+    public PopupManager() => _openAllInOne = OpenAllInOne;
 
     private Popup? TakeReadied(PopupType popupType)
     {
@@ -91,7 +97,7 @@ public class PopupManager : Singleton<PopupManager>
         bool skip = ownsNoAds || PlayerPrefKeys.PlayerClone;
         if (CustomDataManager.IsCloneGateLevel && !skip)
         {
-            Tweens.DelayedCall(LevelEndOfferDelay, OpenAllInOne);
+            Tweens.DelayedCall(LevelEndOfferDelay, _openAllInOne).SetRecyclable();
             return;
         }
         if (!PlayerPrefKeys.IsFirstInterShowed && !ownsNoAds)
@@ -99,8 +105,10 @@ public class PopupManager : Singleton<PopupManager>
             RunLevelEndContinuation();
             return;
         }
-        Tweens.DelayedCall(LevelEndOfferDelay, () => Singleton<OfferPopupChecker>.Instance?.ShowOffer());
+        Tweens.DelayedCall(LevelEndOfferDelay, ShowOffer).SetRecyclable();
     }
+
+    private static readonly Action ShowOffer = () => Singleton<OfferPopupChecker>.Instance?.ShowOffer();
 
     /// <summary>Runs the level-end continuation when there is one and clears it, so it runs once per level end.</summary>
     internal void RunLevelEndContinuation()

@@ -29,9 +29,14 @@ public class CharacterItemHolder : Behaviour
 
     protected override void Start() => FetchCharacterWearItem();
 
-    protected override void OnEnable() => PowerFillBar.OnBallLevelChanged += OpenCurrentLevelBall;
+    protected override void OnEnable() => PowerFillBar.OnBallLevelChanged.Add(_openCurrentLevelBall);
 
-    protected override void OnDisable() => PowerFillBar.OnBallLevelChanged -= OpenCurrentLevelBall;
+    protected override void OnDisable() => PowerFillBar.OnBallLevelChanged.Remove(_openCurrentLevelBall);
+
+    // Made with the holder: the character's stage opens in a run's last frame, and that frame makes nothing.
+    private readonly Action _openCurrentLevelBall;
+
+    public CharacterItemHolder() => _openCurrentLevelBall = OpenCurrentLevelBall;
 
     public void FetchCharacterWearItem() => FetchCharacterWearData(PlayerPrefKeys.PlayerWearData);
 

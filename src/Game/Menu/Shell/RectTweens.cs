@@ -7,11 +7,13 @@ using Zorbin.Engine;
 /// </summary>
 public static class RectTweens
 {
+    /// <summary>The rectangle's X, read and written on the rectangle itself: no closure, and marked recyclable the tween is used again.</summary>
     public static Tween TweenAnchorPosX(this RectTransform rect, float endValue, float duration) =>
-        Tweens.To(() => rect.AnchoredPosition.X, x => rect.AnchoredPosition = rect.AnchoredPosition with { X = x }, endValue, duration).SetTarget(rect);
+        Tweens.To(rect, static r => r.AnchoredPosition.X, static (r, x) => r.AnchoredPosition = r.AnchoredPosition with { X = x }, endValue, duration).SetTarget(rect);
 
+    /// <summary>The rectangle's Y, as <see cref="TweenAnchorPosX"/>.</summary>
     public static Tween TweenAnchorPosY(this RectTransform rect, float endValue, float duration) =>
-        Tweens.To(() => rect.AnchoredPosition.Y, y => rect.AnchoredPosition = rect.AnchoredPosition with { Y = y }, endValue, duration).SetTarget(rect);
+        Tweens.To(rect, static r => r.AnchoredPosition.Y, static (r, y) => r.AnchoredPosition = r.AnchoredPosition with { Y = y }, endValue, duration).SetTarget(rect);
 
     public static Tween TweenSizeDelta(this RectTransform rect, Vector2 endValue, float duration) =>
         Tweens.To(() => rect.SizeDelta, size => rect.SizeDelta = size, endValue, duration).SetTarget(rect);

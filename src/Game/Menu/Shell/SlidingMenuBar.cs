@@ -18,6 +18,7 @@ public abstract class SlidingMenuBar<T> : Singleton<T> where T : SlidingMenuBar<
     {
         if (holder == null) return;
         Tweens.Kill(holder);
-        holder.TweenAnchorPosY(y, duration).SetEase(ease).SetLink(SceneObject);
+        // Nothing keeps the slide: the next one kills it by its rectangle, so it is used again once over.
+        holder.TweenAnchorPosY(y, duration).SetEase(ease).SetLink(SceneObject).SetRecyclable();
     }
 }

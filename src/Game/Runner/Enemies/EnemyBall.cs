@@ -15,6 +15,7 @@ public class EnemyBall : Behaviour
     private Action? _onComplete;
     private Action? _landed;
     private Action? _hopped;
+    private Action? _release;
 
     public Vector3 NextJumpPos => Transform.Position - Vec.Forward;
 
@@ -23,7 +24,13 @@ public class EnemyBall : Behaviour
     {
         _landed = Landed;
         _hopped = Hopped;
+        _release = Release;
     }
+
+    /// <summary>Gives the ball back to the hand that threw it: the end of a throw, made with the ball.</summary>
+    public Action ReleaseToThrower => _release ??= Release;
+
+    private void Release() => ballController?.ReleasedPoolBall(this);
 
     /// <summary>Freshly drawn: out of the pool, owned by nobody yet, popping in from nothing.</summary>
     public void Reset()

@@ -15,8 +15,6 @@ public class EnemyBallController : Behaviour
     public float range = 6f;
     private EnemyBall? _currentBall;
     private GenericObjectPool? _pool;
-    // One give-back per ball, made the first time it is thrown, so a throw builds no closure.
-    private readonly Dictionary<EnemyBall, Action> _releases = new(ReferenceEqualityComparer.Instance);
 
     public EnemyBall? CurrentBall => _currentBall;
 
@@ -46,16 +44,8 @@ public class EnemyBallController : Behaviour
         var ball = _currentBall;
         _currentBall = null;
         if (ball == null) return;
-        if (!_releases.TryGetValue(ball, out var release)) release = MakeRelease(ball);
-        ball.DefaultThrow(DefaultThrowTarget, release);
-    }
-
-    // Its own method, so the captured ball is allocated only for a ball seen the first time, not at every throw.
-    private Action MakeRelease(EnemyBall ball)
-    {
-        Action release = () => ReleasedPoolBall(ball);
-        _releases[ball] = release;
-        return release;
+        // The ball's own give-back reaches this hand: it stays the ball's thrower until the ball is drawn again.
+        ball.DefaultThrow(DefaultThrowTarget, ball.ReleaseToThrower);
     }
 
     /// <summary>Gives a ball back once, however many ends reach it.</summary>

@@ -1,3 +1,4 @@
+using _Main.Scripts.UI.Canvas.Popup;
 using System.Globalization;
 using Zorbin.Engine;
 
@@ -31,6 +32,13 @@ public class LevelEndCollider : Behaviour
     private readonly List<CharacterItemDataSo> _levelEndItems = new();
     private readonly List<string> _sortedString = new();
     private bool _isCrossed;
+    private PopupType _prizePopupType;
+    private CharacterItemDataSo? _chosenPrize;
+    private Popup? _filledPopup;
+    private bool _prizeShown;
+    private readonly Action _endRun;
+
+    public LevelEndCollider() => _endRun = EndRunOnClose;
 
     protected override void Start() => ChoosePrize();
 
@@ -58,12 +66,43 @@ public class LevelEndCollider : Behaviour
         var shown = levelEndItems.Find(display => display.itemDataSo?.CharacterItemData.Id == prize.CharacterItemData.Id);
         shown?.SceneObject.SetActive(true);
         characterItemDataSo = prize;
-        // The popup the finish opens is built with the stage, so crossing the line builds nothing.
-        Singleton<PopupManager>.Instance?.Ready(PrizePopupType(prize));
+        // The popup the finish opens is built and filled in with the stage, so crossing the line makes nothing.
+        _prizePopupType = PrizePopupType(prize);
+        _chosenPrize = prize;
+        var readied = Singleton<PopupManager>.Instance?.Ready(_prizePopupType);
+        if (readied != null && !ReferenceEquals(readied, _filledPopup) && Fill(readied, prize))
+        {
+            readied.AddHideAction(_endRun);
+            _filledPopup = readied;
+        }
     }
 
     private static PopupType PrizePopupType(CharacterItemDataSo prize) =>
         PlayerPrefKeys.IsPlayerItemBought(prize.CharacterItemData.Id) ? PopupType.RunnerLevelEndItemCoin : PopupType.RunnerLevelEndItem;
+
+    /// <summary>Shows the prize in its popup; false for a popup that cannot show one.</summary>
+    private static bool Fill(Popup popup, CharacterItemDataSo prize)
+    {
+        switch (popup)
+        {
+            case RunnerLevelEndCoinPopup coinPopup:
+                coinPopup.characterItemData = prize;
+                coinPopup.FetchValues();
+                return true;
+            case RunnerLevelEndItemPopup itemPopup:
+                itemPopup.characterItemData = prize;
+                itemPopup.FetchValues();
+                return true;
+            default:
+                return false;
+        }
+    }
+
+    // The popup's close ends the run; hooked when the popup is filled in, it acts once the popup was shown for the finish.
+    private void EndRunOnClose()
+    {
+        if (_prizeShown) RunnerPlayer.OnLevelEnd?.Invoke();
+    }
 
     protected override void OnTriggerEnter(Collider other)
     {
@@ -88,23 +127,18 @@ public class LevelEndCollider : Behaviour
             RunnerPlayer.OnLevelEnd?.Invoke();
             return;
         }
-        var popup = manager.CreatePopup(PrizePopupType(prize));
-        switch (popup)
+        bool chosen = ReferenceEquals(prize, _chosenPrize);
+        var popup = manager.CreatePopup(chosen ? _prizePopupType : PrizePopupType(prize));
+        bool hooked = popup != null && ReferenceEquals(popup, _filledPopup);
+        if (popup == null || (!(hooked && chosen) && !Fill(popup, prize)))
         {
-            case RunnerLevelEndCoinPopup coinPopup:
-                coinPopup.characterItemData = prize;
-                coinPopup.FetchValues();
-                break;
-            case RunnerLevelEndItemPopup itemPopup:
-                itemPopup.characterItemData = prize;
-                itemPopup.FetchValues();
-                break;
-            default:
-                if (popup != null) SceneObject.Destroy(popup.SceneObject);
-                RunnerPlayer.OnLevelEnd?.Invoke();
-                return;
+            if (popup != null) SceneObject.Destroy(popup.SceneObject);
+            RunnerPlayer.OnLevelEnd?.Invoke();
+            return;
         }
+        if (!hooked) popup.AddHideAction(_endRun);
+        _filledPopup = null;
+        _prizeShown = true;
         popup.Show();
-        popup.AddHideAction(() => RunnerPlayer.OnLevelEnd?.Invoke());
     }
 }

@@ -43,12 +43,28 @@ public class RunnerLevelEndUI : Behaviour
     public LevelEndMultiplier? levelEndMultiplier;
     private bool _isClicked;
     private PopupManager? _hookedManager;
+    // Made with the screen: it opens in a run's last frame when the run ends at a wall, and that frame makes nothing.
+    private readonly Action _init;
+    private readonly Action _claim;
+    private readonly Action _claimWithRewarded;
+    private readonly Action _panelShown;
+
+    public RunnerLevelEndUI()
+    {
+        _init = Init;
+        _claim = Claim;
+        _claimWithRewarded = ClaimWithRewarded;
+        _panelShown = PanelShown;
+    }
 
     public bool IsClicked => _isClicked;
 
     protected override void Awake()
     {
         if (claimObject != null) claimObject.LocalScale = Vector3.Zero;
+        // The claims are listened to when the screen opens, in a run's last frame when it ends at a wall.
+        claimBtn?.OnClick.Reserve(1);
+        claimWithRewarded?.OnClick.Reserve(1);
     }
 
     protected override void OnEnable()
@@ -62,10 +78,10 @@ public class RunnerLevelEndUI : Behaviour
 
     protected override void OnDisable()
     {
-        if (_hookedManager.IsAlive()) _hookedManager!.levelEndPopupHideAction -= Init;
+        if (_hookedManager.IsAlive()) _hookedManager!.levelEndPopupHideAction -= _init;
         _hookedManager = null;
-        claimBtn?.OnClick.RemoveListener(Claim);
-        claimWithRewarded?.OnClick.RemoveListener(ClaimWithRewarded);
+        claimBtn?.OnClick.RemoveListener(_claim);
+        claimWithRewarded?.OnClick.RemoveListener(_claimWithRewarded);
     }
 
     protected override void Update()
@@ -78,7 +94,7 @@ public class RunnerLevelEndUI : Behaviour
         if (_hookedManager != null) return;
         var manager = Singleton<PopupManager>.Instance;
         if (manager == null) return;
-        manager.levelEndPopupHideAction += Init;
+        manager.levelEndPopupHideAction += _init;
         _hookedManager = manager;
     }
 
@@ -88,13 +104,13 @@ public class RunnerLevelEndUI : Behaviour
         LevelEndOutside.HideTopMenu();
         Codes.OnPlayerCanvasStuffOpen?.Invoke();
         // The screen shows what the run collected; then every finished run is raised to at least one coin.
-        if (starCountText != null) starCountText.Value = LevelEndOutside.Decimal(LevelEndMultiplier.StarCount);
-        if (coinCountText != null) coinCountText.Value = LevelEndOutside.Decimal(LevelEndMultiplier.CoinCount);
+        if (starCountText != null) starCountText.Value = NumberText.Of(LevelEndMultiplier.StarCount);
+        if (coinCountText != null) coinCountText.Value = NumberText.Of(LevelEndMultiplier.CoinCount);
         if (LevelEndMultiplier.CoinCount <= 0) LevelEndMultiplier.CoinCount = 1;
-        claimBtn?.OnClick.RemoveListener(Claim);
-        claimBtn?.OnClick.AddListener(Claim);
-        claimWithRewarded?.OnClick.RemoveListener(ClaimWithRewarded);
-        claimWithRewarded?.OnClick.AddListener(ClaimWithRewarded);
+        claimBtn?.OnClick.RemoveListener(_claim);
+        claimBtn?.OnClick.AddListener(_claim);
+        claimWithRewarded?.OnClick.RemoveListener(_claimWithRewarded);
+        claimWithRewarded?.OnClick.AddListener(_claimWithRewarded);
         if (claimText != null) claimText.Value = NoThanksText;
         SetPaidClaimTexts(OpeningFactor);
         ShowScreen();
@@ -105,20 +121,23 @@ public class RunnerLevelEndUI : Behaviour
         LevelEndOutside.PlayWinPose();
         // The stage just played: an offer closed before the screen may have completed it and counted on already.
         int stage = LevelScripts.LevelManager.Instance?.RunStage ?? PlayerPrefKeys.CurrentRunnerLevel;
-        if (stageText != null) stageText.Value = StagePrefix + LevelEndOutside.Decimal(stage + 1);
+        if (stageText != null) stageText.Value = NumberText.Framed(StagePrefix, stage + 1, "");
         if (modelHolder == null) return;
         modelHolder.LocalScale = Vector3.Zero;
-        modelHolder.TweenScale(1f, PanelSeconds).SetEase(Ease.OutBack).SetDelay(PanelDelay).SetLink(SceneObject).OnComplete(() =>
-        {
-            levelEndMultiplier?.OpenUI();
-            claimObject?.TweenScale(1f, ClaimSeconds).SetDelay(ClaimDelay).SetLink(SceneObject);
-        });
+        modelHolder.TweenScale(1f, PanelSeconds).SetEase(Ease.OutBack).SetDelay(PanelDelay).SetLink(SceneObject).SetRecyclable().OnComplete(_panelShown);
+    }
+
+    private void PanelShown()
+    {
+        levelEndMultiplier?.OpenUI();
+        claimObject?.TweenScale(1f, ClaimSeconds).SetDelay(ClaimDelay).SetLink(SceneObject).SetRecyclable();
     }
 
     private void SetPaidClaimTexts(float factor)
     {
         if (txtTicketOrRw != null) txtTicketOrRw.Value = PlayerPrefKeys.Ticket > 0 ? TicketIcon : VideoIcon;
-        if (txtStarImage != null) txtStarImage.Value = ExtraCoinPrefix + LevelEndOutside.Decimal(ExtraCoins(LevelEndMultiplier.CoinCount, factor));
+        // Set every frame while the arrow swings: each text is made once.
+        if (txtStarImage != null) txtStarImage.Value = NumberText.Framed(ExtraCoinPrefix, ExtraCoins(LevelEndMultiplier.CoinCount, factor), "");
     }
 
     /// <summary>

@@ -21,13 +21,14 @@ public class PowerFillBar : Behaviour
     /// the process reset starts it again from these.</summary>
     private sealed class ProcessState
     {
-        public Action? OnBallLevelChanged;
+        public readonly Listeners OnBallLevelChanged = new();
     }
 
     private static ProcessState _state = new();
 
-    /// <summary>The ball band changed.</summary>
-    public static Action? OnBallLevelChanged { get => _state.OnBallLevelChanged; set => _state.OnBallLevelChanged = value; }
+    /// <summary>The ball band changed. A list rather than a delegate: the menu character hooks and unhooks itself
+    /// each time its stage opens and closes, in a run's last frame too, and a list gives a listener up without making one.</summary>
+    public static Listeners OnBallLevelChanged => _state.OnBallLevelChanged;
 
     /// <summary>Forgets every listener, as a fresh process has none.</summary>
     internal static void ResetProcessState() => _state = new();
@@ -113,7 +114,7 @@ public class PowerFillBar : Behaviour
         _currentIndex = index;
         RunnerPlayerBallController.PoolTag = NumberText.Framed(BallPoolPrefix, index + 1, "");
         RunnerPlayerBallController.Level = index;
-        OnBallLevelChanged?.Invoke();
+        OnBallLevelChanged.Raise();
     }
 
     public void SetPowerFillReferences()

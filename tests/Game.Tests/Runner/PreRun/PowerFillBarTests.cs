@@ -49,7 +49,7 @@ public class PowerFillBarTests : RunnerFixture
     {
         var bar = Bar(30);
         var bands = new List<int>();
-        PowerFillBar.OnBallLevelChanged += () => bands.Add(RunnerPlayerBallController.Level);
+        PowerFillBar.OnBallLevelChanged.Add(() => bands.Add(RunnerPlayerBallController.Level));
 
         SetPower(90);
 
