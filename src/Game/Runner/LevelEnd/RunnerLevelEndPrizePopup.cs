@@ -19,12 +19,12 @@ public abstract class RunnerLevelEndPrizePopup : Popup
     public Ease showEase = Ease.OutBack;
     public Ease hideEase = Ease.InBack;
     private bool _isClaimed;
+    private bool _isBobbing;
 
     protected override void FetchReference()
     {
         base.FetchReference();
         if (holder != null) holder.LocalScale = Vector3.Zero;
-        PopupMotion.Bob(itemPicture, itemMovementDuration, SceneObject);
     }
 
     protected override void InitAction()
@@ -33,7 +33,17 @@ public abstract class RunnerLevelEndPrizePopup : Popup
         btnBuy?.OnClick.AddListener(Btn_Claim);
         btnExit?.OnClick.AddListener(Btn_Exit);
         AddShowAction(() => PopupMotion.ScaleIn(holder, showDuration, showEase, SceneObject));
+        // The prize bobs from where the shown popup has it. Readied with the stage, the popup waits switched
+        // off for the whole run, and a bob begun then held the picture where it stood before the popup was laid out.
+        AddShowAction(StartBob);
         AddHideAction(() => PopupMotion.ScaleOut(holder, hideDuration, hideEase, SceneObject));
+    }
+
+    private void StartBob()
+    {
+        if (_isBobbing) return;
+        _isBobbing = true;
+        PopupMotion.Bob(itemPicture, itemMovementDuration, SceneObject);
     }
 
     public void Btn_Claim() => BuyAndEquip();

@@ -53,6 +53,15 @@ public class LaneRoadTests : StageRoadFixture
         Assert.Equal((1, 0, 0f), (PlayerPrefKeys.CompletedLevelEnd, PlayerPrefKeys.GetRunnerLevelEndPlayable(0), PlayerPrefKeys.RunnerHighScoreZ));
         Loop.Run(0.6f);
         Assert.Equal(0, _levelEnds);
+        // The popup waited switched off for the whole run: its prize still bobs inside its disc, above the name.
+        var name = popup.txtName!.RectTransform.WorldRect;
+        float lowest = float.MaxValue;
+        for (int frame = 0; frame < 90; frame++)
+        {
+            Loop.Step(Frame);
+            lowest = Math.Min(lowest, popup.itemPicture!.SceneObject.RectTransform!.WorldRect.Y);
+        }
+        Assert.True(lowest >= name.YMax - 0.5f, $"the picture comes down to {lowest}, over the name's top {name.YMax}");
         Press(popup.btnExit!.Transform);
         WaitForRewardScreen();
         Assert.Equal(1, _levelEnds);
