@@ -16,7 +16,6 @@ public sealed class PerFrameConfig : ManualConfig
         AddColumn(new PerFrameColumn(PerFrameColumn.Figure.Frames));
         AddColumn(new PerFrameColumn(PerFrameColumn.Figure.TimePerFrame));
         AddColumn(new PerFrameColumn(PerFrameColumn.Figure.AllocatedPerFrame));
-        AddColumn(new PerFrameColumn(PerFrameColumn.Figure.LoopAllocatedPerFrame));
     }
 }
 
@@ -27,7 +26,6 @@ public sealed class PerFrameColumn(PerFrameColumn.Figure figure) : IColumn
         Frames,
         TimePerFrame,
         AllocatedPerFrame,
-        LoopAllocatedPerFrame,
     }
 
     public string Id => nameof(PerFrameColumn) + figure;
@@ -36,8 +34,7 @@ public sealed class PerFrameColumn(PerFrameColumn.Figure figure) : IColumn
     {
         Figure.Frames => "Frames",
         Figure.TimePerFrame => "Per frame",
-        Figure.AllocatedPerFrame => "Alloc per frame",
-        _ => "Loop alloc per frame",
+        _ => "Alloc per frame",
     };
 
     public bool AlwaysShow => true;
@@ -50,8 +47,7 @@ public sealed class PerFrameColumn(PerFrameColumn.Figure figure) : IColumn
     {
         Figure.Frames => "Frames from the start tap to the finish line",
         Figure.TimePerFrame => "Mean time of one frame of the stage",
-        Figure.AllocatedPerFrame => "Bytes allocated in one frame of the stage (BenchmarkDotNet's count over the run)",
-        _ => "Bytes the loop's thread allocated in one frame of the stage, and in the whole play (the frames' own count, without the runtime's pool trims after forced collections)",
+        _ => "Bytes allocated in one frame of the stage (BenchmarkDotNet's count over the run)",
     };
 
     public bool IsAvailable(Summary summary) => true;
@@ -66,10 +62,6 @@ public sealed class PerFrameColumn(PerFrameColumn.Figure figure) : IColumn
         int frames = ShippedStageBenchmark.FramesOf(stage);
         var report = summary[benchmarkCase];
         if (figure == Figure.Frames) return frames.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        if (figure == Figure.LoopAllocatedPerFrame)
-            return ShippedStageBenchmark.LoopBytesOf(stage) is { } loop && frames > 0
-                ? (loop / (double)frames).ToString("0.00", System.Globalization.CultureInfo.InvariantCulture) + " B (" + loop.ToString(System.Globalization.CultureInfo.InvariantCulture) + " B)"
-                : "-";
         if (report?.ResultStatistics == null || frames == 0) return "-";
         if (figure == Figure.TimePerFrame)
             return (report.ResultStatistics.Mean / frames / 1000.0).ToString("0.0", System.Globalization.CultureInfo.InvariantCulture) + " us";

@@ -16,7 +16,6 @@ public class ShippedStageBenchmark
     private const int MostFrames = 60 * 120;
 
     private static readonly Dictionary<int, int> FramesOfStage = new();
-    private static readonly Dictionary<int, long> LoopBytesOfStage = new();
 
     private GameScene _scene = null!;
     private int _frames;
@@ -60,16 +59,6 @@ public class ShippedStageBenchmark
     [Benchmark]
     public void PlayToTheFinish()
     {
-        long before = GC.GetAllocatedBytesForCurrentThread();
         for (int i = 0; i < _frames; i++) _scene.SwayFrame();
-        LoopBytesOfStage[Stage] = GC.GetAllocatedBytesForCurrentThread() - before;
     }
-
-    /// <summary>
-    /// What the frames themselves allocated in the last play measured: the loop thread's own count. BenchmarkDotNet
-    /// counts the whole process, and the full collections it forces around its count make the runtime's shared
-    /// array pools trim themselves on the finalizer thread (288-336 B a pool), landing before or after its first
-    /// read by timing: 0 or some 4.7 KB a play that no frame made.
-    /// </summary>
-    public static long? LoopBytesOf(int stage) => LoopBytesOfStage.TryGetValue(stage, out long bytes) ? bytes : null;
 }
