@@ -299,8 +299,18 @@ public class Transform
         // A stale transform's children are stale already: reading a child refreshes its parent first.
         if (_stale) return;
         _stale = true;
+        _version++;
         foreach (var child in _children) child.MarkStale();
     }
+
+    private int _version;
+
+    /// <summary>
+    /// Goes up whenever this transform's place in the world may have changed (its own values, a parent's, a new
+    /// parent) since it was last read, so what is worked out from it can be kept until then. A change counts
+    /// once the world values were read after the one before: reading them is what clears their staleness.
+    /// </summary>
+    internal int Version => _version;
 
     private void Refresh()
     {

@@ -20,10 +20,34 @@ public abstract class Collider : Component
     {
         get
         {
-            var shape = ComputeShape();
+            var shape = Shape;
             return Bounds.FromMinMax(shape.Min, shape.Max);
         }
     }
 
     internal abstract WorldShape ComputeShape();
+
+    // The shape as last worked out, kept while neither the transform (see Transform.Version) nor the collider's
+    // own sizes changed: the trigger sweep and every ray of a frame read it, and most colliders never move.
+    // Working it out reads the transform's world values, which makes the transform's next change count.
+    private WorldShape _shape;
+    private int _shapeVersion;
+    private bool _shapeStale = true;
+
+    /// <summary>The world shape as it stands now.</summary>
+    internal WorldShape Shape
+    {
+        get
+        {
+            var transform = Transform;
+            if (!_shapeStale && _shapeVersion == transform.Version) return _shape;
+            _shape = ComputeShape();
+            _shapeVersion = transform.Version;
+            _shapeStale = false;
+            return _shape;
+        }
+    }
+
+    /// <summary>For the sizes of a kind of collider: the shape is worked out again when next read.</summary>
+    private protected void ShapeChanged() => _shapeStale = true;
 }

@@ -29,7 +29,7 @@ public static class Physics
         foreach (var c in QueryColliders)
         {
             if (!Accepts(c, layerMask, includeTriggers)) continue;
-            var shape = c.ComputeShape();
+            var shape = c.Shape;
             if (!ShapeQueries.Raycast(shape, ray, MathF.Min(maxDistance, best), out float distance, out var normal)) continue;
             if (found && distance >= best) continue;
             best = distance;
@@ -53,7 +53,7 @@ public static class Physics
         foreach (var c in QueryColliders)
         {
             if (!Accepts(c, layerMask, includeTriggers)) continue;
-            var shape = c.ComputeShape();
+            var shape = c.Shape;
             if (ShapeQueries.Raycast(shape, ray, maxDistance, out float distance, out var normal))
                 QueryHits.Add(new RaycastHit(c, ray.GetPoint(distance), normal, distance));
         }

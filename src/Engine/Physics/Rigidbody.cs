@@ -101,7 +101,7 @@ public sealed class Rigidbody : Component
         foreach (var c in OwnColliders)
         {
             if (!c.Enabled || c.IsTrigger || c.AttachedRigidbody != this) continue;
-            lowest = MathF.Min(lowest, c.ComputeShape().Min.Y);
+            lowest = MathF.Min(lowest, c.Shape.Min.Y);
         }
         OwnColliders.Clear();
         return float.IsPositiveInfinity(lowest) ? Transform.Position.Y : lowest;

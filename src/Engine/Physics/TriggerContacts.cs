@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Zorbin.Engine;
 
 /// <summary>
@@ -34,6 +36,8 @@ internal static class TriggerContacts
     private static int[] _order = new int[64];
     private static List<Contact> _current = new();
     private static List<Contact> _previous = new();
+    // The axis of this frame's sweep: 0 for x, 1 for y, 2 for z.
+    private static int _axis;
 
     public static void Update()
     {
@@ -66,27 +70,45 @@ internal static class TriggerContacts
             _order = new int[size];
         }
         int count = 0;
+        var low = new Vector3(float.PositiveInfinity);
+        var high = new Vector3(float.NegativeInfinity);
         foreach (var c in Colliders)
         {
             if (!c.Enabled) continue;
-            var shape = c.ComputeShape();
+            var shape = c.Shape;
             _entries[count] = new Entry { Collider = c, Body = c.AttachedRigidbody?.SceneObject, Shape = shape };
-            _sortKeys[count] = shape.Min.X;
-            _order[count] = count;
+            low = Vector3.Min(low, shape.Min);
+            high = Vector3.Max(high, shape.Min);
             count++;
         }
         Colliders.Clear();
+        // The sweep runs along the axis the shapes spread furthest on: along a track, its length, where a sweep
+        // across its width would meet nearly every pair.
+        var spread = high - low;
+        _axis = spread.Z >= spread.X && spread.Z >= spread.Y ? 2 : spread.Y > spread.X ? 1 : 0;
+        for (int i = 0; i < count; i++)
+        {
+            _sortKeys[i] = Along(_entries[i].Shape.Min);
+            _order[i] = i;
+        }
         return count;
     }
 
-    /// <summary>Sweep along x: after sorting by the left edge, each shape meets only those starting before its right edge.</summary>
+    private static float Along(Vector3 point) => _axis switch
+    {
+        0 => point.X,
+        1 => point.Y,
+        _ => point.Z,
+    };
+
+    /// <summary>Sweep along the widest axis: after sorting by the near edge, each shape meets only those starting before its far edge.</summary>
     private static void FindPairs(int count)
     {
         Array.Sort(_sortKeys, _order, 0, count);
         for (int i = 0; i < count; i++)
         {
             ref Entry first = ref _entries[_order[i]];
-            float right = first.Shape.Max.X;
+            float right = Along(first.Shape.Max);
             for (int j = i + 1; j < count && _sortKeys[j] <= right; j++)
             {
                 ref Entry second = ref _entries[_order[j]];

@@ -51,6 +51,72 @@ public class TriggerContactTests
         Assert.Equal(new[] { "gate+ball", "ball+gate", "gate-ball", "ball-gate" }, Calls);
     }
 
+    /// <summary>
+    /// The sweep runs along whichever axis the shapes spread furthest on; a row of balls with a trigger among them
+    /// along each axis, and one ball off to the side where the row spreads least, finds the same touches.
+    /// </summary>
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void Touches_are_found_whichever_axis_the_shapes_spread_along(int axis)
+    {
+        var loop = NewLoop();
+        Vector3 Along(float d, float off) => axis switch
+        {
+            0 => new Vector3(d, off, 0f),
+            1 => new Vector3(0f, d, off),
+            _ => new Vector3(off, 0f, d),
+        };
+        for (int i = 0; i < 8; i++) Ball("ball" + i, Along(i * 3f, 0f));
+        var zone = new SceneObject("zone");
+        zone.Transform.Position = Along(6.4f, 0f);
+        zone.AddComponent<SphereCollider>(c =>
+        {
+            c.Radius = 0.5f;
+            c.IsTrigger = true;
+        });
+        zone.AddComponent<ContactLog>();
+        Ball("aside", Along(6.4f, 0.7f));
+        loop.Step(1f / 60f);
+        Assert.Equal(new[] { "zone+ball2", "ball2+zone", "zone+aside", "aside+zone" }, Calls);
+    }
+
+    /// <summary>
+    /// Shapes are kept between reads while nothing moved; each kind of change is seen by the very next ray,
+    /// the same frame: the collider's object moved, a parent moved or scaled, a new parent, the collider's size.
+    /// </summary>
+    public static TheoryData<string, Action<SceneObject, BoxCollider>, float> Changes => new()
+    {
+        { "object moved", (parent, box) => box.Transform.LocalPosition = new Vector3(0f, 0f, 3f), 2.75f },
+        { "parent moved", (parent, box) => parent.Transform.Position = new Vector3(0f, 0f, 2f), 6.75f },
+        { "parent scaled", (parent, box) => parent.Transform.LocalScale = new Vector3(1f, 1f, 4f), 19f },
+        { "new parent", (parent, box) => box.Transform.SetParent(new SceneObject("carrier") { Transform = { Position = Vector3.UnitZ } }.Transform, worldPositionStays: false), 5.75f },
+        { "size", (parent, box) => box.Size = new Vector3(2f, 2f, 4.5f), 2.75f },
+        { "centre", (parent, box) => box.Center = new Vector3(0f, 0f, -1f), 3.75f },
+    };
+
+    [Theory]
+    [MemberData(nameof(Changes))]
+    public void A_collider_changed_is_met_where_it_now_stands(string label, Action<SceneObject, BoxCollider> change, float distance)
+    {
+        _ = label;
+        NewLoop();
+        var parent = new SceneObject("parent");
+        var wall = new SceneObject("wall");
+        wall.Transform.SetParent(parent.Transform, worldPositionStays: false);
+        wall.Transform.LocalPosition = new Vector3(0f, 0f, 5f);
+        var box = wall.AddComponent<BoxCollider>(b => b.Size = new Vector3(2f, 2f, 0.5f));
+        var ray = new Ray(Vector3.Zero, Vector3.UnitZ);
+        Assert.True(Physics.Raycast(ray, out var before));
+        Assert.Equal(4.75f, before.Distance, 3);
+
+        change(parent, box);
+
+        Assert.True(Physics.Raycast(ray, out var after));
+        Assert.Equal(distance, after.Distance, 3);
+    }
+
     [Fact]
     public void Entries_come_in_creation_order_and_exits_before_entries()
     {
