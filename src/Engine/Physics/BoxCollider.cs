@@ -5,29 +5,11 @@ namespace Zorbin.Engine;
 /// <summary>A box of <see cref="Size"/> around <see cref="Center"/>, both in the object's local space.</summary>
 public sealed class BoxCollider : Collider
 {
-    public Vector3 Center
-    {
-        get => _center;
-        set
-        {
-            _center = value;
-            ShapeChanged();
-        }
-    }
-
     private Vector3 _center;
-
-    public Vector3 Size
-    {
-        get => _size;
-        set
-        {
-            _size = value;
-            ShapeChanged();
-        }
-    }
-
     private Vector3 _size = Vector3.One;
+
+    public Vector3 Center { get => _center; set => SetShape(ref _center, value); }
+    public Vector3 Size { get => _size; set => SetShape(ref _size, value); }
 
     internal override WorldShape ComputeShape()
     {

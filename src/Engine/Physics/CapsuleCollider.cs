@@ -8,53 +8,15 @@ namespace Zorbin.Engine;
 /// </summary>
 public sealed class CapsuleCollider : Collider
 {
-    public Vector3 Center
-    {
-        get => _center;
-        set
-        {
-            _center = value;
-            ShapeChanged();
-        }
-    }
-
     private Vector3 _center;
-
-    public float Radius
-    {
-        get => _radius;
-        set
-        {
-            _radius = value;
-            ShapeChanged();
-        }
-    }
-
     private float _radius = 0.5f;
-
-    public float Height
-    {
-        get => _height;
-        set
-        {
-            _height = value;
-            ShapeChanged();
-        }
-    }
-
     private float _height = 2f;
-
-    public CapsuleDirection Direction
-    {
-        get => _direction;
-        set
-        {
-            _direction = value;
-            ShapeChanged();
-        }
-    }
-
     private CapsuleDirection _direction = CapsuleDirection.Y;
+
+    public Vector3 Center { get => _center; set => SetShape(ref _center, value); }
+    public float Radius { get => _radius; set => SetShape(ref _radius, value); }
+    public float Height { get => _height; set => SetShape(ref _height, value); }
+    public CapsuleDirection Direction { get => _direction; set => SetShape(ref _direction, value); }
 
     internal override WorldShape ComputeShape()
     {

@@ -48,6 +48,10 @@ public abstract class Collider : Component
         }
     }
 
-    /// <summary>For the sizes of a kind of collider: the shape is worked out again when next read.</summary>
-    private protected void ShapeChanged() => _shapeStale = true;
+    /// <summary>Sets one of a kind of collider's sizes; the shape is worked out again when next read.</summary>
+    private protected void SetShape<T>(ref T field, T value)
+    {
+        field = value;
+        _shapeStale = true;
+    }
 }

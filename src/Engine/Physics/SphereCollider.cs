@@ -5,29 +5,11 @@ namespace Zorbin.Engine;
 /// <summary>A ball around <see cref="Center"/> (local space); the radius grows with the largest scale axis.</summary>
 public sealed class SphereCollider : Collider
 {
-    public Vector3 Center
-    {
-        get => _center;
-        set
-        {
-            _center = value;
-            ShapeChanged();
-        }
-    }
-
     private Vector3 _center;
-
-    public float Radius
-    {
-        get => _radius;
-        set
-        {
-            _radius = value;
-            ShapeChanged();
-        }
-    }
-
     private float _radius = 0.5f;
+
+    public Vector3 Center { get => _center; set => SetShape(ref _center, value); }
+    public float Radius { get => _radius; set => SetShape(ref _radius, value); }
 
     internal override WorldShape ComputeShape()
     {

@@ -6,7 +6,7 @@ public class PlayerCanvasStuff : Behaviour
     public SceneObject? holder;
 
     // The character's stage first opens in the last frame of a run that ends at a wall, with the reward
-    // screen; woken here with the scene, its effects and parts are set up then and not in that frame.
+    // screen; woken here with the scene, its effects and pieces are set up then and not in that frame.
     protected override void Start()
     {
         if (holder == null || holder.ActiveSelf) return;

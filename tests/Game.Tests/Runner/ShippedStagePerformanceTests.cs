@@ -16,7 +16,7 @@ public class ShippedStagePerformanceTests : StageRoadFixture
     /// <summary>
     /// The third play of each shipped stage, from the first frame after the start tap to the frame the run
     /// ends (the finish line crossed, or a wall that stops the runner), allocates nothing: the pools, texts,
-    /// routines, tweens, flights, the prize popup filled in and the reward screen's parts were made by the first
+    /// routines, tweens, flights, the prize popup filled in and the reward screen's pieces were made by the first
     /// plays or with the scene. That takes in the last frame too: crossing the line hands out the prize popup the
     /// stage readied and filled in, with its closing step hooked; a wall opens the reward screen in that frame
     /// on the first stage, whose character stage was woken with the scene, whose animators bind again into
