@@ -98,6 +98,28 @@ public class LayoutTests : MenuFixture
         Assert.True(outside.Count == 0, string.Join("\n", outside));
     }
 
+    /// <summary>The side buttons stand over the track, whose white edge runs behind them in a narrow window: each white caption is read on its dim pill.</summary>
+    [Theory]
+    [MemberData(nameof(Screens))]
+    public void Every_side_button_caption_stands_on_its_pill(int width, int height)
+    {
+        OpenAt(width, height, stageIndex: 4);
+        var captions = new[] { MenuAreas.LeftEventButtons, MenuAreas.RightEventButtons }
+            .SelectMany(column => column.SceneObject.GetComponentsInChildren<Text>(false))
+            .Where(t => t.Name == "Caption" && t.IsActiveAndEnabled).ToList();
+        Assert.Equal(5, captions.Count);
+        foreach (var caption in captions)
+        {
+            var pill = caption.Transform.Parent!.Find("CaptionBack")!.SceneObject.RectTransform!.WorldRect;
+            var box = caption.SceneObject.RectTransform!.WorldRect;
+            float scale = box.Width / caption.SceneObject.RectTransform!.SizeDelta.X;
+            float drawn = caption.PreferredWidth * caption.CurrentFontSize / caption.FontSize * scale;
+            float drawnHeight = caption.CurrentFontSize * scale;
+            Assert.True(drawn <= pill.Width && MathF.Abs(box.Center.X - pill.Center.X) < 0.5f, $"'{caption.PlainText}' {drawn} wide on a pill {pill.Width} wide");
+            Assert.True(drawnHeight <= pill.Height && MathF.Abs(box.Center.Y - pill.Center.Y) < 0.5f, $"'{caption.PlainText}' {drawnHeight} tall on a pill {pill.Height} tall");
+        }
+    }
+
     [Theory]
     [MemberData(nameof(Screens))]
     public void The_texts_of_every_page_stay_inside_the_screen(int width, int height)

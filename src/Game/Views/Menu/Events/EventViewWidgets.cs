@@ -113,8 +113,7 @@ internal static class EventViewWidgets
         var faceImage = Widgets.RoundPanel(holder, "Face", new Vector2(0f, 25f), new Vector2(170f, 170f), face, Sprites.Circle);
         var button = faceImage.SceneObject.AddComponent<Button>();
         Icon(faceImage.Transform, "Icon", Vector2.Zero, new Vector2(120f, 120f), icon);
-        var label = FitLabel(holder, "Caption", new Vector2(0f, -90f), new Vector2(200f, 50f), 34f, caption);
-        label.Color = Color.White;
+        Caption(holder, caption);
         var badge = MenuBadge.Build(holder, new Vector2(65f, 90f), 64f, Palette.BadgeRed, marked: true, frameSeconds: 0.5f);
         var menuButton = root.AddComponent<T>(b =>
         {
@@ -127,4 +126,17 @@ internal static class EventViewWidgets
     }
 
     public static readonly Vector2 MenuButtonSize = new(200f, 230f);
+
+    /// <summary>
+    /// A side button's white caption on a dim pill: the buttons stand over the track, and in a narrow window its
+    /// white edge runs right behind the captions.
+    /// </summary>
+    public static Text Caption(Transform parent, string caption)
+    {
+        // Drawn, it takes a press like the rest of the button: a tap on it does not start the run under it.
+        Widgets.RoundPanel(parent, "CaptionBack", new Vector2(0f, -90f), new Vector2(200f, 44f), Palette.DimBlack);
+        var label = FitLabel(parent, "Caption", new Vector2(0f, -90f), new Vector2(180f, 50f), 34f, caption);
+        label.Color = Color.White;
+        return label;
+    }
 }

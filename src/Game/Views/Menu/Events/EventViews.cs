@@ -52,7 +52,7 @@ public static partial class EventViews
         root.RectTransform!.SizeDelta = EventViewWidgets.MenuButtonSize;
         var face = Widgets.RoundPanel(root.Transform, "Face", new Vector2(0f, 25f), new Vector2(170f, 170f), Palette.DailyButtonFace, Sprites.Circle);
         EventViewWidgets.Icon(face.Transform, "Icon", Vector2.Zero, new Vector2(120f, 120f), EventIcons.Gift);
-        EventViewWidgets.FitLabel(root.Transform, "Caption", new Vector2(0f, -90f), new Vector2(200f, 50f), 34f, DailyCaption);
+        EventViewWidgets.Caption(root.Transform, DailyCaption);
         face.SceneObject.AddComponent<Button>().OnClick.AddListener(() => Singleton<PopupManager>.Instance?.CreateCustomPopup(PopupType.DailyReward));
         root.Transform.LocalScale = Vector3.Zero;
         root.Transform.TweenScale(1f, EventMenuButton.OpenSeconds).SetEase(Ease.OutBack).SetLink(root);
