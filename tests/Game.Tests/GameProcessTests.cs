@@ -26,7 +26,6 @@ public class GameProcessTests : IDisposable
         "_Main.Utilities.Helpers.Helpers.WaitRealTimeDictionary",
         "BetterWaitForSeconds.waitForSecondsPool",
         "BetterWaitForSeconds.waitForSecondsRealtimePool",
-        "PlayerPrefKeys.RunnerLevelEndPlayableKeys", // the sections' preference keys, built once each
     ];
 
     public GameProcessTests()

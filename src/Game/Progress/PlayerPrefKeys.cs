@@ -157,14 +157,8 @@ public static partial class PlayerPrefKeys
 
     public static void SetRunnerLevelEndPlayable(int id, bool value) => SetBool(RunnerLevelEndPlayableKey(id), value);
 
-    // The sections' keys, each built the first time it is asked for: the finish line retires its section, and
-    // the finish frame then builds no text.
-    private static readonly string?[] RunnerLevelEndPlayableKeys = new string?[32];
-
-    private static string RunnerLevelEndPlayableKey(int id) =>
-        (uint)id < (uint)RunnerLevelEndPlayableKeys.Length
-            ? RunnerLevelEndPlayableKeys[id] ??= "GetRunnerLevelEndPlayable" + Decimal(id)
-            : "GetRunnerLevelEndPlayable" + Decimal(id);
+    // Each section's key is made once (the finish line retires its section, and the finish frame makes nothing).
+    private static string RunnerLevelEndPlayableKey(int id) => NumberText.Framed("GetRunnerLevelEndPlayable", id, "");
 
     public static int GetRunnerLevelEndItemCoin(string id) => Prefs.GetInt("GetRunnerLevelEndItemCoin" + id, 0);
 

@@ -101,17 +101,7 @@ public static class ShowcaseScene
             var popup = manager?.CreatePopup(kind);
             // The prize popups show what the level end hands them; alone, they show the first prize of the list.
             var prize = LevelEndItemSo.Load().levelEndItems.FirstOrDefault();
-            switch (popup)
-            {
-                case RunnerLevelEndItemPopup item when prize != null:
-                    item.characterItemData = prize;
-                    item.FetchValues();
-                    break;
-                case RunnerLevelEndCoinPopup coin when prize != null:
-                    coin.characterItemData = prize;
-                    coin.FetchValues();
-                    break;
-            }
+            if (popup is RunnerLevelEndPrizePopup prizePopup && prize != null) prizePopup.Fill(prize);
             popup?.Show();
         }
     }

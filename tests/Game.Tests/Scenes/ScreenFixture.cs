@@ -74,16 +74,7 @@ public abstract class ScreenFixture : MenuFixture
     {
         var popup = PopupManager.Instance!.CreatePopup(kind)!;
         // The prize popups show the prize the level end hands them.
-        if (popup is RunnerLevelEndItemPopup item)
-        {
-            item.characterItemData = LevelEndItemSo.Load().levelEndItems[1];
-            item.FetchValues();
-        }
-        else if (popup is RunnerLevelEndCoinPopup coin)
-        {
-            coin.characterItemData = LevelEndItemSo.Load().levelEndItems[1];
-            coin.FetchValues();
-        }
+        if (popup is RunnerLevelEndPrizePopup prizePopup) prizePopup.Fill(LevelEndItemSo.Load().levelEndItems[1]);
         popup.Show();
         // The ticket's animation closes itself after a second; every other popup is waited out until it stands.
         Loop.Run(kind == PopupType.UseTicketPopup ? 0.6f : 1.5f);

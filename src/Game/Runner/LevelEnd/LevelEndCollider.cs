@@ -1,4 +1,3 @@
-using _Main.Scripts.UI.Canvas.Popup;
 using System.Globalization;
 using Zorbin.Engine;
 
@@ -32,9 +31,8 @@ public class LevelEndCollider : Behaviour
     private readonly List<CharacterItemDataSo> _levelEndItems = new();
     private readonly List<string> _sortedString = new();
     private bool _isCrossed;
-    private PopupType _prizePopupType;
-    private CharacterItemDataSo? _chosenPrize;
-    private Popup? _filledPopup;
+    // The prize popup readied with the stage, filled in and with its closing step hooked; handed out at the line.
+    private RunnerLevelEndPrizePopup? _filledPopup;
     private bool _prizeShown;
     private readonly Action _endRun;
 
@@ -67,11 +65,9 @@ public class LevelEndCollider : Behaviour
         shown?.SceneObject.SetActive(true);
         characterItemDataSo = prize;
         // The popup the finish opens is built and filled in with the stage, so crossing the line makes nothing.
-        _prizePopupType = PrizePopupType(prize);
-        _chosenPrize = prize;
-        var readied = Singleton<PopupManager>.Instance?.Ready(_prizePopupType);
-        if (readied != null && !ReferenceEquals(readied, _filledPopup) && Fill(readied, prize))
+        if (Singleton<PopupManager>.Instance?.Ready(PrizePopupType(prize)) is RunnerLevelEndPrizePopup readied && !ReferenceEquals(readied, _filledPopup))
         {
+            readied.Fill(prize);
             readied.AddHideAction(_endRun);
             _filledPopup = readied;
         }
@@ -79,24 +75,6 @@ public class LevelEndCollider : Behaviour
 
     private static PopupType PrizePopupType(CharacterItemDataSo prize) =>
         PlayerPrefKeys.IsPlayerItemBought(prize.CharacterItemData.Id) ? PopupType.RunnerLevelEndItemCoin : PopupType.RunnerLevelEndItem;
-
-    /// <summary>Shows the prize in its popup; false for a popup that cannot show one.</summary>
-    private static bool Fill(Popup popup, CharacterItemDataSo prize)
-    {
-        switch (popup)
-        {
-            case RunnerLevelEndCoinPopup coinPopup:
-                coinPopup.characterItemData = prize;
-                coinPopup.FetchValues();
-                return true;
-            case RunnerLevelEndItemPopup itemPopup:
-                itemPopup.characterItemData = prize;
-                itemPopup.FetchValues();
-                return true;
-            default:
-                return false;
-        }
-    }
 
     // The popup's close ends the run; hooked when the popup is filled in, it acts once the popup was shown for the finish.
     private void EndRunOnClose()
@@ -127,16 +105,17 @@ public class LevelEndCollider : Behaviour
             RunnerPlayer.OnLevelEnd?.Invoke();
             return;
         }
-        bool chosen = ReferenceEquals(prize, _chosenPrize);
-        var popup = manager.CreatePopup(chosen ? _prizePopupType : PrizePopupType(prize));
-        bool hooked = popup != null && ReferenceEquals(popup, _filledPopup);
-        if (popup == null || (!(hooked && chosen) && !Fill(popup, prize)))
+        // The readied popup already shows this prize: its kind is asked for without looking the prize up again.
+        var filled = _filledPopup.IsAlive() && ReferenceEquals(_filledPopup!.characterItemData, prize) ? _filledPopup : null;
+        var created = manager.CreatePopup(filled?.PopupType ?? PrizePopupType(prize));
+        if (created is not RunnerLevelEndPrizePopup popup)
         {
-            if (popup != null) SceneObject.Destroy(popup.SceneObject);
+            if (created != null) SceneObject.Destroy(created.SceneObject);
             RunnerPlayer.OnLevelEnd?.Invoke();
             return;
         }
-        if (!hooked) popup.AddHideAction(_endRun);
+        if (!ReferenceEquals(popup, filled)) popup.Fill(prize);
+        if (!ReferenceEquals(popup, _filledPopup)) popup.AddHideAction(_endRun);
         _filledPopup = null;
         _prizeShown = true;
         popup.Show();

@@ -11,7 +11,7 @@ public class RunnerLevelEndCoinPopup : RunnerLevelEndPrizePopup
 
     public Text? txtCoin;
 
-    public void FetchValues()
+    public override void FetchValues()
     {
         var item = characterItemData?.CharacterItemData;
         if (item != null && txtCoin != null) txtCoin.Value = "+" + Codes.AmountText(item.ItemShopPrice, nameof(CurrencyType.COIN));

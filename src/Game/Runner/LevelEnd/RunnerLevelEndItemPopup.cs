@@ -28,7 +28,7 @@ public class RunnerLevelEndItemPopup : RunnerLevelEndPrizePopup
         PopupMotion.TurnRays(imgSunrise, SceneObject);
     }
 
-    public void FetchValues()
+    public override void FetchValues()
     {
         var item = characterItemData?.CharacterItemData;
         if (item == null) return;

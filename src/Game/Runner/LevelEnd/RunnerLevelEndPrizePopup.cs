@@ -46,6 +46,16 @@ public abstract class RunnerLevelEndPrizePopup : Popup
         PopupMotion.Bob(itemPicture, itemMovementDuration, SceneObject);
     }
 
+    /// <summary>Shows <paramref name="prize"/>: the popup's texts and picture taken from it.</summary>
+    public void Fill(CharacterItemDataSo prize)
+    {
+        characterItemData = prize;
+        FetchValues();
+    }
+
+    /// <summary>Takes the popup's texts and picture from <see cref="characterItemData"/>.</summary>
+    public abstract void FetchValues();
+
     public void Btn_Claim() => BuyAndEquip();
 
     public void Btn_Exit() => BuyAndEquip();
